@@ -1,0 +1,26 @@
+namespace Pebblor.Content.Drawing;
+
+/// <summary>The colours of one material, from darkest to lightest.</summary>
+internal sealed class Ramp(params Rgba[] colours)
+{
+    public int Count => colours.Length;
+
+    /// <summary>A step of the ramp; steps past either end give that end.</summary>
+    public Rgba this[int step] => colours[Math.Clamp(step, 0, colours.Length - 1)];
+
+    /// <summary>Five steps with the given colour in the middle: cool shadows below it, warm lights above.</summary>
+    public static Ramp Around(Rgba middle, float contrast = 0.22f) =>
+        new([.. Enumerable.Range(-2, 5).Select(step => middle.Shade(step * contrast))]);
+
+    /// <summary>The step that a brightness from 0 to 1 falls on.</summary>
+    public Rgba At(float level) => this[(int)(level * colours.Length)];
+
+    /// <summary>A smooth blend along the ramp, 0 to 1.</summary>
+    public Rgba Blend(float level)
+    {
+        var position = Math.Clamp(level, 0f, 1f) * (colours.Length - 1);
+        return this[(int)position].Mix(this[(int)position + 1], position % 1f);
+    }
+
+    public Ramp Map(Func<Rgba, Rgba> change) => new([.. colours.Select(change)]);
+}
