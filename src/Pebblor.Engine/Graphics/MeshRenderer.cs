@@ -1,0 +1,58 @@
+using Pebblor.Engine.Scenes;
+
+namespace Pebblor.Engine.Graphics;
+
+/// <summary>Shows a mesh at its node. It owns neither the mesh nor the materials.</summary>
+public sealed class MeshRenderer : Component
+{
+    private static readonly List<MeshRenderer> ShownList = [];
+
+    private int _indexInShown;
+    private Box _meshBounds;
+    private Box _worldBounds;
+    private int _placementVersion;
+
+    public MeshRenderer()
+    {
+    }
+
+    public MeshRenderer(Mesh mesh, params Material[] materials) => (Mesh, Materials) = (mesh, materials);
+
+    public Mesh? Mesh { get; set; }
+
+    /// <summary>One for each submesh, in order; submeshes beyond them are not drawn.</summary>
+    public Material[] Materials { get; set; } = [];
+
+    /// <summary>Multiplies the materials' tints for this renderer alone.</summary>
+    public Color Tint { get; set; } = Color.White;
+
+    /// <summary>The box around the mesh in world space.</summary>
+    public Box Bounds
+    {
+        get
+        {
+            ref readonly var world = ref Node.WorldMatrix;
+            var meshBounds = Mesh?.Bounds ?? default;
+            if (_placementVersion != Node.PlacementVersion || _meshBounds != meshBounds)
+                (_placementVersion, _meshBounds, _worldBounds) = (Node.PlacementVersion, meshBounds, meshBounds.Transformed(world));
+            return _worldBounds;
+        }
+    }
+
+    /// <summary>The running renderers, in no particular order.</summary>
+    public static ReadOnlySpan<MeshRenderer> Shown => System.Runtime.InteropServices.CollectionsMarshal.AsSpan(ShownList);
+
+    protected override void OnEnable()
+    {
+        _indexInShown = ShownList.Count;
+        ShownList.Add(this);
+    }
+
+    protected override void OnDisable()
+    {
+        var last = ShownList[^1];
+        ShownList[_indexInShown] = last;
+        last._indexInShown = _indexInShown;
+        ShownList.RemoveAt(ShownList.Count - 1);
+    }
+}

@@ -1,0 +1,13 @@
+namespace Pebblor.Engine.Hosting;
+
+/// <summary>The user's desktop around the game.</summary>
+public interface IShell
+{
+    string ClipboardText { get; set; }
+
+    /// <summary>The user's pictures folder, or null if there is none.</summary>
+    string? PicturesDirectory { get; }
+
+    /// <summary>Hands a link to the browser; false if that failed.</summary>
+    bool OpenLink(string url);
+}

@@ -1,0 +1,140 @@
+using System.Globalization;
+using System.Text.Json;
+using System.Text.Json.Serialization;
+using Pebblor.Engine.Scenes;
+
+namespace Pebblor.Engine.Hosting;
+
+/// <summary>
+/// The user's key-value store. A change reaches the disk within a second, and at exit; a value that cannot be read as the type
+/// asked for gives the fallback. Usable from any thread.
+/// </summary>
+public static partial class Preferences
+{
+    public const string FileName = "preferences.json";
+    public const string DamagedFileName = "preferences.damaged.json";
+
+    private const double SaveDelaySeconds = 0.5;
+
+    private static readonly Lock Gate = new();
+    private static Dictionary<string, string> _values = [];
+    private static string? _path;
+    private static volatile bool _isChanged;
+    private static double _lastCleanTime;
+
+    public static bool HasKey(string key) => Find(key) is not null;
+
+    public static string GetString(string key, string fallback = "") => Find(key) ?? fallback;
+
+    public static int GetInt(string key, int fallback = 0) =>
+        int.TryParse(Find(key), CultureInfo.InvariantCulture, out var value) ? value : fallback;
+
+    public static float GetFloat(string key, float fallback = 0) =>
+        float.TryParse(Find(key), CultureInfo.InvariantCulture, out var value) && float.IsFinite(value) ? value : fallback;
+
+    public static void SetString(string key, string value)
+    {
+        lock (Gate)
+        {
+            if (_values.GetValueOrDefault(key) == value)
+                return;
+
+            _values[key] = value;
+            _isChanged = true;
+        }
+    }
+
+    public static void SetInt(string key, int value) => SetString(key, value.ToString(CultureInfo.InvariantCulture));
+
+    public static void SetFloat(string key, float value) => SetString(key, value.ToString(CultureInfo.InvariantCulture));
+
+    public static void Delete(string key)
+    {
+        lock (Gate)
+            _isChanged |= _values.Remove(key);
+    }
+
+    public static void DeleteAll()
+    {
+        lock (Gate)
+        {
+            _values.Clear();
+            _isChanged = true;
+        }
+    }
+
+    /// <summary>Writes any changes now. A failure is logged, and the write is tried again later.</summary>
+    public static void Save()
+    {
+        lock (Gate)
+        {
+            if (!_isChanged || _path is null)
+                return;
+
+            try
+            {
+                AtomicFile.Write(_path, JsonSerializer.SerializeToUtf8Bytes(_values, Json.Default.Values), ownerOnly: true);
+                _isChanged = false;
+            }
+            catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+            {
+                Log.Exception(exception);
+            }
+        }
+    }
+
+    internal static void Open(string directory)
+    {
+        lock (Gate)
+        {
+            _path = Path.Combine(directory, FileName);
+            _values = File.Exists(_path) ? Read(_path, Path.Combine(directory, DamagedFileName)) : [];
+            _isChanged = false;
+            _lastCleanTime = 0;
+        }
+    }
+
+    internal static void SaveIfDue()
+    {
+        if (_isChanged && Time.RealElapsed - _lastCleanTime < SaveDelaySeconds)
+            return;
+
+        if (_isChanged)
+            Save();
+        _lastCleanTime = Time.RealElapsed;
+    }
+
+    internal static void Close()
+    {
+        lock (Gate)
+        {
+            Save();
+            _path = null;
+            _values = [];
+        }
+    }
+
+    private static string? Find(string key)
+    {
+        lock (Gate)
+            return _values.GetValueOrDefault(key);
+    }
+
+    private static Dictionary<string, string> Read(string path, string damagedPath)
+    {
+        try
+        {
+            return JsonSerializer.Deserialize(File.ReadAllBytes(path), Json.Default.Values) ?? throw new JsonException();
+        }
+        catch (JsonException)
+        {
+            Log.Error($"{path} is damaged. It is kept as {DamagedFileName}, and the defaults are used.");
+            File.Move(path, damagedPath, overwrite: true);
+            return [];
+        }
+    }
+
+    [JsonSourceGenerationOptions(WriteIndented = true)]
+    [JsonSerializable(typeof(Dictionary<string, string>), TypeInfoPropertyName = "Values")]
+    private sealed partial class Json : JsonSerializerContext;
+}

@@ -1,0 +1,7 @@
+namespace Pebblor.Engine.Input;
+
+public enum MouseButton
+{
+    Left,
+    Right,
+}

@@ -1,0 +1,43 @@
+namespace Pebblor.Engine;
+
+/// <summary>Single-precision arithmetic that the base library lacks. Angles are in degrees.</summary>
+public static class Maths
+{
+    public const float DegreesToRadians = MathF.PI / 180;
+    public const float RadiansToDegrees = 180 / MathF.PI;
+
+    public static int FloorToInt(float value) => (int)MathF.Floor(value);
+
+    public static int CeilToInt(float value) => (int)MathF.Ceiling(value);
+
+    /// <summary>Rounds halves to the even neighbour.</summary>
+    public static int RoundToInt(float value) => (int)MathF.Round(value);
+
+    public static float Clamp01(float value) => Math.Clamp(value, 0, 1);
+
+    /// <summary>Interpolates with <paramref name="t"/> clamped to 0..1.</summary>
+    public static float Lerp(float from, float to, float t) => from + (to - from) * Clamp01(t);
+
+    /// <summary>How far <paramref name="value"/> lies between the two, from 0 to 1.</summary>
+    public static float InverseLerp(float from, float to, float value) => from == to ? 0 : Clamp01((value - from) / (to - from));
+
+    public static float MoveTowards(float current, float target, float maxStep) =>
+        MathF.Abs(target - current) <= maxStep ? target : current + MathF.CopySign(maxStep, target - current);
+
+    /// <summary>Wraps a value into 0..<paramref name="length"/>, also when it is negative.</summary>
+    public static float Repeat(float value, float length) => Math.Clamp(value - MathF.Floor(value / length) * length, 0, length);
+
+    /// <summary>Runs from 0 to <paramref name="length"/> and back as the value grows.</summary>
+    public static float PingPong(float value, float length) => length - MathF.Abs(Repeat(value, length * 2) - length);
+
+    /// <summary>The shortest turn from one angle to another, from −180 to 180.</summary>
+    public static float DeltaAngle(float from, float to)
+    {
+        var turn = Repeat(to - from, 360);
+        return turn > 180 ? turn - 360 : turn;
+    }
+
+    /// <summary>Whether two values differ by less than a millionth of the larger.</summary>
+    public static bool Approximately(float a, float b) =>
+        MathF.Abs(a - b) < MathF.Max(1e-6f * MathF.Max(MathF.Abs(a), MathF.Abs(b)), 8 * float.Epsilon);
+}
