@@ -37,7 +37,7 @@ public static class Rotation
     private static float Positive(double radians)
     {
         var degrees = (float)double.RadiansToDegrees(radians);
-        return degrees < -1e-4f ? degrees + 360 : MathF.Max(degrees, 0);
+        return degrees < -1e-3f ? degrees + 360 : MathF.Max(degrees, 0);
     }
 
     extension(Quaternion rotation)

@@ -1,0 +1,71 @@
+using Pebblor.Engine.Hosting;
+using Pebblor.Testing;
+
+namespace Pebblor.Engine.Tests.Hosting;
+
+public sealed class SettingsFileTests : IDisposable
+{
+    private readonly HeadlessHost _host = new();
+
+    private string StorePath => Path.Combine(_host.DataDirectory, Preferences.FileName);
+
+    public void Dispose() => _host.Dispose();
+
+    [Fact]
+    public void APreferenceReachesTheDiskWithinASecondAndAtExit()
+    {
+        Preferences.SetString("Name", "Zoë");
+        _host.Run(1);
+        Assert.Contains("Name", File.ReadAllText(StorePath));
+
+        Preferences.SetFloat("Volume", 0.3f);
+        _host.Restart();
+
+        Assert.Equal(("Zoë", 0.3f), (Preferences.GetString("Name"), Preferences.GetFloat("Volume")));
+        Assert.Equal(7, Preferences.GetInt("Name", fallback: 7));
+    }
+
+    [Theory]
+    [InlineData("{\"Name\": \"Zo")]
+    [InlineData("null")]
+    [InlineData("")]
+    public void ADamagedStoreIsKeptAside(string contents)
+    {
+        _host.Restart(() => File.WriteAllText(StorePath, contents));
+
+        Assert.False(Preferences.HasKey("Name"));
+        Assert.Equal(contents, File.ReadAllText(Path.Combine(_host.DataDirectory, Preferences.DamagedFileName)));
+    }
+
+    [Fact]
+    public void TheUsersDeploymentSettingsOverrideKeyByKey()
+    {
+        DeploymentSettings.Load(Folder("shipped", """{ "Host": "a", "Port": 1, "Link": "b" }"""), Folder("user", """{ "Port": 2, "Link": "" }"""));
+
+        Assert.Equal("a", DeploymentSettings.GetString("Host"));
+        Assert.Equal(2, DeploymentSettings.GetInt("Port", 0));
+        Assert.Null(DeploymentSettings.GetString("Link"));
+    }
+
+    [Theory]
+    [InlineData("""{ "Port": "secret" }""")]
+    [InlineData("""{ "Port": secret }""")]
+    [InlineData("""{ "Port": ["secret"] }""")]
+    public void AMalformedSettingIsNamedButNotShown(string json)
+    {
+        var user = Folder("user", json);
+
+        var failure = Assert.Throws<DeploymentSettingsException>(() => DeploymentSettings.Load(Folder("shipped", """{ "Port": 1 }"""), user));
+
+        Assert.Contains(Path.Combine(user, DeploymentSettings.FileName), failure.Message);
+        Assert.Contains("\"Port\"", failure.Message);
+        Assert.DoesNotContain("secret", failure.Message);
+    }
+
+    private string Folder(string name, string settings)
+    {
+        var folder = Directory.CreateDirectory(Path.Combine(_host.DataDirectory, name)).FullName;
+        File.WriteAllText(Path.Combine(folder, DeploymentSettings.FileName), settings);
+        return folder;
+    }
+}
