@@ -3,6 +3,7 @@ using Pebblor.Engine.Assets;
 using Pebblor.Engine.Graphics;
 using Pebblor.Engine.Hosting;
 using Pebblor.Engine.Input;
+using Pebblor.Engine.Widgets;
 
 namespace Pebblor.Engine.Scenes;
 
@@ -55,6 +56,8 @@ public static class Runtime
         Log.Sink = host.Log;
         Preferences.Open(host.DataDirectory);
         Screen.Follow(host.Window);
+        UiRoot.Start();
+        Gestures.Start();
     }
 
     /// <summary>Runs and draws one frame, <paramref name="realSeconds"/> after the last.</summary>
@@ -64,6 +67,7 @@ public static class Runtime
         Time.Advance(realSeconds);
         Screen.Follow(Host.Window);
         InputQueue.Deliver();
+        Gestures.Update();
         for (var count = Posted.Count; count > 0 && Posted.TryDequeue(out var action); count--)
             Guard(action);
 
@@ -92,6 +96,7 @@ public static class Runtime
         SceneLoader.Reset();
         Raise(Stopped);
         Preferences.Close();
+        UiRoot.Reset();
         Resources.Clear();
         InputQueue.Reset();
         Renderer.Reset();
