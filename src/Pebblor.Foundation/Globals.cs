@@ -1,10 +1,13 @@
 using System.Diagnostics.CodeAnalysis;
+using Pebblor.Engine.Scenes;
 
 namespace Pebblor.Foundation;
 
 /// <summary>The running session's flags and the rules that follow from them. They change on the main thread, between worlds.</summary>
 public static class Globals
 {
+    static Globals() => Runtime.Stopped += Reset;
+
     public static GameType GameType { get; set; }
 
     public static MapType MapType { get; set; }
@@ -34,4 +37,10 @@ public static class Globals
 
     /// <summary>How many blocks away the player can dig, build and hit.</summary>
     public static float InteractionDistance => IsSurvival ? 6 : 10;
+
+    private static void Reset()
+    {
+        (GameType, MapType, MobType) = (GameType.Survival, MapType.Random, MobType.Normal);
+        (IsMultiplayerMode, IsGameMode, WorldName) = (false, false, null);
+    }
 }

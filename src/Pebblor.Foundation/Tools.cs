@@ -1,11 +1,16 @@
 using System.Buffers;
+using Pebblor.Engine.Hosting;
+using Pebblor.Foundation.Logging;
 
 namespace Pebblor.Foundation;
 
-/// <summary>Small helpers for randomness, names and angles. All but the screen measures may be used on any thread.</summary>
+/// <summary>Small helpers for screen measures, names, randomness and angles, usable on any thread.</summary>
 public static partial class Tools
 {
     public const string DeniedChars = "<>:\"/\\|?*";
+
+    private const float UiHeight = 720;
+    private const float MarginPerWidth = 1f / 160;
 
     private static readonly SearchValues<char> DeniedSearch = SearchValues.Create(DeniedChars);
 
@@ -18,6 +23,16 @@ public static partial class Tools
     private static readonly HashSet<string> DeviceNames = new(
         ["CON", "PRN", "AUX", "NUL", "CONIN$", "CONOUT$", .. "0123456789¹²³".SelectMany(n => new[] { $"COM{n}", $"LPT{n}" })],
         StringComparer.OrdinalIgnoreCase);
+
+    /// <summary>UI units per pixel.</summary>
+    public static float WidgetScreenRatio => UiHeight / Screen.Height;
+
+    /// <summary>The screen's size in UI units.</summary>
+    public static Vector2 WidgetScreenResolution => new(UiHeight * Screen.Aspect, UiHeight);
+
+    public static float SmallMargin => WidgetScreenResolution.X * MarginPerWidth;
+
+    public static float BigMargin => SmallMargin * 2;
 
     /// <summary>True when the text has none of <see cref="DeniedChars"/>. A world's name needs <see cref="IsAllowedWorldName"/>.</summary>
     public static bool IsAllowedName(string text) => !text.AsSpan().ContainsAny(DeniedSearch);
@@ -53,4 +68,15 @@ public static partial class Tools
 
     /// <summary>Wraps a value into 0 to <paramref name="max"/> − 1; a negative one counts back from the end.</summary>
     public static long RepeatIndex(long value, long max) => max <= 0 ? 0 : value % max + (value % max < 0 ? max : 0);
+
+    /// <summary>Parses a member's name, in any case, or a number; anything else is logged and gives the fallback.</summary>
+    public static T EnumTryParse<T>(string? text, T fallback)
+        where T : struct, Enum
+    {
+        if (Enum.TryParse(text?.Trim(), ignoreCase: true, out T value))
+            return value;
+
+        SLogger.LogWarning(SLogger.LogComponents.Ads, $"{text} is not found in {typeof(T).Name}");
+        return fallback;
+    }
 }

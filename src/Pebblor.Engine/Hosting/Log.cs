@@ -18,7 +18,8 @@ public static class Log
     public static void Exception(Exception exception) => Write(new LogEntry(LogLevel.Error, exception.ToString(), exception));
 
     /// <summary>An exception that escaped to the frame loop or to a worker. Under test it fails the test.</summary>
-    public static void Unhandled(Exception exception) => Write(new LogEntry(LogLevel.Unhandled, exception.ToString(), exception));
+    public static void Unhandled(Exception exception, string prefix = "") =>
+        Write(new LogEntry(LogLevel.Unhandled, prefix + exception, exception));
 
     private static void Write(LogEntry entry)
     {

@@ -21,6 +21,9 @@ public static class Screen
     /// <summary>False while there is nothing to draw on.</summary>
     public static bool IsVisible { get; private set; }
 
+    /// <summary>Whether a screen that can turn is held in landscape instead of following the device.</summary>
+    public static bool IsOrientationLocked { get; set; }
+
     internal static void Follow(IWindow window)
     {
         var size = window.Size;

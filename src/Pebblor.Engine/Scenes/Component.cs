@@ -99,7 +99,8 @@ public abstract class Component : IOrderedMember
         Call(running ? Stage.Enable : Stage.Disable);
     }
 
-    internal void StartIfDue()
+    /// <summary>Starts a running component now instead of before its first frame.</summary>
+    public void StartIfDue()
     {
         if (_isStarted || !IsRunning)
             return;

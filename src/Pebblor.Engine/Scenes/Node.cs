@@ -22,6 +22,8 @@ public sealed partial class Node
 
     public string Name { get; set; }
 
+    public string? Tag { get; set; }
+
     public Node? Parent { get; private set; }
 
     public IReadOnlyList<Node> Children => _children;
@@ -129,7 +131,7 @@ public sealed partial class Node
     internal void Detach(Component component) => _components.Remove(component);
 
     /// <summary>Tears down in reverse order of building, so that nothing outlives what it was built on.</summary>
-    internal void DestroyNow()
+    public void DestroyNow()
     {
         if (IsDestroyed)
             return;

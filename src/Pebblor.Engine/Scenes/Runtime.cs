@@ -22,6 +22,9 @@ public static class Runtime
 
     public static event Action? LowMemory;
 
+    /// <summary>Raised once the settings and preferences can be read, for static state that was derived without them.</summary>
+    public static event Action? Started;
+
     /// <summary>Raised at an orderly exit, while the scene still stands.</summary>
     public static event Action? Quitting;
 
@@ -58,6 +61,7 @@ public static class Runtime
         Screen.Follow(host.Window);
         UiRoot.Start();
         Gestures.Start();
+        Raise(Started);
     }
 
     /// <summary>Runs and draws one frame, <paramref name="realSeconds"/> after the last.</summary>

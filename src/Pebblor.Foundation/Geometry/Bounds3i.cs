@@ -1,4 +1,5 @@
 using System.Collections;
+using Pebblor.Engine;
 
 namespace Pebblor.Foundation.Geometry;
 
@@ -51,6 +52,19 @@ public struct Bounds3i : IEquatable<Bounds3i>, IEnumerable<Vector3i>
     public static bool operator ==(Bounds3i a, Bounds3i b) => a.Equals(b);
 
     public static bool operator !=(Bounds3i a, Bounds3i b) => !a.Equals(b);
+
+    /// <summary>The blocks that an engine box touches.</summary>
+    public static Bounds3i EngineToMapBounds(Box box)
+    {
+        var low = Vector3i.Engine2MapPosition(box.Min);
+        var high = Vector3i.Engine2MapPosition(box.Max);
+        return new Bounds3i(low with { x = high.x }, high with { x = low.x });
+    }
+
+    /// <summary>The outline of the blocks, for drawing. The mirror leaves its X extent negative.</summary>
+    public static Box MapToEngineBounds(Bounds3i bounds) => Box.FromCorners(
+        Vector3i.Map2EnginePosition(bounds.Min) + BoundsVector,
+        Vector3i.Map2EnginePosition(bounds.Max + Vector3i.One) + BoundsVector);
 
     public readonly void TestMinMax()
     {
