@@ -1,5 +1,5 @@
 using System.Buffers;
-using Pebblor.Engine.Hosting;
+using Pebblor.Engine.Widgets;
 using Pebblor.Foundation.Logging;
 
 namespace Pebblor.Foundation;
@@ -9,7 +9,6 @@ public static partial class Tools
 {
     public const string DeniedChars = "<>:\"/\\|?*";
 
-    private const float UiHeight = 720;
     private const float MarginPerWidth = 1f / 160;
 
     private static readonly SearchValues<char> DeniedSearch = SearchValues.Create(DeniedChars);
@@ -25,10 +24,10 @@ public static partial class Tools
         StringComparer.OrdinalIgnoreCase);
 
     /// <summary>UI units per pixel.</summary>
-    public static float WidgetScreenRatio => UiHeight / Screen.Height;
+    public static float WidgetScreenRatio => 1 / UiRoot.PixelsPerUnit;
 
     /// <summary>The screen's size in UI units.</summary>
-    public static Vector2 WidgetScreenResolution => new(UiHeight * Screen.Aspect, UiHeight);
+    public static Vector2 WidgetScreenResolution => UiRoot.Size;
 
     public static float SmallMargin => WidgetScreenResolution.X * MarginPerWidth;
 

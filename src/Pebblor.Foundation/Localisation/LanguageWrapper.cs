@@ -1,6 +1,7 @@
 using System.Diagnostics.CodeAnalysis;
 using Pebblor.Engine.Assets;
 using Pebblor.Engine.Scenes;
+using Pebblor.Engine.Widgets;
 using Pebblor.Foundation.Logging;
 using Pebblor.Foundation.Settings;
 
@@ -76,7 +77,12 @@ public static partial class LanguageWrapper
         OnLanguageChanged();
     }
 
-    public static void OnLanguageChanged() => LanguageChanged?.Invoke();
+    /// <summary>Has every label take the language's text and font, then tells the subscribers.</summary>
+    public static void OnLanguageChanged()
+    {
+        UiRoot.RefreshTexts(IsCurrentLanguageHieroghlyph());
+        LanguageChanged?.Invoke();
+    }
 
     /// <summary>Whether the language is written with glyphs that only a system font has.</summary>
     public static bool IsCurrentLanguageHieroghlyph() => CurrentLanguage is "zh" or "ja" or "ko";
