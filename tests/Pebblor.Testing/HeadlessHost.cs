@@ -31,6 +31,7 @@ public sealed partial class HeadlessHost : IHost, ILogSink, IDisposable
         options ??= new HeadlessOptions();
         Device = options.Device;
         Window.Size = options.Size;
+        Graphics = options.HasGraphics ? new OffscreenGraphics(options.Size.Width, options.Size.Height) : null;
         DataDirectory = Directory.CreateTempSubdirectory("pebblor-").FullName;
         if (options.Settings.Count > 0)
             File.WriteAllText(Path.Combine(DataDirectory, DeploymentSettings.FileName), JsonSerializer.Serialize(options.Settings));
@@ -49,7 +50,7 @@ public sealed partial class HeadlessHost : IHost, ILogSink, IDisposable
 
     public HeadlessShell Shell { get; } = new();
 
-    public IGraphicsDevice? Graphics => null;
+    public OffscreenGraphics? Graphics { get; }
 
     public IImageCodec Images { get; } = new SkiaImageCodec();
 
@@ -62,6 +63,8 @@ public sealed partial class HeadlessHost : IHost, ILogSink, IDisposable
 
     /// <summary>All that has been logged so far.</summary>
     public IReadOnlyCollection<LogEntry> LogEntries => _log;
+
+    IGraphicsDevice? IHost.Graphics => Graphics;
 
     IWindow IHost.Window => Window;
 
@@ -128,6 +131,7 @@ public sealed partial class HeadlessHost : IHost, ILogSink, IDisposable
 
         _running = null;
         Runtime.Stop();
+        Graphics?.Dispose();
         Directory.Delete(DataDirectory, recursive: true);
     }
 

@@ -7,6 +7,9 @@ public sealed record HeadlessOptions
 {
     public (int Width, int Height) Size { get; init; } = (1280, 720);
 
+    /// <summary>Draws with real OpenGL, for screenshots. The test must then stay on one thread.</summary>
+    public bool HasGraphics { get; init; }
+
     public DeviceInfo Device { get; init; } = new("test-device", "Test bench", "Test system", "en", MemoryMegabytes: 8192);
 
     /// <summary>Deployment settings, texts or whole numbers, that override the shipped ones.</summary>

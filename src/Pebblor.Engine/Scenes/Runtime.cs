@@ -3,6 +3,7 @@ using Pebblor.Engine.Assets;
 using Pebblor.Engine.Graphics;
 using Pebblor.Engine.Hosting;
 using Pebblor.Engine.Input;
+using Pebblor.Engine.Sound;
 using Pebblor.Engine.Widgets;
 
 namespace Pebblor.Engine.Scenes;
@@ -104,6 +105,7 @@ public static class Runtime
         Resources.Clear();
         InputQueue.Reset();
         Renderer.Reset();
+        Mixer.Main.Reset();
         Time.Reset();
         Posted.Clear();
         (HasFocus, IsPaused, IsQuitting, QuitHandler) = (true, false, false, null);

@@ -1,0 +1,33 @@
+using Pebblor.Engine.Input;
+using SDL;
+using static SDL.SDL_Scancode;
+
+namespace Pebblor.Desktop.Windowing;
+
+/// <summary>Translates key positions, so that the movement keys lie in the same place on every layout.</summary>
+internal static class KeyMap
+{
+    public static Key Translate(SDL_Scancode code) => code switch
+    {
+        >= SDL_SCANCODE_A and <= SDL_SCANCODE_Z => Key.A + (code - SDL_SCANCODE_A),
+        >= SDL_SCANCODE_1 and <= SDL_SCANCODE_9 => Key.Digit1 + (code - SDL_SCANCODE_1),
+        SDL_SCANCODE_0 => Key.Digit0,
+        SDL_SCANCODE_ESCAPE or SDL_SCANCODE_AC_BACK => Key.Escape,
+        SDL_SCANCODE_RETURN or SDL_SCANCODE_KP_ENTER => Key.Enter,
+        SDL_SCANCODE_SPACE => Key.Space,
+        SDL_SCANCODE_TAB => Key.Tab,
+        SDL_SCANCODE_BACKSPACE => Key.Backspace,
+        SDL_SCANCODE_DELETE => Key.Delete,
+        SDL_SCANCODE_LEFT => Key.Left,
+        SDL_SCANCODE_RIGHT => Key.Right,
+        SDL_SCANCODE_UP => Key.Up,
+        SDL_SCANCODE_DOWN => Key.Down,
+        SDL_SCANCODE_HOME => Key.Home,
+        SDL_SCANCODE_END => Key.End,
+        SDL_SCANCODE_LSHIFT or SDL_SCANCODE_RSHIFT => Key.Shift,
+        SDL_SCANCODE_LCTRL or SDL_SCANCODE_RCTRL => Key.Control,
+        SDL_SCANCODE_LALT or SDL_SCANCODE_RALT => Key.Alt,
+        SDL_SCANCODE_LGUI or SDL_SCANCODE_RGUI => Key.Command,
+        _ => Key.None,
+    };
+}

@@ -1,0 +1,19 @@
+using Pebblor.Engine.Hosting;
+using static SDL.SDL3;
+
+namespace Pebblor.Desktop.Windowing;
+
+/// <summary>The clipboard, the browser and the pictures folder of the user's desktop.</summary>
+internal sealed class SdlShell : IShell
+{
+    public string ClipboardText
+    {
+        get => SDL_GetClipboardText() ?? "";
+        set => SDL_SetClipboardText(value);
+    }
+
+    public string? PicturesDirectory =>
+        Environment.GetFolderPath(Environment.SpecialFolder.MyPictures) is { Length: > 0 } folder ? folder : null;
+
+    public bool OpenLink(string url) => SDL_OpenURL(url);
+}

@@ -1,0 +1,130 @@
+using System.Diagnostics;
+using Pebblor.Engine.Hosting;
+using Pebblor.Testing;
+
+namespace Pebblor.EndToEnd.Tests.Harness;
+
+/// <summary>
+/// The real executable on a screen of its own, worked with real mouse and key events. Positions are pixels from the top left
+/// of the window; keys have their X names ("Escape", "w", "space"). The game runs on its own clock, so a test waits for what
+/// it expects to see and never for a length of time.
+/// </summary>
+internal sealed class RealGame : IDisposable
+{
+    private const int ScreenWidth = 2560;
+    private const int ScreenHeight = 1440;
+
+    private static readonly TimeSpan Patience = TimeSpan.FromSeconds(60);
+    private static readonly TimeSpan PollInterval = TimeSpan.FromMilliseconds(50);
+
+    private readonly DirectoryInfo _dataHome = Directory.CreateTempSubdirectory("pebblor-data-");
+    private readonly VirtualScreen _screen = new(ScreenWidth, ScreenHeight);
+    private GameProcess? _process;
+    private string _window = "";
+
+    /// <summary>Exists before <see cref="Launch"/>, so that a test can put files there.</summary>
+    public string DataDirectory => Directory.CreateDirectory(GameProcess.DataDirectoryIn(_dataHome.FullName)).FullName;
+
+    public GameProcess Process => _process ?? throw new InvalidOperationException("The game has not been launched.");
+
+    public (int Width, int Height) WindowSize
+    {
+        get
+        {
+            var geometry = _screen.Xdotool("getwindowgeometry", "--shell", _window).Split('\n')
+                .Select(line => line.Split('='))
+                .ToDictionary(pair => pair[0], pair => int.Parse(pair[1], provider: null));
+            return (geometry["WIDTH"], geometry["HEIGHT"]);
+        }
+    }
+
+    /// <summary>Starts the game, on the same data as any earlier run.</summary>
+    public void Start(params (string Name, string Value)[] environment)
+    {
+        _process?.Dispose();
+        _process = new GameProcess(_dataHome.FullName, _screen.Display, environment);
+    }
+
+    /// <summary>Starts the game and waits until its window has the keyboard.</summary>
+    public void Launch(params (string Name, string Value)[] environment)
+    {
+        Start(environment);
+        WaitUntil("the window is shown", () => (_window = _screen.Xdotool("search", "--onlyvisible", "--name", "^Pebblor$")) != "");
+
+        // There is no window manager to place the window and give it the focus.
+        _screen.Xdotool("windowmove", _window, 0, 0, "windowfocus", "--sync", _window);
+    }
+
+    /// <summary>Presses and releases with no pause between, so both usually fall into one frame.</summary>
+    public void Click(int x, int y, int button = 1) => _screen.Xdotool("mousemove", x, y, "mousedown", button, "mouseup", button);
+
+    public void MoveMouse(int x, int y) => _screen.Xdotool("mousemove", x, y);
+
+    public void MoveMouseBy(int x, int y) => _screen.Xdotool("mousemove_relative", "--", x, y);
+
+    public void MouseDown(int button = 1) => _screen.Xdotool("mousedown", button);
+
+    public void MouseUp(int button = 1) => _screen.Xdotool("mouseup", button);
+
+    public void Press(string key) => _screen.Xdotool("key", key);
+
+    public void KeyDown(string key) => _screen.Xdotool("keydown", key);
+
+    public void KeyUp(string key) => _screen.Xdotool("keyup", key);
+
+    public void Type(string text) => _screen.Xdotool("type", "--", text);
+
+    public void Resize(int width, int height) => _screen.Xdotool("windowsize", "--sync", _window, width, height);
+
+    public Screenshot Screenshot()
+    {
+        (int width, int height) = WindowSize;
+        return _screen.Capture(width, height);
+    }
+
+    /// <summary>Returns the first picture of the window that passes the test.</summary>
+    public Screenshot WaitForPicture(string expectation, Func<Screenshot, bool> test)
+    {
+        Screenshot? picture = null;
+        WaitUntil(expectation, () => test(picture = Screenshot()));
+        return picture!;
+    }
+
+    public void WaitUntil(string expectation, Func<bool> condition)
+    {
+        var waited = Stopwatch.StartNew();
+        while (!condition())
+        {
+            if (Process.HasExited)
+                Assert.Fail($"The game ended before {expectation}.\n{Process.WaitForExit().Errors}\n{Process.Log}");
+            if (waited.Elapsed > Patience)
+            {
+                var picture = _screen.Capture(ScreenWidth, ScreenHeight).Save("timeout");
+                Assert.Fail($"Waited in vain until {expectation}; see {picture}.\n{Process.Log}");
+            }
+
+            Thread.Sleep(PollInterval);
+        }
+    }
+
+    /// <summary>Asks the game to end as the system would, and checks that it ends well and that nothing threw.</summary>
+    public void Quit()
+    {
+        Process.Terminate();
+        AssertEndsCleanly();
+    }
+
+    public void AssertEndsCleanly()
+    {
+        (int code, string errors) = Process.WaitForExit();
+        Assert.True(code == 0, $"The game ended with code {code}.\n{errors}");
+        Assert.False(Process.Log.Contains($"[{LogLevel.Unhandled}]", StringComparison.Ordinal), Process.Log);
+    }
+
+    public void Dispose()
+    {
+        _process?.Dispose();
+        _screen.Dispose();
+        _dataHome.Delete(recursive: true);
+    }
+}

@@ -1,0 +1,19 @@
+using Pebblor.Engine.Sound;
+
+namespace Pebblor.Content.Sounds;
+
+/// <summary>Synthesises every recipe of content/sounds into a WAV file.</summary>
+internal sealed class SoundBaker : IBaker
+{
+    private const string Folder = "sounds";
+
+    public string Name => Folder;
+
+    public IReadOnlyList<string> SourceFolders => [Folder];
+
+    public void Bake(BakeContext context)
+    {
+        List<Recipe> clips = [.. context.Sources(Folder, "*.txt").SelectMany(RecipeReader.Read).SelectMany(recipe => recipe.Clips())];
+        Parallel.ForEach(clips, clip => context.Write($"Sounds/{clip.Name}.wav", Wave.Encode(Synthesiser.Render(clip))));
+    }
+}
