@@ -1,0 +1,248 @@
+using System.Net;
+using System.Net.Http.Headers;
+using System.Text;
+using Pebblor.LocalServer;
+using Pebblor.LocalServer.Rooms;
+using Pebblor.Protocol.Records;
+using static Pebblor.Protocol.Tests.Server.RawClient;
+using static Pebblor.Protocol.Tests.Wire;
+
+namespace Pebblor.Protocol.Tests.Server;
+
+public sealed class LocalServerTests : IDisposable
+{
+    private const string Zeros = " 00000000 00000000 00000000 ";
+    private const string Ones = " 3F800000 3F800000 3F800000 ";
+    private const string Spawn = " 41280000 42800000 C0600000 ";
+    private const string Ahead = " 00000000 00000000 3F800000 ";
+    private const string Cell = " 0003 0040 000F 0002 001F ";
+
+    private readonly PebblorServer _server = PebblorServer.Start(
+        ServerOptions.FreePorts with { PlayerLimit = 3, MaxUploadBytes = 4096, MaxBacklogBytes = 100_000 });
+
+    private readonly HttpClient _http = new(new SocketsHttpHandler { UseProxy = false });
+    private readonly List<RawClient> _clients = [];
+
+    public void Dispose()
+    {
+        _clients.ForEach(client => client.Dispose());
+        _http.Dispose();
+        _server.Dispose();
+    }
+
+    [Fact]
+    public void ANewConnectionMayOnlyCheckItsVersionPingMoveAndLogIn()
+    {
+        var client = Connect().Send(21, Str("GooglePlay") + "0000001C").Expect(22);
+        client.Send(30, "00000001" + Spawn + Ahead + Zeros).Expect(31);
+        client.Send(99).Send(10, "'hi'").Send(27, Cell + "01000000").Send(37).Send(24, "01 00000000").ExpectNothing();
+        client.Send(14, Str("r") + "0000 00").Expect(15, error: -2).Send(18, Str("r") + "0000 00").Expect(19, error: -2);
+
+        foreach (var (name, error) in new[] { ("", -8), ("abcdefghijklmnopq", -6), ("a_b", -7) })
+            client.Send(1, Str(name) + "0000").Expect(2, "0000000000000000 00 0000", error);
+        client.Send(1, Str("Al") + "0000").Expect(2, "00000001" + Str("Al") + "00");
+    }
+
+    [Fact]
+    public async Task ARoomOpensWhenItsPackageIsUploadedOnce()
+    {
+        var (al, bo) = (LogIn("Al"), LogIn("Bo"));
+        var token = Create(al, "Hut", "pw");
+        bo.Send(18, Str("Hut") + Str("pw") + "00").Expect(19, error: -1);
+        bo.Send(24, "01 00000000").Expect(25, "00000000 00000001 0000 01");
+        foreach (var (name, error) in new[] { ("Hut", -3), ("", -4), ("abcdefghijklmnopq", -7) })
+            bo.Send(14, Str(name) + "0000 00").Expect(15, error: error);
+        Assert.Equal(HttpStatusCode.NotFound, (await _http.GetAsync(Url("rooms/1/game.tar.gz"))).StatusCode);
+
+        Assert.NotEqual("OK", await Upload("guess", "1F8B"));
+        Assert.NotEqual("OK", await Upload(token, new string('0', 2 * 5000)));
+        Assert.Equal("OK", await Upload(token, "1F8B 0D0A 00"));
+        Assert.NotEqual("OK", await Upload(token, "FF"));
+
+        var download = await _http.GetAsync(Url("rooms/1/game.tar.gz"), HttpCompletionOption.ResponseHeadersRead);
+        Assert.Equal(5, download.Content.Headers.ContentLength);
+        AssertSame("1F8B 0D0A 00", await download.Content.ReadAsByteArrayAsync());
+
+        bo.Send(18, Str("Hut") + Str("PW") + "00").Expect(19, error: -3);
+        bo.Send(18, Str("Hut") + Str("pw") + "00").Expect(19, "00 00");
+        bo.Send(51, Str("U") + "00000000")
+            .Expect(25, "00000000 00000001 0001 00 00000001" + Str("Hut") + "01 0002 0003 00000001 00000000 00");
+    }
+
+    [Fact]
+    public async Task ARoomThatWasNeverUploadedGoesWithItsCreator()
+    {
+        var al = LogIn("Al");
+        var abandoned = Create(al, "Hut");
+        Assert.Equal("OK", await Upload(Create(al, "Hut"), "00"));
+        Assert.NotEqual("OK", await Upload(abandoned, "00"));
+    }
+
+    [Theory]
+    [InlineData(RoomType.RoomsByPlayerNumber, 0, 50, "R000")]
+    [InlineData(RoomType.RoomsByRating, 50, 50, "r069")]
+    [InlineData(RoomType.RoomsByRating, 100, 20, "r019")]
+    [InlineData(RoomType.RoomsReadOnly, 50, 10, "R018")]
+    [InlineData(RoomType.RoomsReadOnly, 60, 0, null)]
+    public void ListingsComeInSortedPagesOfFifty(RoomType kind, int from, int count, string? first)
+    {
+        for (var i = 0; i < 120; i++)
+        {
+            var even = i % 2 == 0;
+            _server.Lobby.AddRoom(new() { Name = $"{(even ? 'R' : 'r')}{i:D3}", Rating = i, EntrancesNumber = i, IsReadOnly = even }, []);
+        }
+
+        var body = LogIn("Al").Send(24, $"{(byte)kind:X2} {from:X8}").ReceiveBody(25);
+        var page = ObjectCodec.DecodeRoomsPacket(ObjectCodec.PrepareUnpackBuffer(body), body.Length);
+        Assert.Equal(((byte)kind, 1, count, first), (page.sortType, page.packetCount, page.rooms.Count, page.rooms.FirstOrDefault()?.Name));
+    }
+
+    [Fact]
+    public void PlayReachesTheOtherLiveMembersUnderTheSendersRealId()
+    {
+        var al = Host("Al");
+        var bo = Join("Bo");
+        al.Send(10, "'early'").Expect(11, "00 0000" + Str("Al> early"));
+
+        GoLive(bo).Expect(45, Record(1, "Al"));
+        al.Expect(46, Record(2, "Bo")).Expect(11, "01" + Str("Bo") + "0000");
+
+        bo.Send(30, "00000001" + Ones + Spawn + Zeros).Expect(31);
+        bo.Send(34, "00000001 02").Send(27, Cell + "D8 05 01 02");
+        bo.Send(10, "'[FF0000]hi'").Expect(11, "00 0000" + Str("Bo> [FF0000]hi"));
+        bo.Send(55, Str("B o") + "0001").Expect(56, error: -7).Send(55, Str("Cy") + "0201").Expect(56);
+        bo.Send(52, "00000001" + Str("rude")).Expect(54, "02 0000000000000000" + Str("Al") + "0000");
+        bo.Send(49).Dispose();
+
+        al.Expect(32, "00000002" + Ones + Spawn + Zeros).Expect(36, "00000002 02").Expect(29, Cell + "D8 05");
+        al.Expect(11, "00 0000" + Str("Bo> [FF0000]hi")).Expect(57, "00000002" + Str("Cy") + "0201");
+        al.Expect(33, "00000002").Expect(11, "03" + Str("Cy") + "0000").ExpectNothing();
+        Assert.Equal([new AbuseReport(2, 1, "rude")], _server.Lobby.Reports);
+        Assert.True(_server.Lobby.FindRoom("Hut") is { Rating: 1, UserCount: 1 });
+    }
+
+    [Fact]
+    public void ALateJoinerGetsTheLastChangeOfEachCellInPagesOfForty()
+    {
+        static string Column(int y) => $"0000 {y:X4} 0000 0000 0000 ";
+        var al = Host("Al");
+        for (var y = 0; y <= 40; y++)
+            al.Send(27, Column(y) + "01 00 00 00");
+        al.Send(27, Column(0) + "00 00 01 00").ExpectNothing();
+
+        GoLive(Join("Bo")).Expect(45, Record(1, "Al"))
+            .Expect(40, "00000000 00000002" + string.Concat(Enumerable.Range(1, 40).Select(y => Column(y) + "01 00")))
+            .Expect(40, "00000001 00000002" + Column(0) + "00 00");
+    }
+
+    [Fact]
+    public void OnlyTheOwnerChangesAReadOnlyRoomAndOnlyInsideTheWorld()
+    {
+        var al = Host("Al", readOnly: true);
+        string[] outside =
+        [
+            "0010 0000 0000 0000 0000", "0000 0080 0000 0000 0000", "0000 0000 FFFF 0000 0000",
+            "0000 0000 0000 0020 0000", "0000 0000 0000 0000 FFFF", "",
+        ];
+        foreach (var cell in outside)
+            al.Send(27, cell + "01000000").Expect(28, error: -1);
+
+        var bo = GoLive(Join("Bo", rights: "00 01")).Expect(45, Record(1, "Al"));
+        bo.Send(27, Cell + "01000000").Expect(28, error: -1);
+        al.Send(27, Cell + "02000000");
+        bo.Expect(29, Cell + "02 00");
+        al.Expect(46, Record(2, "Bo")).Expect(11, "01" + Str("Bo") + "0000").ExpectNothing();
+    }
+
+    [Fact]
+    public void AReturningOwnerReplacesTheirOldConnectionEvenInAFullRoom()
+    {
+        var stale = Host("Al");
+        var bo = GoLive(Join("Bo")).Expect(45, Record(1, "Al"));
+        Join("Cy");
+        LogIn("Al", device: "elsewhere").Send(18, Str("Hut") + "0000 00").Expect(19, error: -2);
+
+        GoLive(Join("Al", rights: "01 00")).Expect(45, Record(2, "Bo"));
+        bo.Expect(33, "00000001").Expect(11, "03" + Str("Al") + "0000").Expect(46, Record(5, "Al"));
+        stale.Expect(46, Record(2, "Bo")).Expect(11, "01" + Str("Bo") + "0000").ExpectClosed();
+    }
+
+    [Theory]
+    [InlineData("0000001C 7FFFFFFF")]
+    [InlineData("0000001C FFFFFFFF")]
+    [InlineData("0000001C 0000000C 0A 00 00000000 0000 7FFFFFFF")]
+    public void ABadFrameClosesOnlyItsOwnConnection(string frame)
+    {
+        var al = Host("Al");
+        Join("Bo").Send(Bytes(frame)).ExpectClosed();
+        al.ExpectNothing();
+    }
+
+    [Fact]
+    public void AClientThatStopsReadingIsCutOff()
+    {
+        var al = Host("Al");
+        GoLive(Join("Bo"));
+        al.Expect(46, Record(2, "Bo")).ReceiveBody(11);
+
+        var longLine = Framed(10, $"'{new string('x', 8000)}'");
+        byte[] frame = [];
+        for (var sent = 0; sent < 20_000 && frame is not [_, _, _, _, _, _, _, _, 33, ..]; sent++)
+            frame = al.Send(longLine).ReceiveFrame();
+        AssertSame(Framed(33, "00000002"), frame);
+    }
+
+    [Fact]
+    public void TheCommandLineChangesTheHostAndThePorts()
+    {
+        Assert.True(ServerOptions.TryParse([], out var options) && options is { Host: "localhost", Port: 8443, WebPort: 8080 });
+        Assert.True(ServerOptions.TryParse(["--web-port", "81", "--host", "0.0.0.0", "--port", "444"], out options));
+        Assert.True(options is { Host: "0.0.0.0", Port: 444, WebPort: 81 });
+        Assert.All(["--port", "--port 70000", "--prot 1"], line => Assert.False(ServerOptions.TryParse(line.Split(' '), out _)));
+    }
+
+    /// <summary>The full record of a player who has not moved since going live.</summary>
+    private static string Record(int id, string name) => $"{id:X8}{Str(name)}0104 {id:X8}{Spawn}{Ahead}{Zeros}";
+
+    private static RawClient GoLive(RawClient client) => client.Send(37, "00000000" + Ones + Spawn + Zeros).Expect(38);
+
+    private static string Create(RawClient client, string room, string password = "", bool readOnly = false) =>
+        Encoding.UTF8.GetString(client.Send(14, Str(room) + Str(password) + (readOnly ? "01" : "00")).ReceiveBody(15));
+
+    private RawClient Connect()
+    {
+        _clients.Add(new RawClient(_server.Port));
+        return _clients[^1];
+    }
+
+    private RawClient LogIn(string name, string device = "device")
+    {
+        var client = Connect();
+        client.Send(1, Str(name) + "0104" + Str("3.3.2") + Str(device) + "0000 0000 0000" + Str("GooglePlay")).ReceiveBody(2);
+        return client;
+    }
+
+    private RawClient Host(string name, bool readOnly = false)
+    {
+        var client = LogIn(name);
+        Assert.True(_server.Lobby.TryUpload(Create(client, "Hut", readOnly: readOnly), []));
+        return GoLive(client).Expect(45);
+    }
+
+    private RawClient Join(string name, string rights = "00 00") => LogIn(name).Send(18, Str("Hut") + "0000 00").Expect(19, rights);
+
+    private string Url(string path) => $"http://localhost:{_server.WebPort}/pebblor-web/{path}";
+
+    /// <summary>Posts the body that the game writes, and returns the answer byte for byte.</summary>
+    private async Task<string> Upload(string token, string package)
+    {
+        const string Boundary = "---------------------------8de0";
+        using var body = new ByteArrayContent(Bytes(
+            $"'\r\n--{Boundary}\r\nContent-Disposition: form-data; name=\"uploadToken\"\r\n\r\n{token}\r\n--{Boundary}\r\n"
+            + "Content-Disposition: form-data; name=\"file\"; filename=\"C:\\Users\\Zoë\\game.tar.gz\"\r\nContent-Type: gzip\r\n\r\n"
+            + $"' {package} '\r\n--{Boundary}--\r\n'"));
+        body.Headers.ContentType = MediaTypeHeaderValue.Parse($"multipart/form-data; boundary={Boundary}");
+        using var response = await _http.PostAsync(Url("upload"), body);
+        return Encoding.Latin1.GetString(await response.Content.ReadAsByteArrayAsync());
+    }
+}

@@ -1,0 +1,188 @@
+using System.Security.Cryptography;
+using Pebblor.Protocol.Records;
+using Pebblor.Protocol.Replies;
+using Pebblor.Protocol.Requests;
+using Pebblor.Protocol.Streams;
+using static Pebblor.Protocol.GameEvent;
+using static Pebblor.Protocol.ObjectCodec;
+
+namespace Pebblor.LocalServer.Rooms;
+
+// The answers to requests. The sender is always the connection; ids in headers and bodies are never believed.
+internal sealed partial class Lobby
+{
+    private const int MaxNameLength = 16;
+    private const int TokenLength = 32;
+    private const sbyte NoError = 0;
+
+    private static sbyte CheckPlayerName(string name) => name switch
+    {
+        "" => ERROR_LOGIN_NULL_PLAYER_NAME,
+        { Length: > MaxNameLength } => ERROR_LOGIN_TOO_LONG,
+        _ when !name.All(char.IsAsciiLetterOrDigit) => ERROR_LOGIN_NAME_FORBIDDEN,
+        _ => NoError,
+    };
+
+    private static void UpdateProfile(Visitor sender, Login profile)
+    {
+        var error = CheckPlayerName(profile.playerName);
+        sender.Send(Reply.Empty(S_UPDATE_PROFILE_RES, error));
+        if (error != NoError)
+            return;
+
+        (sender.Player.Name, sender.Player.SkinId) = (profile.playerName, profile.skin);
+        if (sender is { IsLive: true, Room: { } room })
+            room.TellOthers(sender, Reply.PlayerUpdated(sender.Player));
+    }
+
+    private void Answer(Visitor sender, byte type, BEBinaryReader body)
+    {
+        var loggedIn = sender.Identity is not null;
+        switch (type)
+        {
+            case C_CHECK_VERSION_REQ:
+                sender.Send(Reply.Empty(S_CHECK_VERSION_RESP, VersionError));
+                break;
+            case C_PING_REQ:
+                sender.Send(Reply.Empty(S_PING_RESP));
+                break;
+            case C_PLAYER_MOVE_REQ:
+                // Also outside a room: a reconnecting client would otherwise hold its next move for five seconds.
+                sender.Send(Reply.Empty(S_PLAYER_MOVE_RESP));
+                break;
+            case C_LOGIN_REQ:
+                LogIn(sender, DecodeLogin(body));
+                break;
+            case C_CREATE_ROOM_REQ:
+                CreateRoom(sender, DecodeRoom(body));
+                break;
+            case C_JOIN_ROOM_REQ:
+                JoinRoom(sender, DecodeRoom(body));
+                break;
+            case C_ROOM_LIST_REQ when loggedIn:
+                sender.Send(Reply.RoomList(_rooms.List(DecodeRoomlistRequest(body))));
+                break;
+            case C_ROOM_SEARCH_REQ when loggedIn:
+                sender.Send(Reply.RoomList(_rooms.Search(DecodeRoomSearchRequest(body))));
+                break;
+            case C_UPDATE_PROFILE_REQ when loggedIn:
+                UpdateProfile(sender, DecodeLogin(body));
+                break;
+            case C_PLAYER_GRAPHICS_INITED_REQ:
+                // Unlike a move, this request has the position in eye.
+                sender.Room?.GoLive(sender, DecodeCameraAsSent(body).eye);
+                break;
+        }
+
+        if (sender is { IsLive: true, Room: { } room })
+            AnswerInRoom(sender, room, type, body);
+    }
+
+    private void AnswerInRoom(Visitor sender, Room room, byte type, BEBinaryReader body)
+    {
+        switch (type)
+        {
+            case C_PLAYER_MOVE_REQ when body.Remaining >= MultiplayerCamera.WireSize:
+                room.Move(sender, DecodeCameraAsSent(body));
+                break;
+            case C_PLAYER_ACTION_REQ:
+                room.TellOthers(sender, Reply.PlayerActed(sender.Player.Id, DecodePlayerAction(body).action));
+                break;
+            case C_SET_BLOCK_TYPE_REQ:
+                if (body.Remaining < BlockInfo.SentSize || !room.TrySetBlock(sender, DecodeBlockInfo(body)))
+                    sender.Send(Reply.Empty(S_SET_BLOCK_TYPE_RESP, ERROR_SET_BLOCK_TYPE_FAILED));
+                break;
+            case C_CHAT_MSG:
+                room.Say(sender, IOUtils.getString(body, (int)body.Remaining));
+                break;
+            case C_REPORT_ABUSE_REQ:
+                Record(new AbuseReport(sender.Player.Id, body.ReadInt32(), BufferUtils.ReadStr(body) ?? ""), sender, room);
+                break;
+            case C_LIKE_WORLD_REQ:
+                room.Rating++;
+                break;
+            case C_DISLIKE_WORLD_REQ:
+                room.Rating--;
+                break;
+        }
+    }
+
+    private void LogIn(Visitor sender, Login login)
+    {
+        if (CheckPlayerName(login.playerName) is not NoError and var error)
+        {
+            sender.Send(Reply.LoginRefused(error));
+            return;
+        }
+
+        LeaveRoom(sender);
+        sender.Identity = new Identity(login.deviceId, login.playerName);
+        sender.Player = new PlayerInfo { Id = ++_lastPlayerId, Name = login.playerName, SkinId = login.skin };
+        sender.Send(Reply.LoggedIn(sender.Player));
+        options.Log($"{login.playerName} logged in as player {sender.Player.Id}.");
+    }
+
+    private void CreateRoom(Visitor sender, RoomPack wanted)
+    {
+        // First, so that a name is free again after a failed upload.
+        LeaveRoom(sender);
+
+        var error = wanted.Name switch
+        {
+            _ when sender.Identity is null => ERROR_CREATE_ROOM_NON_LOGGED_IN_USER,
+            "" => ERROR_CREATE_ROOM_IS_NULL,
+            { Length: > MaxNameLength } => ERROR_CREATE_ROOM_TOO_LONG,
+            var name when _rooms.Find(other => other.Name == name) is not null => ERROR_CREATE_ROOM_NAME_EXISTS,
+            _ => NoError,
+        };
+        if (error != NoError)
+        {
+            sender.Send(Reply.Empty(S_CREATE_ROOM_RESP, error));
+            return;
+        }
+
+        var room = _rooms.Add(wanted, sender.Identity);
+        room.UploadToken = RandomNumberGenerator.GetHexString(TokenLength);
+        room.Add(sender);
+        sender.Send(Reply.RoomCreated(room.UploadToken));
+        options.Log($"{sender.Player.Name} created room {room.Id}.");
+    }
+
+    private void JoinRoom(Visitor sender, RoomPack wanted)
+    {
+        LeaveRoom(sender);
+        if (sender.Identity is null)
+            Refuse(ERROR_JOIN_ROOM_FAILED);
+        else if (_rooms.Find(open => open.Package is not null && open.Name == wanted.Name) is not { } room)
+            Refuse(ERROR_JOIN_ROOM_DOESNT_EXIST);
+        else if (!room.Accepts(wanted.Password))
+            Refuse(ERROR_JOIN_ROOM_WRONG_PASSWORD);
+        else if (!TryEnter(sender, room))
+            Refuse(ERROR_JOIN_ROOM_FAILED);
+
+        void Refuse(sbyte error) => sender.Send(Reply.Empty(S_JOIN_ROOM_RESP, error));
+    }
+
+    private bool TryEnter(Visitor sender, Room room)
+    {
+        // After a cut that only the client noticed, its old connection still holds a place.
+        if (room.FindMember(member => member.Identity == sender.Identity) is { } stale)
+            Dismiss(stale);
+        if (room.IsFull)
+            return false;
+
+        room.Add(sender);
+        room.Entrances++;
+        sender.Send(Reply.RoomJoined(new RoomResponse(room.IsOwnedBy(sender), room.IsReadOnly)));
+        options.Log($"{sender.Player.Name} joined room {room.Id}.");
+        return true;
+    }
+
+    private void Record(AbuseReport report, Visitor sender, Room room)
+    {
+        _reports.Add(report);
+        options.Log($"{sender.Player.Name} reported player {report.ReportedId}.");
+        if (room.FindMember(member => member.Player.Id == report.ReportedId) is { } reported)
+            sender.Send(Reply.Popup(PopupKind.AbuseReported, reported.Player.Name));
+    }
+}

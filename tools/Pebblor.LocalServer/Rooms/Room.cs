@@ -1,0 +1,129 @@
+using Pebblor.Protocol;
+using Pebblor.Protocol.Records;
+using Pebblor.Protocol.Replies;
+using static Pebblor.Protocol.GameEvent;
+
+namespace Pebblor.LocalServer.Rooms;
+
+/// <summary>One shared world: its package, the changes made since, and the players in it. It outlives its members.</summary>
+internal sealed class Room(int id, RoomPack wanted, Identity? owner, short playerLimit)
+{
+    private const int WorldHeight = 128;
+
+    private readonly List<Visitor> _members = [];
+    private readonly Dictionary<(short, short, short, short, short), (long Order, BlockInfo Block)> _lastChanges = [];
+    private long _changeCount;
+
+    public int Id => id;
+
+    public string Name => wanted.Name;
+
+    public bool IsReadOnly => wanted.IsReadOnly;
+
+    public int Entrances { get; set; }
+
+    public int Rating { get; set; }
+
+    /// <summary>The one-use key to the upload; null once the package has arrived.</summary>
+    public string? UploadToken { get; set; }
+
+    /// <summary>The world as uploaded, never rewritten. Until there is one the room is neither listed nor joinable.</summary>
+    public byte[]? Package { get; set; }
+
+    public bool IsFull => _members.Count >= playerLimit;
+
+    public bool Accepts(string? password) => wanted.Password is null || wanted.Password == password;
+
+    public bool IsOwnedBy(Visitor visitor) => visitor.Identity == owner;
+
+    public Visitor? FindMember(Predicate<Visitor> match) => _members.Find(match);
+
+    public RoomPack Describe() => new()
+    {
+        Id = id,
+        Name = Name,
+        HasPassword = wanted.Password is not null,
+        UserCount = (short)_members.Count,
+        MaxUserCount = playerLimit,
+        EntrancesNumber = Entrances,
+        Rating = Rating,
+        IsReadOnly = IsReadOnly,
+    };
+
+    public void Add(Visitor visitor)
+    {
+        _members.Add(visitor);
+        visitor.Room = this;
+    }
+
+    public void Remove(Visitor member)
+    {
+        if (member.IsLive)
+            TellOthers(member, Reply.PlayerLeft(member.Player.Id), Reply.Chat(ChatKind.PlayerLeft, member.Player.Name));
+        _members.Remove(member);
+        (member.Room, member.IsLive) = (null, false);
+    }
+
+    /// <summary>Brings a member who has loaded the package up to date, and announces them.</summary>
+    public void GoLive(Visitor member, Vector3 position)
+    {
+        var player = member.Player;
+        player.Camera = new MultiplayerCamera { playerId = player.Id, at = position, eye = Vector3.UnitZ };
+
+        // Replayed in the order made, so that a torch comes after the wall that holds it.
+        var changes = _lastChanges.Values.OrderBy(change => change.Order).Select(change => change.Block);
+        member.Send(
+        [
+            Reply.Empty(S_PLAYER_GRAPHICS_INITED_RESP),
+            Reply.Players(LiveMembersBut(member).Select(other => other.Player)),
+            .. Reply.BlockPages(changes),
+        ]);
+
+        if (!member.IsLive)
+            TellOthers(member, Reply.PlayerJoined(player), Reply.Chat(ChatKind.PlayerJoined, player.Name));
+        member.IsLive = true;
+    }
+
+    public void Move(Visitor member, MultiplayerCamera camera)
+    {
+        camera.playerId = member.Player.Id;
+        member.Player.Camera = camera;
+        TellOthers(member, Reply.PlayerMoved(camera));
+    }
+
+    public bool TrySetBlock(Visitor member, BlockInfo block)
+    {
+        if ((IsReadOnly && !IsOwnedBy(member)) || !IsInsideWorld(block))
+            return false;
+
+        _lastChanges[(block.x, block.y, block.z, block.chunkX, block.chunkZ)] = (_changeCount++, block);
+        TellOthers(member, Reply.BlockChanged(block));
+        return true;
+    }
+
+    /// <summary>The speaker gets the line too: that echo is the only way they see it.</summary>
+    public void Say(Visitor member, string text)
+    {
+        var line = Reply.Chat(ChatKind.PlayerLine, text: $"{member.Player.Name}> {text}");
+        member.Send(line);
+        TellOthers(member, line);
+    }
+
+    public void TellOthers(Visitor sender, params ReadOnlySpan<ClientGameEvent> events)
+    {
+        var frames = Frame.Encode(events);
+        foreach (var other in LiveMembersBut(sender))
+            other.Send(frames);
+    }
+
+    private static bool IsInsideWorld(BlockInfo block) => block is
+    {
+        x: >= 0 and < BlockInfo.BLOCKS_PER_CHUNK,
+        y: >= 0 and < WorldHeight,
+        z: >= 0 and < BlockInfo.BLOCKS_PER_CHUNK,
+        chunkX: >= BlockInfo.MIN_CHUNK_X_POS and <= BlockInfo.MAX_CHUNK_X_POS,
+        chunkZ: >= BlockInfo.MIN_CHUNK_Z_POS and <= BlockInfo.MAX_CHUNK_Z_POS,
+    };
+
+    private IEnumerable<Visitor> LiveMembersBut(Visitor excluded) => _members.Where(member => member.IsLive && member != excluded);
+}

@@ -1,0 +1,54 @@
+using Pebblor.Protocol.Records;
+using Pebblor.Protocol.Requests;
+using static Pebblor.Protocol.Requests.RoomlistRequest;
+
+namespace Pebblor.LocalServer.Rooms;
+
+/// <summary>All rooms, and the listings of the open ones.</summary>
+internal sealed class RoomDirectory(short playerLimit)
+{
+    /// <summary>A client asks for more only after a page of exactly this size.</summary>
+    private const int PageSize = 50;
+
+    private readonly List<Room> _rooms = [];
+    private int _lastId;
+
+    private IEnumerable<RoomPack> Open => _rooms.Where(room => room.Package is not null).Select(room => room.Describe());
+
+    public Room Add(RoomPack wanted, Identity? owner)
+    {
+        var room = new Room(++_lastId, wanted, owner, playerLimit);
+        _rooms.Add(room);
+        return room;
+    }
+
+    public void Remove(Room room) => _rooms.Remove(room);
+
+    public Room? Find(Predicate<Room> match) => _rooms.Find(match);
+
+    public RoomsPacket List(RoomlistRequest request) => Page(request.roomlistType, request.fromIndex, request.roomlistType switch
+    {
+        ROOMLIST_TYPE_ACTIVE_PLAYERS => Open.Order(new RoomPack.RoomComparatorByUsers()),
+        ROOMLIST_TYPE_RATING => Open.Order(new RoomPack.RoomComparatorByRaiting()),
+        ROOMLIST_TYPE_READONLY => Open.Where(room => room.IsReadOnly).Order(new RoomPack.RoomComparatorByEntranceCount()),
+        _ => Enumerable.Empty<RoomPack>(),
+    });
+
+    public RoomsPacket Search(RoomSearchRequest request) => Page(
+        ROOMLIST_SEARCH_RESULT,
+        request.fromIndex,
+        Open.Where(room => room.Name.Contains(request.searchString, StringComparison.OrdinalIgnoreCase))
+            .Order(new RoomPack.RoomComparatorByName(request.searchString)));
+
+    private static RoomsPacket Page(byte kind, int fromIndex, IEnumerable<RoomPack> listing)
+    {
+        var all = listing.ToList();
+        return new RoomsPacket
+        {
+            packetCount = 1,
+            sortType = kind,
+            initRoomlistSize = short.CreateSaturating(all.Count),
+            rooms = [.. all.Skip(fromIndex).Take(PageSize)],
+        };
+    }
+}

@@ -1,0 +1,26 @@
+using Pebblor.LocalServer.Transport;
+using Pebblor.Protocol;
+using Pebblor.Protocol.Records;
+
+namespace Pebblor.LocalServer.Rooms;
+
+/// <summary>The client behind one connection: new, then logged in, then a member of a room, and live once it has loaded the world.</summary>
+internal sealed class Visitor(Connection connection)
+{
+    /// <summary>Null until the login.</summary>
+    public Identity? Identity { get; set; }
+
+    /// <summary>What the others are told. The camera stays in the protocol's coordinates.</summary>
+    public PlayerInfo Player { get; set; } = new();
+
+    public Room? Room { get; set; }
+
+    /// <summary>Only live members get room traffic: a client that is still loading would drop it.</summary>
+    public bool IsLive { get; set; }
+
+    public void Send(params ReadOnlySpan<ClientGameEvent> events) => Send(Frame.Encode(events));
+
+    public void Send(byte[] frames) => connection.Send(frames);
+
+    public void Close() => connection.Close();
+}

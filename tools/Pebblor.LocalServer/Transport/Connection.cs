@@ -1,0 +1,76 @@
+using System.Net.Sockets;
+using System.Threading.Channels;
+using Pebblor.Protocol;
+
+namespace Pebblor.LocalServer.Transport;
+
+/// <summary>One client's socket. Sending never waits, so a slow client cannot hold up its room.</summary>
+internal sealed class Connection
+{
+    /// <summary>Several times the longest request, an abuse report; short enough that any chat line fits a wire string.</summary>
+    public const int MaxRequestLength = 8192;
+
+    private readonly NetworkStream _stream;
+    private readonly int _maxBacklog;
+    private readonly Channel<byte[]> _outgoing = Channel.CreateUnbounded<byte[]>(new() { SingleReader = true });
+    private readonly byte[] _prefix = new byte[Frame.PrefixLength];
+    private int _backlog;
+
+    public Connection(Socket socket, int maxBacklog)
+    {
+        socket.NoDelay = true;
+        _stream = new NetworkStream(socket, ownsSocket: true);
+        _maxBacklog = maxBacklog;
+        _ = WriteAsync();
+    }
+
+    /// <summary>Waits for the next request, for however long the client stays silent.</summary>
+    /// <exception cref="InvalidDataException">The frame is malformed or oversized.</exception>
+    public async Task<ClientGameEvent> ReceiveAsync()
+    {
+        await _stream.ReadExactlyAsync(_prefix);
+        var length = Frame.ReadEventLength(_prefix);
+        if (length is <= 0 or > MaxRequestLength)
+            throw new InvalidDataException($"A frame claims {length} bytes.");
+
+        var bytes = new byte[length];
+        await _stream.ReadExactlyAsync(bytes);
+        var reader = ObjectCodec.PrepareUnpackBuffer(bytes);
+        var request = new ClientGameEvent(reader.ReadByte());
+        request.read(reader);
+        return request;
+    }
+
+    public void Send(byte[] frames)
+    {
+        var waiting = Interlocked.Add(ref _backlog, frames.Length) - frames.Length;
+        if (waiting > _maxBacklog)
+            Close();
+        else
+            _outgoing.Writer.TryWrite(frames);
+    }
+
+    /// <summary>Closes at once; the pending <see cref="ReceiveAsync"/> then fails.</summary>
+    public void Close()
+    {
+        _outgoing.Writer.TryComplete();
+        _stream.Dispose();
+    }
+
+    private async Task WriteAsync()
+    {
+        try
+        {
+            await foreach (var frames in _outgoing.Reader.ReadAllAsync())
+            {
+                await _stream.WriteAsync(frames);
+                Interlocked.Add(ref _backlog, -frames.Length);
+            }
+        }
+        catch (Exception failure) when (failure is IOException or ObjectDisposedException)
+        {
+            // Requests that arrived before the reset, such as a parting like, are still to be read: the reader closes.
+            _outgoing.Writer.TryComplete();
+        }
+    }
+}

@@ -1,0 +1,72 @@
+using System.Net.Sockets;
+using Pebblor.LocalServer.Rooms;
+
+namespace Pebblor.LocalServer.Transport;
+
+/// <summary>Accepts game connections and hands their requests to the lobby.</summary>
+internal sealed class GameListener : IDisposable
+{
+    private static readonly TimeSpan PauseAfterFailedAccept = TimeSpan.FromMilliseconds(100);
+
+    private readonly Lobby _lobby;
+    private readonly ServerOptions _options;
+    private readonly List<Socket> _sockets;
+    private readonly CancellationTokenSource _stopping = new();
+
+    public GameListener(Lobby lobby, ServerOptions options)
+    {
+        _lobby = lobby;
+        _options = options;
+        _sockets = ListenSockets.Bind(options.Host, options.Port);
+        Port = ListenSockets.PortOf(_sockets);
+        foreach (var socket in _sockets)
+            _ = Task.Run(() => AcceptAsync(socket));
+    }
+
+    public int Port { get; }
+
+    public void Dispose()
+    {
+        _sockets.ForEach(socket => socket.Dispose());
+        _stopping.Cancel();
+    }
+
+    private async Task AcceptAsync(Socket listener)
+    {
+        while (!_stopping.IsCancellationRequested)
+        {
+            try
+            {
+                var connection = new Connection(await listener.AcceptAsync(), _options.MaxBacklogBytes);
+                _ = Task.Run(() => ServeAsync(connection));
+            }
+            catch (Exception failure) when (failure is SocketException or IOException or ObjectDisposedException)
+            {
+                await Task.Delay(PauseAfterFailedAccept);
+            }
+        }
+    }
+
+    private async Task ServeAsync(Connection connection)
+    {
+        var visitor = _lobby.Admit(connection);
+        using var closeOnStop = _stopping.Token.Register(connection.Close);
+        try
+        {
+            while (true)
+                _lobby.Handle(visitor, await connection.ReceiveAsync());
+        }
+        catch (Exception failure) when (failure is IOException or ObjectDisposedException)
+        {
+            // A reset is how the game quits.
+        }
+        catch (Exception failure)
+        {
+            _options.Log($"Closing a connection: {failure.Message}");
+        }
+        finally
+        {
+            _lobby.Dismiss(visitor);
+        }
+    }
+}
