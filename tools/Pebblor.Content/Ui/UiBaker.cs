@@ -1,16 +1,26 @@
+using Pebblor.Content.Fonts;
+using Pebblor.Content.Posters;
+
 namespace Pebblor.Content.Ui;
 
-/// <summary>Bakes the interface atlases.</summary>
+/// <summary>Bakes the interface atlases and the window's icon.</summary>
 internal sealed class UiBaker : IBaker
 {
     public string Name => "ui";
 
-    public IReadOnlyList<string> SourceFolders => ["ui"];
+    public IReadOnlyList<string> SourceFolders => ["ui", PixelFont.Folder];
 
     public void Bake(BakeContext context)
     {
         var shelf = new SpriteShelf(context);
-        BakeAtlas("Shared", Kit.Sprites);
+        var letters = context.Pixels("ui/logo");
+        BakeAtlas("Shared", () => [.. Kit.Sprites(), .. Emblems.Sprites(), new("logo", Logo.Word(letters)), Vignettes.WorldPlaceholder()]);
+        BakeAtlas("MainMenu", () => Vignettes.MenuSprites(PixelFont.Load(context)));
+        BakeAtlas("HUD", () => HudArt.Sprites(shelf));
+
+        var windowIcon = Logo.WindowIcon(letters);
+        context.Write("Textures/WindowIcon.png", windowIcon);
+        context.Sheet("ui-icon", () => new ContactSheet().Add("WindowIcon", windowIcon));
 
         void BakeAtlas(string name, Func<IEnumerable<Sprite>> paint)
         {
