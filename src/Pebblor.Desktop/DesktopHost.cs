@@ -4,6 +4,7 @@ using Pebblor.Desktop.OpenGl;
 using Pebblor.Desktop.Sound;
 using Pebblor.Desktop.Storage;
 using Pebblor.Desktop.Windowing;
+using Pebblor.Engine.Assets;
 using Pebblor.Engine.Graphics;
 using Pebblor.Engine.Hosting;
 using Pebblor.Engine.Scenes;
@@ -47,6 +48,7 @@ internal sealed class DesktopHost(SdlWindow window, string dataDirectory, ILogSi
         {
             var renderer = window.Surface.Gl.GetStringS(StringName.Renderer);
             log.Write(new LogEntry(LogLevel.Info, $"{Device.OperatingSystem}; {renderer}; {(sound is null ? "no sound" : "sound")}"));
+            window.SetIcon(Resources.LoadTexture("Textures/WindowIcon"));
             startGame();
             RunFrames();
         }

@@ -1,3 +1,5 @@
+using Pebblor.Engine;
+using Pebblor.Engine.Graphics;
 using Pebblor.Engine.Hosting;
 using SDL;
 using static SDL.SDL3;
@@ -73,6 +75,17 @@ internal sealed unsafe class SdlWindow : IWindow, IDisposable
     }
 
     private SDL_Window* Handle => Surface.Window;
+
+    public void SetIcon(Texture picture)
+    {
+        fixed (Color32* pixels = picture.Pixels)
+        {
+            var icon = SDL_CreateSurfaceFrom(
+                picture.Width, picture.Height, SDL_PIXELFORMAT_RGBA32, (nint)pixels, picture.Width * sizeof(Color32));
+            SDL_SetWindowIcon(Handle, icon);
+            SDL_DestroySurface(icon);
+        }
+    }
 
     public void Dispose()
     {
