@@ -22,7 +22,7 @@ internal sealed class BlockBaker : IBaker
         foreach (var (pack, atlas) in packs)
         {
             context.Write($"Textures/Blocks/{pack}.png", atlas.ToTexture());
-            context.Sheet($"blocks-{pack.ToLowerInvariant()}", () => new ContactSheet(zoom: 6, width: 1800).AddRange(atlas.Tiles));
+            context.Sheet($"blocks-{pack.ToLowerInvariant()}", atlas.ToSheet);
         }
 
         context.Sheet("blocks-tilings", () => new ContactSheet(zoom: 3, width: 1840).AddRange(

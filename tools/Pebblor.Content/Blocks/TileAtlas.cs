@@ -38,6 +38,8 @@ internal sealed class TileAtlas
 
     public Canvas this[string name] => _tiles[name].Picture;
 
+    public ContactSheet ToSheet() => new ContactSheet(zoom: 6, width: 1800).AddRange(Tiles);
+
     public Canvas ToTexture()
     {
         var texture = new Canvas(TilesAcross * Tile.Size, TilesAcross * Tile.Size);
@@ -51,7 +53,7 @@ internal sealed class TileAtlas
         return texture.Scaled(Zoom);
     }
 
-    /// <summary>What the holes of a tile hold under their zero alpha, so that filtering leaves no dark rim round a cut-out.</summary>
+    /// <summary>What a tile's holes hold under their zero alpha, so that filtering leaves no dark rim on a cut-out.</summary>
     private static Rgba MeanColour(Canvas picture)
     {
         var (mean, count) = (Rgba.Clear, 0);

@@ -2,7 +2,20 @@ using Pebblor.Content.Blocks.Painters;
 
 namespace Pebblor.Content.Blocks;
 
-/// <summary>Follows a recipe step by step. Each recipe seeds its own dice, so the stone around an ore is the plain stone.</summary>
+/// <summary>Follows a recipe step by step. Each recipe seeds its own dice, so it looks the same wherever it is used.</summary>
+/// <remarks>
+/// The verbs, where RECT is left, top, width and height, and a tone runs from 0 (shadow) to 5 (highlight):
+/// <code>
+/// fill RAMP TONE              rect RAMP TONE RECT          frame RAMP TONE RECT
+/// shade STEPS RECT            bevel RECT DEPTH             turn
+/// opacity ALPHA               draw GRID RAMPS              put GRID X Y RAMPS
+/// repeat GRID RAMPS           corners GRID INSET RAMPS     scatter GRID COUNT RAMPS
+/// icon GRID RAMPS             fringe RECIPE DEPTHS         mottle STEPS BUMPS PERCENT
+/// grain COUNT LENGTH          veins RAMP TONE COUNT        patches RAMP BUMPS PERCENT
+/// bands RAMP COUNT            facets RAMP COUNT            cells RAMP JOINT TONE COUNT
+/// course RAMP TOP HEIGHT STARTS                            bond RAMP JOINT TONE WIDTH HEIGHT SHIFT
+/// </code>
+/// </remarks>
 internal sealed class TilePainter
 {
     private const int MaxNesting = 16;

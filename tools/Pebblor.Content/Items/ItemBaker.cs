@@ -19,7 +19,7 @@ internal sealed class ItemBaker : IBaker
             var blocks = RecipeBook.Load(context, BlockBaker.Folder, pack);
             var atlas = new TileAtlas(layout, RecipeBook.Load(context, Folder, pack, blocks));
             context.Write($"Textures/Items/{pack}.png", atlas.ToTexture());
-            context.Sheet($"items-{pack.ToLowerInvariant()}", () => new ContactSheet(zoom: 6, width: 1800).AddRange(atlas.Tiles));
+            context.Sheet($"items-{pack.ToLowerInvariant()}", atlas.ToSheet);
         }
     }
 }
