@@ -1,0 +1,140 @@
+using Pebblor.Engine.Graphics;
+using Pebblor.Engine.Widgets;
+using Pebblor.Testing;
+
+namespace Pebblor.Engine.Tests.Widgets;
+
+public sealed class LayoutTests : WidgetTest
+{
+    [Fact]
+    public void ARowSharesItsSpareRoomAndClosesTheGapOfAHiddenChild()
+    {
+        Widget first = new() { Width = 100 }, one = new() { Grow = 1 }, two = new() { Grow = 2, Height = 20 };
+        Show(new Row(10) { Width = 440, Height = 60, Padding = 10, Dock = Pivot.TopLeft, Children = [first, one, two] });
+
+        Assert.Equal(new Rect(120, 10, 100, 40), one.ScreenRect);
+        Assert.Equal(new Rect(230, 20, 200, 20), two.ScreenRect);
+
+        first.Visible = false;
+        Assert.Equal(new Rect(10, 10, 136, 40), one.ScreenRect);
+    }
+
+    [Theory]
+    [InlineData(1280, 720, 1280)]
+    [InlineData(2560, 1440, 1280)]
+    [InlineData(720, 540, 960)]
+    public void ADockedWidgetAndOneAnchoredToItFollowAResize(int width, int height, float units)
+    {
+        var corner = new Widget { Size = new(100, 50), Margin = 8, Dock = Pivot.TopRight };
+        var hanging = new Widget { Height = 30, Anchors = Anchors.Below(corner, gap: 4) };
+        Show([corner, hanging]);
+
+        Host.Resize(width, height);
+
+        Assert.Equal(new Rect(units - 108, 8, 100, 50), corner.ScreenRect);
+        Assert.Equal(new Rect(units - 108, 62, 100, 30), hanging.ScreenRect);
+    }
+
+    [Fact]
+    public void AGridTakesAsManyColumnsAsFit()
+    {
+        var grid = new Grid(spacing: 10) { Width = 320, Dock = Pivot.TopLeft };
+        grid.Children = [.. Enumerable.Range(0, 7).Select(_ => new Widget { Size = new(100, 40) })];
+        Show(grid);
+
+        Assert.Equal(new Rect(110, 50, 100, 40), grid.Children[4].ScreenRect);
+        Assert.Equal(140, grid.Size.Y);
+
+        grid.Width = 50;
+        Assert.Equal(340, grid.Size.Y);
+    }
+
+    [Fact]
+    public void TextWrapsThenShrinksAndOnlyThenIsCutShort()
+    {
+        var label = new Label("moss and timber") { Wrap = true, Width = 120, Dock = Pivot.Center };
+        Show(label);
+        Assert.Equal((48, 2), (label.Size.Y, label.FittedScale));
+
+        label.MaxLines = 1;
+        Assert.Empty(Host.OverflowingTexts());
+        Assert.InRange(label.FittedScale, 1, 1.5f);
+
+        label.Text = "moss and timber and river pebbles";
+        Assert.Equal([label.Text], Host.OverflowingTexts());
+    }
+
+    [Fact]
+    public void MarkupColoursTextAndTakesNoRoom()
+    {
+        Label marked = new("[FF0000]a[-]b[nope]") { Dock = Pivot.Top }, plain = new("ab[nope]") { Dock = Pivot.Bottom };
+        Show([marked, plain]);
+
+        Assert.Equal(plain.Size, marked.Size);
+        Assert.Equal(plain.Text, marked.PlainText);
+        Assert.Equal(new Color32(255, 0, 0), Renderer.Overlay.Vertices[0].Color);
+        Assert.Equal(Color32.White, Renderer.Overlay.Vertices[4].Color);
+    }
+
+    [Fact]
+    public void ACharacterThatTheGameFontLacksComesFromTheSystem()
+    {
+        var label = new Label("a新世界") { Dock = Pivot.Center };
+        Show(label);
+
+        Assert.Equal(2, Renderer.Overlay.Batches[0].TextureCount);
+        Assert.Equal(4, Renderer.Overlay.Batches[0].QuadCount);
+    }
+
+    [Theory]
+    [InlineData(720)]
+    [InlineData(1440)]
+    public void EveryPixelOfTheFontCoversTheSameWholeScreenPixels(int height)
+    {
+        Host.Resize(height * 16 / 9 + 3, height);
+        Show(new Label("Crisp text") { Font = new(3), Dock = Pivot.Center });
+
+        var font = Renderer.Overlay.Batches[0].Textures[0]!;
+        foreach (var quad in Renderer.Overlay.Vertices.ToArray().Chunk(4))
+        {
+            var texels = Vector2.Round(Vector2.Abs(quad[2].Uv - quad[0].Uv) * new Vector2(font.Width, font.Height));
+            Assert.Equal(Vector2.Round(quad[0].Position), quad[0].Position);
+            Assert.Equal(texels * 3 * height / 720, quad[2].Position - quad[0].Position);
+        }
+    }
+
+    [Fact]
+    public void ATweenReportsItsEndOnceUnlessItIsReplaced()
+    {
+        var widget = new Widget();
+        Show(widget);
+        var ended = new List<string>();
+
+        widget.FadeTo(0.5f, 0.2f).Then(() => ended.Add("replaced"));
+        widget.FadeTo(0, 1).Then(() => ended.Add("faded"));
+        widget.MoveTo(new Vector2(100, 0), 0.5f).PingPong();
+        Host.Run(0.75f);
+        Assert.Equal(0.25f, widget.Alpha, 0.01f);
+        Assert.Equal(50, widget.Offset.X, 0.1f);
+
+        Host.Run(1);
+        Assert.Equal(["faded"], ended);
+    }
+
+    [Fact]
+    public void AFullMenuTakesFewBatchesAndAllocatesNothingWhileIdle()
+    {
+        var rows = new Column { Children = [.. Enumerable.Range(0, 40).Select(i => new Button(Plain) { Text = $"World 新 {i}" })] };
+        var field = new TextField { Value = "name" };
+        Show(new Column { new Slider { Value = 0.5f }, new Toggle("Clouds"), field, new ScrollView(rows) { Grow = 1 } });
+        field.Focus();
+        Host.MoveMouseTo(PixelsOf(rows.Children[1]));
+        Host.Run(1);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        Host.Run(1);
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.InRange(Renderer.Overlay.Batches.Length, 1, 8);
+    }
+}
