@@ -88,7 +88,8 @@ public static class PlayerSteps
             && !(screen.Contains(area.Position) && screen.Contains(area.Position + area.Size));
     }
 
-    private static Widget? Receiver(Widget? widget) => widget is null or { AnswersPointer: true } ? widget : Receiver(widget.Parent);
+    private static Widget? Receiver(Widget? widget) =>
+        widget is null or { AnswersPointer: true } ? widget : Receiver(widget.Parent);
 
     private static Vector2 Reach(Widget widget)
     {

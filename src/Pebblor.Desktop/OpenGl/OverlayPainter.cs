@@ -16,6 +16,7 @@ internal sealed unsafe class OverlayPainter
     private readonly GL _gl;
     private readonly uint _vertexArray;
     private readonly uint _vertices;
+    private readonly uint _sampler;
     private readonly (uint Name, int ViewSize)[] _programs = new (uint, int)[Overlay.TextureSlots];
     private int _indexedQuads;
 
@@ -26,6 +27,12 @@ internal sealed unsafe class OverlayPainter
         state.BindVertexArray(_vertexArray);
         _gl.BindBuffer(BufferTargetARB.ArrayBuffer, _vertices);
         _gl.BindBuffer(BufferTargetARB.ElementArrayBuffer, _gl.GenBuffer());
+
+        // The shader keeps pixels sharp by itself, and needs linear filtering for their seams whatever the texture asks for.
+        _sampler = _gl.GenSampler();
+        _gl.SamplerParameter(_sampler, SamplerParameterI.MinFilter, (int)TextureMinFilter.Linear);
+        _gl.SamplerParameter(_sampler, SamplerParameterI.WrapS, (int)TextureWrapMode.ClampToEdge);
+        _gl.SamplerParameter(_sampler, SamplerParameterI.WrapT, (int)TextureWrapMode.ClampToEdge);
 
         // The fields of OverlayVertex, in order.
         var offset = 0;
@@ -54,6 +61,7 @@ internal sealed unsafe class OverlayPainter
         _gl.BindBuffer(BufferTargetARB.ArrayBuffer, _vertices);
         _gl.BufferData(BufferTargetARB.ArrayBuffer, MemoryMarshal.AsBytes(overlay.Vertices), BufferUsageARB.StreamDraw);
         IndexAtLeast(overlay.Vertices.Length / 4);
+        BindSampler(_sampler);
 
         foreach (ref readonly var batch in overlay.Batches)
         {
@@ -68,6 +76,14 @@ internal sealed unsafe class OverlayPainter
             if (batch.Clip is not null)
                 _gl.Disable(EnableCap.ScissorTest);
         }
+
+        BindSampler(0);
+    }
+
+    private void BindSampler(uint sampler)
+    {
+        for (var unit = 0u; unit < Overlay.TextureSlots; unit++)
+            _gl.BindSampler(unit, sampler);
     }
 
     /// <summary>Goes down to unit 0, because an upload on the way binds its texture there.</summary>

@@ -80,7 +80,9 @@ public static class Gestures
             return;
 
         Fingers.Remove(finger);
-        var report = touch.Phase == TouchPhase.Cancel ? finger.Report with { ActionTime = float.PositiveInfinity } : finger.Report;
+        var report = finger.Report;
+        if (touch.Phase == TouchPhase.Cancel)
+            report = report with { ActionTime = float.PositiveInfinity };
         if (finger.IsSwiping)
             Runtime.Raise(SwipeEnd, report);
         Runtime.Raise(TouchUp, report);

@@ -28,6 +28,7 @@ public readonly record struct Anchors(AnchorPoint Left, AnchorPoint Right, Ancho
         if (point.Target is not { } target)
             return null;
         var onTarget = new Vector2(target.Bounds.Width * point.Relative, target.Bounds.Height * (1 - point.Relative));
-        return Vector2.Round(Vector2.Transform(onTarget, target.ToScreen * fromScreen)) + new Vector2(point.Absolute, -point.Absolute);
+        var place = Vector2.Round(Vector2.Transform(onTarget, target.ToScreen * fromScreen));
+        return place + new Vector2(point.Absolute, -point.Absolute);
     }
 }

@@ -19,7 +19,7 @@ public sealed record ButtonStyle(string Normal, string Hover, string Pressed, st
 /// <summary>A caption, with anything else put into <see cref="Face"/>, on a background that answers the pointer.</summary>
 public class Button : Widget
 {
-    private const float PressDepth = 2;
+    private const float PressDepth = 4;
     private const float DisabledAlpha = 0.5f;
 
     private Sprite? _hover;
@@ -34,7 +34,7 @@ public class Button : Widget
         Style = style;
     }
 
-    public Label Label { get; } = new() { TextAlign = Pivot.Center };
+    public Label Label { get; } = new() { TextAlign = Pivot.Center, IsCaption = true };
 
     /// <summary>The row that holds the caption; it sinks while the button is held.</summary>
     public Row Face { get; }

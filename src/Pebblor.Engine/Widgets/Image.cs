@@ -28,15 +28,19 @@ public class Image : Widget
     /// <summary>Whether a sprite without a border is fitted into the rectangle in proportion rather than distorted.</summary>
     public bool KeepAspect { get; set; }
 
+    /// <summary>Whether the sprite is enlarged in proportion until it covers the rectangle, losing what sticks out.</summary>
+    public bool Cover { get; set; }
+
     public bool FlipX { get; set; }
 
     /// <summary>The part that is drawn, in fractions from the top left: (0, 0, 0.5, 1) shows the left half.</summary>
-    public Rect Crop { get; set; } = new(0, 0, 1, 1);
+    public Rect Crop { get; set; } = Rect.Unit;
 
-    protected override bool Stretches => false;
+    protected override bool Stretches => Cover;
 
     /// <summary>A plain rectangle of one colour that fills its room.</summary>
-    public static Image Solid(Color color) => new(Sprites.White) { Color = color, AlignX = Align.Stretch, AlignY = Align.Stretch };
+    public static Image Solid(Color color) =>
+        new(Sprites.White) { Color = color, AlignX = Align.Stretch, AlignY = Align.Stretch };
 
     protected override Vector2 MeasureContent(Vector2 room) => Vector2.Max(base.MeasureContent(room), Sprite?.Size ?? default);
 
@@ -47,19 +51,18 @@ public class Image : Widget
             return;
 
         var area = Padding.Inside(LocalRect);
-        if (KeepAspect)
-        {
-            var size = sprite.Size * Math.Min(area.Width / sprite.Size.X, area.Height / sprite.Size.Y);
-            area = new Rect(area.X + (area.Width - size.X) / 2, area.Y + (area.Height - size.Y) / 2, size.X, size.Y);
-        }
-
         var outer = painter.Enter(Matrix3x2.Identity, 1);
-        if (Crop.Width < 1 || Crop.Height < 1)
+        if (Cover)
+            painter.ClipTo(area);
+        if (KeepAspect || Cover)
         {
-            painter.ClipTo(new Rect(
-                area.X + Crop.X * area.Width, area.Y + Crop.Y * area.Height, Crop.Width * area.Width, Crop.Height * area.Height));
+            var ratio = area.Size / sprite.Size;
+            var size = sprite.Size * (Cover ? Math.Max(ratio.X, ratio.Y) : Math.Min(ratio.X, ratio.Y));
+            area = new Rect(area.Center - size / 2, size);
         }
 
+        if (Crop != Rect.Unit)
+            painter.ClipTo(new Rect(area.Position + Crop.Position * area.Size, Crop.Size * area.Size));
         painter.Draw(sprite, area, Color, FlipX);
         painter.Leave(outer);
     }

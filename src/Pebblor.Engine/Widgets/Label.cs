@@ -10,6 +10,7 @@ public readonly record struct TextStyle(float Scale, bool Outline = true);
 public class Label : Widget
 {
     private const float SmallestScale = 1;
+    private const float CaptionSlack = 1.3f;
 
     private readonly TextLayout _layout = new();
     private string _text;
@@ -38,7 +39,7 @@ public class Label : Widget
         }
     }
 
-    /// <summary>Supplies the text now and again after each <see cref="UiRoot.RefreshTexts"/>, as on a change of language.</summary>
+    /// <summary>Supplies the text now and again after each <see cref="UiRoot.RefreshTexts"/>.</summary>
     public Func<string>? Source
     {
         get;
@@ -71,6 +72,9 @@ public class Label : Widget
     /// <summary>Whether, as of the last layout, some of the text did not fit even at the smallest size.</summary>
     public bool IsCutShort { get; private set; }
 
+    /// <summary>A caption stays about one line high, but breaks between words rather than shrink further.</summary>
+    internal bool IsCaption { get; init; }
+
     internal override bool YieldsHeight => Wrap;
 
     /// <summary>Whether the label changes to the system font in the languages that are written in it.</summary>
@@ -93,7 +97,7 @@ public class Label : Widget
 
     protected override Vector2 MeasureContent(Vector2 room)
     {
-        FitText(room);
+        room = FitText(room);
         return Vector2.Min(room, Vector2.Round(_layout.Size * _scale, MidpointRounding.ToPositiveInfinity));
     }
 
@@ -114,22 +118,27 @@ public class Label : Widget
         TextChanged?.Invoke();
     }
 
-    private void FitText(Vector2 room)
+    /// <summary>Returns the part of the room that the text may use.</summary>
+    private Vector2 FitText(Vector2 room)
     {
         _layout.PreferSystemFont = PrefersSystemFont;
+        bool folds = IsCaption && !Wrap && !_text.Contains('\n');
+        if (folds)
+            room.Y = Math.Min(room.Y, (Typography.Font.Current.LineHeight + CaptionSlack) * Font.Scale);
+
         for (_scale = Font.Scale; ; _scale = Math.Max(SmallestScale, _scale - (_scale > 2 ? 0.5f : 0.25f)))
         {
             var limit = (room + new Vector2(0.01f)) / _scale;
-            _layout.Set(_text, Markup, Wrap ? limit.X : float.PositiveInfinity);
+            _layout.Set(_text, Markup, Wrap || folds ? limit.X : float.PositiveInfinity);
             int lines = Math.Min(MaxLines > 0 ? MaxLines : int.MaxValue, _layout.LinesThatFit(limit.Y));
             bool fits = _layout.Size.X <= limit.X && _layout.LineCount <= lines;
-            if (!fits && _scale > SmallestScale)
+            if ((!fits || (folds && _layout.SplitsWord)) && _scale > SmallestScale)
                 continue;
 
             IsCutShort = !fits && _text.Length > 0;
             if (IsCutShort)
                 _layout.Cut(Math.Max(1, lines), limit.X);
-            return;
+            return room;
         }
     }
 }

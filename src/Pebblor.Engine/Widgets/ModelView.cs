@@ -31,7 +31,7 @@ public class ModelView : Widget
             FarClip = 2 * EyeDistance,
             IsEnabled = false,
         });
-        _studio.Add(new Shutter(_camera));
+        _studio.Add(new Keeper(_camera));
     }
 
     /// <summary>The parent for the figure.</summary>
@@ -66,14 +66,17 @@ public class ModelView : Widget
         (_camera.Node.LocalRotation, _camera.Node.LocalPosition) = (turn, Focus - turn * Vector3.UnitZ * EyeDistance);
         _camera.FieldOfView = 2 * float.RadiansToDegrees(MathF.Atan(ViewHeight / 2 / EyeDistance));
         _camera.IsEnabled = true;
-        Stage.SetLayerOfTree(StageLayer);
         painter.Draw(picture, new Rect(Vector2.Zero, pixels), area, Color.White);
     }
 
-    /// <summary>Lets the camera run only in frames in which the view is drawn, and frees its picture in the end.</summary>
-    private sealed class Shutter(Camera camera) : Component
+    /// <summary>Keeps the stage from other cameras, runs its own only while the view is drawn, and frees the picture.</summary>
+    private sealed class Keeper(Camera camera) : Component
     {
-        protected override void OnLateUpdate() => camera.IsEnabled = false;
+        protected override void OnLateUpdate()
+        {
+            Node.SetLayerOfTree(StageLayer);
+            camera.IsEnabled = false;
+        }
 
         protected override void OnDestroy() => camera.Target?.Dispose();
     }

@@ -65,7 +65,8 @@ public sealed class Painter
         Vector2.Transform(new(area.X, area.YMax), transform),
     ]);
 
-    internal void Begin() => _state = new State(Matrix3x2.CreateScale(UiRoot.PixelsPerUnit), 1, new Rect(Vector2.Zero, Screen.Size));
+    internal void Begin() =>
+        _state = new State(Matrix3x2.CreateScale(UiRoot.PixelsPerUnit), 1, new Rect(Vector2.Zero, Screen.Size));
 
     /// <summary>Steps into a child; <see cref="Leave"/> with the answer steps out again.</summary>
     internal State Enter(Matrix3x2 toParent, float alpha)

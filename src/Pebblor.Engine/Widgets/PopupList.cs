@@ -1,3 +1,5 @@
+using Pebblor.Engine.Input;
+
 namespace Pebblor.Engine.Widgets;
 
 /// <summary>A button that shows the chosen one of several texts and drops down a list to choose another.</summary>
@@ -6,9 +8,11 @@ public class PopupList : Button
     private const float TallestList = 420;
 
     private static readonly ButtonStyle Header = new("button") { Font = new(2), Padding = new(16, 6, 16, 10) };
-    private static readonly ButtonStyle Entry = new("row", "row_hover", "row_selected", "row") { Font = new(2), MinHeight = 44 };
+    private static readonly ButtonStyle Entry =
+        new("row", "row_hover", "row_selected", "row") { Font = new(2), MinHeight = 44, Padding = 8 };
+
     private static readonly ButtonStyle ChosenEntry = Entry with { Normal = "row_selected", Hover = "row_selected" };
-    private static readonly PanelStyle Sheet = new("panel_inset", Padding: 8, Spacing: 0);
+    private static readonly PanelStyle Sheet = new("field", Padding: 8, Spacing: 0);
 
     private readonly Image _arrow = new("dropbox_arrow_down");
     private Widget? _list;
@@ -62,6 +66,7 @@ public class PopupList : Button
 
     public void Close()
     {
+        Keyboard.ReleaseBack(Close);
         _list?.Remove();
         _list = null;
         _arrow.SpriteName = "dropbox_arrow_down";
@@ -84,6 +89,7 @@ public class PopupList : Button
 
         _list = new Curtain(this) { sheet };
         Window?.Canvas.Add(_list);
+        Keyboard.InterceptBack(Close);
         _arrow.SpriteName = "dropbox_arrow_up";
         if (entries.Children.ElementAtOrDefault(SelectedIndex) is { } chosen)
             view.Reveal(chosen);
@@ -91,7 +97,7 @@ public class PopupList : Button
 
     private Button MakeEntry(string text, int index)
     {
-        var entry = new Button(index == SelectedIndex ? ChosenEntry : Entry) { Text = text };
+        var entry = new Button(index == SelectedIndex ? ChosenEntry : Entry) { Text = text, Face = { Justify = Align.Start } };
         entry.Clicked += () =>
         {
             SelectedIndex = index;

@@ -1,6 +1,6 @@
 namespace Pebblor.Engine.Widgets;
 
-/// <summary>A sprite stretched between four free corners, given as fractions of the widget's rectangle from its top left.</summary>
+/// <summary>A sprite stretched between four free corners, given as fractions of the widget from its top left.</summary>
 public class QuadImage(Vector2 topLeft, Vector2 topRight, Vector2 bottomRight, Vector2 bottomLeft) : Widget
 {
     public Sprite? Sprite { get; set; }

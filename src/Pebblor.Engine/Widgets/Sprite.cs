@@ -21,5 +21,6 @@ public sealed record Sprite(Texture Texture, Rect Region, float Scale = 1, Edges
 
     /// <summary>The part given by texture coordinates, which run from 0 to 1 from the bottom left.</summary>
     public static Sprite FromUv(Texture texture, Rect uv) => new(
-        texture, new Rect(uv.X * texture.Width, (1 - uv.YMax) * texture.Height, uv.Width * texture.Width, uv.Height * texture.Height));
+        texture,
+        new Rect(uv.X * texture.Width, (1 - uv.YMax) * texture.Height, uv.Width * texture.Width, uv.Height * texture.Height));
 }

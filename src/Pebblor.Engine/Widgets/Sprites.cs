@@ -13,7 +13,7 @@ public static class Sprites
     /// <summary>One white pixel, to be tinted.</summary>
     public static Sprite White { get; } = new(Texture.White);
 
-    /// <summary>The named sprite. A missing one is reported like an unhandled exception, and is drawn as a white square.</summary>
+    /// <summary>The named sprite. A missing one is reported like an unhandled exception and drawn as a square.</summary>
     public static Sprite Get(string name)
     {
         if (Find(name) is { } sprite)
@@ -37,7 +37,8 @@ public static class Sprites
             {
                 var region = new Rect(entry.X, entry.Y, entry.W, entry.H);
                 var border = entry.Border is [var left, var top, var right, var bottom] ? new Edges(left, top, right, bottom) : 0;
-                sprites.TryAdd(name, new(() => new Sprite(Resources.LoadTexture(atlas), region, sheet.Scale, border) { Name = name }));
+                sprites.TryAdd(name, new Lazy<Sprite>(
+                    () => new Sprite(Resources.LoadTexture(atlas), region, sheet.Scale, border) { Name = name }));
             }
         }
 

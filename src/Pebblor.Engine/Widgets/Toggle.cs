@@ -11,7 +11,7 @@ public class Toggle : Row
     {
         Children = [_mark, Label];
         Label.Text = text;
-        MinHeight = 48;
+        (MinHeight, Padding) = (48, new Edges(0, 0, 16, 0));
         ShowMark();
     }
 

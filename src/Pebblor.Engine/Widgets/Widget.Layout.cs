@@ -70,7 +70,8 @@ public partial class Widget
     public bool TakesRoom => Visible && !Anchors.Any;
 
     /// <summary>Whether the content can make do with less height than it wants, by scrolling or by shrinking.</summary>
-    internal virtual bool YieldsHeight => _children.Exists(static child => child is { TakesRoom: true, Height: null, YieldsHeight: true });
+    internal virtual bool YieldsHeight =>
+        _children.Exists(static child => child is { TakesRoom: true, Height: null, YieldsHeight: true });
 
     /// <summary>Whether <see cref="Align.Auto"/> fills the room.</summary>
     protected virtual bool Stretches => true;
@@ -149,7 +150,7 @@ public partial class Widget
         Arrange(room);
     }
 
-    /// <summary>Places the anchored widgets below this one. Their targets can move without a layout, so it runs every frame.</summary>
+    /// <summary>Places the anchored widgets below this one. Runs every frame: a target can move without a layout.</summary>
     internal void FollowAnchors()
     {
         foreach (var child in _children)

@@ -31,7 +31,8 @@ public partial class Widget
     protected internal virtual bool KeepsDrag => false;
 
     /// <summary>Converts a point of the screen, in UI units, to the widget's own coordinates.</summary>
-    public Vector2 ToLocal(Vector2 point) => Matrix3x2.Invert(ToScreen, out var inverse) ? Vector2.Transform(point, inverse) : default;
+    public Vector2 ToLocal(Vector2 point) =>
+        Matrix3x2.Invert(ToScreen, out var inverse) ? Vector2.Transform(point, inverse) : default;
 
     public virtual void OnClick() => Clicked?.Invoke();
 

@@ -86,7 +86,8 @@ public partial class Widget : IEnumerable<Widget>
             if (Zoom == 1 && Rotation == 0)
                 return move;
             var origin = Origin.Fraction() * new Vector2(Bounds.Width, Bounds.Height);
-            return Matrix3x2.CreateScale(Zoom, origin) * Matrix3x2.CreateRotation(float.DegreesToRadians(Rotation), origin) * move;
+            var turn = Matrix3x2.CreateRotation(float.DegreesToRadians(Rotation), origin);
+            return Matrix3x2.CreateScale(Zoom, origin) * turn * move;
         }
     }
 

@@ -51,8 +51,8 @@ public sealed class GestureTests : IDisposable
         _host.Touch(1, TouchPhase.Up, new Vector2(123, 100));
 
         Assert.Equal(
-            [("start", 0), ("down", 0), ("down", 3), ("down", 20), ("swipe start", 20), ("swipe", 20), ("swipe end", 0), ("up", 0)],
-            Heard.Select(heard => (heard.What, (int)heard.Gesture.DeltaPosition.X)));
+            ["start 0", "down 0", "down 3", "down 20", "swipe start 20", "swipe 20", "swipe end 0", "up 0"],
+            Heard.Select(heard => $"{heard.What} {heard.Gesture.DeltaPosition.X}"));
         Assert.Equal(3 * _host.FrameTime, Heard[^1].Gesture.ActionTime, 0.001f);
     }
 

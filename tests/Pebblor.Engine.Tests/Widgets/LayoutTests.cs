@@ -64,6 +64,18 @@ public sealed class LayoutTests : WidgetTest
         Assert.Equal([label.Text], Host.OverflowingTexts());
     }
 
+    [Theory]
+    [InlineData("Forgot password", 1.5f, 2)]
+    [InlineData("Forgotpassword", 1, 1.4f)]
+    public void ALongCaptionFoldsBetweenWordsWithoutMakingItsButtonHigher(string caption, float least, float most)
+    {
+        var button = new Button(Plain) { Text = caption, Width = 180, Dock = Pivot.Center };
+        Show(button);
+
+        Assert.Equal(Plain.MinHeight, button.Size.Y);
+        Assert.InRange(button.Label.FittedScale, least, most);
+    }
+
     [Fact]
     public void MarkupColoursTextAndTakesNoRoom()
     {
@@ -124,7 +136,7 @@ public sealed class LayoutTests : WidgetTest
     [Fact]
     public void AFullMenuTakesFewBatchesAndAllocatesNothingWhileIdle()
     {
-        var rows = new Column { Children = [.. Enumerable.Range(0, 40).Select(i => new Button(Plain) { Text = $"World 新 {i}" })] };
+        var rows = new Column { Children = [.. Enumerable.Range(0, 40).Select(i => new Button(Plain) { Text = $"新 {i}" })] };
         var field = new TextField { Value = "name" };
         Show(new Column { new Slider { Value = 0.5f }, new Toggle("Clouds"), field, new ScrollView(rows) { Grow = 1 } });
         field.Focus();

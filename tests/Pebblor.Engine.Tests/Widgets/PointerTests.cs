@@ -134,7 +134,7 @@ public sealed class PointerTests : WidgetTest
     [Theory]
     [InlineData(Pivot.Top)]
     [InlineData(Pivot.Bottom)]
-    public void APopupListOpensOnTheScreenAndClosesOnAChoiceAClickBesideItOrWithItsWindow(Pivot dock)
+    public void APopupListOpensOnTheScreenAndClosesOnAChoiceOrWhenThePlayerLeavesIt(Pivot dock)
     {
         var list = new PopupList { Items = [.. Enumerable.Range(0, 13).Select(i => $"item {i}")], Width = 200, Dock = dock };
         list.Changed += _heard.Add;
@@ -148,10 +148,16 @@ public sealed class PointerTests : WidgetTest
         Host.ClickAt(Vector2.One);
         Assert.False(list.IsOpen);
 
+        Keyboard.BackPressed += () => _heard.Add("back");
+        Host.Click(list);
+        Host.Press(Key.Escape);
+        Assert.False(list.IsOpen);
+
         Host.Click(list);
         window.Enabled = false;
         Assert.False(list.IsOpen);
-        Assert.Equal(["item 12"], _heard);
+        Host.Press(Key.Escape);
+        Assert.Equal(["item 12", "back"], _heard);
     }
 
     private Button Listened(string text, Pivot dock = Pivot.Center)

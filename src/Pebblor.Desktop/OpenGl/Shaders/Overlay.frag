@@ -8,11 +8,21 @@ flat in float surfaceSlot;
 
 out vec4 pixel;
 
-#define TAKE(slot) if (surfaceSlot == float(slot)) texel = textureLod(pictures[slot], surfaceUv, 0.0)
+// Pixel art at any size: flat inside a texel, blended only in the one screen pixel that lies across a seam.
+vec2 sharpen(vec2 size, vec2 uvPerPixel)
+{
+    vec2 place = surfaceUv * size;
+    vec2 seam = floor(place + 0.5);
+    return (seam + clamp((place - seam) / clamp(uvPerPixel * size, 0.0001, 1.0), -0.5, 0.5)) / size;
+}
+
+#define LOOK_UP(slot) textureLod(pictures[slot], sharpen(vec2(textureSize(pictures[slot], 0)), uvPerPixel), 0.0)
+#define TAKE(slot) if (surfaceSlot == float(slot)) texel = LOOK_UP(slot)
 
 void main()
 {
-    vec4 texel = textureLod(pictures[0], surfaceUv, 0.0);
+    vec2 uvPerPixel = fwidth(surfaceUv);
+    vec4 texel = LOOK_UP(0);
 #if SLOTS > 1
     TAKE(1);
 #endif

@@ -4,7 +4,7 @@ using Pebblor.Engine.Scenes;
 
 namespace Pebblor.Engine.Widgets.Typography;
 
-/// <summary>Characters of the system's fonts, rasterised at the size at which they show and kept in a few texture pages.</summary>
+/// <summary>Characters of the system's fonts, rasterised at their size on the screen into a few texture pages.</summary>
 internal sealed class SystemGlyphs(int lineHeight, int baseline) : IDisposable
 {
     private const int PageSide = 1024;
@@ -25,7 +25,11 @@ internal sealed class SystemGlyphs(int lineHeight, int baseline) : IDisposable
     public float? Advance(int character)
     {
         if (!_advances.TryGetValue(character, out float? advance))
-            _advances[character] = advance = Runtime.Host.Glyphs.Rasterise(new Rune(character), MeasuringEm)?.Advance * _em / MeasuringEm;
+        {
+            var image = Runtime.Host.Glyphs.Rasterise(new Rune(character), MeasuringEm);
+            _advances[character] = advance = image?.Advance * _em / MeasuringEm;
+        }
+
         return advance;
     }
 

@@ -8,6 +8,8 @@ namespace Pebblor.Engine.Widgets.Typography;
 internal sealed class TextLayout
 {
     private const int FirstIdeograph = 0x2E80;
+    private const int FirstHangul = 0xAC00;
+    private const int LastHangul = 0xD7AF;
     private const string NeverFirstOnLine = "，。、！？：；）」』ー";
 
     private readonly List<Letter> _letters = [];
@@ -17,6 +19,9 @@ internal sealed class TextLayout
     public bool PreferSystemFont { get; set; }
 
     public Vector2 Size { get; private set; }
+
+    /// <summary>Whether a word was too long for a line of its own.</summary>
+    public bool SplitsWord { get; private set; }
 
     public int LineCount => _lineWidths.Count;
 
@@ -44,6 +49,7 @@ internal sealed class TextLayout
     {
         _letters.Clear();
         _lineWidths.Clear();
+        SplitsWord = false;
         Color? colour = null;
         var font = Font;
         float x = 0;
@@ -62,6 +68,7 @@ internal sealed class TextLayout
                 wordStart = _letters.Count;
             if (x + advance > wrapWidth && rune.Value != ' ' && _letters.Count > lineStart)
             {
+                SplitsWord |= wordStart <= lineStart;
                 lineStart = wordStart > lineStart ? wordStart : _letters.Count;
                 x = BreakLine(lineStart);
             }
@@ -155,7 +162,7 @@ internal sealed class TextLayout
 
     // Chinese and Japanese are written without spaces and may break between any two characters.
     private static bool BreaksBefore(Rune rune) =>
-        rune.Value >= FirstIdeograph && rune.Value is not (>= 0xAC00 and <= 0xD7AF) && !NeverFirstOnLine.Contains((char)rune.Value);
+        rune.Value is >= FirstIdeograph and (< FirstHangul or > LastHangul) && !NeverFirstOnLine.Contains((char)rune.Value);
 
     /// <summary>Moves the letters from <paramref name="first"/> on to a new line and returns their width.</summary>
     private float BreakLine(int first)
