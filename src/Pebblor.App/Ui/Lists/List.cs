@@ -1,0 +1,87 @@
+using System.Globalization;
+using Pebblor.Engine.Widgets;
+using Pebblor.Protocol.Records;
+
+namespace Pebblor.App.Ui.Lists;
+
+/// <summary>A captioned list of rooms that asks for the next page when the player scrolls to the end of a full one.</summary>
+public sealed class List : Column
+{
+    public const int PageSize = 50;
+
+    private const float LoaderDelay = 0.1f;
+
+    private float? _untilLoader;
+
+    public List(RoomType roomType)
+    {
+        RoomType = roomType;
+        Panel = new UIScrollViewAdv(new Column { Table, BottomItemLoader }) { Grow = 1 };
+        Children = [Label, new Panel(Theme.Inset) { Grow = 1, Children = [Panel] }];
+    }
+
+    /// <summary>The next page is wanted; carries the list's type and the number of rows that it has.</summary>
+    public event Action<RoomType, int>? EndReached;
+
+    public RoomType RoomType { get; set; }
+
+    public Label Label { get; } = new() { TextAlign = Pivot.Center, Color = Theme.Accent };
+
+    public UIScrollViewAdv Panel { get; }
+
+    public UITablePositioned Table { get; } = new() { padding = new Vector2(0, 2) };
+
+    public BottomItemLoader BottomItemLoader { get; } = new();
+
+    /// <summary>Adds a page. Rooms that are listed already are removed from <paramref name="roomPack"/> and skipped.</summary>
+    public void AddItems<TRow>(List<RoomPack> roomPack, Func<TRow> itemTemplate, Action<ListItem> onClickReciever)
+        where TRow : ListItem, IRoomRow
+    {
+        _untilLoader = null;
+        BottomItemLoader.Enabled = false;
+        var listed = Table.OfType<ListItem>().Select(row => row.GetValue<RoomPack>()?.Id).ToHashSet();
+        roomPack.RemoveAll(room => listed.Contains(room.Id));
+
+        foreach (var room in roomPack)
+        {
+            var row = itemTemplate();
+            row.Name = Table.Children.Count.ToString("00000", CultureInfo.InvariantCulture);
+            row.Text = room.Name;
+            row.HasPassword = room.HasPassword;
+            row.IsReadOnly = room.IsReadOnly && RoomType != RoomType.RoomsReadOnly;
+            row.SetBottomText(room);
+            row.SetValue(room);
+            row.OnClick += onClickReciever;
+            Table.Add(row);
+        }
+
+        Panel.BottomReached -= PanelOnBottomReached;
+        if (roomPack.Count == PageSize)
+            Panel.BottomReached += PanelOnBottomReached;
+    }
+
+    /// <summary>Removes all rooms. A list on the screen then shows its loading row, unless a page arrives first.</summary>
+    public new void Clear()
+    {
+        Table.Clear();
+        Panel.BottomReached -= PanelOnBottomReached;
+        _untilLoader = IsShown ? LoaderDelay : null;
+    }
+
+    protected override void OnFrame(float seconds)
+    {
+        if (!((_untilLoader -= seconds) <= 0))
+            return;
+        _untilLoader = null;
+        BottomItemLoader.Enabled = true;
+        Panel.ResetPosition();
+    }
+
+    private void PanelOnBottomReached()
+    {
+        Panel.BottomReached -= PanelOnBottomReached;
+        BottomItemLoader.Enabled = true;
+        Panel.ScrollToEnd();
+        EndReached?.Invoke(RoomType, Table.Children.Count);
+    }
+}

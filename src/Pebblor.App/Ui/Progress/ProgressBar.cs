@@ -1,0 +1,91 @@
+using System.Globalization;
+using Pebblor.Engine;
+using Pebblor.Engine.Input;
+using Pebblor.Engine.Widgets;
+using Pebblor.Simulation.Render.Sound;
+
+namespace Pebblor.App.Ui.Progress;
+
+/// <summary>The one loading screen: a title, a bar and a Cancel button. A second one destroys itself.</summary>
+public class ProgressBar : Window
+{
+    private readonly Label _titleLabel = new() { Font = Theme.Large, TextAlign = Pivot.Center, Wrap = true, MaxLines = 2 };
+    private readonly Label _percentageLabel = new() { TextAlign = Pivot.Center };
+    private readonly Meter _progressBarSlider = new() { Height = 40 };
+
+    public ProgressBar()
+    {
+        (Modal, Layer, Shade) = (true, Layers.Loading, Color.Black);
+        _progressBarSlider.Add(_percentageLabel);
+        var panel = new Panel(Theme.Dialog) { _titleLabel, _progressBarSlider, CancelButton };
+        panel.Width = Theme.DialogWidth;
+        Root = [Theme.Landscape(), new Column(6 * Theme.Gap) { Dock = Pivot.Center, Children = [new Image("logo"), panel] }];
+    }
+
+    public event Action? CancelButtonClicked;
+
+    public static ProgressBar? Instance { get; private set; }
+
+    public UIButtonAdv CancelButton { get; } = new(Theme.Term("Common_CANCEL")) { MinWidth = 240, AlignX = Align.Center };
+
+    /// <summary>The last progress, in percent.</summary>
+    public int Progress { get; set; }
+
+    public string TitleLabel { get => _titleLabel.Text; set => _titleLabel.Text = value; }
+
+    /// <summary>While false, the screen is black.</summary>
+    public bool IsProgressVisible { set => Root.Visible = value; }
+
+    /// <summary>Shows the screen with its bar. An empty text keeps the title.</summary>
+    public virtual void SetProgress(int value, string? text = null)
+    {
+        (Enabled, _progressBarSlider.Visible, Progress) = (true, true, value);
+        if (!string.IsNullOrEmpty(text))
+            TitleLabel = text;
+        _progressBarSlider.Value = value * 0.01f;
+        _percentageLabel.Text = string.Create(CultureInfo.InvariantCulture, $"{value}%");
+    }
+
+    /// <summary>Shows the screen with a title alone.</summary>
+    public void SetLabel(string text) => (Enabled, TitleLabel, _progressBarSlider.Visible) = (true, text, false);
+
+    public void Reset() => Progress = 0;
+
+    protected virtual void OnCancelButtonClicked() => CancelButtonClicked?.Invoke();
+
+    protected override void OnCreate()
+    {
+        if (Instance is not null)
+        {
+            Node.Destroy();
+            return;
+        }
+
+        Instance = this;
+        CancelButton.Clicked += CancelLoadingButtonOnClick;
+        Keyboard.BackPressed += OnBackPressed;
+    }
+
+    protected override void OnDestroy()
+    {
+        Keyboard.BackPressed -= OnBackPressed;
+        if (Instance == this)
+            Instance = null;
+    }
+
+    private void OnBackPressed()
+    {
+        if (!IsOnScreen || !IsCovered)
+            CancelLoadingButtonOnClick();
+    }
+
+    private void CancelLoadingButtonOnClick()
+    {
+        Audio.PlayButtonClick();
+        Progress = 0;
+        if (!Enabled)
+            return;
+        OnCancelButtonClicked();
+        Enabled = false;
+    }
+}

@@ -1,0 +1,14 @@
+using Pebblor.Engine;
+using Pebblor.Engine.Widgets;
+
+namespace Pebblor.App.Ui;
+
+/// <summary>Colour fades that start from a given colour rather than from the present one.</summary>
+public static class TweenColorExt
+{
+    public static WidgetTween FadeTo(this Widget widget, Color fadeFrom, Color fadeTo, float seconds)
+    {
+        widget.Color = fadeFrom;
+        return widget.ColorTo(fadeTo, seconds);
+    }
+}

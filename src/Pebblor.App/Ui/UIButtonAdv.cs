@@ -1,0 +1,39 @@
+using Pebblor.Engine;
+using Pebblor.Engine.Widgets;
+
+namespace Pebblor.App.Ui;
+
+/// <summary>The game's button. It makes no sound by itself: its handler decides whether the click counts.</summary>
+public class UIButtonAdv : Button
+{
+    private Color? _unselectedColor;
+
+    public UIButtonAdv(string text = "", ButtonStyle? style = null)
+        : base(style ?? Theme.Button) => Text = text;
+
+    /// <summary>A button whose caption follows the language.</summary>
+    public UIButtonAdv(Func<string> text, ButtonStyle? style = null)
+        : this("", style) => Label.Source = text;
+
+    public bool Enabled { get => Visible; set => Visible = value; }
+
+    /// <summary>Whether <see cref="SetSelectedState"/> tints the background.</summary>
+    public bool Selectable { get; set; }
+
+    public Color SelectedColor { get; set; } = new(0.5f, 0.5f, 0.5f, 1);
+
+    /// <summary>The size in UI units; setting it fixes the size, and the content follows.</summary>
+    public Vector2 Scale
+    {
+        get => Size;
+        set => this.SetVector2Scale(value);
+    }
+
+    public void SetSelectedState(bool state)
+    {
+        if (!Selectable)
+            return;
+        _unselectedColor ??= Color;
+        Color = state ? SelectedColor : _unselectedColor.Value;
+    }
+}
