@@ -35,13 +35,15 @@ public static partial class Constants
 
     public static bool IsUndegroundBuild => PlatformDependentConstants.BundleId.Contains("underground", StringComparison.Ordinal);
 
-    /// <summary>From a language's code to its own name, in menu order. Swedish is listed only in <see cref="Languages2"/>.</summary>
+    /// <summary>
+    /// From a language's code to its own name, in menu order. Swedish is listed only in <see cref="Languages2"/>.
+    /// </summary>
     public static IReadOnlyDictionary<string, string> Languages { get; } = new OrderedDictionary<string, string>(
-        LanguageNames.Where(language => language.Code != "sv").Select(language => KeyValuePair.Create(language.Code, language.Name)));
+        LanguageNames.Where(row => row.Code != "sv").Select(row => KeyValuePair.Create(row.Code, row.Name)));
 
     /// <summary>From a language's name, in any case, to its code, in menu order.</summary>
     public static IReadOnlyDictionary<string, string> Languages2 { get; } = new OrderedDictionary<string, string>(
-        LanguageNames.Select(language => KeyValuePair.Create(language.Name, language.Code)), StringComparer.OrdinalIgnoreCase);
+        LanguageNames.Select(row => KeyValuePair.Create(row.Name, row.Code)), StringComparer.OrdinalIgnoreCase);
 
     /// <summary>The directory of the current game type's worlds, relative to the data directory.</summary>
     public static string SaveSubDirName => $"{SaveDirName}/{(Globals.IsSurvival ? SurvivalSaveDirName : CreativeSaveDirName)}";

@@ -35,7 +35,9 @@ public static partial class Extensions
             to.Add(key, value);
     }
 
-    /// <summary>Replaces the destination with the source's directories, and those of its files that have one of the endings.</summary>
+    /// <summary>
+    /// Replaces the destination with the source's directories, and those of its files that have one of the endings.
+    /// </summary>
     public static void CopyTo(this DirectoryInfo sourceDir, DirectoryInfo destDir, params string[] including)
     {
         if (Directory.Exists(destDir.FullName))
@@ -52,7 +54,9 @@ public static partial class Extensions
             directory.CopyTo(new DirectoryInfo(Path.Combine(destDir.FullName, directory.Name)), including);
     }
 
-    /// <summary>Restores an address such as "file:///a" that was resolved as a path, which roots it and collapses its slashes.</summary>
+    /// <summary>
+    /// Restores an address such as "file:///a" that was resolved as a path, which roots it and collapses its slashes.
+    /// </summary>
     public static string GetFullName(this string path) => path[1..].Replace(":/", ":///", StringComparison.Ordinal);
 
     /// <inheritdoc cref="GetFullName(string)"/>

@@ -3,7 +3,9 @@ using Pebblor.Engine.Scenes;
 
 namespace Pebblor.Foundation;
 
-/// <summary>The running session's flags and the rules that follow from them. They change on the main thread, between worlds.</summary>
+/// <summary>
+/// The running session's flags and the rules that follow from them. They change on the main thread, between worlds.
+/// </summary>
 public static class Globals
 {
     static Globals() => Runtime.Stopped += Reset;

@@ -39,13 +39,14 @@ public static class PlatformDependentConstants
         new XAttribute("bannerStartFrom", 15),
         new XAttribute("fullscreenStartFrom", 5),
         new XElement("ip", Setting("AdvertServerIp")),
-        Service("Banner", weight: 100, idPrefix: "top-", new XElement("locations", BannerLocations.Select(BannerLocation))),
-        Service("Fullscreen", weight: 900, idPrefix: "", new XElement("locations", Location("ProgressBar"), Location("MainMenu"))),
+        Service("Banner", weight: 100, idPrefix: "top-", new("locations", BannerLocations.Select(BannerLocation))),
+        Service("Fullscreen", weight: 900, idPrefix: "", new("locations", Location("ProgressBar"), Location("MainMenu"))),
         Service("Rewarded", weight: 100, idPrefix: "", locations: null)).ToString();
 
     private static string[] BannerLocations =>
     [
-        "MainMenu", "SelectWorld", "ProgressBar", "HUDSurvival", "HUDMultiplayer", "HUDCreative", "MultiplayerSelectMap", "GameMenu",
+        "MainMenu", "SelectWorld", "ProgressBar", "HUDSurvival", "HUDMultiplayer", "HUDCreative",
+        "MultiplayerSelectMap", "GameMenu",
     ];
 
     private static string Setting(string key) => DeploymentSettings.GetString(key) ?? "";

@@ -15,7 +15,9 @@ public sealed class SeededRandom(long seed) : Random(0)
 
     public override int Next(int maxValue) => Next(0, maxValue);
 
-    /// <summary>From the lower bound up to but excluding the upper; the lower when they are equal. Always takes one draw.</summary>
+    /// <summary>
+    /// From the lower bound up to but excluding the upper; the lower when they are equal. Always takes one draw.
+    /// </summary>
     public override int Next(int minValue, int maxValue)
     {
         ArgumentOutOfRangeException.ThrowIfGreaterThan(minValue, maxValue);

@@ -30,7 +30,9 @@ public readonly record struct TimeDatePeriod
         return start <= stop ? now >= start && now <= stop : now >= start || now <= stop;
     }
 
-    /// <summary>How far into the period a time is, from 0 to 1. In a period that runs over 06:00, times after it give 0.</summary>
+    /// <summary>
+    /// How far into the period a time is, from 0 to 1. In a period that runs over 06:00, times after it give 0.
+    /// </summary>
     public float InverseLerp(TimeDate time)
     {
         var (start, stop, now) = (Count(Start), Count(Stop), Count(time));

@@ -33,10 +33,14 @@ public static partial class Tools
 
     public static float BigMargin => SmallMargin * 2;
 
-    /// <summary>True when the text has none of <see cref="DeniedChars"/>. A world's name needs <see cref="IsAllowedWorldName"/>.</summary>
+    /// <summary>
+    /// True when the text has none of <see cref="DeniedChars"/>. A world's name needs <see cref="IsAllowedWorldName"/>.
+    /// </summary>
     public static bool IsAllowedName(string text) => !text.AsSpan().ContainsAny(DeniedSearch);
 
-    /// <summary>True when the name is safe as a world's directory, on any system and beside the files that the game keeps there.</summary>
+    /// <summary>
+    /// True when the name is safe as a world's directory, on any system and beside the files that the game keeps there.
+    /// </summary>
     public static bool IsAllowedWorldName(string? name) =>
         !string.IsNullOrWhiteSpace(name)
         && IsAllowedName(name)

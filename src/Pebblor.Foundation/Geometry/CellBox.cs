@@ -1,9 +1,12 @@
 namespace Pebblor.Foundation.Geometry;
 
-/// <summary>What the block and chunklet boxes have in common: two inclusive corners, walked x outermost and z innermost.</summary>
+/// <summary>
+/// What the block and chunklet boxes have in common: two inclusive corners, walked x outermost and z innermost.
+/// </summary>
 internal readonly record struct CellBox(Vector3i Min, Vector3i Max)
 {
-    public bool Contains(Vector3i p) => p.x >= Min.x && p.x <= Max.x && p.y >= Min.y && p.y <= Max.y && p.z >= Min.z && p.z <= Max.z;
+    public bool Contains(Vector3i p) =>
+        p.x >= Min.x && p.x <= Max.x && p.y >= Min.y && p.y <= Max.y && p.z >= Min.z && p.z <= Max.z;
 
     public void Fill(List<Vector3i> list, CellBox? except = null)
     {

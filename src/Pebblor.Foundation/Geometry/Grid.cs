@@ -42,7 +42,9 @@ public sealed class Grid<T> : IEnumerable<T?>
 
     public T? GetOrDefault(Vector2i position) => GetOrDefault(position.X, position.Z);
 
-    /// <summary>The cell's content, or null outside the rectangle. Unlike a test followed by a get, no move can split it.</summary>
+    /// <summary>
+    /// The cell's content, or null outside the rectangle. Unlike a test followed by a get, no move can split it.
+    /// </summary>
     public T? GetOrDefault(int x, int z)
     {
         var window = _window;

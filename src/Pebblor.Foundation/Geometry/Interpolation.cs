@@ -9,7 +9,9 @@ public static class Interpolation
 
     public static float Lerp(float x, float x1, float x2, float q00, float q01) => ((x2 - x) * q00 + (x - x1) * q01) / (x2 - x1);
 
-    /// <summary>The digits of a corner's name are its x, y and z; y runs from <paramref name="y1"/> to <paramref name="y2"/>.</summary>
+    /// <summary>
+    /// The digits of a corner's name are its x, y and z; y runs from <paramref name="y1"/> to <paramref name="y2"/>.
+    /// </summary>
     public static float TriLerp(
         float x, float y, float z,
         float q000, float q001, float q010, float q011, float q100, float q101, float q110, float q111,

@@ -2,7 +2,9 @@ using System.Collections.Immutable;
 
 namespace Pebblor.Foundation.Geometry;
 
-/// <summary>A chunk position, or any integer pair in the horizontal plane. Unlike in <see cref="Vector3i"/>, left is −X.</summary>
+/// <summary>
+/// A chunk position, or any integer pair in the horizontal plane. Unlike in <see cref="Vector3i"/>, left is −X.
+/// </summary>
 public struct Vector2i(int x, int z) : IEquatable<Vector2i>
 {
     public int X = x;
@@ -47,7 +49,8 @@ public struct Vector2i(int x, int z) : IEquatable<Vector2i>
         return v.Z < 0 ? CardinalDirections.South : CardinalDirections.North;
     }
 
-    public static Vector2i Engine2MapPosition(Vector2 point) => new(-MathUtils.RoundToInt(point.X), MathUtils.RoundToInt(point.Y));
+    public static Vector2i Engine2MapPosition(Vector2 point) =>
+        new(-MathUtils.RoundToInt(point.X), MathUtils.RoundToInt(point.Y));
 
     public static Vector2 Map2EnginePosition(Vector2i position) => new(-position.X, position.Z);
 

@@ -115,7 +115,9 @@ public struct Vector3i(int x, int y, int z) : IEquatable<Vector3i>
             return this;
 
         int start = QuarterTurns.IndexOf(this);
-        return start >= 0 ? QuarterTurns[(start + turns) & 3] : throw new InvalidOperationException("use only for 'unit vectors'");
+        return start >= 0
+            ? QuarterTurns[(start + turns) & 3]
+            : throw new InvalidOperationException("use only for 'unit vectors'");
     }
 
     public readonly void Deconstruct(out int x, out int y, out int z) => (x, y, z) = (this.x, this.y, this.z);

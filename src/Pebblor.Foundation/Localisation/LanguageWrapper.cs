@@ -62,7 +62,9 @@ public static partial class LanguageWrapper
 
     public static bool Exist(string key, string sheetTitle = Sheet) => TryTranslate(key, sheetTitle, out _);
 
-    /// <summary>Shows another language, without storing the choice. A language that has no texts shows the English ones.</summary>
+    /// <summary>
+    /// Shows another language, without storing the choice. A language that has no texts shows the English ones.
+    /// </summary>
     public static void SwitchLanguage(string languageCode)
     {
         // Otherwise the stored language would be applied later, over this one.
@@ -97,6 +99,8 @@ public static partial class LanguageWrapper
         public Dictionary<string, string> Terms { get; } = TermSheet.Parse(Read(code) ?? Read(DefaultLanguage) ?? "");
 
         private static string? Read(string code) =>
-            StringUtils.IsStringAlphanumeric(code) && Resources.Exists($"Terms/{code}.txt") ? Resources.LoadText($"Terms/{code}") : null;
+            StringUtils.IsStringAlphanumeric(code) && Resources.Exists($"Terms/{code}.txt")
+                ? Resources.LoadText($"Terms/{code}")
+                : null;
     }
 }

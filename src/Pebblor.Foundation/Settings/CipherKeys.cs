@@ -5,7 +5,9 @@ using Pebblor.Engine.Scenes;
 
 namespace Pebblor.Foundation.Settings;
 
-/// <summary>The store's cipher secrets: the deployment's, or else ones made for this installation and kept in a private file.</summary>
+/// <summary>
+/// The store's cipher secrets: the deployment's, or else ones made for this installation and kept in a private file.
+/// </summary>
 internal static class CipherKeys
 {
     public const string FileName = "store.keys";
@@ -47,8 +49,8 @@ internal static class CipherKeys
         string passPhrase = RandomNumberGenerator.GetString(Capitals, Length);
         try
         {
-            if (File.Exists(path) && File.ReadAllLines(path) is [var first, var second] && IsWellFormed(first) && IsWellFormed(second))
-                return (first, second);
+            if (File.Exists(path) && File.ReadAllLines(path) is { Length: 2 } lines && lines.All(IsWellFormed))
+                return (lines[0], lines[1]);
             AtomicFile.Write(path, Encoding.ASCII.GetBytes($"{key}\n{passPhrase}\n"), ownerOnly: true);
         }
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)

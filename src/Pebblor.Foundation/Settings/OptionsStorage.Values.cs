@@ -1,4 +1,3 @@
-using System.Globalization;
 using Pebblor.Engine.Hosting;
 using static Pebblor.Foundation.Constants;
 using static Pebblor.Foundation.Settings.Stored;
@@ -45,7 +44,8 @@ public static partial class OptionsStorage
         public readonly Stored<string> Purchases = Text(Prefs.PurchasesIdPref);
         public readonly Stored<bool> ShowCompass = Flag(Prefs.CompassIdPref);
         public readonly Stored<string> ChatColorHex = Text(Prefs.ChatColorHexPref);
-        public readonly Stored<int> TexturePack = Number(Prefs.TexturePackPref, PlatformDependentConstants.IsTessaryBuild ? 0 : 1);
+        public readonly Stored<int> TexturePack =
+            Number(Prefs.TexturePackPref, PlatformDependentConstants.IsTessaryBuild ? 0 : 1);
         public readonly Stored<bool> EnableChat = Flag(Prefs.ChatEnablePref, true);
         public readonly Stored<string> ParentalControlPassword = Secret(Prefs.ParentPasswordPref);
         public readonly Stored<string> ParentalControlEmail = Text(Prefs.ParentalControllEmailPref);
@@ -71,6 +71,6 @@ public static partial class OptionsStorage
         public bool IsFirstStart { get; }
 
         private static void WriteCoins(int coins) =>
-            Preferences.SetString(Prefs.EncodedCoinsPref, CryptoUtils.EncryptString(coins.ToString(CultureInfo.InvariantCulture)));
+            Preferences.SetString(Prefs.EncodedCoinsPref, CryptoUtils.EncryptString(FormattableString.Invariant($"{coins}")));
     }
 }

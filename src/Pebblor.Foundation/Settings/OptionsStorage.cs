@@ -90,7 +90,9 @@ public static partial class OptionsStorage
     public static string DeviceId =>
         StringHash.Of(Device.UniqueId + PlatformDependentConstants.BundleId).ToString(CultureInfo.InvariantCulture);
 
-    /// <summary>The code that unlocks developer mode; null, so that nothing does, unless the deployment sets four digits.</summary>
+    /// <summary>
+    /// The code that unlocks developer mode; null, so that nothing does, unless the deployment sets four digits.
+    /// </summary>
     private static string? IsDebugBuildTrueValue =>
         DeploymentSettings.GetString("DeveloperCode") is { Length: DeveloperCodeLength } code && code.All(char.IsAsciiDigit)
             ? code
@@ -129,7 +131,9 @@ public static partial class OptionsStorage
     /// <summary>Adopts a name without storing or announcing it.</summary>
     public static void SetPlayerName(string name) => Current.PlayerName.Value = name;
 
-    /// <summary>Stores the language for the next start; showing it is up to <see cref="LanguageWrapper.SwitchLanguage"/>.</summary>
+    /// <summary>
+    /// Stores the language for the next start; showing it is up to <see cref="LanguageWrapper.SwitchLanguage"/>.
+    /// </summary>
     public static void SetLanguage(string code) => Preferences.SetString(Prefs.Language, code);
 
     public static void SetScreenOrientation() => Screen.IsOrientationLocked = LockScreenOrientation;

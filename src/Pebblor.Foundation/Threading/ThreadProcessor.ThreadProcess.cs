@@ -2,7 +2,9 @@ namespace Pebblor.Foundation.Threading;
 
 public sealed partial class ThreadProcessor
 {
-    /// <summary>One worker thread and its queue. While it runs a task, the less urgent workers yield the processor to it.</summary>
+    /// <summary>
+    /// One worker thread and its queue. While it runs a task, the less urgent workers yield the processor to it.
+    /// </summary>
     private sealed class ThreadProcess
     {
         private readonly ThreadProcessor _pool;

@@ -43,7 +43,9 @@ public sealed partial class ThreadProcessor : Component
         Default,
         AutoSave,
 
-        /// <summary>Never dropped, not even when the scene ends: work whose loss would lose the player's data or leave ghosts.</summary>
+        /// <summary>
+        /// Never dropped, not even when the scene ends: work whose loss would lose the player's data or leave ghosts.
+        /// </summary>
         Essential,
     }
 
@@ -77,7 +79,9 @@ public sealed partial class ThreadProcessor : Component
         }
     }
 
-    /// <summary>True when no task is queued or running. A chain of tasks that post each other never shows as idle in between.</summary>
+    /// <summary>
+    /// True when no task is queued or running. A chain of tasks that post each other never shows as idle in between.
+    /// </summary>
     public bool IsIdle
     {
         get
@@ -99,7 +103,8 @@ public sealed partial class ThreadProcessor : Component
 
     /// <summary>Posts a task from any thread. The completion runs right after it, on the same thread, unless it threw.</summary>
     /// <returns>False when the task was dropped because there is no pool, or its scene is ending.</returns>
-    public static bool AddTask(Action task, Priority priority, Action? completionCallback = null, TaskType type = TaskType.Default)
+    public static bool AddTask(
+        Action task, Priority priority, Action? completionCallback = null, TaskType type = TaskType.Default)
     {
         if (Instance is { } pool)
             return pool.Enqueue(new InputTask(task, completionCallback, type), priority);
@@ -142,7 +147,8 @@ public sealed partial class ThreadProcessor : Component
             return;
         }
 
-        _threads = [.. Enum.GetValues<Priority>().Where(priority => priority >= 0).Select(priority => new ThreadProcess(this, priority))];
+        var workerPriorities = Enum.GetValues<Priority>().Except([Priority.MainThread]);
+        _threads = [.. workerPriorities.Select(priority => new ThreadProcess(this, priority))];
         _instance = this;
         SceneLoader.Unloading += WindDown;
     }

@@ -1,0 +1,34 @@
+using System.Net;
+using System.Net.Sockets;
+using Pebblor.Engine.Scenes;
+using Pebblor.Testing;
+
+namespace Pebblor.Foundation.Tests;
+
+public sealed class DownloaderTests
+{
+    [Fact]
+    public void AnErrorPageIsAnAnswerButARefusedConnectionIsAnError()
+    {
+        using var host = new HeadlessHost();
+        using var server = new TcpListener(IPAddress.Loopback, 0);
+        server.Start();
+        string url = $"http://{server.LocalEndpoint}/missing";
+        List<string> outcomes = [];
+        var downloader = new Node("Downloader").Add<Downloader>();
+        downloader.GetRequestSent += outcomes.Add;
+        downloader.GetRequestError += _ => outcomes.Add("error");
+
+        downloader.SendGetRequest(url);
+        using var connection = server.AcceptSocket();
+        connection.Receive(new byte[1024]);
+        connection.Send("HTTP/1.1 404 Not Found\r\nConnection: close\r\nContent-Length: 4\r\n\r\ngone"u8);
+        host.PumpUntil(() => outcomes.Count == 1);
+
+        server.Stop();
+        downloader.SendGetRequest(url);
+        host.PumpUntil(() => outcomes.Count == 2);
+
+        Assert.Equal(["gone", "error"], outcomes);
+    }
+}
