@@ -1,0 +1,68 @@
+using System.Collections;
+using Pebblor.Engine.Scenes;
+using Pebblor.Foundation.Logging;
+
+namespace Pebblor.Simulation.Items;
+
+/// <summary>The scene's registry of items by id. Items and blocks share one space of ids.</summary>
+public sealed partial class ItemSet : Component, IEnumerable<Item>
+{
+    private readonly Item?[] _items = new Item?[byte.MaxValue + 1];
+
+    public static ItemSet? Instance { get; private set; }
+
+    /// <summary>Null for any number that is not an item's id.</summary>
+    public Item? this[int id] => (uint)id < _items.Length ? _items[id] : null;
+
+    /// <summary>The first item whose name has this key.</summary>
+    public Item? this[string name]
+    {
+        get
+        {
+            var found = this.FirstOrDefault(item => item.Name == name);
+            if (found is null)
+                SLogger.LogWarning($"Unknown tool name: {name}");
+            return found;
+        }
+    }
+
+    /// <summary>Registers an item. <paramref name="tc"/> is the column and row of its icon; a block item has none.</summary>
+    public Item AddItem(Item item, params ReadOnlySpan<byte> tc)
+    {
+        if (_items[item.Id] is not null)
+            throw new InvalidOperationException("There is already such item id in the set.");
+
+        if (!tc.IsEmpty)
+            item.SetFaces(tc);
+        return _items[item.Id] = item;
+    }
+
+    /// <summary>The items by ascending id.</summary>
+    public IEnumerator<Item> GetEnumerator() => _items.OfType<Item>().GetEnumerator();
+
+    IEnumerator IEnumerable.GetEnumerator() => GetEnumerator();
+
+    protected override void OnCreate()
+    {
+        if (Instance is not null)
+        {
+            Node.Destroy();
+            return;
+        }
+
+        Instance = this;
+        Init();
+    }
+
+    protected override void OnDestroy()
+    {
+        if (Instance != this)
+            return;
+
+        Instance = null;
+        ItemStack.CanChange = false;
+    }
+
+    /// <summary>Registers the table of items.</summary>
+    partial void Init();
+}
