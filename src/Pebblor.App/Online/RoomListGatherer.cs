@@ -1,0 +1,62 @@
+using Pebblor.Protocol.Records;
+
+namespace Pebblor.App.Online;
+
+/// <summary>Collects the pages of room listings, and delivers them all once no listing is still arriving.</summary>
+internal sealed class RoomListGatherer
+{
+    /// <summary>In the order of delivery.</summary>
+    private readonly Listing[] _listings =
+    [
+        new(RoomType.RoomsSearch, Order: null),
+        new(RoomType.RoomsReadOnly, new RoomPack.RoomComparatorByEntranceCount()),
+        new(RoomType.RoomsByPlayerNumber, new RoomPack.RoomComparatorByUsers()),
+        new(RoomType.RoomsByRating, new RoomPack.RoomComparatorByRaiting()),
+    ];
+
+    /// <param name="deliver">Always gets the search results, and then each other listing that has rooms.</param>
+    public void Add(RoomsPacket page, Action<RoomType, List<RoomPack>> deliver)
+    {
+        _listings.FirstOrDefault(listing => (byte)listing.Type == page.sortType)?.Add(page);
+        if (_listings.Any(listing => listing.PagesSoFar > 0))
+            return;
+
+        try
+        {
+            foreach (var listing in _listings.Where(listing => listing.Type == RoomType.RoomsSearch || listing.Rooms.Count > 0))
+            {
+                if (listing.Order is not null)
+                    listing.Rooms.Sort(listing.Order);
+                deliver(listing.Type, listing.Rooms);
+            }
+        }
+        finally
+        {
+            Reset();
+        }
+    }
+
+    public void Reset()
+    {
+        foreach (var listing in _listings)
+        {
+            listing.Rooms.Clear();
+            listing.PagesSoFar = 0;
+        }
+    }
+
+    private sealed record Listing(RoomType Type, IComparer<RoomPack>? Order)
+    {
+        public List<RoomPack> Rooms { get; } = [];
+
+        /// <summary>0 unless the listing is unfinished.</summary>
+        public int PagesSoFar { get; set; }
+
+        public void Add(RoomsPacket page)
+        {
+            Rooms.AddRange(page.rooms);
+            if (++PagesSoFar >= page.packetCount)
+                PagesSoFar = 0;
+        }
+    }
+}
