@@ -40,11 +40,8 @@ internal sealed class WorldWebServer : IDisposable
 
     public int Port { get; }
 
-    public void Dispose() => Task.Run(async () =>
-    {
-        await _app.StopAsync(new CancellationToken(canceled: true));
-        await _app.DisposeAsync();
-    }).GetAwaiter().GetResult();
+    /// <summary>Breaks off running transfers instead of waiting for them.</summary>
+    public void Dispose() => Task.Run(() => _app.DisposeAsync().AsTask()).GetAwaiter().GetResult();
 
     private static async Task<Dictionary<string, byte[]>> ReadPartsAsync(HttpRequest request)
     {

@@ -100,7 +100,7 @@ internal sealed partial class NetworkWorker : Component
     /// <summary>Queues an event for the server. One sent while there is no connection is never written.</summary>
     public void Send(ClientGameEvent @event)
     {
-        ArgumentNullException.ThrowIfNull(@event, "event");
+        ArgumentNullException.ThrowIfNull(@event, nameof(@event));
         if (!IsConnected && !IsConnecting && !_reconnecting)
             OnConnectionLost(withReconnect: false);
 

@@ -1,0 +1,54 @@
+using System.Net.Sockets;
+using Pebblor.Protocol;
+using Pebblor.Protocol.Replies;
+using Pebblor.Protocol.Requests;
+
+namespace Pebblor.App.Tests.Online;
+
+/// <summary>A second player in a room, on a bare socket, since one process runs only one game.</summary>
+internal sealed class OtherPlayer : IDisposable
+{
+    private readonly TcpClient _tcp;
+    private readonly FrameBuffer _received = new();
+
+    public OtherPlayer(OnlineRig rig, string name, string? password = null)
+    {
+        _tcp = new TcpClient("127.0.0.1", rig.Server.Port) { NoDelay = true, ReceiveTimeout = 30_000 };
+        Send(EventFactory.Login(name, 513, "3.3.2", "other device", "", "", ""));
+        Id = Await<LoginResponseEvent>().LoginId;
+        Send(EventFactory.JoinRoom(Id, OnlineRig.RoomName, password));
+        Assert.False(Await<JoinRoomResponseEvent>().HasError);
+        Send(EventFactory.GraphicsInited(Id, Vector3.One, OnlineRig.Spawn, Vector3.UnitY));
+        Await<PlayersInfoEvent>();
+    }
+
+    public int Id { get; }
+
+    public void Send(params ReadOnlySpan<ClientGameEvent> requests) => _tcp.GetStream().Write(Frame.Encode(requests));
+
+    /// <summary>Returns once the server has stored the block.</summary>
+    public void Place(byte blockId, int y)
+    {
+        Send(EventFactory.BlockType(Id, 1, y, 2, 3, 4, blockId, 0, 0, 0), EventFactory.Ping(Id, isPlayerActive: true));
+        Await<PingResponseEvent>();
+    }
+
+    /// <summary>Reads up to the next event of this kind.</summary>
+    public T Await<T>()
+        where T : ClientGameEvent
+    {
+        var bytes = new byte[4096];
+        while (true)
+        {
+            while (_received.TryRead(out var next))
+            {
+                if (next is T wanted)
+                    return wanted;
+            }
+
+            _received.Append(bytes.AsSpan(0, _tcp.GetStream().ReadAtLeast(bytes, 1)));
+        }
+    }
+
+    public void Dispose() => _tcp.Dispose();
+}
