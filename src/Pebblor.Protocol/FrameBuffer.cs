@@ -29,7 +29,9 @@ public sealed class FrameBuffer
         BufferEnd += bytes.Length;
     }
 
-    /// <summary>Parses the next event if all its bytes have arrived. After an exception the buffer is of no further use.</summary>
+    /// <summary>
+    /// Parses the next event if all its bytes have arrived. After an exception the buffer is of no further use.
+    /// </summary>
     public bool TryRead([NotNullWhen(true)] out ClientGameEvent? gameEvent)
     {
         while (PendingLength == 0 && Unread >= Frame.PrefixLength)

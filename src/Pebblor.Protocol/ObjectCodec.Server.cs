@@ -31,7 +31,8 @@ public static partial class ObjectCodec
 
     public static RoomlistRequest DecodeRoomlistRequest(BEBinaryReader reader) => new(reader.ReadByte(), reader.ReadInt32());
 
-    public static RoomSearchRequest DecodeRoomSearchRequest(BEBinaryReader reader) => new(ReadStr(reader) ?? "", reader.ReadInt32());
+    public static RoomSearchRequest DecodeRoomSearchRequest(BEBinaryReader reader) =>
+        new(ReadStr(reader) ?? "", reader.ReadInt32());
 
     public static PlayerAction DecodePlayerAction(BEBinaryReader reader) =>
         new() { playerId = reader.ReadInt32(), action = reader.ReadByte() };
@@ -39,7 +40,12 @@ public static partial class ObjectCodec
     /// <summary>Reads a camera and leaves its position in the protocol's coordinates.</summary>
     public static MultiplayerCamera DecodeCameraAsSent(BEBinaryReader reader)
     {
-        var camera = new MultiplayerCamera { playerId = reader.ReadInt32(), at = reader.ReadVector3(), eye = reader.ReadVector3() };
+        var camera = new MultiplayerCamera
+        {
+            playerId = reader.ReadInt32(),
+            at = reader.ReadVector3(),
+            eye = reader.ReadVector3(),
+        };
         _ = reader.ReadVector3();
         return camera;
     }

@@ -1,6 +1,8 @@
 namespace Pebblor.Protocol;
 
-/// <summary>What a diagnostic line of the protocol is about; the application files each kind under its own log component.</summary>
+/// <summary>
+/// What a diagnostic line of the protocol is about; the application files each kind under its own log component.
+/// </summary>
 public enum ProtocolLogKind
 {
     Message,
@@ -9,7 +11,9 @@ public enum ProtocolLogKind
     Error,
 }
 
-/// <summary>The protocol's diagnostics. They go nowhere until the application supplies a sink, which any thread may call.</summary>
+/// <summary>
+/// The protocol's diagnostics. They go nowhere until the application supplies a sink, which any thread may call.
+/// </summary>
 public static class ProtocolLog
 {
     public static Action<ProtocolLogKind, string>? Sink { get; set; }

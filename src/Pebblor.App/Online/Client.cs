@@ -5,7 +5,9 @@ using Pebblor.Protocol.Replies;
 
 namespace Pebblor.App.Online;
 
-/// <summary>A session's link to the <see cref="NetworkWorker"/>: it sends events, and takes received ones out of the queue.</summary>
+/// <summary>
+/// A session's link to the <see cref="NetworkWorker"/>: it sends events, and takes received ones out of the queue.
+/// </summary>
 internal abstract class Client
 {
     private const int SendTimeoutMilliseconds = 2000;

@@ -28,7 +28,9 @@ internal sealed partial class Multiplayer
         remove => _connectionLost -= value;
     }
 
-    /// <summary>Set while in a room: gives the local player's eye point, in the protocol's coordinates, for coming back into it.</summary>
+    /// <summary>
+    /// Set while in a room: gives the local player's eye point, in the protocol's coordinates, for coming back into it.
+    /// </summary>
     public Func<Vector3>? LocatePlayer { get; set; }
 
     protected override void WorkerOnConnectionLost()

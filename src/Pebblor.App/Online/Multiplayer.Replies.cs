@@ -61,7 +61,9 @@ internal sealed partial class Multiplayer
 
     public event Action<List<BlockInfo>>? ModifiedBlocks;
 
-    /// <summary>The line, and whether it is the server's own. Notices of an unknown kind have no text and are not passed on.</summary>
+    /// <summary>
+    /// The line, and whether it is the server's own. Notices of an unknown kind have no text and are not passed on.
+    /// </summary>
     public event Action<string, bool>? ChatMsgReceived;
 
     /// <summary>Pop-ups of an unknown kind have no text and are not passed on.</summary>

@@ -40,7 +40,8 @@ internal sealed partial class Multiplayer
         const string market = PlatformDependentConstants.MarketName;
         var (model, system) = (Runtime.Host.Device.Model, Runtime.Host.Device.OperatingSystem);
         Send(EventFactory.Login(_name, _skin, _clientVersion, _deviceId, model, system, market));
-        SLogger.Log(LogComponents.Network, $"Login [{_name}; {_skin}; {_clientVersion}; {_deviceId}; {model}; {system}; {market}]");
+        SLogger.Log(
+            LogComponents.Network, $"Login [{_name}; {_skin}; {_clientVersion}; {_deviceId}; {model}; {system}; {market}]");
     }
 
     public void UpdateProfile(string? name, short skin) => Send(EventFactory.UpdatePlayerInfo(LoggedInId, name, skin));
@@ -49,7 +50,9 @@ internal sealed partial class Multiplayer
 
     public void RoomSearch(string? searchText, int fromIndex) => Send(EventFactory.RoomSearch(LoggedInId, searchText, fromIndex));
 
-    /// <summary>The creator is in the room without a join; the password is kept for coming back after a lost connection.</summary>
+    /// <summary>
+    /// The creator is in the room without a join; the password is kept for coming back after a lost connection.
+    /// </summary>
     public void CreateRoom(string roomName, string? password, bool isReadOnly)
     {
         var request = EventFactory.CreateRoom(LoggedInId, roomName, password, isReadOnly);
@@ -66,7 +69,9 @@ internal sealed partial class Multiplayer
     /// <summary>Joins the room that was last joined or created.</summary>
     public void JoinRoom() => Send(EventFactory.JoinRoom(LoggedInId, JoinedRoomName, _joinedRoomPass));
 
-    /// <summary>Tells the server that the world is loaded. It expects (1, 1, 1) in <paramref name="at"/> and the position in eye.</summary>
+    /// <summary>
+    /// Tells the server that the world is loaded. It expects (1, 1, 1) in <paramref name="at"/> and the position in eye.
+    /// </summary>
     public void GraphicsInitialized(Vector3 at, Vector3 eye, Vector3 up)
     {
         Send(EventFactory.GraphicsInited(LoggedInId, at, eye, up));

@@ -36,7 +36,9 @@ public sealed class BlockInfo
 
     public static bool inRange(int val, int min, int max) => min <= val && val <= max;
 
-    /// <summary>Inside the shared region and at most <see cref="LAST_BLOCK_ID"/>; the game has higher ids, which this refuses.</summary>
+    /// <summary>
+    /// Inside the shared region and at most <see cref="LAST_BLOCK_ID"/>; the game has higher ids, which this refuses.
+    /// </summary>
     public bool isValid() =>
         inRange((short)(chunkX + x / BLOCKS_PER_CHUNK), MIN_CHUNK_X_POS, MAX_CHUNK_X_POS)
         && inRange((short)(chunkZ + z / BLOCKS_PER_CHUNK), MIN_CHUNK_Z_POS, MAX_CHUNK_Z_POS)

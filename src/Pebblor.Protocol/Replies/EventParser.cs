@@ -33,8 +33,8 @@ public static class EventParser
     };
 
     /// <summary>
-    /// Reads one event and leaves the stream at its end. A short body reads as zeros, the surplus of a long one is skipped, and an
-    /// unknown type gives a plain event of type 0: a newer or older server may rely on all three.
+    /// Reads one event and leaves the stream at its end. A short body reads as zeros, the surplus of a long one is skipped,
+    /// and an unknown type gives a plain event of type 0: a newer or older server may rely on all three.
     /// </summary>
     /// <exception cref="InvalidDataException">The header's counts reach beyond the stream.</exception>
     public static ClientGameEvent Parse(BEBinaryReader channel)

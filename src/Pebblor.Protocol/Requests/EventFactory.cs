@@ -72,5 +72,6 @@ public static class EventFactory
 
     public static ClientGameEvent Dislike(int playerId) => Request(C_DISLIKE_WORLD_REQ, playerId, null);
 
-    private static ClientGameEvent Request(byte type, int playerId, byte[]? body) => new(type) { PlayerId = playerId, Data = body };
+    private static ClientGameEvent Request(byte type, int playerId, byte[]? body) =>
+        new(type) { PlayerId = playerId, Data = body };
 }

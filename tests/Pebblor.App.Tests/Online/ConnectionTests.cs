@@ -98,7 +98,8 @@ public sealed class ConnectionTests : IDisposable
         Assert.Equal(["list 2", "joined 3", "joined 4"], heard);
         Assert.Equal([2, 4], Session.Enemies.Keys.Order());
 
-        static byte[] Player(int id) => ObjectCodec.Pack(writer => ObjectCodec.EncodePlayer(writer, new PlayerInfo { Id = id }, true));
+        static byte[] Player(int id) =>
+            ObjectCodec.Pack(writer => ObjectCodec.EncodePlayer(writer, new PlayerInfo { Id = id }, true));
     }
 
     [Fact]

@@ -46,7 +46,9 @@ internal sealed class OnlineRig : IDisposable
 
     public void ForgetRequests() => _requests.Clear();
 
-    /// <summary>Lets game time pass only to deliver events that have arrived, so that a slow machine cannot cause a time-out.</summary>
+    /// <summary>
+    /// Lets game time pass only to deliver events that have arrived, so that a slow machine cannot cause a time-out.
+    /// </summary>
     public void Until(Func<bool> condition, [CallerArgumentExpression(nameof(condition))] string what = "")
     {
         while (!condition())

@@ -89,12 +89,14 @@ public sealed class LocalServerTests : IDisposable
         for (var i = 0; i < 120; i++)
         {
             var even = i % 2 == 0;
-            _server.Lobby.AddRoom(new() { Name = $"{(even ? 'R' : 'r')}{i:D3}", Rating = i, EntrancesNumber = i, IsReadOnly = even }, []);
+            var name = $"{(even ? 'R' : 'r')}{i:D3}";
+            _server.Lobby.AddRoom(new() { Name = name, Rating = i, EntrancesNumber = i, IsReadOnly = even }, []);
         }
 
         var body = LogIn("Al").Send(24, $"{(byte)kind:X2} {from:X8}").ReceiveBody(25);
         var page = ObjectCodec.DecodeRoomsPacket(ObjectCodec.PrepareUnpackBuffer(body), body.Length);
-        Assert.Equal(((byte)kind, 1, count, first), (page.sortType, page.packetCount, page.rooms.Count, page.rooms.FirstOrDefault()?.Name));
+        Assert.Equal(((byte)kind, 1, count), (page.sortType, page.packetCount, page.rooms.Count));
+        Assert.Equal(first, page.rooms.FirstOrDefault()?.Name);
     }
 
     [Fact]
@@ -229,7 +231,8 @@ public sealed class LocalServerTests : IDisposable
         return GoLive(client).Expect(45);
     }
 
-    private RawClient Join(string name, string rights = "00 00") => LogIn(name).Send(18, Str("Hut") + "0000 00").Expect(19, rights);
+    private RawClient Join(string name, string rights = "00 00") =>
+        LogIn(name).Send(18, Str("Hut") + "0000 00").Expect(19, rights);
 
     private string Url(string path) => $"http://localhost:{_server.WebPort}/pebblor-web/{path}";
 
@@ -239,7 +242,8 @@ public sealed class LocalServerTests : IDisposable
         const string Boundary = "---------------------------8de0";
         using var body = new ByteArrayContent(Bytes(
             $"'\r\n--{Boundary}\r\nContent-Disposition: form-data; name=\"uploadToken\"\r\n\r\n{token}\r\n--{Boundary}\r\n"
-            + "Content-Disposition: form-data; name=\"file\"; filename=\"C:\\Users\\Zoë\\game.tar.gz\"\r\nContent-Type: gzip\r\n\r\n"
+            + "Content-Disposition: form-data; name=\"file\"; filename=\"C:\\Users\\Zoë\\game.tar.gz\"\r\n"
+            + "Content-Type: gzip\r\n\r\n"
             + $"' {package} '\r\n--{Boundary}--\r\n'"));
         body.Headers.ContentType = MediaTypeHeaderValue.Parse($"multipart/form-data; boundary={Boundary}");
         using var response = await _http.PostAsync(Url("upload"), body);

@@ -125,5 +125,6 @@ internal sealed class Room(int id, RoomPack wanted, Identity? owner, short playe
         chunkZ: >= BlockInfo.MIN_CHUNK_Z_POS and <= BlockInfo.MAX_CHUNK_Z_POS,
     };
 
-    private IEnumerable<Visitor> LiveMembersBut(Visitor excluded) => _members.Where(member => member.IsLive && member != excluded);
+    private IEnumerable<Visitor> LiveMembersBut(Visitor excluded) =>
+        _members.Where(member => member.IsLive && member != excluded);
 }

@@ -4,7 +4,9 @@ using Pebblor.Protocol.Records;
 
 namespace Pebblor.LocalServer.Rooms;
 
-/// <summary>The client behind one connection: new, then logged in, then a member of a room, and live once it has loaded the world.</summary>
+/// <summary>
+/// The client behind one connection: new, then logged in, then a member of a room, and live once it has loaded the world.
+/// </summary>
 internal sealed class Visitor(Connection connection)
 {
     /// <summary>Null until the login.</summary>

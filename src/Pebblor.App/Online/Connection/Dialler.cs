@@ -3,7 +3,9 @@ using System.Net.Sockets;
 
 namespace Pebblor.App.Online.Connection;
 
-/// <summary>One attempt to reach the server, made off the main thread. Disposing it abandons whatever has not been taken.</summary>
+/// <summary>
+/// One attempt to reach the server, made off the main thread. Disposing it abandons whatever has not been taken.
+/// </summary>
 internal sealed class Dialler : IDisposable
 {
     private readonly CancellationTokenSource _abandoned = new();
@@ -19,7 +21,9 @@ internal sealed class Dialler : IDisposable
 
     public bool IsDone => _attempt.IsCompleted;
 
-    /// <summary>A <see cref="SocketException"/> means that the name is unknown; a refusal is a <see cref="TcpSocketException"/>.</summary>
+    /// <summary>
+    /// A <see cref="SocketException"/> means that the name is unknown; a refusal is a <see cref="TcpSocketException"/>.
+    /// </summary>
     public Exception? Failure => _attempt.Exception?.InnerException;
 
     public Socket TakeSocket()

@@ -15,6 +15,8 @@ internal sealed class NetworkReader
 {
     private const int ReadSize = 8096;
 
+    private static readonly TimeSpan PollPeriod = TimeSpan.FromSeconds(1);
+
     private static readonly Dictionary<byte, string> EventNames = typeof(GameEvent)
         .GetFields(BindingFlags.Public | BindingFlags.Static)
         .Where(constant => constant.FieldType == typeof(byte))
@@ -46,7 +48,9 @@ internal sealed class NetworkReader
     }
 
     private static string NameOf(byte type) =>
-        OptionsStorage.IsDebugBuild && EventNames.TryGetValue(type, out var name) ? name : type.ToString(CultureInfo.InvariantCulture);
+        OptionsStorage.IsDebugBuild && EventNames.TryGetValue(type, out var name)
+            ? name
+            : type.ToString(CultureInfo.InvariantCulture);
 
     private void Run()
     {
@@ -72,7 +76,7 @@ internal sealed class NetworkReader
     private void Receive()
     {
         // Silence is normal, but a read that has timed out leaves a socket unusable on some systems: read only what is there.
-        if (!_socket.Poll(TimeSpan.FromMilliseconds(_socket.ReceiveTimeout is > 0 and var limit ? limit : -1), SelectMode.SelectRead))
+        if (!_socket.Poll(PollPeriod, SelectMode.SelectRead))
             return;
 
         var count = _socket.Receive(_byteBuffer);

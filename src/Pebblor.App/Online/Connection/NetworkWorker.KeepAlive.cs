@@ -68,7 +68,9 @@ internal sealed partial class NetworkWorker
         _multiplayer.IsUserActive = false;
     }
 
-    /// <summary>For the reader and writer threads. Both may report one failure, or report it after the socket was replaced.</summary>
+    /// <summary>
+    /// For the reader and writer threads. Both may report one failure, or report it after the socket was replaced.
+    /// </summary>
     public void PostLoss(Socket failed) => Runtime.Post(() =>
     {
         if (failed != _socket)

@@ -47,7 +47,9 @@ internal sealed partial class NetworkWorker : Component
     /// <summary>Received events waiting for the main thread. Lock the queue itself for every access.</summary>
     public Queue<ClientGameEvent> Incoming { get; private set; } = new();
 
-    /// <summary>Makes switching <see cref="ProcessEvents"/> and taking <see cref="PlayerInfos"/> one step for the reader.</summary>
+    /// <summary>
+    /// Makes switching <see cref="ProcessEvents"/> and taking <see cref="PlayerInfos"/> one step for the reader.
+    /// </summary>
     public Lock ProcessingLock { get; } = new();
 
     /// <summary>While this is off, received events are dropped, except for what tells who is in the room.</summary>
