@@ -1,0 +1,42 @@
+using Pebblor.Desktop.Storage;
+using Pebblor.Engine.Hosting;
+
+namespace Pebblor.EndToEnd.Tests.Host;
+
+public sealed class StorageTests : IDisposable
+{
+    private readonly string _directory = Directory.CreateTempSubdirectory("pebblor-").FullName;
+
+    public void Dispose() => Directory.Delete(_directory, recursive: true);
+
+    [Fact]
+    public void TheLogStaysBoundedAndKeepsTheLatestLines()
+    {
+        const int Limit = 2000;
+        using (var log = new LogFile(_directory, Limit))
+            Parallel.For(0, 1000, line => log.Write(new LogEntry(LogLevel.Info, $"line {line}")));
+        Assert.All(new DirectoryInfo(_directory).GetFiles(), file => Assert.InRange(file.Length, 1, Limit));
+
+        using (var log = new LogFile(_directory, Limit))
+            log.Write(new LogEntry(LogLevel.Error, "a crash"));
+        new LogFile(_directory, Limit).Dispose();
+
+        Assert.Equal(2, Directory.GetFiles(_directory).Length);
+        Assert.EndsWith("[Error] a crash\n", File.ReadAllText(Path.Combine(_directory, LogFile.PreviousFileName)));
+    }
+
+    [Fact]
+    public void ASecretOpensAfterARestartButNotAlteredOrWithoutItsKey()
+    {
+        var stored = new SecretProtector(_directory).Protect("open sesame");
+        var protector = new SecretProtector(_directory);
+        Assert.True(protector.TryUnprotect(stored, out var secret));
+        Assert.Equal("open sesame", secret);
+        Assert.All(["open sesame", "", "?", stored[..^4]], text => Assert.False(protector.TryUnprotect(text, out _)));
+
+        var keys = new DirectoryInfo(Path.Combine(_directory, SecretProtector.FolderName));
+        Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute, keys.UnixFileMode);
+        keys.Delete(recursive: true);
+        Assert.False(new SecretProtector(_directory).TryUnprotect(stored, out _));
+    }
+}
