@@ -1,5 +1,6 @@
 using Pebblor.Engine.Scenes;
 using Pebblor.Engine.Sound;
+using Pebblor.Simulation.Blocks;
 
 namespace Pebblor.Simulation.Render.Sound;
 
@@ -28,10 +29,10 @@ public sealed class AudioContainer : Component
     /// <summary>Every block that is not named here sounds like gravel.</summary>
     public IReadOnlyList<SoundClip> MaterialSounds(byte blockId) => blockId switch
     {
-        1 => Stone,
-        17 => Wood,
-        18 or 81 or 110 or 118 or 121 => Grass,
-        20 => Glass,
+        BlockId.Stone => Stone,
+        BlockId.Wood => Wood,
+        BlockId.Leaves or BlockId.Cactus or BlockId.Melon or BlockId.LeavesJungle or BlockId.Grass => Grass,
+        BlockId.Glass => Glass,
         _ => Gravel,
     };
 
