@@ -15,49 +15,63 @@ internal static class Backdrop
             return sky[x, y].Mix(colour, ring <= 0 ? 1 : MathF.Max(0, 0.5f - ring * 0.09f));
         });
 
-    /// <summary>A heap of rounded slabs, lit on top and flat below.</summary>
+    /// <summary>A heap of square-edged puffs, lit from the top left and flat below.</summary>
     public static Canvas Cloud(this Canvas sky, int left, int bottom, int width, float opacity)
     {
+        const int Puffs = 9;
         var dice = new Dice(left * 31 + bottom);
-        var step = Math.Max(3, width / 14);
-        var cloud = new Canvas(width, 4 * step);
-        var (from, to) = (0, width);
-        for (var tier = 0; tier < 3; tier++)
+        var grain = width > 50 ? 2 : 1;
+        var (w, h) = (width / grain, width / grain / 3);
+        var cloud = new Canvas(w, h);
+        foreach (var along in Enumerable.Range(0, Puffs).Select(puff => (puff + 0.5f) / Puffs).OrderBy(at => MathF.Abs(at - 0.45f)))
         {
-            var top = cloud.Height - (tier + 1) * step;
-            cloud.Rounded(from, top, to - from, tier == 0 ? step : 2 * step, 2, tier == 0 ? 0xfbe6dc : 0xfffaf0);
-            (from, to) = (from + dice.Next(step, 4 * step), to - dice.Next(step, 4 * step));
+            var rise = Math.Max(2, (int)(h * (1 - MathF.Abs(along - 0.45f) * 1.7f) * dice.Between(0.65f, 1)));
+            var size = rise * 3 / 2 + 2;
+            var x = Math.Clamp((int)(along * w) - size / 2, 0, w - size);
+            cloud.Rounded(x, h - rise, size, 2 * rise, rise / 2, 0xdfe2f4)
+                .Rounded(x, h - rise, size - 1 - rise / 6, rise * 4 / 5, rise / 3, 0xfffcf2);
         }
 
-        cloud.Fill(2, cloud.Height - 2, width - 4, 2, 0xe9cfd6);
-        return sky.Draw(cloud.Recoloured(colour => colour.WithAlpha(opacity)), left, bottom - cloud.Height);
+        cloud.Fill(0, h - 1, w, 1, (x, _) => cloud[x, h - 1].IsClear ? Rgba.Clear : 0xf0d5dc);
+        return sky.Draw(cloud.Scaled(grain).Recoloured(colour => colour.WithAlpha(opacity)), left, bottom - h * grain);
     }
 
-    /// <summary>A stepped range that stands on the horizon and sinks towards the middle; slopes that face left are lit.</summary>
-    public static Canvas Mountains(this Canvas sky, int horizon, int peak, int block, Rgba rock, Rgba haze, int snowLine)
+    /// <summary>A stepped peak that stands on the horizon, lit on its left and fading into haze at its foot.</summary>
+    public static Canvas Peak(this Canvas sky, int middle, int horizon, int height, Terrain terrain)
     {
-        for (var column = 0; column * block < sky.Width; column++)
+        var block = terrain.Block;
+        var reach = (int)(height * terrain.Spread) / block;
+        for (var column = -reach; column <= reach; column++)
         {
-            var height = Height(column);
-            sky.Fill(column * block, horizon - height, block, height, (_, y) =>
+            var rough = (Dice.Noise(column / 3f, 0, middle) - 0.5f) * block * 4;
+            var top = (int)(height * (1 - MathF.Abs(column) / reach) + rough) / block * block;
+            sky.Fill(middle + column * block, horizon - top, block, top, (_, y) =>
             {
-                var above = height - y;
-                var slanted = column + (y / block + 1) / 2 - 1;
-                var colour = above / block * block > snowLine + Dice.At(column, 0, peak) * 10 ? 0xfff6ee : rock;
-                return colour.Mix(0x5568a8, Ridge(slanted + 1) < Ridge(slanted) ? 0.2f : 0).Mix(haze, 0.8f * MathF.Pow(1 - above / (float)peak, 3));
+                var level = (top - y) / block;
+                var snowy = level * block > terrain.SnowLine + Dice.Noise(column / 1.5f, 0, middle + 1) * 20;
+                var shaded = column > (Dice.Noise(level / 2.5f, 0, middle) - 0.5f) * 5 + (height / block - level) * 0.2f;
+                var mist = MathF.Pow(Math.Max(0, 1 - level * block / 70f), 2) * 0.7f;
+                return (snowy ? 0xfff6ee : terrain.Rock).Mix(0x5568b8, shaded ? 0.26f : 0).Mix(terrain.Haze, mist);
             });
         }
 
         return sky;
+    }
 
-        float Ridge(int column) => 1 - MathF.Abs(2 * Dice.Noise(column * block / 70f, 0, peak) - 1);
-
-        int Height(int column)
-        {
-            var outwards = MathF.Abs(2f * column * block / sky.Width - 1);
-            var share = (0.25f + 0.65f * Ridge(column) + 0.1f * Dice.Noise(column / 2f, 0, peak)) * MathF.Min(1, 0.12f + outwards * 1.35f);
-            return (int)(peak * share) / block * block;
-        }
+    public static Canvas SailingBoat(this Canvas sky, int x, int waterline, int size)
+    {
+        var sails = Canvas.From(2 * size, 2 * size, (across, down) =>
+            across == size ? 0x5a3a2c
+            : across < size && size - across <= down * 0.5f ? (down / 4 == size / 3 ? 0xd6594a : 0xfffaec)
+            : across > size && across - size <= down * 0.4f - 1 ? 0xe3dcdc
+            : Rgba.Clear);
+        var hull = Canvas.From(2 * size + 3, size / 3 + 1, (across, down) =>
+            Math.Abs(across - size - 1) > size + 1 - down ? Rgba.Clear : down == 0 ? 0xc79555 : 0x7a5033);
+        var deck = waterline - hull.Height;
+        return sky.Draw(sails.FlippedY().Recoloured(colour => colour.WithAlpha(0.16f)), x - size, waterline)
+            .Draw(sails, x - size, deck - 2 * size - 1).Fill(x, deck - 1, 1, 1, 0x5a3a2c)
+            .Fill(x + 1, deck - 2 * size - 1, size / 3, 2, 0xd6594a)
+            .Draw(hull, x - size - 1, deck).Fill(x - size, waterline, 2 * size + 2, 1, 0xe6fbf8);
     }
 
     /// <summary>Water from the horizon down, with ripples that lengthen as they near.</summary>
@@ -90,3 +104,6 @@ internal static class Backdrop
     public static Canvas Bird(this Canvas sky, int x, int y) =>
         sky.Line(x - 3, y - 2, x, y, Rgba.White).Line(x + 3, y - 2, x, y, Rgba.White).Fill(x - 4, y - 2, 1, 1, Rgba.White);
 }
+
+/// <summary>How a range of far peaks looks: the size of its steps, its width for its height, and its colours.</summary>
+internal sealed record Terrain(int Block, float Spread, Rgba Rock, Rgba Haze, int SnowLine = 1000);

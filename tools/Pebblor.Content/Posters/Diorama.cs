@@ -3,7 +3,7 @@ namespace Pebblor.Content.Posters;
 /// <summary>The colours of a diorama's light, in the sun and out of it.</summary>
 internal sealed record Lighting(Rgba Sun, Rgba Shade)
 {
-    public static readonly Lighting Day = new(0xfff6dc, 0x8496c8);
+    public static readonly Lighting Day = new(0xfff6dc, 0x9399cf);
     public static readonly Lighting Night = new(0x8f9be0, 0x4a4c8c);
 }
 
@@ -14,14 +14,15 @@ internal sealed record Lighting(Rgba Sun, Rgba Shade)
 internal sealed class Diorama
 {
     private const int Reach = 64;
+    private const int Side = 2 * Reach;
     private const int Levels = 32;
     private const int HalfWidth = 8;
     private const int HalfDepth = 4;
     private const int Rise = 9;
 
-    private static readonly Vector3 SunStep = Vector3.Normalize(new Vector3(-0.55f, 0.9f, 0.8f)) * 0.3f;
+    private static readonly Vector3 SunStep = Vector3.Normalize(new Vector3(-0.3f, 1.1f, 0.8f)) * 0.3f;
 
-    private readonly Stuff[] _blocks = new Stuff[2 * Reach * 2 * Reach * Levels];
+    private readonly Stuff[] _blocks = new Stuff[Side * Side * Levels];
     private readonly List<Vector3> _fires = [];
 
     public Stuff this[int x, int y, int z]
@@ -49,10 +50,9 @@ internal sealed class Diorama
         return this;
     }
 
-    /// <summary>A burning block, which lights what is near it.</summary>
-    public Diorama Fire(int x, int y, int z)
+    /// <summary>Warm light from a block, falling on what is near it.</summary>
+    public Diorama Firelight(int x, int y, int z)
     {
-        this[x, y, z] = Stuff.Fire;
         _fires.Add(new Vector3(x + 0.5f, y + 0.5f, z + 0.5f));
         return this;
     }
@@ -63,7 +63,7 @@ internal sealed class Diorama
         var nearest = new Spot?[canvas.Width * canvas.Height];
         for (var index = 0; index < _blocks.Length; index++)
         {
-            var (x, y, z) = (index % (2 * Reach) - Reach, index / (4 * Reach * Reach), index / (2 * Reach) % (2 * Reach) - Reach);
+            var (x, y, z) = (index % Side - Reach, index / (Side * Side), index / Side % Side - Reach);
             if (_blocks[index] != Stuff.Air && !(Blocks(x + 1, y, z) && Blocks(x, y + 1, z) && Blocks(x, y, z + 1)))
             {
                 Project(x, y, z);
@@ -89,9 +89,8 @@ internal sealed class Diorama
         }
     }
 
-    private static int IndexOf(int x, int y, int z) => (uint)(x + Reach) < 2 * Reach && (uint)(z + Reach) < 2 * Reach && (uint)y < Levels
-        ? (y * 2 * Reach + z + Reach) * 2 * Reach + x + Reach
-        : -1;
+    private static int IndexOf(int x, int y, int z) =>
+        (uint)(x + Reach) < Side && (uint)(z + Reach) < Side && (uint)y < Levels ? (y * Side + z + Reach) * Side + x + Reach : -1;
 
     /// <summary>The face, and the point inside the block, that a pixel of a block's picture shows.</summary>
     private static (Face Face, Vector3 Offset)? OnBlock(int dx, int dy)
@@ -123,24 +122,27 @@ internal sealed class Diorama
         };
         var stuff = this[spot.X, spot.Y, spot.Z];
         var colour = Surfaces.At(stuff, spot.Face, Texel(across), Texel(down), block: IndexOf(spot.X, spot.Y, spot.Z) * 2);
-        if (stuff is Stuff.Window or Stuff.Fire)
+        if (stuff == Stuff.Window)
         {
             return colour;
         }
 
         var point = new Vector3(spot.X, spot.Y, spot.Z) + spot.Offset + normal * 0.02f;
-        var light = lighting.Shade.Mix(lighting.Sun, sunShare > 0 && SeesSun(point) ? sunShare : spot.Face == Face.Top ? 0.22f : 0.04f);
+        var skyShare = spot.Face == Face.Top ? 0.3f : 0.06f;
+        var light = lighting.Shade.Mix(lighting.Sun, sunShare > 0 && SeesSun(point) ? sunShare : skyShare);
         foreach (var fire in _fires)
         {
             light = light.Mix(0xffc078, Math.Clamp(1.15f - Vector3.Distance(point, fire) / 4.5f, 0, 1));
         }
 
-        var inCorner = Blocks(point + across * 0.2f) || Blocks(point - across * 0.2f) || Blocks(point + down * 0.2f) || Blocks(point - down * 0.2f);
+        var inCorner = Hemmed(across * 0.2f) || Hemmed(down * 0.2f);
         var onRim = spot.Face == Face.Top && stuff != Stuff.Shallows
             && (!Blocks(point + new Vector3(0.14f, -0.5f, 0)) || !Blocks(point + new Vector3(0, -0.5f, 0.14f)));
         return stuff == Stuff.Shallows && inCorner
             ? Rgba.White.WithAlpha(0.8f)
             : colour.Shade(inCorner ? -0.13f : onRim ? 0.22f : 0).Multiply(light);
+
+        bool Hemmed(Vector3 reach) => Blocks(point + reach) || Blocks(point - reach);
 
         int Texel(Vector3 axis) => Math.Clamp((int)((Vector3.Dot(spot.Offset, axis) + (axis.Y < 0 ? 1 : 0)) * 8), 0, 7);
     }

@@ -8,21 +8,25 @@ internal static class MenuPoster
     private const int Horizon = 178;
 
     private static readonly Rgba Haze = 0xffe9c4;
+    private static readonly Terrain Alps = new(Block: 3, Spread: 1.05f, 0x9fabd8, Haze, SnowLine: 56);
+    private static readonly Terrain Hills = new(Block: 2, Spread: 3.2f, 0x3f9483, 0x9fd0bb);
 
-    /// <summary>Ground made level for buildings: its middle, how far it reaches and its height.</summary>
-    private static readonly (int X, int Z, int Reach, int Level)[] Terraces = [(-6, 24, 6, 9), (28, -2, 6, 6), (36, 9, 6, 3)];
+    private static readonly Terrace[] Terraces = [new(-6, 24, 6, Level: 9), new(28, -2, 5, Level: 7), new(33, 7, 4, Level: 5)];
 
     public static Canvas Paint() => Bay().DrawOn(Distance(), Width / 2, Horizon + 28, Lighting.Day);
 
     private static Canvas Distance() => new Canvas(Width, Height)
         .Draw(Backdrop.Gradient(Width, Horizon, new Ramp(0x3a86d4, 0x57a5e2, 0x8ac8ec, 0xc6e4e8, Haze), bands: 18))
-        .Glow(190, 128, 15, 0xfffbe0)
-        .Cloud(-20, 56, 130, 1).Cloud(470, 50, 150, 1).Cloud(395, 112, 76, 0.85f).Cloud(560, 96, 84, 0.9f)
-        .Cloud(150, 30, 60, 0.6f).Cloud(200, 146, 62, 0.75f).Cloud(318, 152, 46, 0.6f)
-        .Mountains(Horizon, peak: 104, block: 4, 0x9fb0d8, Haze, snowLine: 62)
-        .Mountains(Horizon, peak: 51, block: 3, 0x62a3a6, 0xbfdcc8, snowLine: Height)
+        .Glow(206, 124, 15, 0xfffbe0)
+        .Cloud(-20, 56, 130, 1).Cloud(490, 62, 140, 1).Cloud(405, 108, 76, 0.85f).Cloud(574, 118, 84, 0.9f)
+        .Cloud(140, 84, 56, 0.7f).Cloud(208, 148, 62, 0.75f).Cloud(318, 152, 46, 0.6f)
+        .Peak(618, Horizon, 92, Alps).Peak(536, Horizon, 104, Alps).Peak(468, Horizon, 62, Alps)
+        .Peak(14, Horizon, 84, Alps).Peak(98, Horizon, 100, Alps).Peak(166, Horizon, 48, Alps)
+        .Peak(590, Horizon, 44, Hills).Peak(480, Horizon, 26, Hills).Peak(404, Horizon, 11, Hills)
+        .Peak(120, Horizon, 34, Hills).Peak(222, Horizon, 13, Hills)
         .Sea(Horizon, new Ramp(0xc9ebe0, 0x6cc4e0, 0x3fa3d8, 0x2f8ccb, 0x2c80c2))
-        .Bird(452, 128).Bird(466, 121).Bird(441, 119);
+        .SailingBoat(432, 218, 14).SailingBoat(214, 194, 6)
+        .Bird(446, 72).Bird(460, 65).Bird(435, 63);
 
     private static Diorama Bay()
     {
@@ -31,7 +35,8 @@ internal static class MenuPoster
             .Where(column => Math.Abs(column.X - column.Z) < 46 && column.X + column.Z is > -6 and < 56)
             .ToList();
         columns.ForEach(column => Raise(scene, column.X, column.Z));
-        Waterfall(scene, x: 3, z: 29);
+        columns.ForEach(column => Shoal(scene, column.X, column.Z));
+        Waterfall(scene, x: -1, z: 28);
         Build(scene);
         columns.Where(column => column.X % 4 == 0 && column.Z % 4 == 0).ToList().ForEach(column => Plant(scene, column.X, column.Z));
         return scene;
@@ -41,10 +46,10 @@ internal static class MenuPoster
     private static float Elevation(int x, int z)
     {
         var (across, near) = (x - z, x + z);
-        var land = MathF.Max(MathF.Max(Hill(-35, 21, 17, 19, 15), Hill(37, 24, 19, 21, 11)), Math.Min(4.2f, (near - 32) * 0.3f + across * across / 260f));
-        var natural = land - 1.8f + Dice.Noise(x / 4f, z / 4f, 7) * 2f;
-        return Terraces.Aggregate(natural, (height, terrace) =>
-            float.Lerp(terrace.Level, height, Math.Clamp((Vector2.Distance(new(x, z), new(terrace.X, terrace.Z)) - terrace.Reach) / 2.5f, 0, 1)));
+        var shore = Math.Min(3.2f, (near - 27) * 0.17f + across * across / 520f);
+        var land = MathF.Max(MathF.Max(Hill(-35, 21, 17, 19, 14), Hill(37, 24, 18, 21, 9)), shore);
+        return Terraces.Aggregate(land - 1.1f + Dice.Noise(x / 4f, z / 4f, 7) * 1.2f, (height, terrace) =>
+            float.Lerp(terrace.Level, height, Math.Clamp(terrace.Beyond(x, z) / 2.5f, 0, 1)));
 
         float Hill(int atAcross, int atNear, float wide, float deep, float top) =>
             top * MathF.Exp(-1.6f * new Vector2((across - atAcross) / wide, (near - atNear) / deep).LengthSquared());
@@ -52,15 +57,21 @@ internal static class MenuPoster
 
     private static void Raise(Diorama scene, int x, int z)
     {
-        var elevation = Elevation(x, z);
-        var top = (int)MathF.Round(elevation);
-        if (top < 1)
+        var top = (int)MathF.Round(Elevation(x, z));
+        if (top >= 1)
         {
-            scene[x, 0, z] = elevation > 0.15f ? Stuff.Sand : elevation > -0.35f && x + z > 6 ? Stuff.Shallows : Stuff.Air;
-            return;
+            // The hills rise in ledges two blocks high, so that rock shows between the meadows.
+            top = top < 4 ? top : top | 1;
+            scene.Box(x, 1, z, 1, top, 1, Stuff.Rock)[x, top, z] = top == 1 ? Stuff.Sand : Stuff.Grass;
         }
+    }
 
-        scene.Box(x, 0, z, 1, top, 1, top == 1 ? Stuff.Sand : Stuff.Rock)[x, top, z] = elevation < 1 ? Stuff.Sand : Stuff.Grass;
+    private static void Shoal(Diorama scene, int x, int z)
+    {
+        if (Enumerable.Range(0, 25).Any(cell => scene[x + cell % 5 - 2, 1, z + cell / 5 - 2] != Stuff.Air))
+        {
+            scene[x, 0, z] = Stuff.Shallows;
+        }
     }
 
     /// <summary>A stream, two blocks wide, that runs along X from a spring down to the sea.</summary>
@@ -76,29 +87,25 @@ internal static class MenuPoster
 
     private static void Build(Diorama scene) => scene
         .Keep(-8, 10, 22, 7, 5).Tower(-9, 10, 25, 9, Stuff.Slate).Tower(-2, 10, 21, 6, Stuff.Slate)
-        .Cottage(25, 7, -5, 6, Stuff.Tiles)
-        .Box(34, 4, 7, 5, 1, 2, Stuff.Wheat).Box(34, 4, 10, 5, 1, 2, Stuff.Wheat)
-        .Box(18, 1, 9, 7, 1, 2, Stuff.Planks)
-        .Boat(12, 0, -2);
+        .Cottage(25, 8, -5, 6, Stuff.Tiles)
+        .Box(31, 6, 5, 5, 1, 2, Stuff.Wheat).Box(31, 6, 8, 5, 1, 2, Stuff.Wheat)
+        .Box(13, 1, 3, 9, 1, 2, Stuff.Planks).Box(13, 1, 2, 1, 2, 1, Stuff.Trunk)
+        .Tree(34, 7, -3, Stuff.Blossom).Tree(7, 3, 41, Stuff.Blossom).Tree(42, 3, 8, Stuff.Amber);
 
     private static void Plant(Diorama scene, int cellX, int cellZ)
     {
         var dice = new Dice(cellX * 97 + cellZ);
         var (x, z) = (cellX + dice.Next(2), cellZ + dice.Next(2));
         var ground = scene.GroundAt(x, z);
-        var isClear = Math.Abs(x - z) > 17 && Terraces.All(terrace => Vector2.Distance(new(x, z), new(terrace.X, terrace.Z)) > terrace.Reach);
-        if (!isClear || scene[x, ground - 1, z] != Stuff.Grass || dice.Chance(0.4f))
-        {
-            return;
-        }
-
-        if (x + z < 24)
+        if (x + z < 24 && scene[x, ground - 1, z] == Stuff.Grass && Terraces.All(terrace => terrace.Beyond(x, z) > 0) && dice.Chance(0.7f))
         {
             scene.Pine(x, ground, z);
         }
-        else
-        {
-            scene.Tree(x, ground, z, dice.Next(5) switch { 0 => Stuff.Blossom, 1 => Stuff.Amber, _ => Stuff.Leaves });
-        }
+    }
+
+    /// <summary>Ground made level for buildings.</summary>
+    private sealed record Terrace(int X, int Z, int Reach, int Level)
+    {
+        public float Beyond(int x, int z) => Vector2.Distance(new Vector2(x, z), new Vector2(X, Z)) - Reach;
     }
 }

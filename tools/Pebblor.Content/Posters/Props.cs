@@ -3,17 +3,16 @@ namespace Pebblor.Content.Posters;
 /// <summary>Trees and buildings to stand in a diorama, each given the block at its foot.</summary>
 internal static class Props
 {
-    public static Diorama Tree(this Diorama scene, int x, int y, int z, Stuff crown, int trunk = 2) => scene
+    public static Diorama Tree(this Diorama scene, int x, int y, int z, Stuff crown, int trunk = 3) => scene
         .Box(x, y, z, 1, trunk, 1, Stuff.Trunk)
         .Box(x - 1, y + trunk, z - 1, 3, 2, 3, crown)
-        .Plus(x, y + trunk + 2, z, 1, crown);
+        .Box(x - 1, y + trunk + 2, z - 1, 2, 1, 2, crown);
 
     public static Diorama Pine(this Diorama scene, int x, int y, int z) => scene
-        .Box(x, y, z, 1, 1, 1, Stuff.Trunk)
-        .Box(x - 1, y + 1, z - 1, 3, 1, 3, Stuff.Needles)
-        .Plus(x, y + 2, z, 1, Stuff.Needles)
+        .Box(x, y, z, 1, 2, 1, Stuff.Trunk)
+        .Box(x - 1, y + 2, z - 1, 3, 1, 3, Stuff.Needles)
         .Plus(x, y + 4, z, 1, Stuff.Needles)
-        .Box(x, y + 1, z, 1, 6, 1, Stuff.Needles);
+        .Box(x, y + 2, z, 1, 5, 1, Stuff.Needles);
 
     /// <summary>A half-timbered house, 5 wide and of the given length, with its gable to the left.</summary>
     public static Diorama Cottage(this Diorama scene, int x, int y, int z, int length, Stuff roof)
@@ -57,14 +56,6 @@ internal static class Props
         scene[x + 1, y + 2, z + sizeZ - 1] = scene[x + sizeX - 2, y + 2, z + sizeZ - 1] = Stuff.Window;
         return scene.Box(x + sizeX / 2, y, z + sizeZ - 1, 1, 2, 1, Stuff.Trunk);
     }
-
-    public static Diorama Boat(this Diorama scene, int x, int y, int z) => scene
-        .Box(x - 2, y, z, 5, 1, 2, Stuff.Planks)
-        .Box(x, y + 1, z, 1, 6, 1, Stuff.Trunk)
-        .Box(x - 2, y + 2, z + 1, 4, 1, 1, Stuff.Cloth)
-        .Box(x - 1, y + 3, z + 1, 3, 1, 1, Stuff.Tiles)
-        .Box(x - 1, y + 4, z + 1, 3, 1, 1, Stuff.Cloth)
-        .Box(x, y + 5, z + 1, 2, 1, 1, Stuff.Cloth);
 
     private static Diorama Plus(this Diorama scene, int x, int y, int z, int arm, Stuff stuff) =>
         scene.Box(x - arm, y, z, 2 * arm + 1, 1, 1, stuff).Box(x, y, z - arm, 1, 1, 2 * arm + 1, stuff);

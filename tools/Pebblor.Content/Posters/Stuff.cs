@@ -21,8 +21,6 @@ internal enum Stuff : byte
     Slate,
     Window,
     Wheat,
-    Cloth,
-    Fire,
 }
 
 /// <summary>The three faces of a block that a diorama shows.</summary>

@@ -18,7 +18,7 @@ internal static class Surfaces
     private static readonly Ramp Slate = new(0x2f4a80, 0x3d63a0, 0x4f7cb8, 0x6c9acc);
     private static readonly Ramp Wheat = new(0xc08d2e, 0xdfae3b, 0xf0c850, 0xfbe27e);
     private static readonly Ramp Flowers = new(0xfff8e4, 0xffd84d, 0xf2685a, 0xfff8e4);
-    private static readonly Ramp Fire = new(0xf0642a, 0xffa332, 0xffd95a, 0xfff5b8);
+    private static readonly Ramp Lamplight = new(0xffd95a, 0xfff5b8);
 
     /// <summary>The colour at a spot on a face; <paramref name="block"/> varies the pattern from block to block.</summary>
     public static Rgba At(Stuff stuff, Face face, int u, int v, int block)
@@ -33,7 +33,7 @@ internal static class Surfaces
             Stuff.Grass => v < 2 + Dice.At(u, 0, block) * 2 ? Turf[v < 2 ? 2 : 0] : Soil.At(0.25f + clump * 0.6f),
             Stuff.Rock => Rock.At(v == 7 ? 0.2f : 0.25f + tone * 0.3f + Dice.At((u + v / 2) / 4, v / 2, block) * 0.35f),
             Stuff.Sand => Sand.At(0.3f + tone * 0.25f + clump * 0.25f),
-            Stuff.Shallows => Water[clump > 0.95f ? 3 : 1].WithAlpha(0.42f + tone * 0.12f),
+            Stuff.Shallows => new Rgba(130, 240, 232).WithAlpha(0.36f + tone * 0.1f),
             Stuff.Water => Water.At(face == Face.Top ? clump * 0.55f : 0.2f + Dice.At(u, v / 5, block) * 0.75f),
             Stuff.Trunk => Wood.At(Dice.At(u / 2, v / 6, block) * 0.55f),
             Stuff.Leaves => Foliage(Leaves),
@@ -45,10 +45,9 @@ internal static class Surfaces
             Stuff.Plaster => v == 0 || u == 0 ? Wood[1] : 0xf7ead0,
             Stuff.Tiles => Courses(Tiles, 4),
             Stuff.Slate => Courses(Slate, 4),
-            Stuff.Window => u is 0 or 7 || v is 0 or 7 ? Wood[0] : Fire[v < 4 ? 3 : 2],
+            Stuff.Window => u is 0 or 7 || v is 0 or 7 ? Wood[0] : Lamplight[v < 4 ? 1 : 0],
             Stuff.Wheat => Wheat.At(u % 4 == 0 ? 0.2f : 0.35f + Dice.At(u, v / 3, block) * 0.6f),
-            Stuff.Cloth => v == 7 ? 0xe9dfca : 0xfffaec,
-            _ => Fire.At(clump),
+            _ => Rgba.Clear,
         };
 
         Rgba Foliage(Ramp ramp) => ramp.At((face == Face.Top ? 0.45f : 0.35f - v * 0.03f) + clump * 0.5f);

@@ -12,24 +12,26 @@ internal static class Vignettes
     private static readonly Ramp Night = new(0x17153a, 0x2a2358, 0x5a3572, 0xb0556a);
     private static readonly Ramp Dawn = new(0x34508f, 0x7a6bb0, 0xe58f8a, 0xffcf8a);
 
-    public static IEnumerable<Sprite> MenuSprites(PixelFont font)
+    public static IEnumerable<Sprite> MenuSprites(PixelFont font, Canvas flame)
     {
-        var camp = Camp();
+        var campfire = Campfire(flame);
         return
         [
-            new("promo_window", Advert(camp, font, Night, Lighting.Night)),
-            new("promo_window_alt", Advert(camp, font, Dawn, Lighting.Day)),
-            new("promo_banner", Banner(font, Night, Lighting.Night)),
-            new("promo_banner_alt", Banner(font, Dawn, Lighting.Day)),
+            new("promo_window", Advert(campfire, font, Night, Lighting.Night)),
+            new("promo_window_alt", Advert(campfire, font, Dawn, Lighting.Day)),
+            new("promo_banner", Banner(campfire, font, Night, Lighting.Night)),
+            new("promo_banner_alt", Banner(campfire, font, Dawn, Lighting.Day)),
             new("world_flat", Plot(Lawn())),
             new("world_hills", Plot(Hills())),
             new("world_town", Plot(Town())),
         ];
     }
 
-    public static Sprite WorldPlaceholder() => new(
-        "world_placeholder",
-        Hills().DrawOn(Backdrop.Gradient(96, 54, new Ramp(0x57a5e2, 0xc6e4e8), 6).Cloud(2, 18, 30, 1).Cloud(66, 26, 28, 1), 48, 24, Lighting.Day));
+    public static Sprite WorldPlaceholder()
+    {
+        var sky = Backdrop.Gradient(96, 54, new Ramp(0x57a5e2, 0xc6e4e8), 6).Cloud(2, 18, 30, 1).Cloud(66, 26, 28, 1);
+        return new Sprite("world_placeholder", Hills().DrawOn(sky, 48, 20, Lighting.Day));
+    }
 
     private static Diorama Lawn() => new Diorama().Box(0, 0, 0, 3, 1, 3, Stuff.Grass);
 
@@ -54,18 +56,25 @@ internal static class Vignettes
             island.Box(x, Ground - depth, z, 1, Math.Max(0, depth), 1, Stuff.Rock)[x, Ground - 1, z] = depth > 0 ? Stuff.Grass : Stuff.Air;
         }
 
-        return island.Cottage(-1, Ground, -5, 4, Stuff.Tiles).Pine(-4, Ground, 2).Fire(2, Ground, 3).Box(4, Ground, 1, 1, 1, 1, Stuff.Trunk);
+        return island.Cottage(-1, Ground, -5, 4, Stuff.Tiles).Pine(-4, Ground, 2).Firelight(2, Ground, 3)
+            .Box(4, Ground, 1, 1, 1, 1, Stuff.Trunk);
     }
 
-    private static Canvas Advert(Diorama camp, PixelFont font, Ramp sky, Lighting lighting)
+    private static Canvas Campfire(Canvas flame) => new Canvas(18, 19)
+        .Draw(flame.Recoloured(colour => colour == Ink ? Rgba.Clear : colour), 1)
+        .Line(2, 17, 15, 13, Timber[0]).Line(2, 16, 15, 12, Timber[2]).Line(2, 14, 15, 18, Timber[0]).Line(2, 13, 15, 17, Timber[3]);
+
+    private static Canvas Advert(Canvas campfire, PixelFont font, Ramp sky, Lighting lighting)
     {
+        var hills = new Terrain(Block: 3, Spread: 1.3f, sky[1], sky[2]);
         var picture = Backdrop.Gradient(240, 150, sky, 12).Stars().Glow(206, 58, 8, 0xfff3d0)
-            .Mountains(150, peak: 66, block: 3, sky[1], sky[2], snowLine: 150);
-        return Framed(camp.DrawOn(picture, 120, 132, lighting).DrawCentred(Title(font, zoom: 2), 0, -57));
+            .Peak(20, 150, 72, hills).Peak(222, 150, 62, hills);
+        return Framed(Camp().DrawOn(picture, 120, 132, lighting).Draw(campfire, 103, 112).DrawCentred(Title(font, zoom: 2), 0, -57));
     }
 
-    private static Canvas Banner(PixelFont font, Ramp sky, Lighting lighting) => Framed(
-        Lawn().Fire(1, 1, 1).DrawOn(Backdrop.Gradient(128, 48, sky, 6).Stars(), 26, 19, lighting).DrawCentred(Title(font, zoom: 1), 22, -8));
+    private static Canvas Banner(Canvas campfire, PixelFont font, Ramp sky, Lighting lighting) => Framed(
+        Lawn().Firelight(1, 1, 1).DrawOn(Backdrop.Gradient(128, 48, sky, 6).Stars(), 26, 19, lighting)
+            .Draw(campfire, 17, 15).DrawCentred(Title(font, zoom: 1), 22, -8));
 
     private static Canvas Title(PixelFont font, int zoom)
     {

@@ -52,12 +52,12 @@ internal sealed class SkyBaker : IBaker
             var normal = new Vector3(point / Radius, MathF.Sqrt(1 - point.LengthSquared() / (Radius * Radius)));
             var inCrater = Craters.Any(crater => Vector2.Distance(point, crater.Middle) < crater.Radius);
             var light = Vector3.Dot(normal, toSun);
-            return light > -0.1f
+            return light > 0.05f
                 ? Moonlight[(light > 0.5f ? 3 : 2) - (inCrater ? 2 : 0)]
                 : inCrater ? 0x1f2748 : 0x2a3358;
         });
     }
 
-    private static Canvas Star() => Canvas.From(8, 8, (x, y) =>
-        new Rgba(255, 252, 235).WithAlpha(1.5f - MathF.Abs(x - 3.5f) * MathF.Abs(y - 3.5f) * 0.65f - new Vector2(x - 3.5f, y - 3.5f).Length() * 0.05f));
+    private static Canvas Star() =>
+        Canvas.From(8, 8, (x, y) => new Rgba(255, 252, 235).WithAlpha(1.4f - MathF.Abs((x - 3.5f) * (y - 3.5f)) * 0.65f));
 }

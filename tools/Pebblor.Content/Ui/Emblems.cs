@@ -14,12 +14,12 @@ internal static class Emblems
         .Fill(15, 5, 2, 2, Clay[2]).Fill(15, 25, 2, 2, Stone[1]).Fill(5, 15, 2, 2, Stone[1]).Fill(25, 15, 2, 2, Stone[1]);
 
     private static Canvas CompassNeedle() => Canvas.From(32, 32, (x, y) =>
-        MathF.Abs(x - 15.5f) * 3 + MathF.Abs(y - 15.5f) > 9.5f ? Rgba.Clear : (y < 16 ? Clay : River)[x < 16 ? 3 : 2])
+        MathF.Abs(x - 15.5f) * 2.6f + MathF.Abs(y - 15.5f) > 11 ? Rgba.Clear : (y < 16 ? Clay : River)[x < 16 ? 3 : 2])
         .Outlined(Ink).Fill(15, 15, 2, 2, Honey[4]);
 
-    private static Canvas Forbidden() => Canvas.From(30, 30, (x, y) =>
+    private static Canvas Forbidden() => Canvas.From(16, 16, (x, y) =>
     {
-        var distance = Vector2.Distance(new Vector2(x, y), new Vector2(14.5f));
-        return distance < 15 && (distance > 12 || Math.Abs(x - y) < 2) ? Clay[2] : Rgba.Clear;
+        var distance = Vector2.Distance(new Vector2(x, y), new Vector2(7.5f));
+        return distance > 8 ? Rgba.Clear : distance > 5.4f || Math.Abs(x - y) < 2 ? Clay[2] : Chalk[4];
     }).Embossed().Padded(1).Outlined(Ink);
 }

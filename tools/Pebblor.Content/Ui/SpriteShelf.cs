@@ -5,6 +5,9 @@ namespace Pebblor.Content.Ui;
 /// <summary>Gathers the sprites of the atlases: painted in code, drawn as grids, or composed of earlier ones.</summary>
 internal sealed partial class SpriteShelf(BakeContext context)
 {
+    /// <summary>Marks a sprite that only serves to compose others, and is not packaged.</summary>
+    private const string PartPrefix = "part_";
+
     private readonly Palette _palette = new PixelLibrary([context.Source("ui/palette.px")]).Palette("ui");
     private readonly Dictionary<string, Sprite> _all = new(StringComparer.Ordinal);
 
@@ -15,8 +18,9 @@ internal sealed partial class SpriteShelf(BakeContext context)
     {
         List<Sprite> sprites = [.. context.Pixels(folder).Grids.Select(grid => Keep(Draw(grid), grid.Header))];
         sprites.AddRange(paint().Select(sprite => Keep(sprite, null)));
-        sprites.AddRange(context.Sources(folder, "*.txt").SelectMany(file => file.Lines()).Select(line => Keep(Compose(line), line)));
-        return sprites;
+        var compositions = context.Sources(folder, "*.txt").SelectMany(file => file.Lines());
+        sprites.AddRange(compositions.Select(line => Keep(Compose(line), line)));
+        return sprites.FindAll(sprite => !sprite.Name.StartsWith(PartPrefix, StringComparison.Ordinal));
     }
 
     private Sprite Keep(Sprite sprite, SourceLine? origin)
@@ -40,7 +44,7 @@ internal sealed partial class SpriteShelf(BakeContext context)
 
     /// <summary>
     /// Reads <c>name layer...</c>. The first layer gives the size and the others are centred on it. A layer is <c>WxH</c> for
-    /// a clear ground, or a sprite with any of <c>*zoom</c>, <c>^quarter turns</c> and <c>@x,y</c>.
+    /// a clear ground, or a sprite with an optional offset, <c>@x,y</c>.
     /// </summary>
     private Sprite Compose(SourceLine line)
     {
@@ -64,15 +68,14 @@ internal sealed partial class SpriteShelf(BakeContext context)
     {
         var parts = LayerPattern().Match(word).Groups;
         var sprite = _all.GetValueOrDefault(parts["name"].Value) ?? throw line.Error($"'{word}' is not an earlier sprite");
-        var picture = sprite.Picture.Scaled(Number("zoom", 1));
-        return (Enumerable.Range(0, Number("turns", 0)).Aggregate(picture, (turned, _) => turned.Rotated()), Number("x", 0), Number("y", 0));
+        return (sprite.Picture.Copy(), Number("x"), Number("y"));
 
-        int Number(string part, int fallback) => parts[part].Success ? line.Int(parts[part].Value) : fallback;
+        int Number(string part) => parts[part].Success ? line.Int(parts[part].Value) : 0;
     }
 
     [GeneratedRegex(@"^(\d+)x(\d+)$")]
     private static partial Regex GroundPattern();
 
-    [GeneratedRegex(@"^(?<name>[\w-]+)(\*(?<zoom>\d))?(\^(?<turns>\d))?(@(?<x>-?\d+),(?<y>-?\d+))?$")]
+    [GeneratedRegex(@"^(?<name>[\w-]+)(@(?<x>-?\d+),(?<y>-?\d+))?$")]
     private static partial Regex LayerPattern();
 }

@@ -14,9 +14,10 @@ internal sealed class UiBaker : IBaker
     {
         var shelf = new SpriteShelf(context);
         var letters = context.Pixels("ui/logo");
-        BakeAtlas("Shared", () => [.. Kit.Sprites(), .. Emblems.Sprites(), new("logo", Logo.Word(letters)), Vignettes.WorldPlaceholder()]);
-        BakeAtlas("MainMenu", () => Vignettes.MenuSprites(PixelFont.Load(context)));
+        var logo = new Sprite("logo", Logo.Word(letters));
+        BakeAtlas("Shared", () => [.. Kit.Sprites(), .. Emblems.Sprites(), logo, Vignettes.WorldPlaceholder()]);
         BakeAtlas("HUD", () => HudArt.Sprites(shelf));
+        BakeAtlas("MainMenu", () => Vignettes.MenuSprites(PixelFont.Load(context), shelf["fire_on"]));
 
         var windowIcon = Logo.WindowIcon(letters);
         context.Write("Textures/WindowIcon.png", windowIcon);
@@ -26,7 +27,8 @@ internal sealed class UiBaker : IBaker
         {
             var sprites = shelf.Gather($"ui/{name}", paint);
             SpriteAtlas.Write(context, $"Atlases/{name}/{name}", sprites);
-            context.Sheet($"ui-{name}", () => new ContactSheet().AddRange(sprites.Select(Specimen).OrderBy(entry => entry.Picture.Height)));
+            var specimens = sprites.Select(Specimen).OrderBy(entry => entry.Picture.Height);
+            context.Sheet($"ui-{name}", () => new ContactSheet().AddRange(specimens));
         }
     }
 
