@@ -40,7 +40,8 @@ internal sealed class BakeContext(Workspace workspace, IBaker baker)
     /// <summary>Offers a contact sheet, which is only drawn when sheets are asked for.</summary>
     public void Sheet(string name, Func<ContactSheet> draw) => _sheets[name] = draw;
 
-    private string Resolve(string path) => baker.SourceFolders.Any(folder => $"{path}/".StartsWith($"{folder}/", StringComparison.Ordinal))
-        ? Path.Combine(workspace.Content, path)
-        : throw new ContentException(baker.Name, $"'{path}' is outside the baker's source folders, so its changes would be missed");
+    private string Resolve(string path) =>
+        baker.SourceFolders.Any(folder => $"{path}/".StartsWith($"{folder}/", StringComparison.Ordinal))
+            ? Path.Combine(workspace.Content, path)
+            : throw new ContentException(baker.Name, $"'{path}' is not in its source folders, so changes would be missed");
 }

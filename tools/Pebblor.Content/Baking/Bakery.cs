@@ -72,7 +72,7 @@ internal sealed class Bakery(Workspace workspace)
             return outputs;
         }
 
-        var started = Stopwatch.GetTimestamp();
+        var clock = Stopwatch.StartNew();
         var context = new BakeContext(workspace, baker);
         baker.Bake(context);
         File.Delete(stamp);
@@ -82,7 +82,7 @@ internal sealed class Bakery(Workspace workspace)
         }
 
         File.WriteAllLines(stamp, [fingerprint, .. context.Outputs.Keys]);
-        Console.WriteLine($"{baker.Name}: {context.Outputs.Count} files in {Stopwatch.GetElapsedTime(started).TotalSeconds:0.00} s");
+        Console.WriteLine($"{baker.Name}: {context.Outputs.Count} files in {clock.Elapsed.TotalSeconds:0.00} s");
         return context.Outputs.Keys;
     }
 

@@ -14,8 +14,8 @@ internal sealed class Fingerprints(Workspace workspace)
 
     public string Of(IBaker baker)
     {
-        var sources = Hash(baker.SourceFolders.SelectMany(folder => Workspace.FilesUnder(Path.Combine(workspace.Content, folder))));
-        return _tool + sources + (baker.UsesGameCode ? _game.Value : "");
+        var sources = baker.SourceFolders.SelectMany(folder => Workspace.FilesUnder(Path.Combine(workspace.Content, folder)));
+        return _tool + Hash(sources) + (baker.UsesGameCode ? _game.Value : "");
     }
 
     private static string Hash(IEnumerable<string> files)

@@ -21,7 +21,8 @@ internal static class Png
     {
         using var file = new MemoryStream();
         file.Write([0x89, .. "PNG\r\n\x1a\n"u8]);
-        WriteChunk(file, [.. "IHDR"u8, .. Word((uint)picture.Width), .. Word((uint)picture.Height), BitsPerChannel, ColourWithAlpha, 0, 0, 0]);
+        byte[] size = [.. Word((uint)picture.Width), .. Word((uint)picture.Height)];
+        WriteChunk(file, [.. "IHDR"u8, .. size, BitsPerChannel, ColourWithAlpha, 0, 0, 0]);
         WriteChunk(file, [.. "IDAT"u8, .. Compress(picture)]);
         WriteChunk(file, "IEND"u8);
         return file.ToArray();

@@ -7,7 +7,8 @@ internal static class Shapes
     public static Canvas Rounded(this Canvas canvas, int left, int top, int w, int h, int radius, Rgba colour) =>
         canvas.Fill(left, top, w, h, (x, y) =>
         {
-            var pastCorner = new Vector2(Math.Max(0, radius - Math.Min(x, w - 1 - x)), Math.Max(0, radius - Math.Min(y, h - 1 - y)));
+            var fromEdge = new Vector2(Math.Min(x, w - 1 - x), Math.Min(y, h - 1 - y));
+            var pastCorner = Vector2.Max(Vector2.Zero, new Vector2(radius) - fromEdge);
             return pastCorner.Length() <= radius + 0.3f ? colour : canvas[left + x, top + y];
         });
 
@@ -23,7 +24,8 @@ internal static class Shapes
     public static Canvas Pebble(int w, int h, Ramp ramp) => Canvas.From(w, h, (x, y) =>
     {
         var point = new Vector2((2 * x + 1f) / w - 1, (2 * y + 1f) / h - 1);
-        return point.LengthSquared() > 1.05f ? Rgba.Clear : ramp.At(1.02f - Vector2.Distance(point, new Vector2(-0.35f, -0.5f)) * 0.56f);
+        var fromHighlight = Vector2.Distance(point, new Vector2(-0.35f, -0.5f));
+        return point.LengthSquared() > 1.05f ? Rgba.Clear : ramp.At(1.02f - fromHighlight * 0.56f);
     });
 
     private static int Open(Canvas shape, int x, int y) => shape[x, y].IsClear ? 1 : 0;

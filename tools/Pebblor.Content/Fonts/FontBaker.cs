@@ -32,7 +32,8 @@ internal sealed class FontBaker : IBaker
             };
         }
 
-        var table = new JsonObject { ["lineHeight"] = PixelFont.LineHeight, ["baseline"] = PixelFont.Baseline, ["glyphs"] = glyphs };
+        var table = new JsonObject { ["lineHeight"] = PixelFont.LineHeight, ["baseline"] = PixelFont.Baseline };
+        table["glyphs"] = glyphs;
         context.Write("Fonts/Game.png", texture);
         context.Write("Fonts/Game.json", table.ToJsonString());
         context.Sheet("font", () => Specimen(font, context.Source($"{PixelFont.Folder}/specimen.txt")));

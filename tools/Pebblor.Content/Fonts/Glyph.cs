@@ -9,7 +9,8 @@ internal sealed record Glyph(Canvas Picture, int Left, int Top, int Advance)
         var inked = Enumerable.Range(0, picture.Height)
             .Where(y => Enumerable.Range(0, picture.Width).Any(x => !picture[x, y].IsClear))
             .ToList();
-        return new Glyph(picture.Cropped(0, inked[0], picture.Width, inked[^1] - inked[0] + 1), 0, top + inked[0], picture.Width + 1);
+        var trimmed = picture.Cropped(0, inked[0], picture.Width, inked[^1] - inked[0] + 1);
+        return new Glyph(trimmed, 0, top + inked[0], picture.Width + 1);
     }
 
     /// <summary>With an accent a pixel above it, or joined on below.</summary>

@@ -23,7 +23,8 @@ internal static class Backdrop
         var grain = width > 50 ? 2 : 1;
         var (w, h) = (width / grain, width / grain / 3);
         var cloud = new Canvas(w, h);
-        foreach (var along in Enumerable.Range(0, Puffs).Select(puff => (puff + 0.5f) / Puffs).OrderBy(at => MathF.Abs(at - 0.45f)))
+        var tallestFirst = Enumerable.Range(0, Puffs).Select(puff => (puff + 0.5f) / Puffs).OrderBy(at => MathF.Abs(at - 0.45f));
+        foreach (var along in tallestFirst)
         {
             var rise = Math.Max(2, (int)(h * (1 - MathF.Abs(along - 0.45f) * 1.7f) * dice.Between(0.65f, 1)));
             var size = rise * 3 / 2 + 2;
@@ -95,7 +96,8 @@ internal static class Backdrop
         var dice = new Dice(sky.Width);
         for (var star = 0; star < sky.Width * sky.Height / 300; star++)
         {
-            sky.Blend(dice.Next(sky.Width), (int)(dice.Next() * dice.Next() * sky.Height), Rgba.White.WithAlpha(dice.Between(0.3f, 1)));
+            var (x, y) = (dice.Next(sky.Width), (int)(dice.Next() * dice.Next() * sky.Height));
+            sky.Blend(x, y, Rgba.White.WithAlpha(dice.Between(0.3f, 1)));
         }
 
         return sky;

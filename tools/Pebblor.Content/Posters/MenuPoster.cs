@@ -38,7 +38,7 @@ internal static class MenuPoster
         columns.ForEach(column => Shoal(scene, column.X, column.Z));
         Waterfall(scene, x: -1, z: 28);
         Build(scene);
-        columns.Where(column => column.X % 4 == 0 && column.Z % 4 == 0).ToList().ForEach(column => Plant(scene, column.X, column.Z));
+        columns.FindAll(column => column.X % 4 == 0 && column.Z % 4 == 0).ForEach(column => Plant(scene, column.X, column.Z));
         return scene;
     }
 
@@ -97,7 +97,8 @@ internal static class MenuPoster
         var dice = new Dice(cellX * 97 + cellZ);
         var (x, z) = (cellX + dice.Next(2), cellZ + dice.Next(2));
         var ground = scene.GroundAt(x, z);
-        if (x + z < 24 && scene[x, ground - 1, z] == Stuff.Grass && Terraces.All(terrace => terrace.Beyond(x, z) > 0) && dice.Chance(0.7f))
+        var behindBuildings = x + z < 24 && Terraces.All(terrace => terrace.Beyond(x, z) > 0);
+        if (behindBuildings && scene[x, ground - 1, z] == Stuff.Grass && dice.Chance(0.7f))
         {
             scene.Pine(x, ground, z);
         }

@@ -53,7 +53,10 @@ internal static class Vignettes
         {
             var (x, z) = (cell % 15 - 7, cell / 15 - 7);
             var depth = (int)Math.Min(Ground, 6.9f - new Vector2(x, z).Length() + Dice.At(x, z, 2) * 0.9f);
-            island.Box(x, Ground - depth, z, 1, Math.Max(0, depth), 1, Stuff.Rock)[x, Ground - 1, z] = depth > 0 ? Stuff.Grass : Stuff.Air;
+            if (depth > 0)
+            {
+                island.Box(x, Ground - depth, z, 1, depth, 1, Stuff.Rock)[x, Ground - 1, z] = Stuff.Grass;
+            }
         }
 
         return island.Cottage(-1, Ground, -5, 4, Stuff.Tiles).Pine(-4, Ground, 2).Firelight(2, Ground, 3)
@@ -62,14 +65,16 @@ internal static class Vignettes
 
     private static Canvas Campfire(Canvas flame) => new Canvas(18, 19)
         .Draw(flame.Recoloured(colour => colour == Ink ? Rgba.Clear : colour), 1)
-        .Line(2, 17, 15, 13, Timber[0]).Line(2, 16, 15, 12, Timber[2]).Line(2, 14, 15, 18, Timber[0]).Line(2, 13, 15, 17, Timber[3]);
+        .Line(2, 17, 15, 13, Timber[0]).Line(2, 16, 15, 12, Timber[2])
+        .Line(2, 14, 15, 18, Timber[0]).Line(2, 13, 15, 17, Timber[3]);
 
     private static Canvas Advert(Canvas campfire, PixelFont font, Ramp sky, Lighting lighting)
     {
         var hills = new Terrain(Block: 3, Spread: 1.3f, sky[1], sky[2]);
         var picture = Backdrop.Gradient(240, 150, sky, 12).Stars().Glow(206, 58, 8, 0xfff3d0)
             .Peak(20, 150, 72, hills).Peak(222, 150, 62, hills);
-        return Framed(Camp().DrawOn(picture, 120, 132, lighting).Draw(campfire, 103, 112).DrawCentred(Title(font, zoom: 2), 0, -57));
+        Camp().DrawOn(picture, 120, 132, lighting).Draw(campfire, 103, 112);
+        return Framed(picture.DrawCentred(Title(font, zoom: 2), 0, -57));
     }
 
     private static Canvas Banner(Canvas campfire, PixelFont font, Ramp sky, Lighting lighting) => Framed(
@@ -80,10 +85,12 @@ internal static class Vignettes
     {
         var letters = font.Render(SiblingGame, Rgba.White).Scaled(zoom);
         var ember = new Ramp(0xfff5b8, 0xfff5b8, 0xffd95a, 0xffa332, 0xf0642a, 0xf0642a);
-        return Canvas.From(letters.Width, letters.Height, (x, y) => letters[x, y].IsClear ? Rgba.Clear : ember.At(y / (float)letters.Height))
-            .Outlined(Ink, corners: true);
+        var glowing = Canvas.From(letters.Width, letters.Height, (x, y) =>
+            letters[x, y].IsClear ? Rgba.Clear : ember.At(y / (float)letters.Height));
+        return glowing.Outlined(Ink, corners: true);
     }
 
     private static Canvas Framed(Canvas picture) =>
-        picture.Frame(0, 0, picture.Width, picture.Height, Ink).Bevel(1, 1, picture.Width - 2, picture.Height - 2, Honey[4], Honey[1]);
+        picture.Frame(0, 0, picture.Width, picture.Height, Ink)
+            .Bevel(1, 1, picture.Width - 2, picture.Height - 2, Honey[4], Honey[1]);
 }

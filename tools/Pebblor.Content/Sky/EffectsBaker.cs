@@ -18,7 +18,8 @@ internal sealed class EffectsBaker : IBaker
         var library = context.Pixels("effects");
         List<(string Name, Canvas Picture)> pictures =
         [
-            .. library.Grids.Where(grid => grid.Option("palette") is not null).Select(grid => (grid.Name, library.Paint(grid.Name))),
+            .. library.Grids.Where(grid => grid.Option("palette") is not null)
+                .Select(grid => (grid.Name, library.Paint(grid.Name))),
             ("Cursor", Cursor()),
             ("Cracks", CrackStrip(library.Grid("Cracks"))),
         ];
@@ -28,7 +29,9 @@ internal sealed class EffectsBaker : IBaker
 
     /// <summary>A dark line inside a light one, which shows on snow and in a cave alike.</summary>
     private static Canvas Cursor() => new Canvas(64, 64)
-        .Fill(Rgba.White.WithAlpha(0.08f)).Frame(0, 0, 64, 64, Dark.WithAlpha(0.75f)).Frame(1, 1, 62, 62, Rgba.White.WithAlpha(0.55f));
+        .Fill(Rgba.White.WithAlpha(0.08f))
+        .Frame(0, 0, 64, 64, Dark.WithAlpha(0.75f))
+        .Frame(1, 1, 62, 62, Rgba.White.WithAlpha(0.55f));
 
     private static Canvas CrackStrip(PixelGrid cracks)
     {

@@ -34,7 +34,9 @@ internal sealed class SkyBaker : IBaker
         colour.WithAlpha(strength * MathF.Pow(Math.Max(0, 1 - MathF.Ceiling((distance - Radius) / 2.2f) / 4), 2));
 
     private static Canvas Sun() => Canvas.From(Size, Size, (x, y) =>
-        FromMiddle(x, y).Length() is var distance && distance < Radius ? Sunlight.At(distance / Radius) : Halo(0xffe9a0, distance, 0.8f));
+        FromMiddle(x, y).Length() is var distance && distance < Radius
+            ? Sunlight.At(distance / Radius)
+            : Halo(0xffe9a0, distance, 0.8f));
 
     /// <summary>Phase 0 is full; the moon wanes to new at phase 4, where its dark side still shows faintly.</summary>
     private static Canvas Moon(int phase)

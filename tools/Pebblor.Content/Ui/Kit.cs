@@ -17,8 +17,8 @@ internal static class Kit
         Panel(),
         TitleStrip(),
         Well("panel_inset", Walnut[1], Walnut[4]),
-        Well("field", Walnut[0], Stone[1]).Framed(Stone[2]),
-        Well("field_focused", Walnut[0], Stone[1]).Framed(Honey[3]),
+        Field("field", Stone[2]),
+        Field("field_focused", Honey[3]),
         Well("slot", 0x6a5b55, 0x94816c),
         Well("slot_hover", 0x85746a, 0xb09c80),
         new("slot_selected", SelectionFrame(), new Border(5)),
@@ -88,7 +88,8 @@ internal static class Kit
             .Fill(6, 6, Size - 12, Size - 12, Walnut[2])
             .Bevel(6, 6, Size - 12, Size - 12, Walnut[0], Walnut[1]);
         var stud = Shapes.Pebble(8, 8, Chalk).Padded(1).Outlined(Ink);
-        var mossy = stud.Copy().Fill(3, 1, 4, 1, Moss[4]).Fill(2, 2, 6, 1, Moss[3]).Fill(1, 3, 3, 1, Moss[2]).Fill(6, 3, 1, 1, Moss[2]);
+        var mossy = stud.Copy().Fill(3, 1, 4, 1, Moss[4]).Fill(2, 2, 6, 1, Moss[3])
+            .Fill(1, 3, 3, 1, Moss[2]).Fill(6, 3, 1, 1, Moss[2]);
         var far = Size - stud.Width;
         return new Sprite("panel", panel.Draw(mossy).Draw(stud, far).Draw(stud, 0, far).Draw(mossy, far, far), new Border(10));
     }
@@ -110,8 +111,10 @@ internal static class Kit
             .Rounded(1, 1, 10, 10, 1, floor.Shade(-0.25f)).Rounded(2, 2, 9, 9, 1, floor),
         new Border(4));
 
-    private static Sprite Framed(this Sprite well, Rgba colour) =>
-        well with { Picture = well.Picture.Rounded(0, 0, 12, 12, 2, Ink).Rounded(1, 1, 10, 10, 1, colour).Fill(2, 2, 8, 8, Walnut[0]) };
+    private static Sprite Field(string name, Rgba edge) => new(
+        name,
+        new Canvas(12, 12).Rounded(0, 0, 12, 12, 2, Ink).Rounded(1, 1, 10, 10, 1, edge).Fill(2, 2, 8, 8, Walnut[0]),
+        new Border(4));
 
     private static Sprite Card(string name, Rgba face, Rgba edge) => new(
         name,
@@ -130,7 +133,8 @@ internal static class Kit
         .Fill(3, 3, 8, 8, Rgba.Clear);
 
     private static Canvas Groove(int w, int h, Rgba floor) =>
-        new Canvas(w, h).Rounded(0, 0, w, h, 2, Ink).Rounded(1, 1, w - 2, h - 2, 1, floor.Shade(-0.3f)).Rounded(1, 2, w - 2, h - 3, 1, floor);
+        new Canvas(w, h).Rounded(0, 0, w, h, 2, Ink).Rounded(1, 1, w - 2, h - 2, 1, floor.Shade(-0.3f))
+            .Rounded(1, 2, w - 2, h - 3, 1, floor);
 
     private static Canvas Bar(Ramp ramp) => Groove(8, 8, ramp[1]).Rounded(1, 1, 6, 5, 1, ramp[4]).Fill(1, 2, 6, 4, ramp[3]);
 

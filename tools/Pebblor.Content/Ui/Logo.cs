@@ -22,7 +22,8 @@ internal static class Logo
 
     private static Canvas Build(IReadOnlyList<PixelGrid> letters, int cell)
     {
-        var word = new Canvas((letters.Sum(letter => letter.Width + 1) - 1) * cell + 2 * Margin, letters[0].Height * cell + 2 * Margin);
+        var columns = letters.Sum(letter => letter.Width + 1) - 1;
+        var word = new Canvas(columns * cell + 2 * Margin, letters[0].Height * cell + 2 * Margin);
         var left = Margin;
         foreach (var letter in letters)
         {

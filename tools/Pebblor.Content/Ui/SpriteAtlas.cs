@@ -13,7 +13,8 @@ internal static class SpriteAtlas
         var table = new JsonObject();
         foreach (var (sprite, (x, y)) in sprites.Zip(corners))
         {
-            var entry = new JsonObject { ["x"] = x + 1, ["y"] = y + 1, ["w"] = sprite.Picture.Width, ["h"] = sprite.Picture.Height };
+            var (w, h) = (sprite.Picture.Width, sprite.Picture.Height);
+            var entry = new JsonObject { ["x"] = x + 1, ["y"] = y + 1, ["w"] = w, ["h"] = h };
             if (sprite.Border is { } border)
             {
                 entry["border"] = new JsonArray(border.Left, border.Top, border.Right, border.Bottom);
@@ -29,8 +30,9 @@ internal static class SpriteAtlas
     /// <summary>A nine-slice at another size, as the game will draw it.</summary>
     public static Canvas Stretched(Canvas picture, Border border, int width, int height)
     {
-        return Canvas.From(width, height, (x, y) =>
-            picture[Slice(x, width, picture.Width, border.Left, border.Right), Slice(y, height, picture.Height, border.Top, border.Bottom)]);
+        return Canvas.From(width, height, (x, y) => picture[
+            Slice(x, width, picture.Width, border.Left, border.Right),
+            Slice(y, height, picture.Height, border.Top, border.Bottom)]);
 
         static int Slice(int at, int size, int source, int near, int far) =>
             at < near ? at
