@@ -26,7 +26,7 @@ internal static class MenuPoster
         .Peak(120, Horizon, 34, Hills).Peak(222, Horizon, 13, Hills)
         .Sea(Horizon, new Ramp(0xc9ebe0, 0x6cc4e0, 0x3fa3d8, 0x2f8ccb, 0x2c80c2))
         .SailingBoat(432, 218, 14).SailingBoat(214, 194, 6)
-        .Bird(446, 72).Bird(460, 65).Bird(435, 63);
+        .Bird(64, 16).Bird(80, 24).Bird(98, 13);
 
     private static Diorama Bay()
     {
