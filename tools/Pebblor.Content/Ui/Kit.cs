@@ -71,7 +71,7 @@ internal static class Kit
     ];
 
     private static Sprite Button(string name, Ramp ramp, int sunk) =>
-        new(name, Key(18, 18, ramp, 3, sunk).Fill(4, 4 + sunk, 2, 1, ramp[3]).Fill(12, 11 + sunk, 2, 1, ramp[1]), new Border(7));
+        new(name, Key(18, 18, ramp, 3, sunk).Fill(4, 4 + sunk, 2, 1, ramp[3]), new Border(7));
 
     private static Sprite Badge(string name, Ramp ramp) => new(name, Key(28, 28, ramp, 6, sunk: 0));
 
