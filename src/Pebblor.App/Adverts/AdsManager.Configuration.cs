@@ -1,0 +1,135 @@
+using System.Globalization;
+using System.Xml;
+using System.Xml.Linq;
+using Pebblor.App.Adverts.Configuration;
+using Pebblor.App.Adverts.Providers;
+using Pebblor.Engine.Scenes;
+using Pebblor.Foundation.Logging;
+
+namespace Pebblor.App.Adverts;
+
+internal static partial class AdsManager
+{
+    /// <summary>Reads a configuration and registers its networks. <see cref="IsConfigAvailable"/> tells whether it worked.</summary>
+    /// <param name="createProvider">Makes a network's adapter; <see cref="GetAdsProdiver"/> unless given.</param>
+    public static void ParseAdsConfiguration(string pageText, Func<AdProvider, AbstractAdsProvider?>? createProvider = null)
+    {
+        Log("ParseAdsConfiguration - Start");
+        try
+        {
+            _state.IsConfigAvailable = Parse(XElement.Parse(pageText), createProvider ?? GetAdsProdiver);
+        }
+        catch (Exception exception) when (exception is XmlException or FormatException or OverflowException or ArgumentException)
+        {
+            SLogger.LogException(exception);
+            _state.IsConfigAvailable = false;
+        }
+
+        if (IsConfigAvailable)
+            Log("ParseAdsConfiguration - Finish (IsConfigAvailable = true)");
+    }
+
+    public static AbstractAdsProvider? GetAdsProdiver(AdProvider adName) =>
+        adName == AdProvider.Microsoftadvertising ? new MicrosoftAdvertisingAdapter() : null;
+
+    private static bool Parse(XElement root, Func<AdProvider, AbstractAdsProvider?> createProvider)
+    {
+        _state.FullscreenCooldown = root.Number("fullscreenCooldown") ?? 0;
+        AdStartFrom[AdsType.Banner] = root.Number("bannerStartFrom") ?? 0;
+        AdStartFrom[AdsType.Fullscreen] = root.Number("fullscreenStartFrom") ?? 0;
+        var memoryLimits = AppodealMemoryLimits.Read(root);
+
+        var services = root.DescendantsAndSelf("service").ToList();
+        var entries = new List<(AdsType Kind, AdConfig Config)>();
+        foreach (var service in services)
+        {
+            var name = service.ChildText("name");
+            var network = AdsXml.EnumTryParse<AdProvider>(name);
+            var weight = int.Parse(service.ChildText("weight"), CultureInfo.InvariantCulture);
+            var id = service.ChildText("id");
+            var kind = AdsXml.EnumTryParse<AdsType>(service.Text("type") ?? "");
+
+            if (!AdsProviders.ContainsKey(network))
+            {
+                var kinds = KindsServedBy(name, services);
+                if (network == AdProvider.Appodeal)
+                    kinds = memoryLimits.Restrict(kinds, Runtime.Host.Device.MemoryMegabytes);
+
+                if (kinds == AdsType.None || !(ShowAds || kinds.HasFlag(AdsType.Rewarded)))
+                    Log($"Skipping ad provider: {name} for {kind}");
+                else if (createProvider(network) is { } created)
+                    Register(network, created, kinds);
+            }
+
+            if (!AdsProviders.TryGetValue(network, out var provider))
+                continue;
+
+            entries.Add((kind, CreateEntry(network, kind, weight, ReadLocations(service, kind))));
+            if (kind == AdsType.Banner)
+                provider.BannerAdId = id;
+            else
+                provider.FullscreenAdId = id;
+        }
+
+        foreach (var ofKind in entries.GroupBy(entry => entry.Kind, entry => entry.Config))
+        {
+            AdConfigs[ofKind.Key] = [.. ofKind.OrderBy(config => config.Weight).Reverse()];
+            Log($"Add config {ofKind.Key}");
+        }
+
+        return services.Count > 0;
+    }
+
+    private static AdsType KindsServedBy(string name, List<XElement> services) => services
+        .Where(service => service.ChildText("name").Equals(name, StringComparison.OrdinalIgnoreCase))
+        .Select(service => Enum.TryParse<AdsType>(service.Text("type"), ignoreCase: true, out var kind) ? kind : AdsType.None)
+        .Aggregate((kinds, kind) => kinds | kind);
+
+    private static void Register(AdProvider network, AbstractAdsProvider provider, AdsType kinds)
+    {
+        AdsProviders[network] = provider;
+        if (ShowAds)
+        {
+            provider.FullscreenAdDismissed += OnFullscreenAdDismissed;
+            provider.FullscreenAdDisplayed += OnFullscreenAdDisplayed;
+            provider.BannerAdDisplayed += OnBannerAdDisplayed;
+            provider.FailedToLoadBanner += OnFailedToLoadBanner;
+            provider.ReceivedInterstitialAd += OnReceivedInterstitialAd;
+        }
+
+        if (kinds.HasFlag(AdsType.Rewarded))
+        {
+            provider.RewardedAdsDissmised += OnRewardedAdDismissed;
+            provider.RewardedAdsDisplayed += OnRewardedAdDisplayed;
+        }
+
+        provider.SetAdsType(kinds);
+        Log($"Added {network}");
+    }
+
+    private static List<Location> ReadLocations(XElement service, AdsType kind)
+    {
+        var locations = new List<Location>();
+        foreach (var loc in service.Descendants("loc"))
+        {
+            if (loc.ToLocation(kind) is not { } location)
+                continue;
+
+            if (location.LocationType == LocationType.MainMenu && loc.Number("ReloadOnFail") is { } seconds)
+                _state.ReloadOnFailTimeout = seconds;
+            locations.Add(location);
+        }
+
+        return locations;
+    }
+
+    /// <summary>Gives the entry the next slice of its kind's weighted draw.</summary>
+    private static AdConfig CreateEntry(AdProvider network, AdsType kind, int weight, List<Location> locations)
+    {
+        if (!AdTotalWeights.TryGetValue(kind, out var total))
+            throw new FormatException($"An entry of {network} is of no known kind.");
+
+        AdTotalWeights[kind] = total + weight + 1;
+        return new AdConfig(network, weight, locations, total, total + weight);
+    }
+}

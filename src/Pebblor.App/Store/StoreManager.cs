@@ -1,0 +1,123 @@
+using Pebblor.App.Online;
+using Pebblor.App.Store.Catalogue;
+using Pebblor.Engine.Scenes;
+using Pebblor.Foundation.Logging;
+
+namespace Pebblor.App.Store;
+
+/// <summary>The store service: owns the catalogue and grants its items against the <see cref="Account"/>.</summary>
+internal sealed class StoreManager
+{
+    private static StoreManager? _instance;
+
+    private readonly Account _account = Account.Instance;
+    private readonly StoreItemSet _storeItemSet = new();
+
+    static StoreManager() => Runtime.Stopped += () => _instance = null;
+
+    private StoreManager()
+    {
+    }
+
+    /// <summary>Raised each time <see cref="Init"/> finds the catalogue loaded.</summary>
+    public event Action? ConfigLoaded;
+
+    /// <summary>Raised once, when the store becomes ready to sell.</summary>
+    public event Action? MarketUpdated;
+
+    /// <summary>Raised with the reason and, for <see cref="FailedReason.NotEnoughMoney"/>, the coins that are missing.</summary>
+    public event Action<FailedReason, float>? PurchaseFailed;
+
+    public event Action<StoreItem>? PurchaseSucceeded;
+
+    public static StoreManager Instance => _instance ??= new StoreManager();
+
+    public bool IsConfigLoaded { get; private set; }
+
+    /// <summary>Whether the store is ready to sell. It needs nothing beyond its catalogue.</summary>
+    public bool IsInitialized => IsConfigLoaded;
+
+    public bool IsCoinsStoreAvailable => _storeItemSet.Offers(StoreItemType.Coins);
+
+    public bool IsFreeCoinsStoreAvailable => _storeItemSet.Offers(StoreItemType.FreeCoinsItem);
+
+    public bool IsRemoveAdsAvailable => _storeItemSet.Offers(StoreItemType.RemoveAds);
+
+    public bool IsResourcesAvailable => _storeItemSet.Offers(StoreItemType.Resources);
+
+    public bool IsResurrectionsAvailable => _storeItemSet.Offers(StoreItemType.Resurrections);
+
+    public bool IsCompassAvailable => _storeItemSet.Offers(StoreItemType.Compass);
+
+    public void Init() => _storeItemSet.InitItems(OnConfigLoaded);
+
+    /// <summary>The items by id, in the catalogue's order.</summary>
+    public IReadOnlyDictionary<string, StoreItem> AllItems() => _storeItemSet.AllItems();
+
+    public StoreItem? GetItem(string id) => _storeItemSet.GetItem(id);
+
+    public void Purchase(string itemId)
+    {
+        if (GetItem(itemId) is { } item)
+            Purchase(item);
+        else
+            OnPurchaseFailed(FailedReason.MarketFailed);
+    }
+
+    /// <summary>Ends in <see cref="PurchaseSucceeded"/> or <see cref="PurchaseFailed"/>: at once for what is priced in coins.</summary>
+    public void Purchase(StoreItem storeItem)
+    {
+        SLogger.LogWarning(
+            SLogger.LogComponents.Warnings,
+            $"StoreManager.Purchase [storeItem.IsGameMarketItem = {storeItem.IsGameMarketItem}, id = {storeItem.Id}, "
+            + $"isConnected = {Multiplayer.Instance.IsConnected}");
+
+        if (storeItem.IsGameMarketItem)
+            PurchaseForCoins(storeItem);
+        else
+            OutsideServices.Payments.Pay(storeItem, isPaid => OnPaymentFinished(storeItem, isPaid));
+    }
+
+    private void OnConfigLoaded()
+    {
+        var wasReady = IsInitialized;
+        IsConfigLoaded = true;
+        ConfigLoaded?.Invoke();
+        if (!wasReady)
+            MarketUpdated?.Invoke();
+    }
+
+    private void PurchaseForCoins(StoreItem item)
+    {
+        if (item.Price > _account.Coins)
+        {
+            SLogger.LogWarning(SLogger.LogComponents.Store, "StoreManager Purchase(StoreItem storeItem) Not enough coins");
+            PurchaseFailed?.Invoke(FailedReason.NotEnoughMoney, item.Price - _account.Coins);
+            return;
+        }
+
+        _account.Coins -= (int)item.Price;
+        _account.AddPurchase(item.Id);
+        item.Purchased(_account);
+        PurchaseSucceeded?.Invoke(item);
+    }
+
+    private void OnPaymentFinished(StoreItem item, bool isPaid)
+    {
+        if (!isPaid)
+        {
+            OnPurchaseFailed(FailedReason.PaymentCancelled);
+            return;
+        }
+
+        item.Purchased(_account);
+        _account.AddPurchase(item.Id);
+        PurchaseSucceeded?.Invoke(item);
+    }
+
+    private void OnPurchaseFailed(FailedReason reason)
+    {
+        SLogger.LogWarning(SLogger.LogComponents.Store, "StoreManager OnPurchaseFailed(FailedReason reason, object par = null)");
+        PurchaseFailed?.Invoke(reason, 0);
+    }
+}
