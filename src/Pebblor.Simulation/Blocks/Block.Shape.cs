@@ -117,7 +117,7 @@ public partial class Block
                 mask |= 1 << (int)face;
         }
 
-        return (byte)(onlyFace is { } only ? mask & 1 << (int)only : mask);
+        return Restrict(mask, onlyFace);
     }
 
     /// <summary>Appends the cell to a chunklet's mesh. False, with nothing appended, when it shows no face.</summary>
@@ -127,6 +127,8 @@ public partial class Block
     public virtual MeshData BuildTool(byte data) => CubicBlockBuilder.BuildCubeTool(this, data);
 
     public virtual Vector3 DroppabelItemScale() => new(0.3f);
+
+    protected static byte Restrict(int mask, CubeFace? onlyFace) => (byte)(onlyFace is { } only ? mask & 1 << (int)only : mask);
 
     /// <summary>A transparent block of another kind lets a face show; two of one kind hide the faces between them.</summary>
     protected static bool IsSeenThrough(BlockData neighbor, BlockData cell) => neighbor.IsTransparent && neighbor.Id != cell.Id;

@@ -190,6 +190,12 @@ public partial class Block(byte id, BlockMaterial material)
     /// <summary>Whether this block, standing at (x, y, z), is watered farmland.</summary>
     public bool IsFertile(Map map, int x, int y, int z) => Id == BlockId.Farmland && map.GetBlockData(x, y, z).Data != 0;
 
+    protected static bool IsSideways(CardinalDirections direction) => direction <= CardinalDirections.West;
+
+    /// <summary>Whether a ladder or a hatch can hang on this side of the block at a position.</summary>
+    protected static bool IsWall(Map map, CardinalDirections side, Vector3i position) =>
+        IsSideways(side) && map.GetBlock(position) is { IsFirmSupport: true, Id: not BlockId.Farmland };
+
     /// <summary>Empties a cell and tells the peers.</summary>
     protected static void RemoveAndShare(Map map, Vector3i position)
     {
@@ -198,7 +204,7 @@ public partial class Block(byte id, BlockMaterial material)
             map.OnSetBlock(position, BlockId.Air, cell.Block?.Id ?? BlockId.Air, 0, cell.Data);
     }
 
-    /// <summary>Gives a cell another data byte at the player's hand. A guest of a read-only room keeps the change to himself.</summary>
+    /// <summary>Gives a cell another data byte at the player's hand. A guest of a read-only room changes only the local copy.</summary>
     protected static void Toggle(Map map, Vector3i position, int data)
     {
         var cell = map.GetBlockData(position);

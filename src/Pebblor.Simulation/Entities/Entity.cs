@@ -270,7 +270,7 @@ public abstract partial class Entity : Component, IThreadSafeEntity
         if (!IsDisposed && (to != from || Chunk is null or { IsStub: true }))
             MoveTo(map.GetChunk(to));
 
-        // The streamer waits for the local player, so nothing would ever wake him again.
+        // The streamer waits for the local player, so nothing would ever wake it again.
         if (this is not ILocalPlayer && map.GetChunkletData(Chunklet.ToChunkletPosition(Position3i)) is ChunkletReal { IsDisabled: true })
             Disable();
     }

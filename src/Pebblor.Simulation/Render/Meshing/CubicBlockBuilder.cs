@@ -25,7 +25,7 @@ public static class CubicBlockBuilder
 
     private const int CornersPerFace = 4;
 
-    /// <summary>The unit cube turned to each of the four facings.</summary>
+    /// <summary>By facing: north, south, east, west.</summary>
     private static readonly Quaternion[] FacingTurns = [Yaw(0), Yaw(180), Yaw(90), Yaw(-90)];
 
     public static ImmutableArray<CubeFace> Faces { get; } =

@@ -11,6 +11,14 @@ public struct FaceSet(int mask)
 
     public CubeFace Current { get; private set; }
 
+    public static FaceSet Of(params ReadOnlySpan<CubeFace> faces)
+    {
+        int bits = 0;
+        foreach (var face in faces)
+            bits |= 1 << (int)face;
+        return new FaceSet(bits);
+    }
+
     public readonly bool Contains(CubeFace face) => (_remaining & 1 << (int)face) != 0;
 
     public readonly FaceSet GetEnumerator() => this;

@@ -1,0 +1,18 @@
+using Pebblor.Foundation;
+using Pebblor.Foundation.Geometry;
+using Pebblor.Simulation.World;
+
+namespace Pebblor.Simulation.Blocks.Facing;
+
+/// <summary>A chest, which opens in survival.</summary>
+public sealed class ChestBlock(byte id) : DirectionalBlock(id, BlockMaterial.Wood)
+{
+    public override bool CanBePlaced(Map map, CardinalDirections side, Vector3i hitPosition) =>
+        side != CardinalDirections.Bottom && map.GetBlock(hitPosition) is not ChestBlock && base.CanBePlaced(map, side, hitPosition);
+
+    public override bool OnBlockActivated(Map map, Vector3i position, byte data)
+    {
+        OnBlockClicked(Id, position, data);
+        return Globals.IsSurvival;
+    }
+}
