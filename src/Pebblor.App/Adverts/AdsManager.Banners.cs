@@ -1,4 +1,5 @@
 using Pebblor.App.Adverts.Configuration;
+using Pebblor.App.Ui;
 using Pebblor.Engine;
 using Pebblor.Engine.Hosting;
 using Pebblor.Foundation;
@@ -29,8 +30,8 @@ internal static partial class AdsManager
 
     public static bool IsBanneCoverShoven
     {
-        get => _state.IsBannerCoverShown;
-        set => _state.IsBannerCoverShown = value;
+        get => BannerCover.IsShown;
+        set => BannerCover.IsShown = value;
     }
 
     /// <summary>Asks for the banner configured for a screen; false if there will be none.</summary>

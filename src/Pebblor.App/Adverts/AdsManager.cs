@@ -106,7 +106,6 @@ internal static partial class AdsManager
 
         public AdProvider ActiveAdProvider;
         public BannerPlacement LastBanner = BannerPlacement.Default;
-        public bool IsBannerCoverShown;
 
         public int FullscreenCooldown;
         public double PreviousFullscreenTime;

@@ -1,4 +1,7 @@
+using Pebblor.App.Adverts;
+using Pebblor.App.Adverts.Configuration;
 using Pebblor.App.Ui.Progress;
+using Pebblor.Engine;
 using Pebblor.Engine.Input;
 using Pebblor.Engine.Widgets;
 using Pebblor.Foundation.Localisation;
@@ -41,6 +44,21 @@ public sealed class ProgressTests : UiTest
         Host.Press(Key.Escape);
         Assert.Equal(20, bar.Progress);
         Assert.Null(ProgressBar.Instance);
+    }
+
+    [Theory]
+    [InlineData(false, 10, false, 72)]
+    [InlineData(true, -200, true, 160)]
+    [InlineData(true, -100, false, 560)]
+    [InlineData(true, 50, false, 650)]
+    public void TheBannerIsPlacedOnTheScreenOrByTheCancelButton(bool byButton, int y, bool fromBottom, int offset)
+    {
+        var location = new Location(LocationType.ProgressBar, true, X: 25, y, byButton ? Parent.ProgressBarCancel : Parent.None);
+
+        var placement = LoadingBanner.Place(location, cancelButton: new Rect(500, 100, 240, 60));
+
+        Assert.Equal(fromBottom ? AdPivot.BottomCentered : AdPivot.TopCentered, placement.Pivot);
+        Assert.Equal((320, offset), (placement.HorizontalOffset, placement.VerticalOffset));
     }
 
     [Fact]

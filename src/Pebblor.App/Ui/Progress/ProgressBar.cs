@@ -1,6 +1,8 @@
 using System.Globalization;
+using Pebblor.App.Adverts;
 using Pebblor.Engine;
 using Pebblor.Engine.Input;
+using Pebblor.Engine.Scenes;
 using Pebblor.Engine.Widgets;
 using Pebblor.Simulation.Render.Sound;
 
@@ -9,6 +11,8 @@ namespace Pebblor.App.Ui.Progress;
 /// <summary>The one loading screen: a title, a bar and a Cancel button. A second one destroys itself.</summary>
 public class ProgressBar : Window
 {
+    private const float BannerDelay = 0.5f;
+
     private readonly Label _titleLabel = new() { Font = Theme.Large, TextAlign = Pivot.Center, Wrap = true, MaxLines = 2 };
     private readonly Label _percentageLabel = new() { TextAlign = Pivot.Center };
     private readonly Meter _progressBarSlider = new() { Height = 40 };
@@ -27,6 +31,18 @@ public class ProgressBar : Window
     public static ProgressBar? Instance { get; private set; }
 
     public UIButtonAdv CancelButton { get; } = new(Theme.Term("Common_CANCEL")) { MinWidth = 240, AlignX = Align.Center };
+
+    /// <summary>Hiding the screen also hides every banner advert.</summary>
+    public override bool Enabled
+    {
+        get => base.Enabled;
+        set
+        {
+            base.Enabled = value;
+            if (!value)
+                AdsManager.HideAllBannerAds(hideCover: false);
+        }
+    }
 
     /// <summary>The last progress, in percent.</summary>
     public int Progress { get; set; }
@@ -66,6 +82,9 @@ public class ProgressBar : Window
         Keyboard.BackPressed += OnBackPressed;
     }
 
+    protected override void OnStart() =>
+        this.After(Wait.Seconds(BannerDelay), () => LoadingBanner.Show(UiRoot.ToPixels(CancelButton.ScreenRect)));
+
     protected override void OnDestroy()
     {
         Keyboard.BackPressed -= OnBackPressed;
@@ -81,6 +100,9 @@ public class ProgressBar : Window
 
     private void CancelLoadingButtonOnClick()
     {
+        if (AdsManager.IsDisplayingFullscreenAds)
+            return;
+
         Audio.PlayButtonClick();
         Progress = 0;
         if (!Enabled)
