@@ -11,6 +11,8 @@ public sealed class TestPlayer : TestBody, ILocalPlayer
 
     public ItemStack? CurrentItem { get; set; }
 
+    public bool ReadyToEat { get; set; }
+
     public Vector3i SpawnBedPosition { get; set; } = new(-1, -1, -1);
 
     public CardinalDirections GetPlayerDirection() => Facing;

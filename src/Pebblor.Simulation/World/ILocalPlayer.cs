@@ -12,6 +12,9 @@ public interface ILocalPlayer
     /// <summary>The stack in hand, if any.</summary>
     ItemStack? CurrentItem { get; }
 
+    /// <summary>Hungry, with food in hand: holding on a block then eats instead of digging.</summary>
+    bool ReadyToEat { get; }
+
     /// <summary>The cell of the bed that the player respawns at; (−1, −1, −1) when there is none.</summary>
     Vector3i SpawnBedPosition { get; set; }
 
