@@ -48,12 +48,12 @@ public sealed class SkyTests : IDisposable
     }
 
     [Fact]
-    public void NightDarkensTheSkyAndTheGroundOnceButNotWhatATorchLights()
+    public void NightDarkensTheSkyAndTheGroundOnceButNotWhatALampLights()
     {
         var changes = new List<int>();
         _sunLight.CurrentLightLevelOffsetChanged += changes.Add;
         _sunLight.SubscribeForTicks();
-        _world.Set(TestWorld.OnGround(8, 12), BlockId.Torch);
+        _world.Set(TestWorld.OnGround(9, 12), BlockId.GlowStone);
         _world.Settle();
         _world.Show();
         var day = Look(pitch: 20);

@@ -14,6 +14,9 @@ internal sealed record Recipe(string Name)
     /// <summary>Saturation, which makes a spiky sound louder at the same peak.</summary>
     public float Drive { get; init; } = 1;
 
+    /// <summary>The highest level. Only a piercing sound has less than nearly full scale.</summary>
+    public float Peak { get; init; } = 0.95f;
+
     /// <summary>Multiplies every frequency.</summary>
     public float Pitch { get; init; } = 1;
 

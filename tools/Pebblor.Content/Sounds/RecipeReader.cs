@@ -73,6 +73,7 @@ internal static class RecipeReader
         ["variants", var value] => recipe with { Variants = (int)Number(value) },
         ["spread", var value] => recipe with { Spread = Number(value) },
         ["drive", var value] => recipe with { Drive = Number(value) },
+        ["peak", var value] => recipe with { Peak = Number(value) },
         ["pitch", var value] => recipe with { Pitch = Number(value) },
         ["stretch", var value] => recipe with { Stretch = Number(value) },
         _ => throw new FormatException($"A sound has no option '{option}'."),

@@ -5,9 +5,6 @@ namespace Pebblor.Content.Sounds;
 /// <summary>Turns a recipe into samples, the same ones every time.</summary>
 internal static class Synthesiser
 {
-    /// <summary>The highest level of every clip.</summary>
-    public const float Peak = 0.95f;
-
     /// <summary>Pitch and filters are retuned once in this many samples.</summary>
     private const int ControlInterval = 16;
 
@@ -34,7 +31,7 @@ internal static class Synthesiser
             }
         }
 
-        Master(clip, recipe.Drive);
+        Master(clip, recipe);
         return clip;
     }
 
@@ -95,10 +92,10 @@ internal static class Synthesiser
         return Ramp(time / layer.Attack) * Ramp((layer.Length - time) / layer.Release) * MathF.Exp(-time / layer.Decay) * tremolo;
     }
 
-    /// <summary>Saturates, takes out any offset, fades both ends to silence and brings the clip to full level.</summary>
-    private static void Master(float[] clip, float drive)
+    /// <summary>Saturates, takes out any offset, fades both ends to silence and brings the clip to its level.</summary>
+    private static void Master(float[] clip, Recipe recipe)
     {
-        Normalise(clip, drive);
+        Normalise(clip, recipe.Drive);
         Filter rumble = default;
         rumble.Tune(RumbleCutoff, Filter.FlatQ);
 
@@ -108,7 +105,7 @@ internal static class Synthesiser
             clip[i] = rumble.Step(MathF.Tanh(clip[i])).High * fade;
         }
 
-        Normalise(clip, Peak);
+        Normalise(clip, recipe.Peak);
     }
 
     private static void Normalise(float[] signal, float peak)
