@@ -11,7 +11,7 @@ public static class ParticleEffects
     private static readonly Color FadeAway = Color.White with { A = 0 };
 
     /// <summary>A ball of fire that cools to smoke, gone within the two seconds for which an exploded entity lingers.</summary>
-    public static ParticleSystem Explosion(Node parent) => Add(parent, "Smoke", Color.FromRgb(0xFFD9A0), height: 0.5f, new()
+    public static ParticleSystem Explosion(Node parent) => Add(parent, "Smoke", Color.FromRgb(0xFFB050), height: 0.5f, new()
     {
         Burst = 70,
         Volume = Vector3.One,
@@ -21,7 +21,7 @@ public static class ParticleEffects
         Size = (0.5f, 1.2f),
         EndScale = 1.6f,
         Lifetime = (0.5f, 1.5f),
-        EndTint = new Color(0.15f, 0.17f, 0.25f, 0),
+        EndTint = new Color(0.1f, 0.15f, 0.35f, 0),
     });
 
     /// <summary>Hearts rising from an animal's back for a moment, or for as long as the system loops.</summary>
