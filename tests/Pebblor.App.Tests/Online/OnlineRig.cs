@@ -53,7 +53,7 @@ internal sealed class OnlineRig : IDisposable
     {
         while (!condition())
         {
-            Host.PumpUntil(() => condition() || (Worker.ProcessEvents && Worker.ReadEventsCount > 0), what);
+            Host.PumpUntil(() => condition() || Worker is { IsConnected: true, ProcessEvents: true, ReadEventsCount: > 0 }, what);
             if (!condition())
                 Host.Run(0.1f);
         }
