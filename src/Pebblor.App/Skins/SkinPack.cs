@@ -1,4 +1,6 @@
 using Pebblor.App.Store;
+using Pebblor.Engine.Graphics;
+using Pebblor.Simulation.Render.Models;
 
 namespace Pebblor.App.Skins;
 
@@ -19,6 +21,9 @@ internal sealed class SkinPack
     public string Name { get; set; }
 
     public IReadOnlyList<Skin> Skins { get; }
+
+    /// <summary>Carries the pack's sheet of skins.</summary>
+    public Material Material => PlayerMaterialsLibrary.ForPack(Id);
 
     /// <summary>Whether every skin that the store sells of this pack is the player's.</summary>
     public bool IsUnlocked

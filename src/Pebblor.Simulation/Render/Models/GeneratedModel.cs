@@ -1,0 +1,100 @@
+using Pebblor.Engine;
+using Pebblor.Engine.Graphics;
+using Pebblor.Engine.Scenes;
+using Pebblor.Simulation.Lighting;
+
+namespace Pebblor.Simulation.Render.Models;
+
+/// <summary>A model whose mesh is built at run time and lit through its vertex colours. It owns the mesh that it is given.</summary>
+public class GeneratedModel : ModelBase
+{
+    private const string NoSkin = "A generated model has no skin.";
+
+    private Color32[] _litColors = [];
+    private Material[]? _ownMaterials;
+    private Material[]? _whiteMaterials;
+
+    public MeshRenderer? MeshHolder { get; protected set; }
+
+    /// <summary>The mesh's colours at full brightness; null until a mesh is set.</summary>
+    public Color32[]? BaseLighting { get; private set; }
+
+    public override Material Skin
+    {
+        get => throw new NotImplementedException(NoSkin);
+        set => throw new NotImplementedException(NoSkin);
+    }
+
+    public override IEnumerable<(Node Node, Mesh Mesh)> Mesh => MeshHolder?.Mesh is { } mesh ? [(MeshHolder.Node, mesh)] : [];
+
+    public Vector3 Scale
+    {
+        set => MeshHolder?.Node.LocalScale = value;
+    }
+
+    /// <summary>Shows this model alone in plain white, leaving the materials that it shares with the terrain as they are.</summary>
+    public bool IsWhite
+    {
+        get;
+        set
+        {
+            field = value;
+            if (_ownMaterials is { } own)
+                MeshHolder?.Materials = value ? _whiteMaterials ??= Array.ConvertAll(own, _ => new Material(Surface.Opaque)) : own;
+        }
+    }
+
+    /// <summary>Adds an empty model on a new child of an entity's node.</summary>
+    public static GeneratedModel Create(Node owner)
+    {
+        var node = new Node("Model", owner);
+        new Node("Mesh", node).Add<MeshRenderer>();
+        return node.Add<GeneratedModel>();
+    }
+
+    public virtual void SetMesh(Mesh mesh, Material[] materials)
+    {
+        SetMaterial(materials);
+        MeshHolder?.Mesh = mesh;
+        BaseLighting = mesh.Colors.ToArray();
+        if (_litColors.Length != BaseLighting.Length)
+            _litColors = new Color32[BaseLighting.Length];
+    }
+
+    public void SetMaterial(Material[] materials)
+    {
+        (_ownMaterials, _whiteMaterials) = (materials, null);
+        IsWhite = false;
+    }
+
+    public override void SetLight(byte lightLevel)
+    {
+        if (MeshHolder?.Mesh is { VertexCount: > 0 } && lightLevel != LightLevel)
+            SetLightForcibly(lightLevel);
+    }
+
+    public void SetLightForcibly(byte lightLevel)
+    {
+        if (BaseLighting is null || MeshHolder?.Mesh is not { } mesh)
+            return;
+
+        var brightness = LightComputer.LightCoef[lightLevel];
+        for (var i = 0; i < _litColors.Length; i++)
+        {
+            var grey = (byte)(brightness * BaseLighting[i].R);
+            _litColors[i] = new Color32(grey, grey, grey);
+        }
+
+        if (_litColors.Length == mesh.VertexCount)
+            mesh.SetColors(_litColors);
+        LightLevel = lightLevel;
+    }
+
+    protected override void OnCreate()
+    {
+        base.OnCreate();
+        MeshHolder = Node.GetInChildren<MeshRenderer>();
+    }
+
+    protected override void OnDestroy() => MeshHolder?.Mesh?.Dispose();
+}

@@ -1,0 +1,7 @@
+namespace Pebblor.Simulation.Render.Models;
+
+/// <summary>Something that a creature does, told as clips to play one after another.</summary>
+public interface IAnimation
+{
+    IEnumerable<string> GetAnimation();
+}
