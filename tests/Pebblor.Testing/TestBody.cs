@@ -28,7 +28,7 @@ public class TestBody : Entity
         where T : Entity
     {
         var node = new Node(typeof(T).Name) { Position = TestWorld.FeetIn(cell) };
-        new Node("Model", node).Add<PlainModel>();
+        new Node("Model", node).Add<GeneratedModel>();
         node.Add(entity).SetPosition(Map.GetChunk(Chunk.ToChunkPosition(cell)), node.Position);
         entity.Enable();
         return entity;
@@ -42,6 +42,4 @@ public class TestBody : Entity
     }
 
     protected override void Fall(float fallDistance) => Falls.Add(fallDistance);
-
-    private sealed class PlainModel : ModelBase;
 }
