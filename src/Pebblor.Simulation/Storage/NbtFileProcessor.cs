@@ -1,0 +1,119 @@
+using Pebblor.Engine.Hosting;
+using Pebblor.Foundation.Geometry;
+using Pebblor.Foundation.Logging;
+using Pebblor.Simulation.Storage.Nbt;
+
+namespace Pebblor.Simulation.Storage;
+
+/// <summary>
+/// Moves a set of tag documents to and from region files, or one to and from a gzip file. For one thread at a time.
+/// </summary>
+public sealed class NbtFileProcessor
+{
+    /// <summary>Held by every access to a region file, throughout the process.</summary>
+    public static Lock FileLocker { get; } = new();
+
+    /// <summary>The documents last loaded, or those to be saved: chunks by position, a gzip file's under (0, 0).</summary>
+    public Dictionary<Vector2i, NbtFile> NbtFiles { get; set; } = [];
+
+    /// <summary>Adds an empty document; the position must not have one yet.</summary>
+    public NbtFile CreateFile(Vector2i coords)
+    {
+        var file = new NbtFile();
+        NbtFiles.Add(coords, file);
+        return file;
+    }
+
+    /// <summary>
+    /// Replaces <see cref="NbtFiles"/> with a gzip file's document, or with a region's records at the positions (all of them when
+    /// none is given). A record is filed under the position that it names itself.
+    /// </summary>
+    /// <param name="onDamaged">Told of each unreadable record, which is then skipped. Without it the first throws.</param>
+    /// <exception cref="InvalidDataException">The data is damaged.</exception>
+    public void LoadFile(
+        Stream stream,
+        bool compressed,
+        IReadOnlyCollection<Vector2i>? positions = null,
+        Action<Vector2i, InvalidDataException>? onDamaged = null)
+    {
+        NbtFiles = [];
+        if (compressed)
+        {
+            NbtFiles[Vector2i.Zero] = ReadGzip(stream);
+            return;
+        }
+
+        var region = new RegionFile(stream);
+        foreach (var position in positions is { Count: > 0 } ? positions : region.LocalPositions)
+        {
+            try
+            {
+                if (region.Read(position) is { } file)
+                    NbtFiles[file.Coords] = file;
+            }
+            catch (InvalidDataException exception) when (onDamaged is not null)
+            {
+                onDamaged(position, exception);
+            }
+        }
+    }
+
+    /// <summary>Writes every document as a record into its region's file in the directory.</summary>
+    /// <returns>The positions written. A document too large for a record is logged and left out; its old record stays.</returns>
+    public List<Vector2i> SaveFile(string dirName)
+    {
+        Directory.CreateDirectory(dirName);
+        var written = new List<Vector2i>();
+        foreach (var region in NbtFiles.GroupBy(pair => RegionFile.RegionOf(pair.Key)))
+        {
+            // Compressing is the slow part, so it is done before the lock is taken.
+            var payloads = Compress(region);
+            WriteRecords(RegionFile.PathOf(dirName, region.Key), payloads);
+            written.AddRange(payloads.Keys);
+        }
+
+        return written;
+    }
+
+    /// <summary>Replaces the file with the documents, each a gzip member. An interruption leaves the old file whole.</summary>
+    public void SaveCompressedFile(string fileName)
+    {
+        byte[] contents = [.. NbtFiles.Values.SelectMany(file => Compression.Gzip(file.ToBytes().Span))];
+        Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(fileName))!);
+        AtomicFile.Write(fileName, contents);
+    }
+
+    private static NbtFile ReadGzip(Stream stream)
+    {
+        byte[] bytes = new byte[Math.Min(stream.Length - stream.Position, Compression.MaxDocumentBytes)];
+        stream.ReadExactly(bytes);
+        return NbtFile.FromBytes(Compression.Gunzip(bytes).Span);
+    }
+
+    private static Dictionary<Vector2i, byte[]> Compress(IEnumerable<KeyValuePair<Vector2i, NbtFile>> files)
+    {
+        var payloads = new Dictionary<Vector2i, byte[]>();
+        foreach (var (position, file) in files)
+        {
+            var document = file.ToBytes();
+            byte[] payload = Compression.Zlib(document.Span);
+            if (payload.Length <= RegionFile.MaxPayloadBytes && document.Length <= Compression.MaxDocumentBytes)
+                payloads.Add(position, payload);
+            else
+                Log.Error($"The chunk at {position} is too large to be saved.");
+        }
+
+        return payloads;
+    }
+
+    private static void WriteRecords(string path, Dictionary<Vector2i, byte[]> payloads)
+    {
+        lock (FileLocker)
+        {
+            SLogger.Log(SLogger.LogComponents.IO, "SaveFile GetSaveStream fileName - locked: " + path);
+            using (var stream = new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.Read, bufferSize: 0))
+                new RegionFile(stream).Write(payloads);
+            SLogger.Log(SLogger.LogComponents.IO, "SaveFile GetSaveStream fileName - released: " + path);
+        }
+    }
+}

@@ -1,0 +1,187 @@
+using System.Buffers.Binary;
+using System.Collections;
+using Pebblor.Foundation.Geometry;
+using Pebblor.Simulation.Storage.Nbt;
+
+namespace Pebblor.Simulation.Storage;
+
+/// <summary>
+/// The records of 32 × 32 chunks in one stream: a sector of offsets, a sector of unused timestamps, then each record in whole
+/// sectors. A record is never overwritten, so a write that is cut short at any point leaves every chunk old or new.
+/// </summary>
+public sealed class RegionFile
+{
+    public const int SectorBytes = 4096;
+
+    /// <summary>A record's sector count is stored in one byte.</summary>
+    public const int MaxPayloadBytes = byte.MaxValue * SectorBytes - ChunkHeaderSize - 1;
+
+    private const int SizeBits = 5;
+    private const int Size = 1 << SizeBits;
+    private const int SectorInts = Size * Size;
+    private const int HeaderSectors = 2;
+    private const int ChunkHeaderSize = 5;
+    private const byte VersionDeflate = 2;
+
+    private readonly Stream _stream;
+    private readonly Extent[] _offsets = new Extent[SectorInts];
+
+    // Entries that point into the header or past the end. They count as no record.
+    private readonly List<int> _strayEntries = [];
+
+    /// <summary>
+    /// Reads the offsets. The stream must be seekable and stays the caller's; a short or empty one holds no records.
+    /// </summary>
+    public RegionFile(Stream stream)
+    {
+        _stream = stream;
+        byte[] table = new byte[SectorBytes];
+        stream.Position = 0;
+        stream.ReadAtLeast(table, table.Length, throwOnEndOfStream: false);
+
+        long sectors = SectorCount;
+        for (int index = 0; index < SectorInts; index++)
+        {
+            var extent = new Extent(BinaryPrimitives.ReadUInt32BigEndian(table.AsSpan(index * sizeof(int))));
+            if (extent is { First: >= HeaderSectors, Count: > 0 } && extent.End <= sectors)
+                _offsets[index] = extent;
+            else if (extent != default)
+                _strayEntries.Add(index);
+        }
+    }
+
+    /// <summary>The positions within the region, 0 to 31, that have a record.</summary>
+    public IEnumerable<Vector2i> LocalPositions =>
+        Enumerable.Range(0, SectorInts).Select(index => new Vector2i(index % Size, index / Size)).Where(Contains);
+
+    /// <summary>Whether the offset table names records that are not there, as in a file that was cut short.</summary>
+    public bool HasStrayEntries => _strayEntries.Count > 0;
+
+    private long SectorCount => (_stream.Length + SectorBytes - 1) / SectorBytes;
+
+    public static Vector2i RegionOf(Vector2i chunk) => new(chunk.X >> SizeBits, chunk.Z >> SizeBits);
+
+    public static Vector2i FirstChunkOf(Vector2i region) => region * Size;
+
+    public static string PathOf(string directory, Vector2i region) =>
+        Path.Combine(directory, FormattableString.Invariant($"r.{region.X}.{region.Z}.mcr"));
+
+    /// <summary>Here and below, a chunk may be given by its position in the world or in the region.</summary>
+    public bool Contains(Vector2i chunk) => _offsets[IndexOf(chunk)] != default;
+
+    /// <summary>The chunk's document, or null when it has no record.</summary>
+    /// <exception cref="InvalidDataException">The record is damaged.</exception>
+    public NbtFile? Read(Vector2i chunk)
+    {
+        var extent = _offsets[IndexOf(chunk)];
+        if (extent == default)
+            return null;
+
+        byte[] record = new byte[extent.Count * SectorBytes];
+        _stream.Position = (long)extent.First * SectorBytes;
+        int available = _stream.ReadAtLeast(record, record.Length, throwOnEndOfStream: false) - ChunkHeaderSize;
+
+        // The stored length counts the version byte, which is not checked.
+        int length = BinaryPrimitives.ReadInt32BigEndian(record) - 1;
+        if (length < 0 || length > available)
+            throw new InvalidDataException("The record's length lies beyond its sectors.");
+        return NbtFile.FromBytes(Compression.Unzlib(new ArraySegment<byte>(record, ChunkHeaderSize, length)).Span);
+    }
+
+    /// <summary>
+    /// Stores zlib payloads of at most <see cref="MaxPayloadBytes"/>: all go into free sectors and reach the disk before the
+    /// first offset changes, and the sectors that they replace are free only from the next call on.
+    /// </summary>
+    public void Write(IReadOnlyDictionary<Vector2i, byte[]> payloads)
+    {
+        foreach (byte[] payload in payloads.Values)
+            ArgumentOutOfRangeException.ThrowIfGreaterThan(payload.Length, MaxPayloadBytes);
+
+        // A stray entry would come to life, naming another chunk's record, once the file has grown under it.
+        foreach (int index in _strayEntries)
+            SetOffset(index, default);
+        _strayEntries.Clear();
+        _stream.SetLength(Math.Max(SectorCount, HeaderSectors) * SectorBytes);
+
+        var used = UsedSectors();
+        var written = payloads.Select(pair => (Index: IndexOf(pair.Key), Extent: WriteRecord(pair.Value, used))).ToList();
+        FlushToDisk();
+
+        foreach (var (index, extent) in written)
+            SetOffset(index, extent);
+        FlushToDisk();
+    }
+
+    private static int IndexOf(Vector2i chunk) => (chunk.X & (Size - 1)) + Size * (chunk.Z & (Size - 1));
+
+    /// <summary>Takes the first run of free sectors that is long enough, which may reach past the end of the file.</summary>
+    private static Extent Allocate(int count, BitArray used)
+    {
+        int first = HeaderSectors;
+        for (int sector = first; sector < first + count && sector < used.Length; sector++)
+        {
+            if (used[sector])
+                first = sector + 1;
+        }
+
+        var extent = new Extent((uint)first << 8 | (uint)count);
+        MarkUsed(extent, used);
+        return extent;
+    }
+
+    private static void MarkUsed(Extent extent, BitArray used)
+    {
+        used.Length = Math.Max(used.Length, extent.End);
+        for (int sector = extent.First; sector < extent.End; sector++)
+            used[sector] = true;
+    }
+
+    private BitArray UsedSectors()
+    {
+        var used = new BitArray(HeaderSectors);
+        foreach (var extent in _offsets)
+            MarkUsed(extent, used);
+        return used;
+    }
+
+    private Extent WriteRecord(byte[] payload, BitArray used)
+    {
+        // A record that fills its sectors exactly still takes one more; other readers of these files expect it.
+        var extent = Allocate((payload.Length + ChunkHeaderSize) / SectorBytes + 1, used);
+        byte[] record = new byte[extent.Count * SectorBytes];
+        BinaryPrimitives.WriteInt32BigEndian(record, payload.Length + 1);
+        record[ChunkHeaderSize - 1] = VersionDeflate;
+        payload.CopyTo(record, ChunkHeaderSize);
+
+        _stream.Position = (long)extent.First * SectorBytes;
+        _stream.Write(record);
+        return extent;
+    }
+
+    private void SetOffset(int index, Extent extent)
+    {
+        WriteInt(index * sizeof(int), extent.Entry);
+        _offsets[index] = extent;
+        WriteInt(SectorBytes + index * sizeof(int), 0);
+    }
+
+    private void WriteInt(int position, uint value)
+    {
+        Span<byte> bytes = stackalloc byte[sizeof(int)];
+        BinaryPrimitives.WriteUInt32BigEndian(bytes, value);
+        _stream.Position = position;
+        _stream.Write(bytes);
+    }
+
+    private void FlushToDisk() => (_stream as FileStream)?.Flush(flushToDisk: true);
+
+    /// <summary>An entry of the offset table: a run of sectors.</summary>
+    private readonly record struct Extent(uint Entry)
+    {
+        public int First => (int)(Entry >> 8);
+
+        public int Count => (byte)Entry;
+
+        public int End => First + Count;
+    }
+}
