@@ -4,7 +4,9 @@ using Pebblor.Foundation.Geometry;
 using Pebblor.Foundation.Localisation;
 using Pebblor.Simulation.Blocks;
 using Pebblor.Simulation.Entities;
+using Pebblor.Simulation.Items.Display;
 using Pebblor.Simulation.Render;
+using Pebblor.Simulation.Render.Meshing;
 using Pebblor.Simulation.World;
 
 namespace Pebblor.Simulation.Items;
@@ -103,6 +105,14 @@ public class Item(byte id)
     public Material[] GetMaterial() =>
         (IsBlock ? AtlasResources.Instance?.GetBlockMaterials() : AtlasResources.Instance?.GetItemMaterials()) ?? [];
 
+    /// <summary>The mesh in the hand. The caller owns it.</summary>
+    public MeshData BuildTool(byte metaData) =>
+        DrawnBlock?.BuildTool(metaData) ?? ItemBuilder.BuildItem(this, new Vector3(0, 0.5f, 0), new Vector3(0, -280, 210));
+
+    /// <summary>The mesh on the ground and in flight. The caller owns it.</summary>
+    public MeshData BuildDrop(byte metaData) =>
+        DrawnBlock?.BuildTool(metaData) ?? ItemBuilder.BuildItem(this, new Vector3(0, 0.1f, 0), new Vector3(0, 0, 180));
+
     public virtual string? GetName(ItemStack stack) => Name;
 
     public virtual string GetDisplayName(ItemStack stack) => Name is null ? "" : LanguageWrapper.Get(Name);
@@ -139,6 +149,10 @@ public class Item(byte id)
     public virtual int GetItemEnchantability() => 0;
 
     public virtual int GetDamageVsEntity(Entity entity) => 1;
+
+    public virtual bool HitEntity(ItemStack stack, Entity target, Entity player) => false;
+
+    public virtual ItemStack OnEaten(ItemStack stack, Entity player) => stack;
 
     /// <summary>The item's entries in the creative palette.</summary>
     public virtual List<ItemStack> GetSubItems() =>

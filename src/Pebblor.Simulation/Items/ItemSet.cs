@@ -11,6 +11,9 @@ public sealed partial class ItemSet : Component, IEnumerable<Item>
 
     public static ItemSet? Instance { get; private set; }
 
+    /// <summary>The registry, for code that only runs in the game scene.</summary>
+    internal static ItemSet Current => Instance ?? throw new InvalidOperationException("There is no item registry.");
+
     /// <summary>Null for any number that is not an item's id.</summary>
     public Item? this[int id] => (uint)id < _items.Length ? _items[id] : null;
 
@@ -62,7 +65,4 @@ public sealed partial class ItemSet : Component, IEnumerable<Item>
         Instance = null;
         ItemStack.CanChange = false;
     }
-
-    /// <summary>Registers the table of items.</summary>
-    partial void Init();
 }

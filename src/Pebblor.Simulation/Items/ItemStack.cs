@@ -74,6 +74,9 @@ public sealed class ItemStack(byte itemId, byte stackSize = 1, short itemDurabil
 
     public string DisplayItemName => Item.GetDisplayName(this);
 
+    /// <summary>So many unworn items.</summary>
+    public static ItemStack New(byte itemId, byte count = 1) => new(itemId, count, ItemSet.Current[itemId]?.MaxDurability ?? 0);
+
     public static ItemStack? CopyItemStack(ItemStack? stack) => stack?.Copy();
 
     /// <summary>Taking more than there is empties the stack, as does a count that stays above the item's maximum.</summary>
@@ -138,6 +141,11 @@ public sealed class ItemStack(byte itemId, byte stackSize = 1, short itemDurabil
     public void OnBlockDestroyed(Map map, byte id, Vector3i position) => Item.OnBlockDestroyed(map, this, id, position);
 
     public int GetDamageVsEntity(Entity entity) => Item.GetDamageVsEntity(entity);
+
+    public void HitEntity(Entity target, Entity player) => Item.HitEntity(this, target, player);
+
+    /// <summary>Eats or drinks one item, and returns what the item makes of the stack.</summary>
+    public ItemStack OnFoodEaten(Entity player) => Item.OnEaten(this, player);
 
     public override string ToString() => $"{StackSize} × {ItemId}:{ItemDurability}";
 }

@@ -1,4 +1,5 @@
 using Pebblor.Foundation.Geometry;
+using Pebblor.Simulation.Items.Inventories;
 using Pebblor.Simulation.World;
 
 namespace Pebblor.Simulation.Items;
@@ -22,6 +23,8 @@ public abstract class TileEntity
 
     /// <summary>The map position of the cell.</summary>
     public Vector3i WorldPosition => Chunk.ToWorldPosition(Chunk?.Position ?? Vector2i.Zero, LocalPosition);
+
+    public bool HasInventory => this is IInventory;
 
     public virtual bool CanUpdate => true;
 
