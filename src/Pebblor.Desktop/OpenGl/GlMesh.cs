@@ -8,6 +8,12 @@ namespace Pebblor.Desktop.OpenGl;
 /// <summary>A mesh as one buffer for each vertex attribute, and a vertex array with its indices for each submesh in use.</summary>
 internal sealed unsafe class GlMesh(GlState state) : IMeshBuffer
 {
+    /// <summary>
+    /// Corners this far apart lie across a quad from each other. The shader reads the texture coordinates that far to either
+    /// side of each vertex, so their buffer has as much room at both ends.
+    /// </summary>
+    private const int Across = 2;
+
     private readonly GL _gl = state.Gl;
     private readonly uint _positions = state.Gl.GenBuffer();
     private readonly uint _uvs = state.Gl.GenBuffer();
@@ -17,8 +23,8 @@ internal sealed unsafe class GlMesh(GlState state) : IMeshBuffer
     public void SetVertices(ReadOnlySpan<Vector3> positions, ReadOnlySpan<Vector2> uvs, ReadOnlySpan<Color32> colors)
     {
         Upload(_positions, positions);
-        UploadOrFill(_uvs, uvs, positions.Length, Vector2.Zero);
-        UploadOrFill(_colors, colors, positions.Length, Color32.White);
+        Upload(_uvs, uvs, start: Across, length: Across + positions.Length + Across, Vector2.Zero);
+        Upload(_colors, colors, start: 0, length: positions.Length, Color32.White);
         foreach (ref var submesh in _submeshes.AsSpan())
             submesh.IndexCount = 0;
     }
@@ -67,30 +73,34 @@ internal sealed unsafe class GlMesh(GlState state) : IMeshBuffer
         state.BindVertexArray(vertexArray);
         _gl.BindBuffer(BufferTargetARB.ElementArrayBuffer, indices);
         Attribute(0, _positions, 3, VertexAttribPointerType.Float);
-        Attribute(1, _uvs, 2, VertexAttribPointerType.Float);
+        Attribute(1, _uvs, 2, VertexAttribPointerType.Float, Across * sizeof(Vector2));
         Attribute(2, _colors, 4, VertexAttribPointerType.UnsignedByte);
+        Attribute(3, _uvs, 2, VertexAttribPointerType.Float);
+        Attribute(4, _uvs, 2, VertexAttribPointerType.Float, 2 * Across * sizeof(Vector2));
         return (vertexArray, indices);
     }
 
-    private void Attribute(uint location, uint buffer, int size, VertexAttribPointerType type)
+    private void Attribute(uint location, uint buffer, int size, VertexAttribPointerType type, int offset = 0)
     {
         _gl.BindBuffer(BufferTargetARB.ArrayBuffer, buffer);
         _gl.EnableVertexAttribArray(location);
-        _gl.VertexAttribPointer(location, size, type, normalized: type != VertexAttribPointerType.Float, 0, null);
+        _gl.VertexAttribPointer(location, size, type, normalized: type != VertexAttribPointerType.Float, 0, (void*)offset);
     }
 
-    private void UploadOrFill<T>(uint buffer, ReadOnlySpan<T> values, int count, T filler)
+    /// <summary>Uploads the values at a place in a buffer whose other elements are the filler.</summary>
+    private void Upload<T>(uint buffer, ReadOnlySpan<T> values, int start, int length, T filler)
         where T : unmanaged
     {
-        if (values.Length == count)
+        if (values.Length == length)
         {
             Upload(buffer, values);
             return;
         }
 
-        var filled = ArrayPool<T>.Shared.Rent(count);
-        Array.Fill(filled, filler, 0, count);
-        Upload<T>(buffer, filled.AsSpan(0, count));
+        var filled = ArrayPool<T>.Shared.Rent(length);
+        Array.Fill(filled, filler, 0, length);
+        values.CopyTo(filled.AsSpan(start));
+        Upload<T>(buffer, filled.AsSpan(0, length));
         ArrayPool<T>.Shared.Return(filled);
     }
 

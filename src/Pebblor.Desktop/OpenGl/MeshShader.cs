@@ -10,13 +10,14 @@ internal sealed unsafe class MeshShader
     private readonly GlState _state;
     private readonly GL _gl;
     private readonly uint _program;
-    private readonly (int World, int Eye, int EyeToClip, int Tint, int Uv, int Fog, int FogColor) _locations;
+    private readonly (int World, int Eye, int EyeToClip, int Tint, int Uv, int Fog, int FogColor, int Quads) _locations;
 
     // Like a new program's uniforms, these begin as zero.
     private PassView _view;
     private Color _tint;
     private Vector4 _uvScaleAndOffset;
     private Vector2 _fogScaleAndOffset;
+    private bool _holdsToQuads;
 
     public MeshShader(GlState state, Surface surface)
     {
@@ -24,7 +25,7 @@ internal sealed unsafe class MeshShader
         _program = ShaderProgram.Link(_gl, "Mesh", surface.ToString().ToUpperInvariant());
         _locations = (
             Find("world"), Find("eye"), Find("eyeToClip"), Find("tint"), Find("uvScaleAndOffset"), Find("fogScaleAndOffset"),
-            Find("fogColor"));
+            Find("fogColor"), Find("holdsToQuads"));
 
         int Find(string uniform) => _gl.GetUniformLocation(_program, uniform);
     }
@@ -48,6 +49,9 @@ internal sealed unsafe class MeshShader
 
         if (GlState.Changes(ref _fogScaleAndOffset, material.TakesFog ? view.FogScaleAndOffset : Vector2.Zero))
             _gl.Uniform2(_locations.Fog, _fogScaleAndOffset);
+
+        if (GlState.Changes(ref _holdsToQuads, material.HoldsToQuads))
+            _gl.Uniform1(_locations.Quads, _holdsToQuads ? 1 : 0);
 
         SetMatrix(_locations.World, world);
     }

@@ -29,6 +29,12 @@ public sealed class Material(Surface surface, Texture? texture = null)
 
     public bool IsTwoSided { get; set; }
 
+    /// <summary>
+    /// For an atlas whose tiles touch: each quad shows nothing outside the rectangle between its own texture coordinates, which
+    /// rounding would otherwise let happen along its edges. The mesh must be made of quads, four vertices each, in order round it.
+    /// </summary>
+    public bool HoldsToQuads { get; set; }
+
     public bool TakesFog { get; set; } = true;
 
     /// <summary>Among materials of one surface kind, a higher order is drawn later, whatever the distance.</summary>

@@ -51,7 +51,11 @@ public sealed class AtlasResources : Component
     }
 
     private static Atlas Load(string folder, Atlas.AtlasTypeEnum type, Surface surface) =>
-        new(type, new Material(surface, Resources.LoadTexture($"Textures/{folder}/{type}")) { IsTwoSided = surface != Surface.Opaque });
+        new(type, new Material(surface, Resources.LoadTexture($"Textures/{folder}/{type}"))
+        {
+            IsTwoSided = surface != Surface.Opaque,
+            HoldsToQuads = folder == "Blocks",
+        });
 
     private void OnTexturePackChanged()
     {

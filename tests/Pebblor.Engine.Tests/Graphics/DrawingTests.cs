@@ -88,6 +88,20 @@ public sealed class DrawingTests : IDisposable
     }
 
     [Fact]
+    public void NothingOfTheNeighbouringTilesShowsOnAFloorOfQuads()
+    {
+        var atlas = new Texture(3, 3, [Red, Red, Red, Red, Green, Red, Red, Red, Red]);
+        var material = new Material(Surface.Opaque, atlas) { TextureScale = new Vector2(1f / 3), TextureOffset = new Vector2(1f / 3) };
+        for (var i = 0; i < 400; i++)
+            Square(new Vector3(i % 20 * 2 - 19, -1.3f, i / 20 * 2), material).Node.EulerAngles = new Vector3(90, 0, 0);
+        _host.Resize(1280, 720);
+        _camera.Node.EulerAngles = new Vector3(20, 33, 0);
+
+        material.HoldsToQuads = true;
+        Assert.Equal([Black, Green], Shot().Pixels.Distinct());
+    }
+
+    [Fact]
     public void OneOverlayBatchShowsFourTexturesInsideItsClip()
     {
         Color32[] colors = [Red, Green, Blue, Color32.White];

@@ -4,6 +4,7 @@ uniform sampler2D picture;
 uniform vec3 fogColor;
 
 in vec2 surfaceUv;
+flat in vec4 uvLimits;
 in vec4 surfaceColor;
 in float fog;
 
@@ -11,7 +12,7 @@ out vec4 pixel;
 
 void main()
 {
-    vec4 color = texture(picture, surfaceUv) * surfaceColor;
+    vec4 color = textureLod(picture, min(max(surfaceUv, uvLimits.xy), uvLimits.zw), 0.0) * surfaceColor;
 #ifdef CUTOUT
     if (color.a < 0.5)
         discard;
