@@ -1,1 +1,4 @@
-return 0;
+using BenchmarkDotNet.Running;
+using Pebblor.Benchmarks.Micro;
+
+BenchmarkSwitcher.FromAssembly(typeof(WorldGenBenchmarks).Assembly).Run(args);
