@@ -7,7 +7,9 @@ internal sealed record BakedModel(ModelSource Source, ModelFile File, SkinSet Sk
 {
     public static List<BakedModel> All(ModelLibrary library)
     {
-        var skins = library.Models.Where(model => model.Lender is null).ToDictionary(model => model.Name, model => new SkinSet(model));
+        var skins = library.Models
+            .Where(model => model.Lender is null)
+            .ToDictionary(model => model.Name, model => new SkinSet(model));
         return library.Models.ConvertAll(model => Of(model, skins[(model.Lender ?? model).Name], library));
     }
 

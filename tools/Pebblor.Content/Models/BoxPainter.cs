@@ -47,11 +47,11 @@ internal sealed class BoxPainter(BoxSource box, IReadOnlyDictionary<char, Rgba> 
 
     private bool IsMarked(Pattern pattern, Texel t) => pattern.Kind switch
     {
-        PatternKind.Patches => Dice.Noise((t.Z + 0.8f * t.X) / 4.5f, (t.Y - 0.6f * t.X) / 4.5f, seed) > 0.58f,
+        PatternKind.Patches => IsPatch(t),
         PatternKind.Cracks => MathF.Abs(Dice.Noise(t.U / 3.5f, t.V / 3.5f, t.Seed) - 0.5f) < 0.055f,
         PatternKind.Spots => IsSpot(t),
         PatternKind.Speckle => Dice.At((t.U + t.V) / 2, t.V, t.Seed) < 0.16f,
-        PatternKind.Stripes => (t.Side is BoxSide.Front or BoxSide.Back ? Math.Min(t.X, box.Width - 1 - t.X) : t.Z) % 3 == 1,
+        PatternKind.Stripes => (t.Side is BoxSide.Front or BoxSide.Back ? FromFlank(t) : t.Z) % 3 == 1,
         PatternKind.Rings => t.Y % 4 >= 2,
         PatternKind.Belly => t.Y < (Dice.At(t.X, t.Z / 2, seed) < 0.5f ? 1 : 2),
         PatternKind.Foot => t.Y < pattern.Width,
@@ -59,6 +59,13 @@ internal sealed class BoxPainter(BoxSource box, IReadOnlyDictionary<char, Rgba> 
         PatternKind.Tip => t.Z >= box.Depth - pattern.Width,
         _ => t.Z < pattern.Width,
     };
+
+    /// <summary>The two flanks match, and the patches run on over the back and round the chest.</summary>
+    private bool IsPatch(Texel t)
+    {
+        var (along, up) = t.Side < BoxSide.Top ? (t.Z + FromFlank(t), t.Y) : (t.Z + t.X / 3, t.Y + FromFlank(t));
+        return Dice.Noise(along / 4.5f, up / 4.5f, seed) > 0.56f;
+    }
 
     /// <summary>One spot in each cell of a staggered grid, nudged and sized by chance.</summary>
     private static bool IsSpot(Texel t)
@@ -69,6 +76,8 @@ internal sealed class BoxPainter(BoxSource box, IReadOnlyDictionary<char, Rgba> 
         var left = chance < 0.5f ? 0 : 1;
         return u >= left && u < left + 2 && (v == 1 || (v == 0 && chance % 0.25f < 0.15f));
     }
+
+    private int FromFlank(Texel t) => Math.Min(t.X, box.Width - 1 - t.X);
 
     private float Roughness(Texel t) => box.Grain switch
     {
@@ -103,10 +112,9 @@ internal sealed class BoxPainter(BoxSource box, IReadOnlyDictionary<char, Rgba> 
         }
     }
 
-    private Rgba ColourOf(char letter, SourceLine line) =>
-        !colours.TryGetValue(char.ToLowerInvariant(letter), out var colour) ? throw line.Error($"a skin lacks the colour '{letter}'")
-        : char.IsUpper(letter) ? colour.Shade(CapitalShade)
-        : colour;
+    private Rgba ColourOf(char letter, SourceLine line) => colours.TryGetValue(char.ToLowerInvariant(letter), out var colour)
+        ? colour.Shade(char.IsUpper(letter) ? CapitalShade : 0)
+        : throw line.Error($"a skin lacks the colour '{letter}'");
 
     /// <summary>A pixel by its place on its side (U, V) and in the box (X, Y, Z).</summary>
     private readonly record struct Texel(BoxSide Side, int U, int V, int X, int Y, int Z, int Seed);

@@ -41,7 +41,7 @@ internal sealed record Pattern(PatternKind Kind, char Colour, int Width);
 /// <summary>Hand-placed pixels on one side of a box; each row is centred when there is no column.</summary>
 internal sealed record Decal(SourceLine Line, BoxSide Side, int? Column, int Row, string[] Rows);
 
-/// <summary>One painted box. In the texture its four upright sides lie in a row, with the top and the bottom above them.</summary>
+/// <summary>A painted box. In the texture its upright sides lie in a row, with the top and the bottom above them.</summary>
 internal sealed class BoxSource(SourceLine line, Vector3 anchor, int width, int height, int depth, char colour)
 {
     public SourceLine Line => line;

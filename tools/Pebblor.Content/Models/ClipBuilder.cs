@@ -17,11 +17,17 @@ internal sealed class ClipBuilder(ModelSource model, ModelPart[] parts, IReadOnl
             throw source.Line.Error($"the clip moves no part of {model.Name}");
 
         var lead = Find(source.Motions[0].Motion, source);
-        var clip = new AnimationClip(source.Name, lead.Seconds, source.Loops ? WrapMode.Loop : WrapMode.Once, curves, [.. lead.Events]);
+        var wrapMode = source.Loops ? WrapMode.Loop : WrapMode.Once;
+        var clip = new AnimationClip(source.Name, lead.Seconds, wrapMode, curves, [.. lead.Events]);
         if (source.Name is not [.. var stem, '*'])
             return [clip];
 
-        return [Easing(stem + "Begin", keys => [0, keys[0]]), clip with { Name = stem + "Do" }, Easing(stem + "End", keys => [keys[^1], 0])];
+        return
+        [
+            Easing(stem + "Begin", keys => [0, keys[0]]),
+            clip with { Name = stem + "Do" },
+            Easing(stem + "End", keys => [keys[^1], 0]),
+        ];
 
         AnimationClip Easing(string name, Func<float[], float[]> ends) =>
             new(name, EaseSeconds, WrapMode.Once, [.. curves.Select(curve => curve with { Keys = ends(curve.Keys) })], []);

@@ -53,7 +53,8 @@ internal sealed class ModelBaker : IBaker
         .Where(clip => !clip.Name.EndsWith("End", StringComparison.Ordinal))
         .Select(clip => ($"{model.Source.Name} {clip.Name}", View(model, clip, 0.3f, -75, 0, height: 120)));
 
-    private static Canvas View(BakedModel model, AnimationClip? clip, float fraction, float yaw, float pitch, int height, int skin = 0)
+    private static Canvas View(
+        BakedModel model, AnimationClip? clip, float fraction, float yaw, float pitch, int height, int skin = 0)
     {
         var size = PosedModel.Bounds(PosedModel.Faces(model.File.Parts)).Size;
         var pixelsPerBlock = 0.8f * height / MathF.Max(size.Y + model.Source.Hover, 0.8f * MathF.Max(size.X, size.Z));

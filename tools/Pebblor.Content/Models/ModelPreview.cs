@@ -15,11 +15,12 @@ internal sealed class ModelPreview
     private ModelPreview(Canvas picture, Canvas texture) =>
         (_picture, _texture, _depths) = (picture, texture, new float[picture.Width, picture.Height]);
 
-    /// <summary>A picture just wide enough for the model, turned by a yaw (0 is from the front) and seen from above by a pitch.</summary>
+    /// <summary>A picture just wide enough for the model. Yaw 0 is from the front; a pitch looks from above.</summary>
     public static Canvas Draw(List<PosedFace> faces, Canvas texture, float yaw, float pitch, float pixelsPerBlock, int height)
     {
         var view = Rotation.Euler(-pitch, 0, 0) * Rotation.Euler(0, 180 + yaw, 0);
-        var seen = faces.ConvertAll(face => face with { Corners = Array.ConvertAll(face.Corners, corner => view * corner * pixelsPerBlock) });
+        var seen = faces.ConvertAll(face =>
+            face with { Corners = Array.ConvertAll(face.Corners, corner => view * corner * pixelsPerBlock) });
         var bounds = PosedModel.Bounds(seen);
         var origin = new Vector3(4 - bounds.Min.X, height - MathF.Max(height / 12f, 2 - bounds.Min.Y), bounds.Max.Z + 1);
         var picture = Canvas.From((int)bounds.Size.X + 8, height, (_, y) => pitch == 0 && y >= origin.Y ? Ground : Backdrop);

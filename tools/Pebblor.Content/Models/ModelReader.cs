@@ -23,6 +23,7 @@ internal sealed class ModelReader(ModelSource model, WordReader words)
         {
             case "height": (model.Height, model.Hover) = (words.Float(), words.Take("hover") ? words.Float() : 0); break;
             case "pixels": model.PixelsPerBlock = words.Float(); break;
+            case "length": model.Length = words.Float(); break;
             case "posed": model.PosedAt = words.Vector(); break;
             case "sheet": model.SheetSize = (words.Int(), words.Int()); break;
             case "grid": model.HasSkinGrid = true; break;
@@ -75,9 +76,8 @@ internal sealed class ModelReader(ModelSource model, WordReader words)
             throw Line.Error($"name one half of '{parent}'");
 
         // The halves of a pair share one list of boxes.
-        model.Parts.AddRange(isPair
-            ? [part with { Name = part.Name + "R", Pair = part.Name }, part with { Name = part.Name + "L", Pair = part.Name, IsMirrored = true }]
-            : [part]);
+        var right = part with { Name = part.Name + "R", Pair = part.Name };
+        model.Parts.AddRange(isPair ? [right, right with { Name = part.Name + "L", IsMirrored = true }] : [part]);
     }
 
     private void ReadBox(bool hasMirrorImage)
@@ -123,7 +123,9 @@ internal sealed class ModelReader(ModelSource model, WordReader words)
     {
         var name = words.Word();
         var loops = words.Take("loop");
-        var motions = words.Rest().Select(word => word.Split('*')).Select(term => (term[0], term.Length > 1 ? Line.Float(term[1]) : 1));
+        var motions = words.Rest()
+            .Select(word => word.Split('*'))
+            .Select(term => (term[0], term.Length > 1 ? Line.Float(term[1]) : 1));
         model.Clips.RemoveAll(clip => clip.Name == name);
         model.Clips.Add(new ClipSource(name, Line, [.. motions], loops));
     }

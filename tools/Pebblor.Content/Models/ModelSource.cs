@@ -12,6 +12,9 @@ internal sealed record ModelSource(string Name, SourceLine Line)
 
     public float PixelsPerBlock { get; set; } = 16;
 
+    /// <summary>Shortens all but the head from nose to tail.</summary>
+    public float Length { get; set; } = 1;
+
     public Vector3 PosedAt { get; set; }
 
     public (int Width, int Height)? SheetSize { get; set; }

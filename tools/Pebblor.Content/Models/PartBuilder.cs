@@ -20,7 +20,8 @@ internal sealed class PartBuilder(ModelSource model, SkinSet skins, float unit)
     /// <summary>The nodes, with the root raised by <paramref name="lift"/> blocks.</summary>
     public ModelPart[] Build(float lift)
     {
-        _mounts[RootName] = new Mount(Add(RootName, -1, new Vector3(0, lift, 0), default), default, unit, Quaternion.Identity);
+        var root = Add(RootName, -1, new Vector3(0, lift, 0), default);
+        _mounts[RootName] = new Mount(root, default, unit * new Vector3(1, 1, model.Length), Quaternion.Identity);
         model.Parts.ForEach(AddPart);
         return [.. _nodes];
     }
@@ -40,7 +41,8 @@ internal sealed class PartBuilder(ModelSource model, SkinSet skins, float unit)
             node = Add("Face", node, default, new Vector3(0, -90, 0));
         }
 
-        var mount = _mounts[part.Name] = new Mount(node, pivot, parent.Scale * part.Resize, parent.Turn * Rotation.Euler(turn));
+        var scale = (part.Looks ? new Vector3(parent.Scale.X) : parent.Scale) * part.Resize;
+        var mount = _mounts[part.Name] = new Mount(node, pivot, scale, parent.Turn * Rotation.Euler(turn));
         if (part.Boxes.Count > 0)
             _nodes[node] = _nodes[node] with { Quads = QuadsOf(part, mount) };
     }
@@ -74,7 +76,8 @@ internal sealed class PartBuilder(ModelSource model, SkinSet skins, float unit)
             }
         }
 
-        return new ModelQuads(part.Material, model.BlendedMaterials.Contains(part.Material), [.. positions], [.. uvs], [.. shades]);
+        var isBlended = model.BlendedMaterials.Contains(part.Material);
+        return new ModelQuads(part.Material, isBlended, [.. positions], [.. uvs], [.. shades]);
     }
 
     private static (BoxSource Box, bool IsMirrored)[] ImagesOf(BoxSource box, PartSource part) =>
@@ -88,5 +91,5 @@ internal sealed class PartBuilder(ModelSource model, SkinSet skins, float unit)
     }
 
     /// <summary>The node that a part's boxes and children hang on, with its pivot, scale and turn in the model.</summary>
-    private sealed record Mount(int Node, Vector3 Pivot, float Scale, Quaternion Turn);
+    private sealed record Mount(int Node, Vector3 Pivot, Vector3 Scale, Quaternion Turn);
 }

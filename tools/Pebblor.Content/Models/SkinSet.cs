@@ -41,11 +41,12 @@ internal sealed class SkinSet
     private static (int Width, int Height, IEnumerable<(int X, int Y)> Corners) LayOut(ModelSource model)
     {
         if (model.SheetSize is var (width, height))
-            return (width, height, model.Boxes.Select(box => box.FixedCorner ?? throw box.Line.Error("say where it lies: at U V")));
+            return (width, height, model.Boxes.Select(box => box.FixedCorner ?? throw box.Line.Error("it lacks 'at U V'")));
         if (model.Boxes.Count == 0)
             return (1, 1, []);
 
-        var (texture, corners) = ShelfPacker.Pack([.. model.Boxes.Select(box => new Canvas(box.PictureSize.Width, box.PictureSize.Height))], 1);
+        var blanks = model.Boxes.ConvertAll(box => new Canvas(box.PictureSize.Width, box.PictureSize.Height));
+        var (texture, corners) = ShelfPacker.Pack(blanks, gap: 1);
         return (texture.Width, texture.Height, corners);
     }
 

@@ -5,13 +5,13 @@ using Pebblor.Simulation.Lighting;
 
 namespace Pebblor.Simulation.Render.Models;
 
-/// <summary>A model whose mesh is built at run time and lit through its vertex colours. It owns the mesh that it is given.</summary>
+/// <summary>A model whose mesh, which it owns, is built at run time and lit through its vertex colours.</summary>
 public class GeneratedModel : ModelBase
 {
     private const string NoSkin = "A generated model has no skin.";
 
     private Color32[] _litColors = [];
-    private Material[]? _ownMaterials;
+    private Material[] _ownMaterials = [];
     private Material[]? _whiteMaterials;
 
     public MeshRenderer? MeshHolder { get; protected set; }
@@ -32,15 +32,16 @@ public class GeneratedModel : ModelBase
         set => MeshHolder?.Node.LocalScale = value;
     }
 
-    /// <summary>Shows this model alone in plain white, leaving the materials that it shares with the terrain as they are.</summary>
+    /// <summary>Shows this model alone in plain white, sparing the materials that it shares with the terrain.</summary>
     public bool IsWhite
     {
         get;
         set
         {
             field = value;
-            if (_ownMaterials is { } own)
-                MeshHolder?.Materials = value ? _whiteMaterials ??= Array.ConvertAll(own, _ => new Material(Surface.Opaque)) : own;
+            MeshHolder?.Materials = value
+                ? _whiteMaterials ??= Array.ConvertAll(_ownMaterials, _ => new Material(Surface.Opaque))
+                : _ownMaterials;
         }
     }
 

@@ -7,7 +7,7 @@ using Pebblor.Simulation.Lighting;
 
 namespace Pebblor.Simulation.Render.Models;
 
-/// <summary>An authored model. Its parts share one material of its own, whose tint is the light; it bleeds and keels over.</summary>
+/// <summary>An authored model whose parts share one material, tinted by the light. It can bleed and keel over.</summary>
 public class ImportedModel(ModelAsset asset) : ModelBase
 {
     public const float MaxBloodTime = 1;
@@ -45,6 +45,8 @@ public class ImportedModel(ModelAsset asset) : ModelBase
 
     protected ModelInstance Parts { get; private set; } = null!;
 
+    private Color LightColor => LightComputer.LightLevelToColor(LightLevel);
+
     /// <summary>Adds the model of an entity id, of the kind that it needs, on a new child of the entity's node.</summary>
     public static ImportedModel Create(Node owner, string id)
     {
@@ -72,7 +74,7 @@ public class ImportedModel(ModelAsset asset) : ModelBase
     /// <summary>Flashes at least half-way to red, and fades back.</summary>
     public void ShowBlood(float severity)
     {
-        var blood = Color.Lerp(LightComputer.LightLevelToColor(LightLevel), Color.Red, Math.Clamp(severity, 0.5f, 1));
+        var blood = Color.Lerp(LightColor, Color.Red, Math.Clamp(severity, 0.5f, 1));
         _bloodTweener?.Stop();
         _bloodTweener = StartRoutine(FadeBlood(blood));
     }
@@ -108,7 +110,7 @@ public class ImportedModel(ModelAsset asset) : ModelBase
         {
             for (var elapsed = 0f; elapsed < MaxBloodTime; elapsed += Time.DeltaTime)
             {
-                BloodColorTween = Color.Lerp(blood, LightComputer.LightLevelToColor(LightLevel), Ease.OutQuad(elapsed / MaxBloodTime));
+                BloodColorTween = Color.Lerp(blood, LightColor, Ease.OutQuad(elapsed / MaxBloodTime));
                 if (elapsed == 0 || Time.FrameCount % FramesPerBloodTint == 0)
                     SetColor(BloodColorTween);
                 yield return Wait.NextFrame;
@@ -116,7 +118,7 @@ public class ImportedModel(ModelAsset asset) : ModelBase
         }
         finally
         {
-            SetColor(BloodColorTween = LightComputer.LightLevelToColor(LightLevel));
+            SetColor(BloodColorTween = LightColor);
         }
     }
 }

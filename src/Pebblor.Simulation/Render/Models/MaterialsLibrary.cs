@@ -5,7 +5,7 @@ using Pebblor.Engine.Scenes;
 
 namespace Pebblor.Simulation.Render.Models;
 
-/// <summary>The skins of each species, loaded when first asked for. For those that can be tamed, the last is the tamed one.</summary>
+/// <summary>The skins of each species, loaded on demand. For those that can be tamed, the last is the tamed one.</summary>
 public sealed class MaterialsLibrary : Component
 {
     public static MaterialsLibrary? Instance { get; private set; }

@@ -76,7 +76,10 @@ public sealed class SoulFx : Component
     private void RaiseGhost((Node Node, Mesh Mesh)[] parts)
     {
         foreach (var (node, mesh) in parts)
-            new Node(node.Name, Soul) { Position = node.Position, Rotation = node.Rotation }.Add(new MeshRenderer(mesh, SoulMaterial));
+        {
+            var copy = new Node(node.Name, Soul) { Position = node.Position, Rotation = node.Rotation };
+            copy.Add(new MeshRenderer(mesh, SoulMaterial));
+        }
 
         var tint = SoulMaterial.Tint;
         this.StartTween(RiseSeconds, t =>
@@ -90,9 +93,11 @@ public sealed class SoulFx : Component
     {
         MeshRenderer[] renderers = [.. model.Node.GetAllInChildren<MeshRenderer>()];
         foreach (var renderer in renderers)
-            renderer.Materials = Array.ConvertAll(renderer.Materials, solid => new Material(Surface.Blended, solid.Texture) { Tint = solid.Tint });
+            renderer.Materials = Array.ConvertAll(renderer.Materials, SeeThrough);
 
         this.StartTween(FadeSeconds, Fade, Ease.OutQuad);
+
+        static Material SeeThrough(Material solid) => new(Surface.Blended, solid.Texture) { Tint = solid.Tint };
 
         void Fade(float progress)
         {
