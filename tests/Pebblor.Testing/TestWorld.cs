@@ -21,6 +21,8 @@ public sealed class TestWorld : IDisposable
     /// <summary>The first layer of air, where things are placed and bodies stand.</summary>
     public const int AirY = GroundY + 1;
 
+    private static readonly BlockData Air = new(BlockId.Air, 0, LightComputer.MAX_LIGHT, LightComputer.MIN_LIGHT);
+
     /// <param name="gameType">Decides reach, and whether stacks run down.</param>
     /// <param name="radius">Chunks on each side of chunk (0, 0).</param>
     /// <param name="isLoaded">False leaves the grid empty, for tests that bring their own chunks.</param>
@@ -82,8 +84,7 @@ public sealed class TestWorld : IDisposable
             Array.Fill(content.Biomes[x], PlainsBiomeId);
             for (int y = 0; y < Chunk.SIZE_Y; y++)
             {
-                byte id = y switch { 0 => BlockId.Bedrock, < GroundY => BlockId.Stone, GroundY => BlockId.DirtWithGrass, _ => BlockId.Air };
-                var cell = new BlockData(id, 0, y > GroundY ? LightComputer.MAX_LIGHT : LightComputer.MIN_LIGHT, LightComputer.MIN_LIGHT);
+                var cell = y > GroundY ? Air : new BlockData(LayerAt(y), 0, LightComputer.MIN_LIGHT, LightComputer.MIN_LIGHT);
                 content.Blocks.AsSpan(Chunk.IndexOf(x, y, 0), Chunk.SIZE_Z).Fill(cell);
             }
         }
@@ -91,7 +92,9 @@ public sealed class TestWorld : IDisposable
         return new Chunk(position, content) { LightCalculated = true, RoughLightCalculated = true };
     }
 
-    /// <summary>Writes a block with its light and events, as a peer would: no placing rules and no notice to the neighbours.</summary>
+    /// <summary>
+    /// Writes a block with its light and events, as a peer would: no placing rules and no notice to the neighbours.
+    /// </summary>
     public void Set(Vector3i position, byte id, byte data = 0)
     {
         if (!(id == BlockId.Air ? Map.RemoveBlock(position) : Map.SetBlockAndRecompute(new BlockData(id, data), position)))
@@ -105,7 +108,9 @@ public sealed class TestWorld : IDisposable
             Set(position, id, data);
     }
 
-    /// <summary>Runs the clock for exactly so many ticks, one frame each, after which every body stands where its physics put it.</summary>
+    /// <summary>
+    /// Runs the clock for exactly so many ticks, one frame each, after which every body stands where its physics put it.
+    /// </summary>
     public void Tick(int ticks = 1)
     {
         float frameTime = Host.FrameTime;
@@ -129,6 +134,8 @@ public sealed class TestWorld : IDisposable
         Workers.IsIdle && Chunklets().All(chunklet => chunklet is { IsBuilding: false, Dirty: Chunklet.DirtyStatus.None }));
 
     public void Dispose() => Host.Dispose();
+
+    private static byte LayerAt(int y) => y == 0 ? BlockId.Bedrock : y < GroundY ? BlockId.Stone : BlockId.DirtWithGrass;
 
     private IEnumerable<Chunklet> Chunklets() => Map.OfType<Chunk>().SelectMany(chunk => chunk.Chunklets);
 }

@@ -7,7 +7,8 @@ using Pebblor.Simulation.World;
 
 namespace Pebblor.Simulation.Blocks;
 
-// Size, boxes, pictures and meshes. Sizes and offsets are in scene axes around the centre of the cell, so X runs against the map's.
+// Size, boxes, pictures and meshes. Sizes and offsets are in scene axes around the centre of the cell, so X runs
+// against the map's.
 public partial class Block
 {
     /// <summary>The number of faces of a cell; bit n of a face mask stands for <see cref="CubeFace"/> n.</summary>
@@ -46,7 +47,8 @@ public partial class Block
 
     public virtual Vector3 GetCenterOffset(BlockData cell, Map map, Vector3i position) => GetCenterOffset(cell);
 
-    public virtual Vector3 GetCursorCenterOffset(BlockData cell, Map map, Vector3i position) => GetCenterOffset(cell, map, position);
+    public virtual Vector3 GetCursorCenterOffset(BlockData cell, Map map, Vector3i position) =>
+        GetCenterOffset(cell, map, position);
 
     /// <summary>A pooled box in scene space.</summary>
     public AABB GetCollisionBoundingBox(BlockData cell, Vector3i position, Map map)

@@ -94,7 +94,9 @@ public partial class Block(byte id, BlockMaterial material)
 
     public TileEntity? CreateTileEntity(Map map) => (this as ITileEntityProvider)?.CreateNewTileEntity(map);
 
-    /// <summary>Whether the block may go into the cell in front of this side of the block at <paramref name="hitPosition"/>.</summary>
+    /// <summary>
+    /// Whether the block may go into the cell in front of this side of the block at <paramref name="hitPosition"/>.
+    /// </summary>
     public virtual bool CanBePlaced(Map map, CardinalDirections side, Vector3i hitPosition) =>
         map.GetBlock(hitPosition + side) is null or { Material.Replaceable: true };
 
@@ -143,7 +145,9 @@ public partial class Block(byte id, BlockMaterial material)
 
     public virtual int QuantityDropped() => 1;
 
-    /// <summary>One stack for each item dropped. A random quantity is drawn afresh before every stack, which favours few.</summary>
+    /// <summary>
+    /// One stack for each item dropped. A random quantity is drawn afresh before every stack, which favours few.
+    /// </summary>
     public virtual List<ItemStack> GetDropBlocks(byte data)
     {
         List<ItemStack> drops = [];
@@ -160,7 +164,9 @@ public partial class Block(byte id, BlockMaterial material)
 
     public void HarvestBlock(Map map, Vector3i position) => DropBlockAsItem(map, position);
 
-    /// <summary>Removes the block on the player's behalf. With a <paramref name="particleLight"/>, chips fly in that light.</summary>
+    /// <summary>
+    /// Removes the block on the player's behalf. With a <paramref name="particleLight"/>, chips fly in that light.
+    /// </summary>
     public virtual bool BreakBlock(Map map, Vector3i position, float? particleLight = null)
     {
         if (!CanBlockBreak())
@@ -204,7 +210,9 @@ public partial class Block(byte id, BlockMaterial material)
             map.OnSetBlock(position, BlockId.Air, cell.Block?.Id ?? BlockId.Air, 0, cell.Data);
     }
 
-    /// <summary>Gives a cell another data byte at the player's hand. A guest of a read-only room changes only the local copy.</summary>
+    /// <summary>
+    /// Gives a cell another data byte at the player's hand. A guest of a read-only room changes only the local copy.
+    /// </summary>
     protected static void Toggle(Map map, Vector3i position, int data)
     {
         var cell = map.GetBlockData(position);
@@ -224,7 +232,8 @@ public partial class Block(byte id, BlockMaterial material)
     }
 
     protected void StartParticles(Map map, Vector3i position) =>
-        map.GetChunk(Chunk.ToChunkPosition(position)).OnAddNeedParticlesBlock(new InteractableItem(position.InvertXCoord(), this));
+        map.GetChunk(Chunk.ToChunkPosition(position))
+            .OnAddNeedParticlesBlock(new InteractableItem(position.InvertXCoord(), this));
 
     /// <summary>Drops and breaks the block when the cell that holds it up has become air.</summary>
     protected void PopOffWithout(Map map, Vector3i position, Vector3i towardSupport)

@@ -25,5 +25,6 @@ public sealed class BlockEffects
             Crushed?.Invoke(position, cell, brightness);
     }
 
-    internal void EmitFlame(FlameKind kind, Vector3 position, float rotation = 0) => FlameEmitted?.Invoke(kind, position, rotation);
+    internal void EmitFlame(FlameKind kind, Vector3 position, float rotation = 0) =>
+        FlameEmitted?.Invoke(kind, position, rotation);
 }

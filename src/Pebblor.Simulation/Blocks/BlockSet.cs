@@ -60,7 +60,9 @@ public sealed partial class BlockSet : IEnumerable<Block>
         return _blocks[block.Id] = block;
     }
 
-    /// <summary>Registers a row of the table. Without a resistance, the block gets the one that follows from its hardness.</summary>
+    /// <summary>
+    /// Registers a row of the table. Without a resistance, the block gets the one that follows from its hardness.
+    /// </summary>
     private Block Add(Block block, string name, ReadOnlySpan<byte> tiles, float hardness, float? resistance = null)
     {
         AddBlock(block.SetName("BlockSet_" + name), tiles).SetHardness(hardness);

@@ -8,5 +8,6 @@ internal static class Panel
     public static Vector3 Size(CardinalDirections side, float thickness) =>
         Vector3.One - Vector3.Abs(Vector3i.Map2EnginePosition(side)) * (1 - thickness);
 
-    public static Vector3 Center(CardinalDirections side, float thickness) => Vector3i.Map2EnginePosition(side) * (1 - thickness) / 2;
+    public static Vector3 Center(CardinalDirections side, float thickness) =>
+        Vector3i.Map2EnginePosition(side) * (1 - thickness) / 2;
 }

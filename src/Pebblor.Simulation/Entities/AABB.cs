@@ -142,7 +142,7 @@ public sealed class AABB(float minX, float minY, float minZ, float maxX, float m
             if (crossing is not { } point)
                 return;
 
-            if (nearest is not { } best || point == best || Vector3.DistanceSquared(pos, point) < Vector3.DistanceSquared(pos, best))
+            if (nearest is not { } best || point == best || pos.SquareDistanceTo(point) < pos.SquareDistanceTo(best))
                 (nearest, nearestSide) = (point, side);
         }
     }

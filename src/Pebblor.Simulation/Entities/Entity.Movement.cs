@@ -46,7 +46,9 @@ public abstract partial class Entity
 
     public void AddVelocity(Vector3 velocity) => Motion += velocity;
 
-    /// <summary>Moves the box as far as the blocks allow, and zeroes <see cref="Motion"/> on each axis that was stopped.</summary>
+    /// <summary>
+    /// Moves the box as far as the blocks allow, and zeroes <see cref="Motion"/> on each axis that was stopped.
+    /// </summary>
     public virtual void MoveEntity(float x, float y, float z)
     {
         if (NoClip)
@@ -69,7 +71,8 @@ public abstract partial class Entity
         IsCollidedVertically = Differs(moved.Y, y);
         IsGrounded = Lands(moved, wanted);
         CalculateFallDistance(moved.Y, IsGrounded);
-        Motion = new Vector3(Differs(moved.X, x) ? 0 : Motion.X, IsCollidedVertically ? 0 : Motion.Y, Differs(moved.Z, z) ? 0 : Motion.Z);
+        Motion = new Vector3(
+            Differs(moved.X, x) ? 0 : Motion.X, IsCollidedVertically ? 0 : Motion.Y, Differs(moved.Z, z) ? 0 : Motion.Z);
     }
 
     /// <summary>Accelerates by up to <paramref name="coof"/>, relative to where the model faces.</summary>
@@ -110,7 +113,9 @@ public abstract partial class Entity
         return Map.GetCollidingBoundingBoxes(this, box).Count == 0 && !Map.IsAnyLiquid(box);
     }
 
-    /// <summary>Gives a body that is stuck in blocks at this point a nudge toward a free side. False when it is not stuck.</summary>
+    /// <summary>
+    /// Gives a body that is stuck in blocks at this point a nudge toward a free side. False when it is not stuck.
+    /// </summary>
     public bool PushOutOfBlocks(float x, float y, float z)
     {
         var point = new Vector3(x, y, z);
@@ -162,9 +167,11 @@ public abstract partial class Entity
 
     private static bool Lands(Vector3 moved, Vector3 wanted) => Differs(moved.Y, wanted.Y) && wanted.Y < 0;
 
-    private static bool IsBlockedSideways(Vector3 moved, Vector3 wanted) => Differs(moved.X, wanted.X) || Differs(moved.Z, wanted.Z);
+    private static bool IsBlockedSideways(Vector3 moved, Vector3 wanted) =>
+        Differs(moved.X, wanted.X) || Differs(moved.Z, wanted.Z);
 
-    private static float Shorten(float move) => move is >= -SneakStep and < SneakStep ? 0 : move - MathF.CopySign(SneakStep, move);
+    private static float Shorten(float move) =>
+        move is >= -SneakStep and < SneakStep ? 0 : move - MathF.CopySign(SneakStep, move);
 
     private void KeepOverGround(ref float x, ref float z)
     {

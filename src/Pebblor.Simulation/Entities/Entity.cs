@@ -9,7 +9,8 @@ namespace Pebblor.Simulation.Entities;
 
 /// <summary>
 /// A body in the block world. Physics moves its box once a tick, and its node glides after it every frame. Positions are in
-/// scene space, at the centre of the box's bottom face. Add the component to a node that already stands in place and has its model.
+/// scene space, at the centre of the box's bottom face. Add the component to a node that already stands in place and
+/// has its model.
 /// </summary>
 public abstract partial class Entity : Component, IThreadSafeEntity
 {
@@ -235,7 +236,9 @@ public abstract partial class Entity : Component, IThreadSafeEntity
 
     private static Vector2i ChunkPositionOf(Vector3 position) => Chunk.ToChunkPosition(Vector3i.Engine2MapPosition(position));
 
-    /// <summary>Closes a share of the gap. An axis that rounding would leave just short, inside the floor, lands on its target.</summary>
+    /// <summary>
+    /// Closes a share of the gap. An axis that rounding would leave just short, inside the floor, lands on its target.
+    /// </summary>
     private static Vector3 Glide(Vector3 from, Vector3 to, float share)
     {
         var next = from + (to - from) * share;
@@ -271,7 +274,8 @@ public abstract partial class Entity : Component, IThreadSafeEntity
             MoveTo(map.GetChunk(to));
 
         // The streamer waits for the local player, so nothing would ever wake it again.
-        if (this is not ILocalPlayer && map.GetChunkletData(Chunklet.ToChunkletPosition(Position3i)) is ChunkletReal { IsDisabled: true })
+        var chunklet = map.GetChunkletData(Chunklet.ToChunkletPosition(Position3i));
+        if (this is not ILocalPlayer && chunklet is ChunkletReal { IsDisabled: true })
             Disable();
     }
 

@@ -6,10 +6,14 @@ using Pebblor.Simulation.World;
 
 namespace Pebblor.Simulation.Entities;
 
-/// <summary>Picks blocks with a ray in scene space, each by its own box. Rays pass through air, fluids and the edge of the world.</summary>
+/// <summary>
+/// Picks blocks with a ray in scene space, each by its own box. Rays pass through air, fluids and the edge of the world.
+/// </summary>
 public static class RayBoxCollision
 {
-    /// <summary>The nearest block within the distance. With <paramref name="lockY"/>, only the origin's layer is looked at.</summary>
+    /// <summary>
+    /// The nearest block within the distance. With <paramref name="lockY"/>, only the origin's layer is looked at.
+    /// </summary>
     public static BlockHit? Cast(Map map, Ray ray, float distance, bool lockY = false)
     {
         var from = Vector3i.Engine2MapPosition(ray.Origin);
@@ -39,7 +43,8 @@ public static class RayBoxCollision
     /// <summary>The nearest block within the player's reach.</summary>
     public static BlockHit? Cast(Map map, Ray ray) => Cast(map, ray, Globals.InteractionDistance);
 
-    public static Vector3? Intersection(Map map, Ray ray, float distance, bool lockY = false) => Cast(map, ray, distance, lockY)?.Point;
+    public static Vector3? Intersection(Map map, Ray ray, float distance, bool lockY = false) =>
+        Cast(map, ray, distance, lockY)?.Point;
 
     /// <summary>The distance along the ray to a box; the largest float for a miss.</summary>
     public static float RayBoxIntersection(Ray ray, Vector3 center, Vector3 size) => Reach(ray, Box.FromSize(center, size));
@@ -80,7 +85,8 @@ public static class RayBoxCollision
     private static Box? BoxOf(Map map, Vector3i position) =>
         map.GetBlockData(position) is { IsDestroyable: true, Block: { } block } cell
             ? Box.FromSize(
-                Vector3i.Map2EnginePosition(position) + block.GetCenterOffset(cell, map, position), block.GetSize(cell, map, position))
+                Vector3i.Map2EnginePosition(position) + block.GetCenterOffset(cell, map, position),
+                block.GetSize(cell, map, position))
             : null;
 
     private static float Reach(Ray ray, Box box) =>

@@ -11,7 +11,9 @@ using Pebblor.Simulation.World;
 
 namespace Pebblor.Simulation.Items;
 
-/// <summary>A kind of thing that can be held. One object per id is shared by all its stacks and never changes once registered.</summary>
+/// <summary>
+/// A kind of thing that can be held. One object per id is shared by all its stacks and never changes once registered.
+/// </summary>
 public class Item(byte id)
 {
     private Rect _face;

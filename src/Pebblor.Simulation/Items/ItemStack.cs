@@ -50,7 +50,8 @@ public sealed class ItemStack(byte itemId, byte stackSize = 1, short itemDurabil
     /// <summary>Whether the id names an item. A stack read from outside must be checked before any other use.</summary>
     public bool IsRegistered => ItemSet.Instance?[ItemId] is not null;
 
-    public Item Item => ItemSet.Instance?[ItemId] ?? throw new InvalidOperationException($"There is no item with the id {ItemId}.");
+    public Item Item =>
+        ItemSet.Instance?[ItemId] ?? throw new InvalidOperationException($"There is no item with the id {ItemId}.");
 
     public byte MaxStackSize => Item.MaxStackSize;
 

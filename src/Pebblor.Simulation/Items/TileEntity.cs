@@ -4,7 +4,9 @@ using Pebblor.Simulation.World;
 
 namespace Pebblor.Simulation.Items;
 
-/// <summary>The state of one block cell that a data byte cannot hold, such as a chest's contents. It is saved with its chunk.</summary>
+/// <summary>
+/// The state of one block cell that a data byte cannot hold, such as a chest's contents. It is saved with its chunk.
+/// </summary>
 public abstract class TileEntity
 {
     /// <summary>The key of the kind, as stored with chunks.</summary>

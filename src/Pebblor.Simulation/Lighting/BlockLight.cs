@@ -7,7 +7,9 @@ namespace Pebblor.Simulation.Lighting;
 /// <summary>The light that luminous blocks give off. Changing it makes a chunk due for saving.</summary>
 internal readonly struct BlockLight : ILightChannel
 {
-    /// <summary>A cell stops looking at its neighbours once it is brighter than this, so it may get 13 where 14 was on offer.</summary>
+    /// <summary>
+    /// A cell stops looking at its neighbours once it is brighter than this, so it may get 13 where 14 was on offer.
+    /// </summary>
     private const int BrightEnough = 12;
 
     public static int Shift => BlockData.BlockLightShift;
@@ -18,7 +20,9 @@ internal readonly struct BlockLight : ILightChannel
         return true;
     }
 
-    /// <summary>Gives each cell the best of its neighbours less one, walking on, downward first, wherever a value changes.</summary>
+    /// <summary>
+    /// Gives each cell the best of its neighbours less one, walking on, downward first, wherever a value changes.
+    /// </summary>
     public static void Recompute(ref LightArea area, Vector3i start)
     {
         var pending = LightSpread.BeginAt(start);
@@ -50,7 +54,8 @@ internal readonly struct BlockLight : ILightChannel
         foreach (var direction in Vector3i.Directions)
         {
             var neighbor = area[pos + direction];
-            light = Math.Max(light, (neighbor.IsTransparent ? neighbor.BlockLight : Emitted(neighbor)) - LightComputer.STEP_LIGHT);
+            int offered = neighbor.IsTransparent ? neighbor.BlockLight : Emitted(neighbor);
+            light = Math.Max(light, offered - LightComputer.STEP_LIGHT);
             if (light > BrightEnough)
                 break;
         }

@@ -1,6 +1,7 @@
 using System.Runtime.CompilerServices;
 using Pebblor.Engine.Input;
 using Pebblor.Foundation.Geometry;
+using Pebblor.Simulation.Items.Inventories;
 using Pebblor.Simulation.World;
 
 namespace Pebblor.Simulation.Lighting;
@@ -41,7 +42,9 @@ internal ref struct LightArea
     public readonly BlockData this[int x, int y, int z]
     {
         [MethodImpl(MethodImplOptions.AggressiveInlining)]
-        get => (uint)y < Chunk.SIZE_Y && _slots[SlotOf(x, z)].Cells is { } cells ? cells[CellOf(x, y, z)] : ChunkletStub.StubBlockData;
+        get => (uint)y < Chunk.SIZE_Y && _slots[SlotOf(x, z)].Cells is { } cells
+            ? cells[CellOf(x, y, z)]
+            : ChunkletStub.StubBlockData;
     }
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
@@ -96,7 +99,8 @@ internal ref struct LightArea
     private static int CellOf(int x, int y, int z) => Chunk.IndexOf(x & (Chunk.SIZE_X - 1), y, z & (Chunk.SIZE_Z - 1));
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private readonly int SlotOf(int x, int z) => ((x >> Chunk.SIZE_X_BITS) - _corner.X) * Width + (z >> Chunk.SIZE_Z_BITS) - _corner.Z;
+    private readonly int SlotOf(int x, int z) =>
+        ((x >> Chunk.SIZE_X_BITS) - _corner.X) * Width + (z >> Chunk.SIZE_Z_BITS) - _corner.Z;
 
     private struct Slot
     {

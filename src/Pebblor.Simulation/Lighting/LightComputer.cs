@@ -85,7 +85,8 @@ public static class LightComputer
     }
 
     /// <summary>The level for drawing a face that looks into this cell: 0 where the light is not computed.</summary>
-    public static byte GetFaceLightLevel(Vector3i position) => IsInDaylight(position) ? MAX_LIGHT : LevelOrUnknown(CellAt(position));
+    public static byte GetFaceLightLevel(Vector3i position) =>
+        IsInDaylight(position) ? MAX_LIGHT : LevelOrUnknown(CellAt(position));
 
     /// <summary>The level for game rules, always 1 to 15.</summary>
     public static byte GetBlockLightLevel(Vector3i position) => IsInDaylight(position) ? MAX_LIGHT : LevelOf(CellAt(position));
@@ -102,7 +103,9 @@ public static class LightComputer
 
     public static bool IsSunLight(Vector3i pos) => pos.y >= GetHeightFromHeightMap(pos);
 
-    /// <summary>Raises and lowers sky light from <paramref name="pos"/> on, within 15 steps of <paramref name="startPos"/>.</summary>
+    /// <summary>
+    /// Raises and lowers sky light from <paramref name="pos"/> on, within 15 steps of <paramref name="startPos"/>.
+    /// </summary>
     public static void RecomputeLight(Vector3i startPos, Vector3i pos)
     {
         var area = new LightArea(Chunk.ToChunkPosition(pos));
@@ -118,7 +121,9 @@ public static class LightComputer
         area.Finish(Chunklet.DirtyStatus.LightDirty);
     }
 
-    /// <summary>Spreads sky light from a cell: its neighbours get <paramref name="light"/>, the next ring one less, and so on.</summary>
+    /// <summary>
+    /// Spreads sky light from a cell: its neighbours get <paramref name="light"/>, the next ring one less, and so on.
+    /// </summary>
     public static void Smooth(int x, int y, int z, byte light, Chunklet.DirtyStatus? dirty = null)
     {
         var area = new LightArea(Chunk.ToChunkPosition(x, z));
@@ -127,7 +132,8 @@ public static class LightComputer
     }
 
     public static void SetLightDirty(int blockX, int blockY, int blockZ) =>
-        Map.Instance?.GetChunkletData(Chunklet.ToChunkletPosition(blockX, blockY, blockZ)).TryRequest(Chunklet.DirtyStatus.LightDirty);
+        Map.Instance?.GetChunkletData(Chunklet.ToChunkletPosition(blockX, blockY, blockZ))
+            .TryRequest(Chunklet.DirtyStatus.LightDirty);
 
     /// <summary>The full sky pass, once in a chunk's life. It does nothing where no chunk is loaded.</summary>
     public static void ComputeLightForChunk(Vector2i pos, Chunklet.DirtyStatus? dirty = null)

@@ -38,7 +38,9 @@ internal static class LightSpread
         Enter<TChannel>(ref area, x, y - 1, z, light);
     }
 
-    /// <summary>Visits a cell during a recomputation. True when it is a clear cell in reach, whose value is to be worked out.</summary>
+    /// <summary>
+    /// Visits a cell during a recomputation. True when it is a clear cell in reach, whose value is to be worked out.
+    /// </summary>
     public static bool Visit<TChannel>(ref LightArea area, Vector3i start, Vector3i pos, BlockData cell)
         where TChannel : struct, ILightChannel
     {

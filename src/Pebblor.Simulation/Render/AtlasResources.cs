@@ -25,7 +25,8 @@ public sealed class AtlasResources : Component
     public Atlas ItemAtlas { get; private set; } = null!;
 
     /// <summary>A new array with the material of each submesh of a block mesh. The materials themselves are shared.</summary>
-    public Material[] GetBlockMaterials() => [OpaqueAtlas.Material, TransparentAtlas.Material, WatertAtlas.Material, LavaAtlas.Material];
+    public Material[] GetBlockMaterials() =>
+        [OpaqueAtlas.Material, TransparentAtlas.Material, WatertAtlas.Material, LavaAtlas.Material];
 
     public Material[] GetItemMaterials() => [ItemAtlas.Material];
 

@@ -20,7 +20,9 @@ public partial class Chunk
     private readonly SnapshotList<InteractableItem> _needParticlesBlockList = new();
     private List<InteractableItem>? _loadedParticlesBlockList;
 
-    /// <summary>A block that takes random ticks was found, at this map position. Raised on the thread that loads the chunk.</summary>
+    /// <summary>
+    /// A block that takes random ticks was found, at this map position. Raised on the thread that loads the chunk.
+    /// </summary>
     public static event Action<Block, Vector3i, Chunk>? NotifyAddInteractableItem;
 
     /// <summary>Raised on the thread that disposes the chunk.</summary>
@@ -143,7 +145,8 @@ public partial class Chunk
         _tileEntities.Remove(tileEntity);
     }
 
-    public void OnAddTileEntity(TileEntity tileEntity, Vector3i position) => NotifyAddTileEntity?.Invoke(tileEntity, this, position);
+    public void OnAddTileEntity(TileEntity tileEntity, Vector3i position) =>
+        NotifyAddTileEntity?.Invoke(tileEntity, this, position);
 
     public void OnRemoveTileEntity(TileEntity tileEntity) => NotifyRemoveTileEntity?.Invoke(tileEntity, this);
 

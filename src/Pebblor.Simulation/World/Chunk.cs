@@ -71,7 +71,9 @@ public partial class Chunk
     /// <summary>By [x][z]: one above the highest opaque cell of the column, 0 where there is none.</summary>
     public byte[][] HeightMap { get; }
 
-    /// <summary>By [x][z]: biome ids. Null for a chunk that was neither generated nor loaded, which must never be saved.</summary>
+    /// <summary>
+    /// By [x][z]: biome ids. Null for a chunk that was neither generated nor loaded, which must never be saved.
+    /// </summary>
     public byte[][]? Biomes { get; }
 
     /// <summary>The eight sections from the bottom up; empty once the chunk is disposed.</summary>

@@ -34,7 +34,9 @@ public sealed class ChunkContent : IPoolable
         }
     }
 
-    /// <summary>Gives a content back. It is left untouched for as long as any <see cref="Hold"/> might still be using it.</summary>
+    /// <summary>
+    /// Gives a content back. It is left untouched for as long as any <see cref="Hold"/> might still be using it.
+    /// </summary>
     public static void Dispose(ChunkContent me)
     {
         lock (Cache)

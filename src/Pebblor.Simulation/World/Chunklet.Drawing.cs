@@ -63,7 +63,9 @@ public abstract partial class Chunklet
     /// <summary>Asks for new colours. During a build, which may have read the old light, the request waits for its end.</summary>
     public void SetLightDirty() => Demand(DirtyStatus.LightDirty);
 
-    /// <summary>Builds the mesh on the calling thread. It is shown at once on the main thread, and posted there from any other.</summary>
+    /// <summary>
+    /// Builds the mesh on the calling thread. It is shown at once on the main thread, and posted there from any other.
+    /// </summary>
     public void BuildSync(CardinalDirections side = CardinalDirections.None)
     {
         ArgumentOutOfRangeException.ThrowIfNotEqual((int)side, (int)CardinalDirections.None, nameof(side));

@@ -67,7 +67,9 @@ public abstract partial class Chunklet(Vector3i position, Chunk chunk)
 
     public BlockData GetBlock(Vector3i local) => GetBlock(local.x, local.y, local.z);
 
-    /// <summary>Wakes or suspends the entities that stand in this chunklet. The local player is not the world's to switch.</summary>
+    /// <summary>
+    /// Wakes or suspends the entities that stand in this chunklet. The local player is not the world's to switch.
+    /// </summary>
     public void EnableEntities(bool enable)
     {
         foreach (var entity in Chunk.Entities)

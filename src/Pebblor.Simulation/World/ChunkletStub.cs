@@ -3,7 +3,9 @@ using Pebblor.Simulation.Blocks;
 
 namespace Pebblor.Simulation.World;
 
-/// <summary>Stands for the chunklets outside the loaded world: it reads as stub cells, counts as solid and is never built.</summary>
+/// <summary>
+/// Stands for the chunklets outside the loaded world: it reads as stub cells, counts as solid and is never built.
+/// </summary>
 public sealed class ChunkletStub(Chunk chunk) : Chunklet(Vector3i.Zero, chunk)
 {
     /// <summary>What every read outside the loaded world gives.</summary>

@@ -14,7 +14,8 @@ public sealed partial class Map
 {
     private int _revision;
 
-    public delegate void SetBlockDelegate(Vector3i cursorPosition, byte blockId, byte prevBlockId, byte blockData, byte prevBlockData);
+    public delegate void SetBlockDelegate(
+        Vector3i cursorPosition, byte blockId, byte prevBlockId, byte blockData, byte prevBlockData);
 
     /// <summary>The player changed a cell, and peers must hear of it. The map's own operations never raise this.</summary>
     public event SetBlockDelegate? SetBlockEvent;

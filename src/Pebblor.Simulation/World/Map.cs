@@ -105,7 +105,9 @@ public sealed partial class Map : Component, IEnumerable<Chunk?>
         return _stubChunk;
     }
 
-    /// <summary>As <see cref="GetChunk"/>, but a gap in the grid is filled with a chunk of air, which displaces the real terrain.</summary>
+    /// <summary>
+    /// As <see cref="GetChunk"/>, but a gap in the grid is filled with a chunk of air, which displaces the real terrain.
+    /// </summary>
     public Chunk GetChunkInstance(Vector2i chunkPos)
     {
         if (IsCorrectChunkPosition(chunkPos) && !IsChunkPresent(chunkPos))
@@ -146,7 +148,9 @@ public sealed partial class Map : Component, IEnumerable<Chunk?>
         return chunklet;
     }
 
-    /// <summary>Puts a chunk into the grid. False when its position is outside the grid or the limits: the caller disposes it.</summary>
+    /// <summary>
+    /// Puts a chunk into the grid. False when its position is outside the grid or the limits: the caller disposes it.
+    /// </summary>
     public bool SetChunk(Chunk chunk)
     {
         lock (_gridGate)
@@ -221,7 +225,8 @@ public sealed partial class Map : Component, IEnumerable<Chunk?>
         _stubChunklet = new ChunkletStub(_stubChunk);
     }
 
-    // The chunks are dropped, not disposed: disposing marks them changed and empties their entity lists under any save still running.
+    // The chunks are dropped, not disposed: disposing marks them changed and empties their entity lists under any
+    // save still running.
     protected override void OnDestroy()
     {
         if (Instance != this)

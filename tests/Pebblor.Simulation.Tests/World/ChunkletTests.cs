@@ -1,6 +1,14 @@
+using Pebblor.Engine.Assets;
+using Pebblor.Engine.Graphics;
 using Pebblor.Foundation.Geometry;
+using Pebblor.Foundation.Settings;
 using Pebblor.Simulation.Blocks;
+using Pebblor.Simulation.Lighting;
+using Pebblor.Simulation.Render;
+using Pebblor.Simulation.Render.Meshing;
+using Pebblor.Simulation.World;
 using Pebblor.Testing;
+using static Pebblor.Simulation.World.Chunklet.DirtyStatus;
 
 namespace Pebblor.Simulation.Tests.World;
 
@@ -8,19 +16,183 @@ public sealed class ChunkletTests : IDisposable
 {
     private readonly TestWorld _world = new();
 
+    public ChunkletTests() => _world.Show();
+
+    private Chunklet Surface => At(0, 1, 0);
+
     public void Dispose() => _world.Dispose();
 
-    [Fact]
-    public void DiggingAtABorderUncoversTheFacesOfBothChunklets()
+    [Theory]
+    [InlineData(BlockId.Air, 0)]
+    [InlineData(BlockId.Glass, 1)]
+    public void OpeningACellAtABorderUncoversTheFacesOfBothChunklets(byte id, int ownFaces)
     {
-        _world.Show();
-
-        _world.Set(new Vector3i(0, TestWorld.GroundY, 5), BlockId.Air);
+        _world.Set(new Vector3i(0, TestWorld.GroundY, 5), id);
         _world.Settle();
 
-        Assert.Equal(256 + 3, Quads(new Vector3i(0, 1, 0)));
-        Assert.Equal(256 + 1, Quads(new Vector3i(-1, 1, 0)));
+        Assert.Equal((256 + 3 + ownFaces, 256 + 1), (Quads(Surface), Quads(At(-1, 1, 0))));
+        Assert.Equal(new Vector3(16, 16, 0), At(-1, 1, 0).ChunkletGo!.Node.Position);
     }
 
-    private int Quads(Vector3i chunklet) => _world.Map.GetChunkletData(chunklet).ChunkletGo!.Mesh.VertexCount / 4;
+    [Fact]
+    public void AStrongerRequestOverridesAWeakerOneAndFarChunkletsTakeNone()
+    {
+        Action[] requests =
+            [Surface.SetLightDirty, Surface.SetDirty, Surface.SetLightDirty, Surface.SetPriorityDirty, Surface.SetDirty];
+        var pending = Array.ConvertAll(requests, request =>
+        {
+            request();
+            return Surface.Dirty;
+        });
+        Assert.Equal([LightDirty, Dirty, Dirty, PriorityDirty, PriorityDirty], pending);
+
+        At(1, 1, 0).NearPlayer = false;
+        At(1, 1, 0).SetPriorityDirty();
+        Assert.Equal(None, At(1, 1, 0).Dirty);
+    }
+
+    [Fact]
+    public void ALightRebuildRecoloursTheMeshOrFallsBackToAFullOne()
+    {
+        LightComputer.SkyLightOffset = -11;
+        Surface.SetLightDirty();
+        _world.Settle();
+        Assert.Equal((byte)(255 * 0.395f), Surface.ChunkletGo!.Mesh.Colors[0].R);
+
+        _world.Map.SetBlock(new BlockData(BlockId.Stone), TestWorld.OnGround(5, 5, above: 2));
+        Surface.SetLightDirty();
+        _world.Settle();
+        Assert.Equal(256 + 6, Quads(Surface));
+    }
+
+    [Fact]
+    public void AChangeDuringAnEmptyBuildIsStillDrawn()
+    {
+        var buried = At(0, 0, 0);
+        Assert.True(buried.IsHidden);
+        BuildOnAWorker(buried);
+
+        _world.Set(new Vector3i(5, 5, 5), BlockId.Air);
+        _world.Settle();
+
+        Assert.Equal((false, 6), (buried.IsHidden, Quads(buried)));
+    }
+
+    [Fact]
+    public void ALightChangeDuringTheFirstBuildIsNotLost()
+    {
+        Surface.Disable();
+        Surface.Enable();
+        BuildOnAWorker(Surface);
+
+        LightComputer.SkyLightOffset = -11;
+        Surface.SetLightDirty();
+        _world.Settle();
+
+        Assert.Equal((byte)(255 * 0.395f), Surface.ChunkletGo!.Mesh.Colors[0].R);
+    }
+
+    [Fact]
+    public void ABuildThatEndsAfterHidingIsDroppedAndDoesNotBlockTheNext()
+    {
+        Surface.NearPlayer = false;
+        Surface.Disable();
+        BuildOnAWorker(Surface);
+        _world.Host.Step();
+        Assert.Equal((false, true), (Surface.IsBuilding, Surface.IsMeshEmpty));
+
+        Surface.Enable();
+        Surface.SetDirty();
+        _world.Settle();
+        Assert.Equal(256, Quads(Surface));
+    }
+
+    [Fact]
+    public void AnOlderBuildNeverReplacesANewerMesh()
+    {
+        BuildOnAWorker(Surface);
+        _world.Map.SetBlock(new BlockData(BlockId.Stone), TestWorld.OnGround(5, 5, above: 2));
+
+        Surface.BuildSync();
+        _world.Settle();
+
+        Assert.Equal(256 + 6, Quads(Surface));
+    }
+
+    [Fact]
+    public void DiggingWhileWorkersMeshAndRelightLeavesNoHoleAndRevertsNothing()
+    {
+        var random = new Random(5);
+        Dictionary<Vector3i, byte> wanted = [];
+        ReadOnlySpan<byte> ids = [BlockId.Air, BlockId.Air, BlockId.Stone, BlockId.GlowStone, BlockId.Glass];
+        for (int change = 0; change < 400; change++)
+        {
+            var cell = new Vector3i(random.Next(-3, 3), random.Next(13, 22), random.Next(-3, 3));
+            _world.Set(cell, wanted[cell] = ids[random.Next(ids.Length)]);
+            _world.Host.Step();
+        }
+
+        _world.Settle();
+        Assert.All(wanted, pair => Assert.Equal(pair.Value, _world[pair.Key].Id));
+        foreach (var chunklet in new Bounds3i(new Vector3i(-1, 0, -1), new Vector3i(0, 1, 0)).Select(_world.Map.GetChunkletData))
+        {
+            int faces =
+                chunklet.Bounds.Sum(cell => int.PopCount(_world[cell].Block?.GetVisibleFaces(_world[cell], cell, _world.Map) ?? 0));
+            Assert.Equal(faces, Quads(chunklet));
+        }
+    }
+
+    [Fact]
+    public void HidingAChunkletSuspendsItsEntitiesButNotThePlayer()
+    {
+        var body = TestBody.Spawn(TestWorld.OnGround(1, 1));
+        var player = TestBody.Spawn(new TestPlayer(), TestWorld.OnGround(2, 2));
+
+        Surface.Disable();
+        _world.Tick();
+        Assert.Equal((false, false, true), (body.Enabled, body.Node.IsActive, player.Enabled));
+
+        player.Enabled = false;
+        Surface.Enable();
+        Assert.Equal((true, true, false), (body.Enabled, body.Node.IsActive, player.Enabled));
+    }
+
+    [Fact]
+    public void ATexturePackSwapsMaterialsWithoutARebuild()
+    {
+        var atlases = _world.Root.Add<AtlasResources>();
+        Surface.Disable();
+        Surface.BuildSync();
+
+        OptionsStorage.TexturePack = (int)Atlas.AtlasTypeEnum.Modern;
+
+        Assert.Same(
+            Resources.LoadTexture("Textures/Blocks/Modern"), Surface.ChunkletGo!.Node.Get<MeshRenderer>()!.Materials[0].Texture);
+        Assert.Same(Resources.LoadTexture("Textures/Items/Modern"), atlases.GetItemMaterials()[0].Texture);
+        Assert.Equal(None, Surface.Dirty);
+    }
+
+    [Fact]
+    public void ADisposedChunkletRefusesRequestsAndHandsOnItsDrawnObject()
+    {
+        var (chunklet, drawn) = (Surface, Surface.ChunkletGo);
+
+        chunklet.Dispose();
+
+        Assert.Equal(
+            "ChunkletGO Vector3i(0, 1, 0) was disposed", Assert.Throws<InvalidOperationException>(chunklet.SetDirty).Message);
+        Assert.Same(drawn, ChunkletGO.Create(Vector3i.Zero, _world.Map, At(0, 0, 0)));
+    }
+
+    /// <summary>Leaves a finished build waiting for the next frame.</summary>
+    private static void BuildOnAWorker(Chunklet chunklet)
+    {
+        var worker = new Thread(() => chunklet.BuildSync());
+        worker.Start();
+        worker.Join();
+    }
+
+    private static int Quads(Chunklet chunklet) => chunklet.ChunkletGo!.Mesh.VertexCount / 4;
+
+    private Chunklet At(int x, int y, int z) => _world.Map.GetChunkletData(new Vector3i(x, y, z));
 }

@@ -60,5 +60,6 @@ public sealed class FarmlandBlock : Block
             ReturnToDirt(map, position);
     }
 
-    private static void ReturnToDirt(Map map, Vector3i position) => map.SetBlockAndRecompute(new BlockData(BlockId.Dirt), position);
+    private static void ReturnToDirt(Map map, Vector3i position) =>
+        map.SetBlockAndRecompute(new BlockData(BlockId.Dirt), position);
 }

@@ -8,7 +8,9 @@ namespace Pebblor.Simulation.Blocks.Facing;
 public sealed class ChestBlock(byte id) : DirectionalBlock(id, BlockMaterial.Wood)
 {
     public override bool CanBePlaced(Map map, CardinalDirections side, Vector3i hitPosition) =>
-        side != CardinalDirections.Bottom && map.GetBlock(hitPosition) is not ChestBlock && base.CanBePlaced(map, side, hitPosition);
+        side != CardinalDirections.Bottom
+        && map.GetBlock(hitPosition) is not ChestBlock
+        && base.CanBePlaced(map, side, hitPosition);
 
     public override bool OnBlockActivated(Map map, Vector3i position, byte data)
     {

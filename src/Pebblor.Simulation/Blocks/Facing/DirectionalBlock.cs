@@ -4,7 +4,9 @@ using Pebblor.Simulation.World;
 
 namespace Pebblor.Simulation.Blocks.Facing;
 
-/// <summary>A cube with a front, which faces whoever placed it. Its face masks are in its own faces: bit 0 is that front.</summary>
+/// <summary>
+/// A cube with a front, which faces whoever placed it. Its face masks are in its own faces: bit 0 is that front.
+/// </summary>
 public abstract class DirectionalBlock(byte id, BlockMaterial material) : Block(id, material)
 {
     // The data byte for each way that the front can face. Any other value counts as north.

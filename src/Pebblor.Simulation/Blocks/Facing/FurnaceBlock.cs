@@ -5,7 +5,9 @@ using Pebblor.Simulation.World;
 
 namespace Pebblor.Simulation.Blocks.Facing;
 
-/// <summary>A furnace, which opens in survival. It has one id while idle and another, which glows and flickers, while it burns.</summary>
+/// <summary>
+/// A furnace, which opens in survival. It has one id while idle and another, which glows and flickers, while it burns.
+/// </summary>
 public sealed class FurnaceBlock : DirectionalBlock
 {
     private const int TicksPerFlame = 10;
@@ -32,7 +34,9 @@ public sealed class FurnaceBlock : DirectionalBlock
     public override byte IdDropped(byte data) => BlockId.Furnace;
 
     public override bool CanBePlaced(Map map, CardinalDirections side, Vector3i hitPosition) =>
-        side != CardinalDirections.Bottom && map.GetBlock(hitPosition) is not FurnaceBlock && base.CanBePlaced(map, side, hitPosition);
+        side != CardinalDirections.Bottom
+        && map.GetBlock(hitPosition) is not FurnaceBlock
+        && base.CanBePlaced(map, side, hitPosition);
 
     public override void OnBlockAdded(Map map, int x, int y, int z)
     {

@@ -72,10 +72,19 @@ public sealed class BedBlock(byte id) : TwoCellBlock(id, BlockMaterial.Bed)
         Rect LowerPart(int tile) => Atlas.ConvertCoords(tiles[2 * tile], tiles[2 * tile + 1] + (1 - Height), 1, Height);
     }
 
-    /// <summary>The bed seen from its side. The head's tiles lie to the right of the foot's, so a double width takes in both.</summary>
+    /// <summary>
+    /// The bed seen from its side. The head's tiles lie to the right of the foot's, so a double width takes in both.
+    /// </summary>
     public override Rect GetPreviewFace(CubeFace face, byte data)
     {
-        var shown = face switch { CubeFace.Front => CubeFace.Back, CubeFace.Back => CubeFace.Right, CubeFace.Right => CubeFace.Front, _ => face };
+        var shown = face switch
+        {
+            CubeFace.Front => CubeFace.Back,
+            CubeFace.Back => CubeFace.Right,
+            CubeFace.Right => CubeFace.Front,
+            _ => face,
+        };
+
         var picture = GetFace(shown, CardinalDirections.North, 0);
         return shown is CubeFace.Front or CubeFace.Back ? picture : picture with { Width = picture.Width * 2 };
     }

@@ -8,7 +8,9 @@ using Pebblor.Simulation.World;
 
 namespace Pebblor.Simulation.Blocks.Fixtures;
 
-/// <summary>A door, two cells high. Whether it is open is a bit of the data byte, never the id; iron ones open by hand too.</summary>
+/// <summary>
+/// A door, two cells high. Whether it is open is a bit of the data byte, never the id; iron ones open by hand too.
+/// </summary>
 public sealed class DoorBlock(byte id, BlockMaterial material) : TwoCellBlock(id, material)
 {
     private const float Thickness = 0.125f;
@@ -21,7 +23,8 @@ public sealed class DoorBlock(byte id, BlockMaterial material) : TwoCellBlock(id
     {
         int half = map.GetBlockData(x, y, z).Data & FixtureData.SecondHalf;
         int lowerY = half == 0 ? y : y - 1;
-        return map.GetBlockData(x, lowerY, z).Data & FixtureData.PoseMask | half | (map.GetBlockData(x, lowerY + 1, z).Data & 1) << 4;
+        int pose = map.GetBlockData(x, lowerY, z).Data & FixtureData.PoseMask;
+        return pose | half | (map.GetBlockData(x, lowerY + 1, z).Data & 1) << 4;
     }
 
     public bool IsDoorOpen(Map map, int x, int y, int z) => FixtureData.IsOpen(GetFullMetadata(map, x, y, z));
@@ -40,7 +43,9 @@ public sealed class DoorBlock(byte id, BlockMaterial material) : TwoCellBlock(id
         return side == CardinalDirections.Top && HasFooting(map, lower) && IsFree(map, lower) && IsFree(map, lower + Vector3i.Up);
     }
 
-    /// <summary>Beside a like door, the new one is stored as an open door of the previous facing, so that the pair swings apart.</summary>
+    /// <summary>
+    /// Beside a like door, the new one is stored as an open door of the previous facing, so that the pair swings apart.
+    /// </summary>
     public override BlockMetaData GetMetaData(CardinalDirections direction, Map map, Vector3i cursorPosition)
     {
         var facing = IsSideways(direction) ? direction : CardinalDirections.West;
@@ -83,7 +88,9 @@ public sealed class DoorBlock(byte id, BlockMaterial material) : TwoCellBlock(id
         SetFace(CubeFace.Bottom, end, end);
 
         void Cut(CubeFace face, float left, float width) => SetFace(
-            face, Atlas.ConvertCoords(lowerColumn + left, lowerRow, width), Atlas.ConvertCoords(upperColumn + left, upperRow, width));
+            face,
+            Atlas.ConvertCoords(lowerColumn + left, lowerRow, width),
+            Atlas.ConvertCoords(upperColumn + left, upperRow, width));
     }
 
     /// <summary>The whole door: the lower tile with the one above it in the atlas.</summary>
@@ -102,6 +109,9 @@ public sealed class DoorBlock(byte id, BlockMaterial material) : TwoCellBlock(id
 
     protected override Vector3i TowardSecondHalf(byte data) => Vector3i.Up;
 
-    /// <summary>A closed panel lies on the side nearest to whoever placed it; an open one where the next facing's closed one would.</summary>
-    private static CardinalDirections PanelSide(byte data) => FixtureData.ToFacing(FixtureData.IsOpen(data) ? data + 1 : data).Inverse();
+    /// <summary>
+    /// A closed panel lies on the side nearest to whoever placed it; an open one where the next facing's closed one would.
+    /// </summary>
+    private static CardinalDirections PanelSide(byte data) =>
+        FixtureData.ToFacing(FixtureData.IsOpen(data) ? data + 1 : data).Inverse();
 }

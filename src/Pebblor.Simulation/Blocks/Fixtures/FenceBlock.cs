@@ -24,7 +24,9 @@ public sealed class FenceBlock : Block
     public bool CheckNeighborBlocks(Map map, Vector3i worldPosition, Vector3i direction)
     {
         var neighbor = map.GetBlockData(worldPosition + direction);
-        return neighbor.Id == Id || neighbor.Id == BlockId.FenceGate || neighbor is { IsTransparent: false, IsPartlyTransparent: false };
+        return neighbor.Id == Id
+            || neighbor.Id == BlockId.FenceGate
+            || neighbor is { IsTransparent: false, IsPartlyTransparent: false };
     }
 
     public override byte IdDropped(byte data) => ItemId.Fence;
@@ -33,9 +35,11 @@ public sealed class FenceBlock : Block
 
     public override Vector3 GetCenterOffset(BlockData cell, Map map, Vector3i position) => ShapeAt(map, position).Center;
 
-    public override Vector3 GetCursorSize(BlockData cell, Map map, Vector3i position) => GetSize(cell, map, position) + DefaultCursorSize;
+    public override Vector3 GetCursorSize(BlockData cell, Map map, Vector3i position) =>
+        GetSize(cell, map, position) + DefaultCursorSize;
 
-    public override Vector3 GetCollisionSize(BlockData cell, Map map, Vector3i position) => GetSize(cell, map, position) + ExtraHeight;
+    public override Vector3 GetCollisionSize(BlockData cell, Map map, Vector3i position) =>
+        GetSize(cell, map, position) + ExtraHeight;
 
     public override Rect GetPreviewFace(CubeFace face, byte data) => base.GetPreviewFace(CubeFace.Front, data);
 

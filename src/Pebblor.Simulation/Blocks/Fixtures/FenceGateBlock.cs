@@ -54,7 +54,9 @@ public sealed class FenceGateBlock : Block
 
     public override Rect GetPreviewFace(CubeFace face, byte data) => face == CubeFace.Left ? _textureFenceGate : _textureItem;
 
-    /// <summary>Only the tops of the posts reach the border of the cell, so only they can be hidden; another gate leaves them bare.</summary>
+    /// <summary>
+    /// Only the tops of the posts reach the border of the cell, so only they can be hidden; another gate leaves them bare.
+    /// </summary>
     public override byte GetVisibleFaces(BlockData cell, Vector3i worldPosition, Map map, CubeFace? onlyFace = null) =>
         (byte)(base.GetVisibleFaces(cell, worldPosition, map) | SideFaces | BottomFace);
 

@@ -2,7 +2,9 @@ using Pebblor.Foundation.Geometry;
 
 namespace Pebblor.Simulation.Blocks.Fixtures;
 
-/// <summary>The data byte of doors, beds and gates: the facing of whoever placed it, and two flags. Trap doors share the first flag.</summary>
+/// <summary>
+/// The data byte of doors, beds and gates: the facing of whoever placed it, and two flags. Trap doors share the first flag.
+/// </summary>
 public static class FixtureData
 {
     public const int FacingMask = 0b0011;

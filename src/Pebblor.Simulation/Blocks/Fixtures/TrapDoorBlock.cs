@@ -7,7 +7,9 @@ using Pebblor.Simulation.World;
 
 namespace Pebblor.Simulation.Blocks.Fixtures;
 
-/// <summary>A hatch hung on the side of a block: flat in the top of its cell when closed, upright against that block when open.</summary>
+/// <summary>
+/// A hatch hung on the side of a block: flat in the top of its cell when closed, upright against that block when open.
+/// </summary>
 public sealed class TrapDoorBlock : Block
 {
     private const float Thickness = 0.1875f;
@@ -70,5 +72,6 @@ public sealed class TrapDoorBlock : Block
         IsSeenThrough(neighbor, cell)
         || (neighbor.Id == cell.Id && neighbor.Data != cell.Data && FixtureData.IsOpen(cell.Data | neighbor.Data));
 
-    private CardinalDirections PanelSide(byte data) => FixtureData.IsOpen(data) ? GetDirection(data).Inverse() : CardinalDirections.Top;
+    private CardinalDirections PanelSide(byte data) =>
+        FixtureData.IsOpen(data) ? GetDirection(data).Inverse() : CardinalDirections.Top;
 }

@@ -38,7 +38,9 @@ public abstract class SownBlock : FlowerBlock
             GrowWhenRipe(map, position);
     }
 
-    /// <summary>From 0.5 to 10: more for soil below and around, most when it is watered; half unless the plants stand in rows.</summary>
+    /// <summary>
+    /// From 0.5 to 10: more for soil below and around, most when it is watered; half unless the plants stand in rows.
+    /// </summary>
     public float GetGrowRate(Map map, Vector3i position)
     {
         float rate = 1;

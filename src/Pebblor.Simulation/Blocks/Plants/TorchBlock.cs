@@ -28,13 +28,16 @@ public sealed class TorchBlock : CrossBlock
 
     public override Vector3 GetCenterOffset(BlockData cell) => Offset(cell.Data, towardWall: 0.25f);
 
-    public override Vector3 GetCursorCenterOffset(BlockData cell, Map map, Vector3i position) => Offset(cell.Data, towardWall: 0.3f);
+    public override Vector3 GetCursorCenterOffset(BlockData cell, Map map, Vector3i position) =>
+        Offset(cell.Data, towardWall: 0.3f);
 
     public override bool IsPlacedRelativePlayer() => false;
 
     public override bool CanBePlaced(Map map, CardinalDirections side, Vector3i hitPosition) =>
         map.GetBlock(hitPosition) is { } support
-        && (support.IsFirmSupport ? side != CardinalDirections.Bottom : support.Id == BlockId.Fence && side == CardinalDirections.Top)
+        && (support.IsFirmSupport
+            ? side != CardinalDirections.Bottom
+            : support.Id == BlockId.Fence && side == CardinalDirections.Top)
         && base.CanBePlaced(map, side, hitPosition);
 
     public override BlockMetaData GetMetaData(CardinalDirections direction, Map map, Vector3i cursorPosition) =>

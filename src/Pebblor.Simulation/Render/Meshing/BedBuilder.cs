@@ -10,7 +10,8 @@ public static class BedBuilder
     private const float Top = 0.0625f;
     private const float Underside = -0.3125f;
 
-    // On the sides and the top the picture runs toward −Z, the head. That makes the right side wind inward; the material is two-sided.
+    // On the sides and the top the picture runs toward −Z, the head. That makes the right side wind inward; the
+    // material is two-sided.
     private static readonly Vector3[][] Vertices =
     [
         [new(-0.5f, -0.5f, 0.5f), new(-0.5f, Top, 0.5f), new(0.5f, Top, 0.5f), new(0.5f, -0.5f, 0.5f)],
@@ -21,7 +22,8 @@ public static class BedBuilder
         [new(0.5f, Underside, -0.5f), new(-0.5f, Underside, -0.5f), new(-0.5f, Underside, 0.5f), new(0.5f, Underside, 0.5f)],
     ];
 
-    private static readonly BoxPose[] Poses = [.. Enumerable.Range(0, 4).Select(facing => new BoxPose(Vertices, Yaw(90 * facing)))];
+    private static readonly BoxPose[] Poses =
+        [.. Enumerable.Range(0, 4).Select(facing => new BoxPose(Vertices, Yaw(90 * facing)))];
 
     public static bool BuildBed(in CellBuild build) => PoseOf(build.Cell.Data).Build(build);
 

@@ -2,7 +2,9 @@ using Pebblor.Foundation.Geometry;
 
 namespace Pebblor.Simulation.Render.Meshing;
 
-/// <summary>One way in which a box can stand in its cell, worked out ahead: its corners, and where each face then looks.</summary>
+/// <summary>
+/// One way in which a box can stand in its cell, worked out ahead: its corners, and where each face then looks.
+/// </summary>
 internal sealed class BoxPose
 {
     private readonly CubeFace[] _facings;

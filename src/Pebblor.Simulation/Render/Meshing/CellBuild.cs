@@ -15,7 +15,8 @@ namespace Pebblor.Simulation.Render.Meshing;
 /// <param name="Block">The cell's block.</param>
 /// <param name="OnlyFace">Consider this face alone. Shapes that are not boxes ignore it.</param>
 public readonly record struct CellBuild(
-    Vector3 LocalPos, Vector3i WorldPos, Map Map, MeshData Mesh, bool OnlyLight, BlockData Cell, Block Block, CubeFace? OnlyFace = null)
+    Vector3 LocalPos, Vector3i WorldPos, Map Map, MeshData Mesh, bool OnlyLight, BlockData Cell, Block Block,
+    CubeFace? OnlyFace = null)
 {
     /// <summary>The faces of the cell that show, in the order of <see cref="CubeFace"/>.</summary>
     public FaceSet VisibleFaces() => new(Block.GetVisibleFaces(Cell, WorldPos, Map, OnlyFace));
@@ -28,5 +29,6 @@ public readonly record struct CellBuild(
     }
 
     /// <summary>Appends the colours of a quad that is shaded as <paramref name="face"/> and lit from a nearby cell.</summary>
-    public void AddLight(CubeFace face, Vector3i towardLight) => CubicBlockBuilder.BuildFaceLight(face, WorldPos + towardLight, Mesh);
+    public void AddLight(CubeFace face, Vector3i towardLight) =>
+        CubicBlockBuilder.BuildFaceLight(face, WorldPos + towardLight, Mesh);
 }

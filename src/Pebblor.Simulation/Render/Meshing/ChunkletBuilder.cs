@@ -7,7 +7,9 @@ namespace Pebblor.Simulation.Render.Meshing;
 /// <summary>Turns the cells of a chunklet into a mesh, on any thread and while the main thread goes on changing them.</summary>
 public static class ChunkletBuilder
 {
-    /// <summary>A pooled buffer for the caller to dispose, or <see cref="MeshData.Empty"/> for a chunklet not worth drawing.</summary>
+    /// <summary>
+    /// A pooled buffer for the caller to dispose, or <see cref="MeshData.Empty"/> for a chunklet not worth drawing.
+    /// </summary>
     public static MeshData Build(Chunklet chunklet, bool onlyLight)
     {
         if (MapToDraw(chunklet) is not { } map)
@@ -39,7 +41,9 @@ public static class ChunkletBuilder
     }
 
     private static Map? MapToDraw(Chunklet chunklet) =>
-        Map.Instance is { } map && map.IsCorrectChunkPosition((Vector2i)chunklet.Position) && chunklet.IsVisible && chunklet.NearPlayer
+        Map.Instance is { } map
+        && map.IsCorrectChunkPosition((Vector2i)chunklet.Position)
+        && chunklet is { NearPlayer: true, IsVisible: true }
             ? map
             : null;
 
@@ -63,7 +67,8 @@ public static class ChunkletBuilder
                     if (!cell.IsBlockVisible || cell.Block is not { } block)
                         continue;
 
-                    var build = new CellBuild(new(-x, y, z), origin + new Vector3i(x, y, z), map, mesh, onlyLight, cell, block, onlyFace);
+                    var position = origin + new Vector3i(x, y, z);
+                    var build = new CellBuild(new Vector3(-x, y, z), position, map, mesh, onlyLight, cell, block, onlyFace);
                     if (IsHidden(build) && onlyFace is null)
                         SkipFromNowOn(ref stored, cell, map, revision);
                 }
@@ -87,7 +92,9 @@ public static class ChunkletBuilder
         }
     }
 
-    /// <summary>Clears the cell's visible flag, unless the cell or its surroundings may have changed since they were read.</summary>
+    /// <summary>
+    /// Clears the cell's visible flag, unless the cell or its surroundings may have changed since they were read.
+    /// </summary>
     private static void SkipFromNowOn(ref BlockData stored, BlockData seen, Map map, int revision)
     {
         uint hidden = seen.Word & ~(uint)BlockData.VisibleBlockMask;

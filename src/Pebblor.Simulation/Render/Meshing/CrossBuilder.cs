@@ -40,7 +40,9 @@ public static class CrossBuilder
     public static Quaternion GetTorchRotation(byte torchMetaData)
     {
         var towardWall = TorchBlock.TowardWall(torchMetaData);
-        return towardWall == Vector3.Zero ? Quaternion.Identity : Rotation.Around(Vector3.Cross(towardWall, Vector3.UnitY), TorchTilt);
+        return towardWall == Vector3.Zero
+            ? Quaternion.Identity
+            : Rotation.Around(Vector3.Cross(towardWall, Vector3.UnitY), TorchTilt);
     }
 
     public static Vector3 GetTorchOffset(byte torchMetaData) => TorchBlock.TowardWall(torchMetaData) * 0.25f;

@@ -81,10 +81,13 @@ public static class CubicBlockBuilder
     }
 
     /// <summary>Appends one quad, without its colours, with the block's picture for that face.</summary>
-    public static void BuildFace(CubeFace face, Block block, Vector3 position, MeshData mesh, ReadOnlySpan<Vector3> vertices, byte metaData) =>
+    public static void BuildFace(
+        CubeFace face, Block block, Vector3 position, MeshData mesh, ReadOnlySpan<Vector3> vertices, byte metaData) =>
         mesh.AddQuad(block.AtlasId, vertices, position, block.GetFace(face, CardinalDirections.North, metaData));
 
-    /// <summary>Appends the colour of a face lit by the cell at <paramref name="alphaCoord"/>, and returns that cell's level.</summary>
+    /// <summary>
+    /// Appends the colour of a face lit by the cell at <paramref name="alphaCoord"/>, and returns that cell's level.
+    /// </summary>
     public static int BuildFaceLight(CubeFace face, Vector3i alphaCoord, MeshData mesh, int vertexCount = CornersPerFace)
     {
         int level = LightComputer.GetFaceLightLevel(alphaCoord);
@@ -108,7 +111,8 @@ public static class CubicBlockBuilder
         FacingTurns[direction <= CardinalDirections.West ? (int)direction : 0];
 
     /// <summary>The corners of a box's faces, in the order of the unit cube's.</summary>
-    public static Vector3[][] Bounds2Vertices(Box bounds) => Reshape(SimpleCubeVertices, corner => bounds.Center + bounds.Size * corner);
+    public static Vector3[][] Bounds2Vertices(Box bounds) =>
+        Reshape(SimpleCubeVertices, corner => bounds.Center + bounds.Size * corner);
 
     internal static void AddUnlitBox(MeshData mesh, Block block, Vector3[][] faces, Vector3 position, byte metaData)
     {
@@ -125,7 +129,9 @@ public static class CubicBlockBuilder
 
     internal static Quaternion Yaw(float degrees) => Rotation.Around(Vector3.UnitY, degrees);
 
-    /// <summary>Turns a corner by right angles and snaps it back onto the grid of corners, so that neighbours meet without cracks.</summary>
+    /// <summary>
+    /// Turns a corner by right angles and snaps it back onto the grid of corners, so that neighbours meet without cracks.
+    /// </summary>
     internal static Vector3 Turn(Vector3 corner, Quaternion turn)
     {
         const float StepsPerCell = 64;

@@ -5,7 +5,9 @@ using static Pebblor.Simulation.Render.Meshing.CubicBlockBuilder;
 
 namespace Pebblor.Simulation.Render.Meshing;
 
-/// <summary>Draws a fence: a post, and two bars toward each neighbour that it joins. Its measures are in sixteenths of a block.</summary>
+/// <summary>
+/// Draws a fence: a post, and two bars toward each neighbour that it joins. Its measures are in sixteenths of a block.
+/// </summary>
 public static class FenceBuilder
 {
     private const float Sixteenth = 1f / 16;
@@ -68,6 +70,7 @@ public static class FenceBuilder
     {
         return [BarAt(height: 5), BarAt(height: -1)];
 
-        BoxPose BarAt(int height) => new(Column(bottom: -8, top: -1), Rotation.Around(axis, 90), (shift with { Y = height }) * Sixteenth);
+        BoxPose BarAt(int height) =>
+            new(Column(bottom: -8, top: -1), Rotation.Around(axis, 90), (shift with { Y = height }) * Sixteenth);
     }
 }

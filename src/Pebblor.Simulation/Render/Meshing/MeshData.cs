@@ -81,7 +81,8 @@ public sealed class MeshData : IPoolable
     }
 
     /// <summary>Appends an opaque grey for so many vertices.</summary>
-    public void AddGrey(byte brightness, int vertexCount) => colors.Append(vertexCount).Fill(new Color32(brightness, brightness, brightness));
+    public void AddGrey(byte brightness, int vertexCount) =>
+        colors.Append(vertexCount).Fill(new Color32(brightness, brightness, brightness));
 
     public void Clear() => Truncate(default);
 
