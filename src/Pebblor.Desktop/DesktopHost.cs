@@ -46,8 +46,8 @@ internal sealed class DesktopHost(SdlWindow window, string dataDirectory, ILogSi
         Runtime.Start(this);
         try
         {
-            var renderer = window.Surface.Gl.GetStringS(StringName.Renderer);
-            log.Write(new LogEntry(LogLevel.Info, $"{Device.OperatingSystem}; {renderer}; {(sound is null ? "no sound" : "sound")}"));
+            var (renderer, output) = (window.Surface.Gl.GetStringS(StringName.Renderer), sound is null ? "no sound" : "sound");
+            log.Write(new LogEntry(LogLevel.Info, $"{Device.OperatingSystem}; {renderer}; {output}"));
             window.SetIcon(Resources.LoadTexture("Textures/WindowIcon"));
             startGame();
             RunFrames();

@@ -5,7 +5,9 @@ using Texture = Pebblor.Engine.Graphics.Texture;
 
 namespace Pebblor.Desktop.OpenGl;
 
-/// <summary>Draws with OpenGL 3.3 core, into a context that is current on the main thread and owns all that is made here.</summary>
+/// <summary>
+/// Draws with OpenGL 3.3 core, into a context that is current on the main thread and owns all that is made here.
+/// </summary>
 internal sealed class GlDevice : IGraphicsDevice
 {
     private readonly GL _gl;

@@ -5,7 +5,9 @@ using Silk.NET.OpenGL;
 
 namespace Pebblor.Desktop.OpenGl;
 
-/// <summary>A mesh as one buffer for each vertex attribute, and a vertex array with its indices for each submesh in use.</summary>
+/// <summary>
+/// A mesh as one buffer for each vertex attribute, and a vertex array with its indices for each submesh in use.
+/// </summary>
 internal sealed unsafe class GlMesh(GlState state) : IMeshBuffer
 {
     /// <summary>

@@ -1,6 +1,8 @@
 namespace Pebblor.Engine.Graphics;
 
-/// <summary>How a <see cref="ParticleSystem"/> makes its particles and how they live. Each draws its own value from a range.</summary>
+/// <summary>
+/// How a <see cref="ParticleSystem"/> makes its particles and how they live. Each draws its own value from a range.
+/// </summary>
 public sealed record ParticleSettings
 {
     /// <summary>In seconds.</summary>

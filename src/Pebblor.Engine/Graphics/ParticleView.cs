@@ -34,7 +34,8 @@ internal sealed class ParticleView : Component
 
         Node.Layer = system.Node.Layer;
         _materials[0] = system.Material;
-        _mesh.SetVertices(CollectionsMarshal.AsSpan(Positions), CollectionsMarshal.AsSpan(Uvs), CollectionsMarshal.AsSpan(Colors));
+        _mesh.SetVertices(
+            CollectionsMarshal.AsSpan(Positions), CollectionsMarshal.AsSpan(Uvs), CollectionsMarshal.AsSpan(Colors));
         _mesh.SetIndices(0, CollectionsMarshal.AsSpan(Indices));
     }
 

@@ -35,7 +35,7 @@ public sealed class SoundTests
     {
         string[] lowToHigh = ["Wood", "Gravel", "Stone", "Grass", "Glass"];
         var pitches = lowToHigh
-            .Select(material => Clips.Where(clip => clip.Key[..^1] == material).Select(clip => MeanFrequency(clip.Value)).ToArray())
+            .Select(name => Clips.Where(clip => clip.Key[..^1] == name).Select(clip => MeanFrequency(clip.Value)).ToArray())
             .ToArray();
 
         Assert.All(pitches, variants => Assert.True(variants.Distinct().Count() >= 4));
@@ -54,7 +54,7 @@ public sealed class SoundTests
     [Fact]
     public void ARecipeGivesThePitchAskedForAndTheSameSamplesEveryTime()
     {
-        var recipes = RecipeReader.Read(new SourceFile("a.txt", "sound Tone drive=0.1\n sine pitch=440 for=1\nsound Hiss\n noise"));
+        var recipes = Read("sound Tone drive=0.1\n sine pitch=440 for=1\nsound Hiss\n noise");
 
         Assert.Equal(440, MeanFrequency(Synthesiser.Render(recipes[0])), 3f);
         Assert.Equal(Synthesiser.Render(recipes[1]), Synthesiser.Render(recipes[1]));
@@ -67,7 +67,9 @@ public sealed class SoundTests
     [InlineData("sound A\n  noise for=long", 2)]
     [InlineData("kin Calf of Cow", 1)]
     public void AMistakeInARecipeIsBlamedOnItsLine(string text, int line) =>
-        Assert.Contains($"a.txt({line})", Assert.ThrowsAny<Exception>(() => RecipeReader.Read(new SourceFile("a.txt", text))).Message);
+        Assert.Contains($"a.txt({line})", Assert.ThrowsAny<Exception>(() => Read(text)).Message);
+
+    private static List<Recipe> Read(string text) => RecipeReader.Read(new SourceFile("a.txt", text));
 
     /// <summary>The root mean square of the spectrum's frequencies, found from the power of the signal's slope.</summary>
     private static float MeanFrequency(float[] samples)

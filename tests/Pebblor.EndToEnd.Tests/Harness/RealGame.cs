@@ -49,7 +49,7 @@ internal sealed class RealGame : IDisposable
     public void Launch(params (string Name, string Value)[] environment)
     {
         Start(environment);
-        WaitUntil("the window is shown", () => (_window = _screen.Xdotool("search", "--onlyvisible", "--name", "^Pebblor$")) != "");
+        WaitUntil("it shows", () => (_window = _screen.Xdotool("search", "--onlyvisible", "--name", "^Pebblor$")) != "");
 
         // There is no window manager to place the window and give it the focus.
         _screen.Xdotool("windowmove", _window, 0, 0, "windowfocus", "--sync", _window);

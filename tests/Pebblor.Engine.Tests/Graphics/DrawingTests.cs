@@ -91,13 +91,13 @@ public sealed class DrawingTests : IDisposable
     public void NothingOfTheNeighbouringTilesShowsOnAFloorOfQuads()
     {
         var atlas = new Texture(3, 3, [Red, Red, Red, Red, Green, Red, Red, Red, Red]);
-        var material = new Material(Surface.Opaque, atlas) { TextureScale = new Vector2(1f / 3), TextureOffset = new Vector2(1f / 3) };
+        var tile = new Vector2(1f / 3);
+        var material = new Material(Surface.Opaque, atlas) { TextureScale = tile, TextureOffset = tile, HoldsToQuads = true };
         for (var i = 0; i < 400; i++)
             Square(new Vector3(i % 20 * 2 - 19, -1.3f, i / 20 * 2), material).Node.EulerAngles = new Vector3(90, 0, 0);
         _host.Resize(1280, 720);
         _camera.Node.EulerAngles = new Vector3(20, 33, 0);
 
-        material.HoldsToQuads = true;
         Assert.Equal([Black, Green], Shot().Pixels.Distinct());
     }
 

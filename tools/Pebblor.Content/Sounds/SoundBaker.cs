@@ -13,7 +13,7 @@ internal sealed class SoundBaker : IBaker
 
     public void Bake(BakeContext context)
     {
-        List<Recipe> clips = [.. context.Sources(Folder, "*.txt").SelectMany(RecipeReader.Read).SelectMany(recipe => recipe.Clips())];
+        var clips = context.Sources(Folder, "*.txt").SelectMany(RecipeReader.Read).SelectMany(recipe => recipe.Clips()).ToList();
         Parallel.ForEach(clips, clip => context.Write($"Sounds/{clip.Name}.wav", Wave.Encode(Synthesiser.Render(clip))));
     }
 }

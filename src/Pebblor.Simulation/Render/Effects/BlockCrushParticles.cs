@@ -88,18 +88,17 @@ public sealed class BlockCrushParticles : Component
     /// <summary>The held item has struck whatever the dig is aimed at.</summary>
     public void ItemOnHitTargetBlock()
     {
-        if (_lastHitRay is not { } ray || _map.LocalPlayer is { ReadyToEat: true } || RayBoxCollision.Cast(_map, ray) is not { } hit)
+        if (_lastHitRay is not { } ray || _map.LocalPlayer is { ReadyToEat: true })
             return;
-
-        var struck = _map.GetBlockData(hit.Cell);
-        if (struck.Block is not { } block)
+        if (RayBoxCollision.Cast(_map, ray) is not { } hit || _map.GetBlockData(hit.Cell) is not { Block: { } block } struck)
             return;
 
         Audio.PlayHit(struck.Id);
 
         // A solid block holds no light of its own.
         var lit = struck is { IsTransparent: false, IsPartlyTransparent: false } ? _map.GetBlockData(hit.CellInFront) : struck;
-        BlockHit.Dress(BlocksTexture, Chips.GetCrashParticleFace(block, struck.Data), LightComputer.LightCoef[LightComputer.LevelOf(lit)]);
+        var light = LightComputer.LightCoef[LightComputer.LevelOf(lit)];
+        BlockHit.Dress(BlocksTexture, Chips.GetCrashParticleFace(block, struck.Data), light);
 
         BlockHit.Node.Position = Vector3i.Map2EnginePosition(hit.Cell);
         BlockHit.Node.LookAt(ray.Origin);

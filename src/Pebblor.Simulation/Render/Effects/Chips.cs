@@ -9,7 +9,9 @@ using Pebblor.Simulation.Items;
 
 namespace Pebblor.Simulation.Render.Effects;
 
-/// <summary>Particles that show a small window of a block's or an item's own picture. Windows are in texture coordinates.</summary>
+/// <summary>
+/// Particles that show a small window of a block's or an item's own picture. Windows are in texture coordinates.
+/// </summary>
 internal static class Chips
 {
     public const float SmallParticle = 0.0125f;
@@ -17,8 +19,8 @@ internal static class Chips
 
     private const float Gravity = 14;
 
-    public static ParticleSystem Add(Node node, float window, ParticleSettings settings) => node.Add(
-        new ParticleSystem(settings with { Gravity = Gravity }, new Material(Surface.Cutout) { TextureScale = new Vector2(window) }));
+    public static ParticleSystem Add(Node node, float window, ParticleSettings settings) => node.Add(new ParticleSystem(
+        settings with { Gravity = Gravity }, new Material(Surface.Cutout) { TextureScale = new Vector2(window) }));
 
     /// <summary>Chooses what a system's chips show, and how bright the next ones are.</summary>
     public static void Dress(this ParticleSystem system, Texture? atlas, Vector2 corner, float light)

@@ -6,7 +6,9 @@ using Pebblor.Simulation.Render.Meshing;
 
 namespace Pebblor.Simulation.Render.Effects;
 
-/// <summary>The unit box around the block aimed at: a highlight, or spreading cracks while it is dug. Its user places the node.</summary>
+/// <summary>
+/// The unit box around the block aimed at: a highlight, or spreading cracks while it is dug. Its user places the node.
+/// </summary>
 public sealed class CubeCursor : Component
 {
     private const int SpriteCount = 10;
@@ -57,7 +59,9 @@ public sealed class CubeCursor : Component
         return cube.ToMesh()!;
     }
 
-    /// <summary>Goes by the time gone rather than by waits, whose rounding to frames would add up and lose the last cracks.</summary>
+    /// <summary>
+    /// Goes by the time gone rather than by waits, whose rounding to frames would add up and lose the last cracks.
+    /// </summary>
     private IEnumerable<Wait> Animate(float time)
     {
         for (var elapsed = 0f; ; elapsed += Time.DeltaTime)

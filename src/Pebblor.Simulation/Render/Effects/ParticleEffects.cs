@@ -77,10 +77,10 @@ public static class ParticleEffects
     });
 
     /// <summary>Small tongues of fire, which leave the node along its own +Z at <paramref name="drift"/>.</summary>
-    internal static ParticleSystem Flame(Node parent, float width, float drift) => Add(parent, "Flame", Color.White, height: 0, new()
+    internal static ParticleSystem Flame(Node parent, float width, float drift) => Add(parent, "Flame", Color.White, 0, new()
     {
         Volume = new Vector3(width, 0.06f, 0.06f),
-        Velocity = new Vector3(0, 0.08f, drift),
+        Velocity = new Vector3(0, 0.18f, drift),
         Speed = (0, 0.03f),
         Size = (0.1f, 0.16f),
         EndScale = 0.3f,

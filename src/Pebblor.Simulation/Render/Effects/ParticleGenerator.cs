@@ -44,7 +44,8 @@ public sealed class ParticleGenerator(Map map) : Component
     /// <summary>Starts a burst at a scene position, unless one is still running there.</summary>
     public void GenerateParticle(EnumParticleType particleType, Vector3 position, float rotation)
     {
-        var emitter = _particles.GetValueOrDefault((Vector3i)position).OrNull() ?? InstantiateParticle(particleType, position, rotation);
+        var emitter = _particles.GetValueOrDefault((Vector3i)position).OrNull()
+            ?? InstantiateParticle(particleType, position, rotation);
         if (emitter.IsPlaying)
             return;
 
@@ -55,7 +56,9 @@ public sealed class ParticleGenerator(Map map) : Component
             emitter.DelayedStart(() => Puff(system), delay += Rng.Value);
     }
 
-    /// <summary>Gives back the emitter at a position, if there is one, in a later step of the main thread. For any thread.</summary>
+    /// <summary>
+    /// Gives back the emitter at a position, if there is one, in a later step of the main thread. For any thread.
+    /// </summary>
     public void RemoveParticle(Vector3i pos) => ThreadProcessor.AddTask(() => Release(pos), ThreadProcessor.Priority.MainThread);
 
     public void CheckParticleForRemove()

@@ -13,7 +13,9 @@ public static class CloudGenerator
     private static readonly Vector3[] CloudCellVertices =
         [new(-0.5f, -0.5f, -0.5f), new(-0.5f, -0.5f, 0.5f), new(0.5f, -0.5f, 0.5f), new(0.5f, -0.5f, -0.5f)];
 
-    /// <summary>The filled cells of a square grid: always the centre, and from there as far out as the noise lets it reach.</summary>
+    /// <summary>
+    /// The filled cells of a square grid: always the centre, and from there as far out as the noise lets it reach.
+    /// </summary>
     public static bool[,] GenerateCloud(int size, float density)
     {
         var offset = Rng.Range(-NoiseRange, NoiseRange);

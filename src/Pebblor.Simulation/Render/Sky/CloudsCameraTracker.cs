@@ -2,7 +2,9 @@ using Pebblor.Engine.Scenes;
 
 namespace Pebblor.Simulation.Render.Sky;
 
-/// <summary>Turns the sky camera with the player's. It stays in place but for a share of the climb, so the sky seems far off.</summary>
+/// <summary>
+/// Turns the sky camera with the player's. It stays in place but for a share of the climb, so the sky seems far off.
+/// </summary>
 public sealed class CloudsCameraTracker(Node playerCamera) : Component
 {
     private const float ClimbShare = 1f / 20;

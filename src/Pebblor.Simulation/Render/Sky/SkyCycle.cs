@@ -44,7 +44,9 @@ public abstract class SkyCycle : Component
         }
     }
 
-    /// <summary>A stage in sight, placed and changed every second frame; the change gets the fraction of the period gone.</summary>
+    /// <summary>
+    /// A stage in sight, placed and changed every second frame; the change gets the fraction of the period gone.
+    /// </summary>
     protected Wait Show(TimeDatePeriod period, Action<float>? change = null)
     {
         return Wait.For(Steps());

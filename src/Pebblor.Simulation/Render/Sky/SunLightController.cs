@@ -9,7 +9,9 @@ public sealed class SunLightController
     private const int NightOffset = -11;
     private const int TicksPerLevel = 200;
 
-    /// <summary>The ticks of the day at which the two ramps, if they went on, would stand at 0 and at the night's offset.</summary>
+    /// <summary>
+    /// The ticks of the day at which the two ramps, if they went on, would stand at 0 and at the night's offset.
+    /// </summary>
     private const int SunsetOrigin = 17_600;
     private const int SunriseOrigin = 22_000;
 
@@ -53,7 +55,9 @@ public sealed class SunLightController
         _environment.Light = LightComputer.GetLightIntensity(lightOffset);
     }
 
-    /// <summary>Asks for new colours for all that is drawn. A running build may have read the old light, so it counts too.</summary>
+    /// <summary>
+    /// Asks for new colours for all that is drawn. A running build may have read the old light, so it counts too.
+    /// </summary>
     public void UpdateMap()
     {
         foreach (var chunk in _map.Chunks)

@@ -60,6 +60,6 @@ public sealed partial class Audio
     private static void Fade(SoundEmitter music, float from, float to, float seconds, Action? completed = null)
     {
         music.StopAllRoutines();
-        music.StartTween(seconds, progress => music.Volume = Maths.Lerp(from, to, progress), completed: completed, realTime: true);
+        music.StartTween(seconds, gone => music.Volume = Maths.Lerp(from, to, gone), completed: completed, realTime: true);
     }
 }

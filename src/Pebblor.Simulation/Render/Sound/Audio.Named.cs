@@ -41,7 +41,8 @@ public sealed partial class Audio
 
     public static void PlayHit(byte blockId) => PlayMaterialRandomSound(blockId, SoundVolume * HIT_BLOCK_VOLUME, HIT_BLOCK_SPEED);
 
-    public static void PlayStep(byte blockId) => PlayMaterialRandomSound(blockId, SoundVolume * STEP_BLOCK_VOLUME, STEP_BLOCK_SPEED);
+    public static void PlayStep(byte blockId) =>
+        PlayMaterialRandomSound(blockId, SoundVolume * STEP_BLOCK_VOLUME, STEP_BLOCK_SPEED);
 
     public static void PlayMaterialSound(byte material) => PlayMaterialRandomSound(material, NORMAL_VOLUME, NORMAL_SPEED);
 

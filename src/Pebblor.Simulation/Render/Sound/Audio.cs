@@ -11,7 +11,9 @@ namespace Pebblor.Simulation.Render.Sound;
 /// <summary>Plays every sound that does not come from an entity, on pooled sources. A scene without one is silent.</summary>
 public sealed partial class Audio : Component
 {
-    /// <summary>The level of an entity's own source, which heeds only the sound switch: that of the setting when it is on.</summary>
+    /// <summary>
+    /// The level of an entity's own source, which heeds only the sound switch: that of the setting when it is on.
+    /// </summary>
     public const float EntityVolume = 0.3f;
 
     private const int MaxIdleSources = 10;
@@ -72,7 +74,8 @@ public sealed partial class Audio : Component
 
     public static void ResumeSounds() => Mixer.Main.IsPaused = false;
 
-    public static SoundClip? GetRandomSound(IReadOnlyList<SoundClip>? clips) => clips is { Count: > 0 } ? clips.GetRandomItem() : null;
+    public static SoundClip? GetRandomSound(IReadOnlyList<SoundClip>? clips) =>
+        clips is { Count: > 0 } ? clips.GetRandomItem() : null;
 
     /// <summary>One-shots of a clip overlap, but it loops on one source at most.</summary>
     public void PlayAudioClip(SoundClip clip, bool isLoop, float volume, float pitch)
