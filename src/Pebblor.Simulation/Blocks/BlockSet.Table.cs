@@ -99,7 +99,8 @@ public sealed partial class BlockSet
         Add(new WoodBlock(BlockId.WoodPlankJungle), "WOODEN_PLANKS_JUNGLE", [7, 12], 2, resistance: 5);
         Add(new LeavesBlock(BlockId.LeavesJungle), "JUNGLE_LEAVES", [5, 12], 0);
         Add(
-            new FurnaceBlock(BlockId.FurnaceActive, isActive: true), "FURNACE_ACTIVE", [13, 3, 13, 2, 13, 2, 13, 2, 14, 3, 14, 3], 3.5f)
+            new FurnaceBlock(
+                BlockId.FurnaceActive, isActive: true), "FURNACE_ACTIVE", [13, 3, 13, 2, 13, 2, 13, 2, 14, 3, 14, 3], 3.5f)
             .SetDontAddToPalette();
         Add(new GrassBlock(BlockId.Grass, Grass), "GRASS", [10, 11], 0.1f);
         Add(new FlowerBlock(BlockId.Flower), "FLOWER", [13, 0], 0.1f);

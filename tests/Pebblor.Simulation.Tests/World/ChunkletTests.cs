@@ -137,7 +137,8 @@ public sealed class ChunkletTests : IDisposable
         foreach (var chunklet in new Bounds3i(new Vector3i(-1, 0, -1), new Vector3i(0, 1, 0)).Select(_world.Map.GetChunkletData))
         {
             int faces =
-                chunklet.Bounds.Sum(cell => int.PopCount(_world[cell].Block?.GetVisibleFaces(_world[cell], cell, _world.Map) ?? 0));
+                chunklet.Bounds.Sum(
+                    cell => int.PopCount(_world[cell].Block?.GetVisibleFaces(_world[cell], cell, _world.Map) ?? 0));
             Assert.Equal(faces, Quads(chunklet));
         }
     }
