@@ -19,8 +19,6 @@ public sealed class ChunkContent : IPoolable
     /// <summary>By [x][z]: the biome id of the column.</summary>
     public byte[][] Biomes { get; } = NewColumnTable();
 
-    internal static int IdleCount => Cache.Count;
-
     private static ObjectPool<ChunkContent> Cache => LazyInitializer.EnsureInitialized(
         ref _cache, static () => new(OptionsStorage.ChunkletLookRadius + 4, 2 * OptionsStorage.ChunkletLookRadius + 8));
 

@@ -117,6 +117,23 @@ public sealed class MapTests : IDisposable
     }
 
     [Fact]
+    public void AWorldThatHasEndedKeepsNoneOfItsCellsAlive()
+    {
+        var cells = ShowAndWatchCells();
+
+        _world.Dispose();
+        GC.Collect();
+
+        Assert.False(cells.IsAlive);
+
+        WeakReference ShowAndWatchCells()
+        {
+            _world.Show();
+            return new WeakReference(Map.GetChunk(Vector2i.Zero).Blocks);
+        }
+    }
+
+    [Fact]
     public void ALoadedChunkAnnouncesItsTickingAndFlickeringBlocks()
     {
         var content = ChunkContent.Create();

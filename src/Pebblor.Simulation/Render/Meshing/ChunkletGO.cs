@@ -103,7 +103,11 @@ public sealed class ChunkletGO : Component, IPoolable
         IsActive = false;
     }
 
-    protected override void OnDestroy() => _mesh.Dispose();
+    protected override void OnDestroy()
+    {
+        _mesh.Dispose();
+        _chunklet = null;
+    }
 
     private void OnAtlasUpdated() => _renderer.Materials = AtlasResources.Instance?.GetBlockMaterials() ?? [];
 

@@ -49,7 +49,10 @@ public static class FenceGateBuilder
     private static IEnumerable<Quad> Leaf(Quaternion swing, Quaternion turn)
     {
         Quad[] closed =
-            [.. Rail(bottom: 4), .. Rail(bottom: -2), .. Post(left: -8, bottom: -3, top: 8), .. Post(left: -2, bottom: -2, top: 7)];
+        [
+            .. Rail(bottom: 4), .. Rail(bottom: -2),
+            .. Post(left: -8, bottom: -3, top: 8), .. Post(left: -2, bottom: -2, top: 7),
+        ];
         return closed.Select(quad => quad with
         {
             Corners = Array.ConvertAll(quad.Corners, corner => Turn(Turn(corner - Hinge, swing) + Hinge, turn) * PixelSize),

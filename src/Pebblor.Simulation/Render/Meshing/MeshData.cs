@@ -131,8 +131,10 @@ public sealed class MeshData : IPoolable
         CollectionsMarshal.SetCount(colors, keep.Colors);
         foreach (var indices in _indices)
         {
-            int count = keep.Vertices == 0 ? 0 : indices.FindLastIndex(index => index < keep.Vertices) + 1;
-            CollectionsMarshal.SetCount(indices, count);
+            int lastKept = keep.Vertices == 0
+                ? -1
+                : CollectionsMarshal.AsSpan(indices).LastIndexOfAnyInRange(0, keep.Vertices - 1);
+            CollectionsMarshal.SetCount(indices, lastKept + 1);
         }
     }
 
