@@ -1,6 +1,8 @@
 using Pebblor.Engine;
 using Pebblor.Foundation;
 using Pebblor.Foundation.Geometry;
+using Pebblor.Simulation.Items;
+using Pebblor.Simulation.Items.Containers;
 using Pebblor.Simulation.World;
 
 namespace Pebblor.Simulation.Blocks.Facing;
@@ -8,7 +10,7 @@ namespace Pebblor.Simulation.Blocks.Facing;
 /// <summary>
 /// A furnace, which opens in survival. It has one id while idle and another, which glows and flickers, while it burns.
 /// </summary>
-public sealed class FurnaceBlock : DirectionalBlock
+public sealed class FurnaceBlock : DirectionalBlock, ITileEntityProvider
 {
     private const int TicksPerFlame = 10;
 
@@ -30,6 +32,8 @@ public sealed class FurnaceBlock : DirectionalBlock
             StopParticles(map, position);
         map.SetBlockAndRecompute(cell, position, invokeEvent: false);
     }
+
+    public TileEntity CreateNewTileEntity(Map map) => new FurnaceTileEntity();
 
     public override byte IdDropped(byte data) => BlockId.Furnace;
 
