@@ -41,11 +41,11 @@ internal sealed class DesktopHost(SdlWindow window, string dataDirectory, ILogSi
     {
         using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, RequestQuit);
         using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, RequestQuit);
-        using var sound = SoundOutput.TryOpen();
 
         Runtime.Start(this);
         try
         {
+            using var sound = SoundOutput.TryOpen();
             var (renderer, output) = (window.Surface.Gl.GetStringS(StringName.Renderer), sound is null ? "no sound" : "sound");
             log.Write(new LogEntry(LogLevel.Info, $"{Device.OperatingSystem}; {renderer}; {output}"));
             window.SetIcon(Resources.LoadTexture("Textures/WindowIcon"));
