@@ -1,5 +1,6 @@
 using Pebblor.Foundation.Pooling;
 using Pebblor.Foundation.Settings;
+using Pebblor.Simulation.WorldGen.Biomes;
 
 namespace Pebblor.Simulation.World;
 
@@ -53,6 +54,9 @@ public sealed class ChunkContent : IPoolable
         Interlocked.Increment(ref _holds);
         return default;
     }
+
+    /// <summary>The biome of a column; plains for an id that names none.</summary>
+    public BiomeGenBase GetBiome(int x, int z) => BiomeGenBase.FromId(Biomes[x][z]);
 
     void IPoolable.OnGetFromPool() => Array.Clear(Blocks);
 
