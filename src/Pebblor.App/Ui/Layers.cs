@@ -5,6 +5,9 @@ public static class Layers
 {
     public const int Hud = -100;
 
+    /// <summary>Over the HUD, and under every other window.</summary>
+    public const int ItemWindow = -50;
+
     /// <summary>Where a window is unless it says otherwise.</summary>
     public const int Window = 0;
 

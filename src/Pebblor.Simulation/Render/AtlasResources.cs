@@ -55,7 +55,7 @@ public sealed class AtlasResources : Component
         new(type, new Material(surface, Resources.LoadTexture($"Textures/{folder}/{type}"))
         {
             IsTwoSided = surface != Surface.Opaque,
-            HoldsToQuads = folder == "Blocks",
+            HoldsToQuads = true,
         });
 
     private void OnTexturePackChanged()

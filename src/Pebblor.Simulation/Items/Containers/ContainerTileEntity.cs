@@ -31,6 +31,15 @@ public abstract class ContainerTileEntity(string name, int size) : TileEntity, I
         return stack;
     }
 
+    /// <summary>Hands up to so many items of one of the container's stacks to the player. What does not fit stays here.</summary>
+    public void MoveToInventory(ItemStack stack, byte count, InventoryPlayer inventory)
+    {
+        var offered = stack.SplitStack(Math.Min(count, stack.StackSize));
+        inventory.AddItemStackToInventory(offered);
+        stack.StackSize += offered.StackSize;
+        CheckInventoryItems();
+    }
+
     /// <summary>Lets go of the stacks that are used up or worn out.</summary>
     public void CheckInventoryItems() => Contents.Sweep();
 

@@ -1,6 +1,7 @@
 using Pebblor.Simulation.Blocks;
 using Pebblor.Simulation.Items.Crafting;
 using Pebblor.Simulation.Items.Equipment;
+using Pebblor.Simulation.Items.Inventories;
 
 namespace Pebblor.Simulation.Items.Containers;
 
@@ -58,6 +59,31 @@ public sealed class FurnaceTileEntity() : ContainerTileEntity(InventoryFurnaceNa
     };
 
     public static bool ItemIsFuel(ItemStack? stack) => GetItemBurnTime(stack) > 0;
+
+    /// <summary>
+    /// Moves up to so many items of one of the player's stacks into the source or the fuel slot. Another kind of item is refused,
+    /// but for a source while the fire is out, which then goes back to the player if all of it fits. False when nothing changed.
+    /// </summary>
+    public bool MoveFromInventory(int slot, ItemStack stack, byte count, InventoryPlayer inventory)
+    {
+        count = Math.Min(Math.Min(count, stack.StackSize), stack.MaxStackSize);
+        var held = this[slot];
+        if (held?.IsItemEqual(stack) == true)
+        {
+            count = held.IncreaseItemCount(count);
+            stack.StackSize -= count;
+        }
+        else if (held is null || (slot == SourceSlot && !IsBurning && (count == stack.StackSize || inventory.HasRoomFor(held))))
+        {
+            this[slot] = stack.SplitStack(count);
+            inventory.Sweep();
+            inventory.AddItemStackToInventory(held);
+        }
+        else
+            return false;
+
+        return count > 0;
+    }
 
     public override void UpdateEntity()
     {

@@ -47,8 +47,7 @@ public partial class InventoryPlayer
             return false;
 
         ArmorInventory[type] = stack.SplitStack(1);
-        MainInventory.Sweep();
-        HotBar.Sweep();
+        Sweep();
         AddItemStackToInventory(worn);
         NotifyInventoryChanged?.Invoke();
         return true;

@@ -138,9 +138,7 @@ public abstract partial class InventoryPlayer(Entity? player, int maxSize) : IIn
     /// <summary>Lets go of the stacks that are used up or worn out, everywhere, and announces the change.</summary>
     public void CheckInventoryItems()
     {
-        MainInventory.Sweep();
-        ArmorInventory.Sweep();
-        HotBar.Sweep();
+        Sweep();
         NotifyInventoryChanged?.Invoke();
     }
 
@@ -166,6 +164,14 @@ public abstract partial class InventoryPlayer(Entity? player, int maxSize) : IIn
 
     /// <summary>In seconds.</summary>
     public virtual float GetCurrentToolDigTime(Block block) => Globals.DigTime;
+
+    /// <summary>The sweep alone, for the middle of a swap, which nobody must see.</summary>
+    internal void Sweep()
+    {
+        MainInventory.Sweep();
+        ArmorInventory.Sweep();
+        HotBar.Sweep();
+    }
 
     private static void SkipUnless(ItemStack?[] slots, Func<ItemStack, bool> isUsable)
     {

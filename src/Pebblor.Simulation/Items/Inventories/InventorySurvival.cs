@@ -1,6 +1,7 @@
 using Pebblor.Foundation;
 using Pebblor.Foundation.Localisation;
 using Pebblor.Simulation.Blocks;
+using Pebblor.Simulation.Blocks.Cubes;
 using Pebblor.Simulation.Entities;
 
 namespace Pebblor.Simulation.Items.Inventories;
@@ -20,7 +21,7 @@ public sealed class InventorySurvival(Entity? player) : InventoryPlayer(player, 
 
     public override float GetCurrentToolDigModifier(Block block)
     {
-        bool isUnfit = CurrentItem is { } tool ? !tool.CanHarvestBlock(block) : block.Material.RequiresTool;
+        bool isUnfit = CurrentItem is { } tool ? block is OreBlock && !tool.CanHarvestBlock(block) : block.Material.RequiresTool;
         return (isUnfit ? UnfitToolModifier : FitToolModifier) / GetStrengthVsBlock(block);
     }
 

@@ -1,6 +1,8 @@
 using Pebblor.Engine;
 using Pebblor.Foundation.Geometry;
+using Pebblor.Foundation.Localisation;
 using Pebblor.Simulation.Blocks;
+using Pebblor.Simulation.Blocks.Slabs;
 using Pebblor.Simulation.World;
 
 namespace Pebblor.Simulation.Items.Kinds;
@@ -10,7 +12,13 @@ public sealed class ItemSlab(byte id, byte doubleSlabBlockId) : ItemBlock(id)
 {
     private const int KindMask = 7;
 
-    private Block HalfSlab => BlockSet.Instance[Id]!;
+    private SlabBlock HalfSlab => (SlabBlock)BlockSet.Instance[Id]!;
+
+    public override string GetName(ItemStack stack) => HalfSlab.GetFullSlabName(KindOf(stack));
+
+    public override string GetDisplayName(ItemStack stack) =>
+        $"{HalfSlab.GetFullDisplaySlabName(KindOf(stack))} "
+        + (LanguageWrapper.TryGet(out string slab, "BlockSet_SLAB", warning: true) ? slab : "");
 
     public override void OnItemUse(Map map, ItemStack stack, Ray worldRay)
     {

@@ -4,6 +4,7 @@ using Pebblor.Engine.Scenes;
 using Pebblor.Foundation.Geometry;
 using Pebblor.Simulation.Entities;
 using Pebblor.Simulation.Items;
+using Pebblor.Simulation.Items.Display;
 using Pebblor.Simulation.Lighting;
 using Pebblor.Simulation.Render.Sound;
 using Pebblor.Simulation.World;
@@ -113,11 +114,13 @@ public sealed class BlockCrushParticles : Component
 
         Instance = this;
         _map.Effects.Crushed += ShowCrashParticles;
+        ItemGO.HitTargetBlock += ItemOnHitTargetBlock;
     }
 
     protected override void OnDestroy()
     {
         _map.Effects.Crushed -= ShowCrashParticles;
+        ItemGO.HitTargetBlock -= ItemOnHitTargetBlock;
         if (Instance == this)
             Instance = null;
     }

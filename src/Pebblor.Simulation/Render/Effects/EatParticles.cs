@@ -3,6 +3,7 @@ using Pebblor.Engine.Scenes;
 using Pebblor.Foundation.Threading;
 using Pebblor.Simulation.Entities;
 using Pebblor.Simulation.Lighting;
+using Pebblor.Simulation.Items.Display;
 using Pebblor.Simulation.World;
 
 namespace Pebblor.Simulation.Render.Effects;
@@ -60,6 +61,7 @@ public sealed class EatParticles : Component
         if (Instance is not null)
             throw new InvalidOperationException("Duplicate Eat Particles");
         Instance = this;
+        ItemGO.Eat += ItemOnEat;
     }
 
     /// <summary>Deactivation drops the delayed reset.</summary>
@@ -67,6 +69,7 @@ public sealed class EatParticles : Component
 
     protected override void OnDestroy()
     {
+        ItemGO.Eat -= ItemOnEat;
         if (Instance == this)
             Instance = null;
     }

@@ -1,0 +1,59 @@
+using Pebblor.App.Ui;
+using Pebblor.Engine.Widgets;
+using Pebblor.Simulation.Items;
+
+namespace Pebblor.App.Hud.Items.Cells;
+
+/// <summary>A grid of item cells with as many columns as fit, which scrolls when its rows do not.</summary>
+internal sealed class Palette : Panel
+{
+    private const float CellSpacing = 4;
+
+    private readonly ScrollView _scrollView;
+    private float _pressingProgress;
+
+    public Palette(int cells, float cellSize = ToolBtn.DefaultSide)
+        : base(Theme.Inset)
+    {
+        CellSize = cellSize;
+        ToolButtons = [.. Enumerable.Range(0, cells).Select(_ => new ToolBtn(cellSize))];
+        Add(_scrollView = new ScrollView(new Grid(columns: 0, CellSpacing) { Children = ToolButtons }));
+        Justify = Align.Center;
+    }
+
+    public float CellSize { get; }
+
+    public IReadOnlyList<ToolBtn> ToolButtons { get; }
+
+    /// <summary>Fills the cells in order and empties the rest.</summary>
+    public void Show(IEnumerable<ItemStack?> stacks)
+    {
+        ItemStack?[] shown = [.. stacks];
+        foreach (var (index, cell) in ToolButtons.Index())
+            cell.Init(shown.ElementAtOrDefault(index));
+    }
+
+    /// <summary>Scrolls back to the start.</summary>
+    public void Reset() => _scrollView.ResetPosition();
+
+    /// <summary>
+    /// Makes the cells move items when they are let go: one after a tap, the whole stack after a long press, and in between the
+    /// share of that time for which they were held.
+    /// </summary>
+    public void MoveOnRelease(Action<ItemStack, byte> move)
+    {
+        foreach (var cell in ToolButtons)
+        {
+            cell.Pressing += (_, progress) => _pressingProgress = progress;
+            cell.Pressed += (_, isDown) =>
+            {
+                if (isDown || cell.ItemStack is not { } stack)
+                    return;
+
+                byte count = (byte)Math.Max(MathF.Ceiling(_pressingProgress * stack.StackSize), 1);
+                _pressingProgress = 0;
+                move(stack, count);
+            };
+        }
+    }
+}

@@ -1,0 +1,124 @@
+using System.Globalization;
+using Pebblor.App.Ui;
+using Pebblor.Engine;
+using Pebblor.Engine.Widgets;
+using Pebblor.Simulation.Items;
+
+namespace Pebblor.App.Hud.Items.Cells;
+
+/// <summary>
+/// The cell that shows an item stack anywhere in the interface: its icon, its count and its wear. It holds the container's own
+/// stack, not a copy.
+/// </summary>
+internal sealed partial class ToolBtn : Widget
+{
+    public const float DefaultSide = 64;
+
+    private const int HighestCount = 99;
+    private const float IconPixels = 16;
+    private const float Rim = 6;
+    private const float WearBarHeight = 4;
+    private const float BlinkPhase = 0.1f;
+    private const int BlinkPhases = 4;
+    private const float PressedZoom = 1.12f;
+
+    private static readonly Color WearGroove = new(0.1f, 0.08f, 0.1f);
+    private static readonly Color PressFill = Theme.Accent with { A = 0.6f };
+
+    private readonly Sprite _hover = Sprites.Get("slot_hover");
+    private readonly ItemIcon _icon;
+    private readonly Image _frame = new("slot_selected") { AlignX = Align.Stretch, AlignY = Align.Stretch, Visible = false };
+    private float _blinkLeft;
+
+    public ToolBtn(float side = DefaultSide)
+    {
+        (Size, Background) = (new Vector2(side), Sprites.Get("slot"));
+        _icon = new ItemIcon { Size = new Vector2(MathF.Floor((side - 2 * Rim) / IconPixels) * IconPixels) };
+        BackgroundIcon.Size = _icon.Size;
+        Children = [BackgroundIcon, _icon, new WearBar(this), _frame, CountLbl];
+        base.Dragged += OnDragged;
+    }
+
+    /// <summary>Null while the cell is empty.</summary>
+    public ItemStack? ItemStack { get; private set; }
+
+    public Label CountLbl { get; } = new() { Dock = Pivot.BottomRight, Margin = new Edges(0, 0, Rim, 2), Markup = false };
+
+    /// <summary>A hint at what belongs here, shown while the cell is empty.</summary>
+    public Image BackgroundIcon { get; } = new();
+
+    public bool Selected { get => _frame.Visible; set => _frame.Visible = value; }
+
+    public bool IsBlinking => _blinkLeft > 0;
+
+    /// <summary>The opacity of the icon.</summary>
+    public float IconAlpha => _icon.Alpha;
+
+    /// <summary>The length, from 0 to 1, and the colour of the wear bar; null for what is not worn. It follows the stack.</summary>
+    public (float Share, Color Color)? Durability
+    {
+        get
+        {
+            if (ItemStack is not { IsItemDamaged: true } stack)
+                return null;
+
+            float share = (float)stack.ItemDurability / stack.MaxDurability;
+            return (share, share switch { < 0.2f => Color.Red, < 0.5f => Color.Yellow, _ => Color.Green });
+        }
+    }
+
+    /// <summary>Shows a stack with its own count, or nothing.</summary>
+    public void Init(ItemStack? itemStack) => Init(itemStack, itemStack?.StackSize ?? 0);
+
+    /// <summary>A count shows from 2 on.</summary>
+    public void Init(ItemStack? itemStack, int count, float alpha = 1)
+    {
+        ItemStack = itemStack;
+        _icon.Show(itemStack);
+        _icon.Alpha = alpha;
+        BackgroundIcon.Visible = itemStack is null;
+        SetCountLabelText(count > 1 ? Math.Min(count, HighestCount).ToString(CultureInfo.InvariantCulture) : "");
+    }
+
+    /// <summary>Empties the cell.</summary>
+    public new void Clear() => Init(null);
+
+    public void SetCountLabelText(string text) => CountLbl.Text = text;
+
+    /// <summary>Flashes the background twice.</summary>
+    public void Blink() => _blinkLeft = BlinkPhases * BlinkPhase;
+
+    protected override void OnFrame(float seconds)
+    {
+        _blinkLeft = Math.Max(_blinkLeft - seconds, 0);
+        _icon.Zoom = IsPressed ? PressedZoom : 1;
+        TimePress(seconds);
+    }
+
+    protected override void Draw(Painter painter)
+    {
+        bool isBlinkedOut = (int)(_blinkLeft / BlinkPhase) % 2 == 1;
+        if (!isBlinkedOut)
+            painter.Draw(IsHovered ? _hover : Background, LocalRect, Color);
+
+        var inside = ((Edges)(Rim - 2)).Inside(LocalRect);
+        if (_heldFor is { } held && ItemStack is not null)
+        {
+            float filled = inside.Height * held / LongPressTime;
+            painter.Fill(inside with { Y = inside.YMax - filled, Height = filled }, PressFill);
+        }
+    }
+
+    private sealed class WearBar(ToolBtn cell) : Widget
+    {
+        protected override void Draw(Painter painter)
+        {
+            if (cell.Durability is not var (share, color))
+                return;
+
+            var groove = new Rect(Rim + 4, Bounds.Height - Rim - WearBarHeight - 2, Bounds.Width - 2 * Rim - 8, WearBarHeight);
+            painter.Fill(((Edges)(-2)).Inside(groove), WearGroove);
+            painter.Fill(groove with { Width = MathF.Ceiling(groove.Width * share) }, color);
+        }
+    }
+}

@@ -1,0 +1,23 @@
+using Pebblor.App.Ui;
+using Pebblor.Engine.Widgets;
+using Pebblor.Simulation.Items;
+
+namespace Pebblor.App.Hud.Items.Craft;
+
+/// <summary>Names what a recipe makes and tells what that is good for.</summary>
+internal sealed class CraftDescriptionSection : Panel
+{
+    private readonly Label _name = new() { Font = Theme.Large, Color = Theme.Accent, TextAlign = Pivot.Center, Markup = false };
+    private readonly Label _text = new() { Wrap = true, TextAlign = Pivot.Center };
+
+    public CraftDescriptionSection()
+        : base(Theme.Inset) => (Justify, Children) = (Align.Center, [_name, _text]);
+
+    public string Text => _text.Text;
+
+    public void Show(ItemStack? result, string text)
+    {
+        _name.Text = result is { StackSize: > 1 } ? $"{result.DisplayItemName} × {result.StackSize}" : result?.DisplayItemName ?? "";
+        _text.Text = text;
+    }
+}
