@@ -43,7 +43,9 @@ public sealed class PlayerFigure
     public void Dress(Material pack, Vector2 skinOffset)
     {
         Material[] materials = [pack.Clone()];
-        materials[0].TextureOffset = skinOffset;
+
+        // The first row of cells has the offset 1; counted from 0 instead, no cell relies on the sheet repeating.
+        materials[0].TextureOffset = skinOffset - Vector2.UnitY;
         foreach (var renderer in SkinRenderers)
             renderer.Materials = materials;
     }
