@@ -22,10 +22,16 @@ public static class Renderer
     internal static IGraphicsDevice? Device => Runtime.IsStarted ? Runtime.Host.Graphics : null;
 
     /// <summary>A picture of the scene through the window's cameras, at any size. Black when there is no device.</summary>
-    public static Texture CaptureScene(int width, int height) => Capture(width, height, withOverlay: false);
+    public static Texture CaptureScene(int width, int height) =>
+        Capture(width, height, (device, target) => DrawWindow(device, target, withOverlay: false));
+
+    /// <summary>What one camera sees against a plain background, at any size. Black when there is no device.</summary>
+    public static Texture CaptureCamera(Camera camera, int width, int height, Color background) =>
+        Capture(width, height, (device, target) => Draw(device, camera, target, background));
 
     /// <summary>A picture of the window as the last frame left it. Black when there is no device.</summary>
-    public static Texture CaptureWindow() => Capture(Screen.Width, Screen.Height, withOverlay: true);
+    public static Texture CaptureWindow() =>
+        Capture(Screen.Width, Screen.Height, (device, target) => DrawWindow(device, target, withOverlay: true));
 
     internal static void DrawFrame()
     {
@@ -51,14 +57,14 @@ public static class Renderer
         Texture.White.Dispose();
     }
 
-    private static Texture Capture(int width, int height, bool withOverlay)
+    private static Texture Capture(int width, int height, Action<IGraphicsDevice, RenderTexture> draw)
     {
         var picture = new Texture(width, height);
         if (Device is { } device)
         {
             var drawCalls = DrawCalls;
             using var target = new RenderTexture(width, height);
-            DrawWindow(device, target, withOverlay);
+            draw(device, target);
             device.ReadPixels(picture.Pixels);
             DrawCalls = drawCalls;
         }

@@ -270,7 +270,7 @@ public abstract partial class Entity : Component, IThreadSafeEntity
             return;
         }
 
-        if (!IsDisposed && (to != from || Chunk is null or { IsStub: true }))
+        if (!IsDisposed && (to != from || Chunk is null or { IsStub: true } or { IsDisposed: true }))
             MoveTo(map.GetChunk(to));
 
         // The streamer waits for the local player, so nothing would ever wake it again.

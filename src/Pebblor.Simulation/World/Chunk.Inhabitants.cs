@@ -19,6 +19,7 @@ public partial class Chunk
     private readonly SnapshotList<InteractableItem> _interactableItems = new();
     private readonly SnapshotList<InteractableItem> _needParticlesBlockList = new();
     private List<InteractableItem>? _loadedParticlesBlockList;
+    private Action? _createStoredInhabitants;
 
     /// <summary>
     /// A block that takes random ticks was found, at this map position. Raised on the thread that loads the chunk.
@@ -182,6 +183,16 @@ public partial class Chunk
         }
     }
 
+    /// <summary>Leaves the creation of a loaded chunk's entities and tile entities to <see cref="AdmitInhabitants"/>.</summary>
+    internal void ExpectInhabitants(Action create) => _createStoredInhabitants = create;
+
+    /// <summary>Creates what the chunk was stored with, unless that has been done. Main thread only, with the chunk in the map.</summary>
+    internal void AdmitInhabitants()
+    {
+        if (Interlocked.Exchange(ref _createStoredInhabitants, null) is { } create && !IsDisposed)
+            create();
+    }
+
     private static bool IsWithin(Entity entity, AABB box) => entity.Enabled && entity.BoundingBox.IntersectWith(box);
 
     private void ReplaceAtPosition(SnapshotList<InteractableItem> list, InteractableItem item)
@@ -200,7 +211,7 @@ public partial class Chunk
 
     private void DisposeInhabitants()
     {
-        foreach (var entity in Entities.Reverse())
+        foreach (var entity in Entities.Reverse().Where(entity => entity is not ILocalPlayer))
             entity.Dispose();
         foreach (var tileEntity in TileEntities.Reverse())
             OnRemoveTileEntity(tileEntity);

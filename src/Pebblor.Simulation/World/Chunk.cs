@@ -101,6 +101,12 @@ public partial class Chunk
 
     public bool IsDisposed => Volatile.Read(ref _isDisposed) != 0;
 
+    /// <summary>The chunk has cells, and they are a real part of the world.</summary>
+    public bool CanBeSaved => Biomes is not null && !IsDisposed;
+
+    /// <summary>It has changed, or holds something that changes without saying so.</summary>
+    public bool NeedsSaving => WasChanged || !Entities.IsEmpty || !TileEntities.IsEmpty;
+
     internal BlockData[]? Blocks => _blocks;
 
     /// <summary>Stored worlds regenerate their untouched chunks from this value, so its collisions have to stay.</summary>

@@ -69,14 +69,8 @@ public abstract partial class Chunklet
     public void BuildSync(CardinalDirections side = CardinalDirections.None)
     {
         ArgumentOutOfRangeException.ThrowIfNotEqual((int)side, (int)CardinalDirections.None, nameof(side));
-        int build;
-        lock (_gate)
-        {
+        if (!TryBuildSync())
             ThrowIfDisposed();
-            build = StartBuild();
-        }
-
-        Build(build, onlyLight: false);
     }
 
     public void Enable()
@@ -110,6 +104,21 @@ public abstract partial class Chunklet
             ChunkletGo?.Destroy();
             ChunkletGo = null;
         }
+    }
+
+    /// <summary>As <see cref="BuildSync"/>, but false instead of an exception for a disposed chunklet.</summary>
+    internal bool TryBuildSync()
+    {
+        int build;
+        lock (_gate)
+        {
+            if (IsDisposed)
+                return false;
+            build = StartBuild();
+        }
+
+        Build(build, onlyLight: false);
+        return true;
     }
 
     /// <summary>Makes a request; false if the chunklet is disposed, which can happen at any moment on another thread.</summary>

@@ -161,6 +161,7 @@ public sealed partial class Map : Component, IEnumerable<Chunk?>
         }
 
         chunk.InitializeParticlesBlocks();
+        MainThread.Run(chunk.AdmitInhabitants);
         return true;
     }
 
@@ -186,6 +187,9 @@ public sealed partial class Map : Component, IEnumerable<Chunk?>
             to.Substract(from, entering);
             from.Substract(to, leaving);
             var result = new ResizeResult(entering, leaving.ConvertAll(GetChunk));
+
+            // A build that is still running must not take the faces beside a chunk that leaves for hidden.
+            Interlocked.Increment(ref _revision);
             _chunks.Resize(to);
             return result;
         }

@@ -50,10 +50,12 @@ public static class ChunkletBuilder
     private static void BuildCells(Map map, Chunklet chunklet, MeshData mesh, Bounds3i range, bool onlyLight, CubeFace? onlyFace)
     {
         using var hold = ChunkContent.Hold();
-        if (chunklet.Chunk.Blocks is not { } cells)
+
+        // In this order: a chunklet is hidden before the grid moves its neighbours away and changes the revision.
+        int revision = map.Revision;
+        if (!chunklet.NearPlayer || chunklet.Chunk.Blocks is not { } cells)
             return;
 
-        int revision = map.Revision;
         var origin = Chunklet.ToWorldPosition(chunklet.Position, Vector3i.Zero);
         Vector3i min = range.Min, max = range.Max;
         for (int z = min.z; z <= max.z; z++)

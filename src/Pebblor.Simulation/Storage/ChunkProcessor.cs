@@ -1,0 +1,161 @@
+using System.Collections.Concurrent;
+using Pebblor.Engine.Hosting;
+using Pebblor.Foundation.Geometry;
+using Pebblor.Foundation.Logging;
+using Pebblor.Simulation.Storage.Nbt;
+using Pebblor.Simulation.Storage.Records;
+using Pebblor.Simulation.World;
+
+namespace Pebblor.Simulation.Storage;
+
+/// <summary>
+/// Moves chunks to and from their region files. A save has two halves: the main thread copies chunks into records, and any thread
+/// writes those. A record is held until it has been written, and a load meanwhile takes it instead of the file's, so neither a
+/// slow disk nor a failing one ever brings back an older chunk.
+/// </summary>
+public sealed class ChunkProcessor : FileBase
+{
+    private readonly ConcurrentDictionary<Vector2i, HeldRecord> _held = new();
+    private readonly VersionPlatform _versionPlatform;
+    private readonly SavedChunks _savedChunks;
+
+    /// <summary>Completes the list from the region files, which a crash may have left ahead of it.</summary>
+    public ChunkProcessor(VersionPlatform versionPlatform, SavedChunks savedChunks)
+    {
+        (_versionPlatform, _savedChunks) = (versionPlatform, savedChunks);
+        savedChunks.Add(Regions.StoredPositions());
+    }
+
+    /// <summary>Whether some record has yet to reach the disk.</summary>
+    public bool HoldsRecords => !_held.IsEmpty;
+
+    private static RegionDirectory Regions => new(SavedGame.RegionDirectory);
+
+    /// <summary>The stored ones among the chunks. One whose record is damaged is logged, and counts as never stored.</summary>
+    public List<Chunk> LoadChunks(IReadOnlyCollection<Vector2i> coords)
+    {
+        SLogger.Log(SLogger.LogComponents.IO, "ChunkProcessor - LoadChunks - enter");
+        if (coords.Count == 0)
+            throw new ArgumentException("Must give coords");
+
+        return [.. coords.Select(LoadChunk).OfType<Chunk>()];
+    }
+
+    /// <summary>The first half of a save. Main thread only.</summary>
+    public void Hold(IEnumerable<Chunk> chunks)
+    {
+        foreach (var chunk in chunks.Where(chunk => chunk.CanBeSaved))
+        {
+            chunk.AdmitInhabitants();
+
+            // Cleared first, so that light which a worker changes during the copy is saved the next time.
+            chunk.WasChanged = false;
+            _held[chunk.Position] = new HeldRecord(chunk, ChunkRecord.Write(chunk));
+        }
+    }
+
+    /// <summary>The second half of a save, for one thread at a time. What cannot be written stays held for the next.</summary>
+    /// <returns>Whether a position was stored for the first time.</returns>
+    public bool SaveChunks()
+    {
+        SLogger.Log(SLogger.LogComponents.IO, "ChunkProcessor -SaveChunks - enter");
+        var records = _held.ToArray();
+        bool hasGrown = false;
+        try
+        {
+            foreach (var region in records.GroupBy(record => RegionFile.RegionOf(record.Key)))
+                hasGrown |= SaveRegion(region.Key, region.ToDictionary());
+            return hasGrown;
+        }
+        finally
+        {
+            foreach (var (position, record) in records.Where(record => _held.GetValueOrDefault(record.Key) == record.Value))
+                record.Source.WasChanged = true;
+        }
+    }
+
+    /// <summary>The largest chunk X and Z that the first region holds.</summary>
+    /// <exception cref="FileProcessorException">It holds no chunk that can be read.</exception>
+    public Vector2i GetMapSize()
+    {
+        var stored = Regions.StoredPositions(Vector2i.Zero);
+        return new Vector2i(Largest(position => position.X), Largest(position => position.Z));
+
+        // From the rim inward, so that a sound map takes a single record to measure.
+        int Largest(Func<Vector2i, int> axis) =>
+            stored.OrderByDescending(axis).Where(IsReadable).Select(position => (int?)axis(position)).FirstOrDefault()
+            ?? throw new FileProcessorException("Region is corrupted!");
+    }
+
+    private static bool IsReadable(Vector2i position)
+    {
+        try
+        {
+            return Regions.ReadRecord(position) is not null;
+        }
+        catch (InvalidDataException)
+        {
+            return false;
+        }
+    }
+
+    private static NbtFile? ReadRecord(Vector2i position)
+    {
+        try
+        {
+            return Regions.ReadRecord(position);
+        }
+        catch (InvalidDataException exception)
+        {
+            Log.Exception(exception);
+            Regions.KeepDamagedCopy(RegionFile.RegionOf(position));
+            return null;
+        }
+    }
+
+    /// <summary>The stored document with the new values in it, so that the tags which this game does not know survive.</summary>
+    private static NbtFile Merge(Vector2i position, NbtCompound record)
+    {
+        var document = ReadRecord(position) ?? new NbtFile();
+        var stored = document.RootTag.GetOrAddCompound(ChunkRecord.RootName);
+        foreach (var (name, tag) in record)
+            stored[name] = tag;
+        return document;
+    }
+
+    private Chunk? LoadChunk(Vector2i position)
+    {
+        // In this order, because a record joins the list before it ceases to be held.
+        if (_held.TryGetValue(position, out var held))
+            return ChunkRecord.Read(held.Record, position, _versionPlatform);
+        if (!_savedChunks.Contains(position))
+            return null;
+        if (ReadRecord(position) is { } document)
+            return ChunkRecord.Read(document.RootTag.GetCompound(ChunkRecord.RootName), position, _versionPlatform);
+
+        Log.Error($"Chunks don't loaded\r\nRequested region: {RegionFile.RegionOf(position)}, chunk: {position}");
+        Regions.KeepDamagedCopy(RegionFile.RegionOf(position));
+        _savedChunks.Remove(position);
+        return null;
+    }
+
+    private bool SaveRegion(Vector2i region, Dictionary<Vector2i, HeldRecord> records)
+    {
+        if (Regions.IsCutShort(region))
+            Regions.KeepDamagedCopy(region);
+
+        var processor = new NbtFileProcessor();
+        foreach (var (position, held) in records)
+            processor.NbtFiles.Add(position, Merge(position, held.Record));
+
+        var written = processor.SaveFile(SavedGame.RegionDirectory.FullName);
+        bool hasGrown = _savedChunks.Add(written);
+
+        // A newer record of the same chunk may have arrived meanwhile, and stays.
+        foreach (var position in written)
+            _held.TryRemove(KeyValuePair.Create(position, records[position]));
+        return hasGrown;
+    }
+
+    private sealed record HeldRecord(Chunk Source, NbtCompound Record);
+}

@@ -1,0 +1,33 @@
+using Pebblor.Foundation.Geometry;
+using Pebblor.Simulation.Storage.Nbt;
+
+namespace Pebblor.Simulation.Storage;
+
+/// <summary>What the level file, the list of saved chunks and the chunk codec share: the world that they work on.</summary>
+public abstract class FileBase
+{
+    private static volatile SavedGame? _savedGame;
+
+    public static SavedGame SavedGame => _savedGame ?? throw new InvalidOperationException("No world has been opened.");
+
+    public static void Init(SavedGame savedGame) => _savedGame = savedGame;
+
+    /// <summary>Whether an exception tells of a damaged file or a refusing disk, rather than of a fault in the program.</summary>
+    public static bool IsFileFailure(Exception exception) =>
+        exception is IOException or UnauthorizedAccessException or InvalidDataException;
+
+    /// <summary>The document of a gzip file, or null when there is no such file.</summary>
+    internal static NbtFile? LoadFile(FileInfo file)
+    {
+        if (!file.Exists)
+            return null;
+
+        using var stream = file.OpenRead();
+        var processor = new NbtFileProcessor();
+        processor.LoadFile(stream, compressed: true);
+        return processor.NbtFiles[Vector2i.Zero];
+    }
+
+    private protected static void SaveFile(FileInfo file, NbtFile document) =>
+        new NbtFileProcessor { NbtFiles = { [Vector2i.Zero] = document } }.SaveCompressedFile(file.FullName);
+}

@@ -1,0 +1,116 @@
+using Pebblor.Engine.Hosting;
+using Pebblor.Foundation;
+using Pebblor.Foundation.Threading;
+using Pebblor.Simulation.Storage.Nbt;
+using Pebblor.Simulation.Storage.Records;
+using Pebblor.Simulation.World;
+
+namespace Pebblor.Simulation.Storage;
+
+/// <summary>
+/// The open files of the world being played. Every save copies the world on the main thread, in one step, and then writes the
+/// newest copies under one lock, so saves may overlap and end in any order.
+/// </summary>
+public sealed class FileProcessor
+{
+    private readonly Lock _saveGate = new();
+    private LevelSnapshot? _unwrittenLevel;
+    private bool _isListBehind;
+
+    /// <summary>Reads the level file and finds out which chunks are stored. No file is changed.</summary>
+    /// <exception cref="FileProcessorException">The world cannot be read.</exception>
+    public FileProcessor(SavedGame savedGame)
+    {
+        FileBase.Init(savedGame);
+        try
+        {
+            Level.Load();
+            SavedChunks.Load();
+            ChunkProcessor = new ChunkProcessor(Level.GetVersionPlatform(), SavedChunks);
+        }
+        catch (Exception exception) when (FileBase.IsFileFailure(exception))
+        {
+            throw new FileProcessorException($"The world \"{savedGame.GameName}\" cannot be read.", exception);
+        }
+    }
+
+    public SavedGame SavedGame => FileBase.SavedGame;
+
+    public Level Level { get; } = new();
+
+    public SavedChunks SavedChunks { get; } = new();
+
+    public ChunkProcessor ChunkProcessor { get; }
+
+    /// <summary>Saves the chunks and the level file before it returns. Main thread only.</summary>
+    public void Save(IEnumerable<Chunk> unsavedChunks)
+    {
+        Hold(unsavedChunks);
+        Write();
+    }
+
+    /// <summary>Runs a step on a worker, where nothing drops it. A file failure is logged, and also ends the task.</summary>
+    internal static Task InBackground(Action step, ThreadProcessor.Priority priority)
+    {
+        var done = new TaskCompletionSource();
+        if (!ThreadProcessor.AddTask(Run, priority, type: ThreadProcessor.TaskType.Essential))
+            Run();
+        return done.Task;
+
+        void Run()
+        {
+            try
+            {
+                step();
+                done.SetResult();
+            }
+            catch (Exception exception)
+            {
+                done.SetException(exception);
+                if (!FileBase.IsFileFailure(exception))
+                    throw;
+                Log.Exception(exception);
+            }
+        }
+    }
+
+    /// <summary>Copies the chunks and the player for the next <see cref="Write"/>. Main thread only.</summary>
+    internal void Hold(IEnumerable<Chunk> chunks)
+    {
+        ChunkProcessor.Hold(chunks);
+        PlayerRecord.CopyInto(Level);
+        Volatile.Write(ref _unwrittenLevel, new LevelSnapshot(Level.Snapshot(), Level.MapType));
+    }
+
+    /// <summary>The level file goes last: a save that breaks off leaves the player as the last whole save had them.</summary>
+    internal void Write()
+    {
+        lock (_saveGate)
+        {
+            var level = Volatile.Read(ref _unwrittenLevel);
+            _isListBehind |= !SavedChunks.Exists;
+            WriteChunks();
+            if (level is null)
+                return;
+
+            Level.Write(level.Document);
+            Interlocked.CompareExchange(ref _unwrittenLevel, null, level);
+            if (level.MapType == MapType.Saved)
+                SavedGame.SavedChunks.Delete();
+            SavedGame.Init();
+        }
+    }
+
+    internal void WriteChunks()
+    {
+        lock (_saveGate)
+        {
+            _isListBehind |= ChunkProcessor.SaveChunks();
+            if (_isListBehind && Globals.MapType != MapType.Saved)
+                SavedChunks.Save();
+            _isListBehind = false;
+        }
+    }
+
+    private sealed record LevelSnapshot(NbtFile Document, MapType MapType);
+}

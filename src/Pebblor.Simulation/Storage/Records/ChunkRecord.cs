@@ -1,0 +1,134 @@
+using Pebblor.Foundation.Geometry;
+using Pebblor.Simulation.Blocks;
+using Pebblor.Simulation.Storage.Nbt;
+using Pebblor.Simulation.World;
+using Pebblor.Simulation.WorldGen.Biomes;
+
+namespace Pebblor.Simulation.Storage.Records;
+
+/// <summary>
+/// The stored form of a chunk: the compound "Level". Its cells run along y, then z, then x, unlike those in memory, and light
+/// takes a nibble a cell.
+/// </summary>
+internal static class ChunkRecord
+{
+    public const string RootName = "Level";
+
+    private const int Columns = Chunk.SIZE_X * Chunk.SIZE_Z;
+    private const int LightBytes = Chunk.BLOCKS_COUNT / 2;
+
+    /// <summary>A copy of the chunk and of what lives in it. Main thread only.</summary>
+    public static NbtCompound Write(Chunk chunk)
+    {
+        // Taken first: a light pass may be running, and must not count as finished for cells that were copied before its end.
+        bool lightCalculated = chunk.LightCalculated;
+        byte[] blocks = new byte[Chunk.BLOCKS_COUNT], data = new byte[Chunk.BLOCKS_COUNT];
+        byte[] skyLight = new byte[LightBytes], blockLight = new byte[LightBytes];
+        var cells = chunk.Cells;
+        for (int column = 0; column < Columns; column++)
+        {
+            int index = Chunk.IndexOf(column / Chunk.SIZE_Z, 0, column % Chunk.SIZE_Z);
+            for (int k = column * Chunk.SIZE_Y, end = k + Chunk.SIZE_Y; k < end; k += 2, index += 2 * Chunk.SIZE_Z)
+            {
+                BlockData lower = cells[index], upper = cells[index + Chunk.SIZE_Z];
+                (blocks[k], blocks[k + 1]) = (lower.Id, upper.Id);
+                (data[k], data[k + 1]) = (lower.Data, upper.Data);
+                skyLight[k >> 1] = (byte)(lower.SkyLight | upper.SkyLight << 4);
+                blockLight[k >> 1] = (byte)(lower.BlockLight | upper.BlockLight << 4);
+            }
+        }
+
+        return new NbtCompound
+        {
+            { "xPos", chunk.Position.X },
+            { "zPos", chunk.Position.Z },
+            { "Blocks", blocks },
+            { "SkyLight", skyLight },
+            { "BlockLight", blockLight },
+            { "Data", data },
+            { "LightCalculated", lightCalculated },
+            { "Entities", (NbtList)[.. chunk.Entities.Where(entity => entity.CanBeSaved).Select(EntityRecord.Write)] },
+            { "TileEntities", (NbtList)[.. chunk.TileEntities.Select(TileEntityRecord.Write)] },
+            { "Biomes", chunk.Biomes!.SelectMany(row => row).ToArray() },
+        };
+    }
+
+    /// <summary>The record of a document, once it is certain that <see cref="Read"/> can take it.</summary>
+    /// <exception cref="InvalidDataException">The document belongs elsewhere, or lacks cells.</exception>
+    public static NbtCompound Check(NbtFile document, Vector2i position)
+    {
+        var record = document.RootTag.GetCompound(RootName);
+        if (document.Coords != position)
+            throw new InvalidDataException($"The record of {position} names {document.Coords}.");
+
+        bool isWhole = record.GetBytes("Blocks").Length >= Chunk.BLOCKS_COUNT
+            && record.GetBytes("SkyLight").Length >= LightBytes
+            && record.GetBytes("BlockLight").Length >= LightBytes;
+        return isWhole ? record : throw new InvalidDataException($"The record of {position} has too few cells.");
+    }
+
+    /// <summary>For any thread. What lives in the chunk is created later, on the main thread.</summary>
+    public static Chunk Read(NbtCompound record, Vector2i position, VersionPlatform version)
+    {
+        var content = ChunkContent.Create();
+        bool isRepaired = ReadCells(record, content, version);
+        ReadBiomes(record.Find<NbtByteArray>("Biomes")?.Value ?? [], content);
+
+        bool isLit = record.Find<NbtByte>("LightCalculated") is null or { Value: 1 };
+        var chunk = new Chunk(position, content) { WasChanged = isRepaired, LightCalculated = isLit, RoughLightCalculated = isLit };
+        var (entities, tileEntities) = (record.Find<NbtList>("Entities"), record.Find<NbtList>("TileEntities"));
+        chunk.ExpectInhabitants(() =>
+        {
+            RecordTags.ReadEach(entities, entity => EntityRecord.Read(entity, chunk));
+            TileEntityRecord.ReadAll(tileEntities, chunk);
+        });
+        return chunk;
+    }
+
+    /// <returns>Whether a door was shut or an unknown block removed, which is worth saving.</returns>
+    private static bool ReadCells(NbtCompound record, ChunkContent content, VersionPlatform version)
+    {
+        byte[] blocks = record.GetBytes("Blocks"), skyLight = record.GetBytes("SkyLight"), blockLight = record.GetBytes("BlockLight");
+        byte[] data = record.Find<NbtByteArray>("Data")?.Value ?? [];
+        bool isRepaired = false;
+        for (int x = 0, k = 0; x < Chunk.SIZE_X; x++)
+        {
+            for (int z = 0; z < Chunk.SIZE_Z; z++)
+            {
+                for (int y = 0; y < Chunk.SIZE_Y; y++, k++)
+                {
+                    byte stored = y == 0 ? BlockId.Bedrock : blocks[k];
+                    byte id = Repair(stored);
+                    isRepaired |= id != stored;
+                    if (id == BlockId.Slab && !version.HasSingleSlabs)
+                        id = BlockId.DoubleSlab;
+
+                    var cell = new BlockData(id, k < data.Length ? data[k] : default, Nibble(skyLight, k), Nibble(blockLight, k));
+                    content.Blocks[Chunk.IndexOf(x, y, z)] = cell;
+                    if (!cell.IsTransparent)
+                        content.HeightMap[x][z] = (byte)(y + 1);
+                }
+            }
+        }
+
+        return isRepaired;
+    }
+
+    private static byte Repair(byte id) => id switch
+    {
+        BlockId.OpenedWoodDoor => BlockId.ClosedWoodDoor,
+        BlockId.OpenedIronDoor => BlockId.ClosedIronDoor,
+        _ => BlockSet.Instance.IsPresent(id) ? id : BlockId.Air,
+    };
+
+    private static byte Nibble(byte[] nibbles, int index) => (byte)(nibbles[index >> 1] >> ((index & 1) << 2) & 0xF);
+
+    private static void ReadBiomes(byte[] biomes, ChunkContent content)
+    {
+        for (int column = 0; column < Columns; column++)
+        {
+            byte id = column < biomes.Length ? biomes[column] : BiomeGenBase.Plains.BiomeId;
+            content.Biomes[column / Chunk.SIZE_Z][column % Chunk.SIZE_Z] = BiomeGenBase.FromId(id).BiomeId;
+        }
+    }
+}

@@ -1,0 +1,96 @@
+using System.Formats.Tar;
+using System.IO.Compression;
+using System.Text;
+using Pebblor.Foundation;
+using Pebblor.Foundation.Logging;
+
+namespace Pebblor.Simulation.Storage;
+
+/// <summary>The form in which a room's world travels: its level file and first region in a gzip-compressed tar.</summary>
+public static class WorldPackage
+{
+    /// <summary>The most that a package may measure, packed or unpacked.</summary>
+    public const int MaxBytes = 64 << 20;
+
+    private const int BlockBytes = 512;
+
+    private static readonly string[] EntryNames = [Constants.LevelDatName, $"{Constants.RegionDirName}/r.0.0.mcr"];
+
+    public static void Pack(DirectoryInfo world, FileInfo package)
+    {
+        using var gzip = new GZipStream(package.Create(), CompressionLevel.Optimal);
+        using var tar = new TarWriter(gzip, TarEntryFormat.Ustar);
+        foreach (string name in EntryNames)
+        {
+            // An entry made from the file's path would carry the name of the user who owns it.
+            using var file = File.OpenRead(Path.Combine(world.FullName, name));
+            tar.WriteEntry(new UstarTarEntry(TarEntryType.RegularFile, name) { DataStream = file });
+        }
+    }
+
+    /// <summary>
+    /// Writes the world's two files into the directory and passes over whatever else a stranger has packed. The headers are read
+    /// here because <see cref="TarReader"/> reserves as much memory as an extended header claims to need.
+    /// </summary>
+    /// <param name="extracting">Called before each file is written.</param>
+    /// <exception cref="InvalidDataException">The package is damaged, incomplete or too large.</exception>
+    /// <exception cref="EndOfStreamException">The package is cut short.</exception>
+    public static void Unpack(FileInfo package, DirectoryInfo world, Action? extracting = null)
+    {
+        using var tar = new GZipStream(package.OpenRead(), CompressionMode.Decompress);
+        HashSet<string> missing = [.. EntryNames];
+        byte[] block = new byte[BlockBytes];
+        long unpacked = 0;
+
+        // Reading on to the very end is what has the checksum verified.
+        while (tar.ReadAtLeast(block, BlockBytes, throwOnEndOfStream: false) == BlockBytes)
+        {
+            var entry = Entry.Parse(block);
+            unpacked += BlockBytes + entry.Size;
+            if (unpacked > MaxBytes)
+                throw new InvalidDataException($"The package unpacks to more than {MaxBytes} bytes.");
+
+            if (!entry.IsRegularFile)
+                SLogger.LogWarning($"Entry type {entry.Type} found!");
+
+            bool isWanted = entry.IsRegularFile && missing.Remove(entry.Name);
+            if (isWanted)
+                extracting?.Invoke();
+
+            using var output = isWanted ? Create(Path.Combine(world.FullName, entry.Name)) : Stream.Null;
+            for (long left = entry.Size; left > 0; left -= BlockBytes)
+            {
+                tar.ReadExactly(block);
+                output.Write(block, 0, (int)Math.Min(left, BlockBytes));
+            }
+        }
+
+        if (missing.Count > 0)
+            throw new InvalidDataException($"The package lacks {string.Join(" and ", missing)}.");
+    }
+
+    private static FileStream Create(string path)
+    {
+        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+        return File.Create(path);
+    }
+
+    /// <summary>The fields of a tar header that matter here. The empty blocks that end an archive read as nameless files.</summary>
+    private readonly record struct Entry(string Name, char Type, long Size)
+    {
+        public bool IsRegularFile => Type is '0' or '\0';
+
+        public static Entry Parse(ReadOnlySpan<byte> header)
+        {
+            long size = 0;
+            foreach (char digit in Text(header[124..136]).Trim())
+                size = digit is >= '0' and <= '7' ? size * 8 + (digit - '0') : throw new InvalidDataException("A tar header is damaged.");
+
+            string prefix = header[257..].StartsWith("ustar\0"u8) ? Text(header[345..500]) : "";
+            return new Entry(prefix.Length > 0 ? $"{prefix}/{Text(header[..100])}" : Text(header[..100]), (char)header[156], size);
+        }
+
+        private static string Text(ReadOnlySpan<byte> field) =>
+            Encoding.UTF8.GetString(field.IndexOf((byte)0) is >= 0 and var end ? field[..end] : field);
+    }
+}

@@ -1,0 +1,113 @@
+using Pebblor.Engine;
+using Pebblor.Engine.Scenes;
+using Pebblor.Foundation;
+using Pebblor.Foundation.Geometry;
+using Pebblor.Foundation.Localisation;
+using Pebblor.Foundation.Logging;
+using Pebblor.Foundation.Threading;
+using Pebblor.Simulation.Lighting;
+using Pebblor.Simulation.World;
+
+namespace Pebblor.Simulation.Streaming;
+
+// Everything between Init and the first frame of play.
+public sealed partial class MapOptimizer
+{
+    private const int StartProgress = 20;
+    private const int LightProgress = 75;
+    private const int PercentPerReport = 25;
+    private const float BuiltWorldPause = 2;
+
+    /// <summary>Carries 0 to 100.</summary>
+    public event Action<int>? InitialBuildProgressChanged;
+
+    /// <summary>Carries the text to show beside the progress.</summary>
+    public event Action<string>? InitialBuildLabelChanged;
+
+    public event Action? InitialBuildCompleted;
+
+    /// <summary>Posts the full light passes of the chunks within the look distance, nearest ring first.</summary>
+    public void CalculateInitialLight(Vector2i chunkPos)
+    {
+        Post(0, 0);
+        for (int ring = 1; ring <= _lookDistance; ring++)
+        {
+            for (int j = -ring; j < ring; j++)
+            {
+                Post(ring, j);
+                Post(-ring, -j);
+                Post(j, -ring);
+                Post(-j, ring);
+            }
+        }
+
+        void Post(int x, int z) => ThreadProcessor.AddTask(
+            () => LightComputer.ComputeLightForChunk(chunkPos + new Vector2i(x, z), Chunklet.DirtyStatus.LightDirty),
+            ThreadProcessor.Priority.Low);
+    }
+
+    private static void LogCounts(List<Chunklet> chunklets) => SLogger.Log(SLogger.LogComponents.Messages, () =>
+        $"Total: {chunklets.Count}, empty: {chunklets.Count(chunklet => chunklet.IsEmpty)}, "
+        + $"solids: {chunklets.Count(chunklet => chunklet.IsSolid)}, surr: {chunklets.Count(chunklet => chunklet.IsSurroundedBySolids)}");
+
+    private IEnumerable<Wait> InitialBuild(Vector3 start, bool isNewWorld)
+    {
+        SetChunks(GetLoadBounds(Vector3i.Engine2MapPosition(start)));
+        var cell = PlacePlayer(isNewWorld ? ChooseWorldSpawn(Vector3i.Engine2MapPosition(start)) : start);
+        _prevTransform = _playerTransform = new PlayerTransform(cell, _player.Rotation);
+        var center = (Vector2i)_prevTransform.ChunkletPosition;
+        yield return Wait.NextFrame;
+
+        InitialBuildProgressChanged?.Invoke(StartProgress);
+        yield return Wait.NextFrame;
+
+        yield return Wait.For(LightRoughly(new Bounds2i(center, _lookDistance)));
+        var chunklets = BuildAll(LookBoundsOf(_prevTransform));
+        InitialBuildLabelChanged?.Invoke(LanguageWrapper.Get("MapGenerator_BUILDING_WORLD"));
+        yield return Wait.Seconds(BuiltWorldPause);
+
+        InitialBuildProgressChanged?.Invoke(100);
+        yield return Wait.NextFrame;
+
+        LogCounts(chunklets);
+        if (!Globals.IsMultiplayerMode)
+            CalculateInitialLight(center);
+        IsBuilt = _isStreaming = true;
+        InitialBuildCompleted?.Invoke();
+    }
+
+    private IEnumerable<Wait> LightRoughly(Bounds2i chunks)
+    {
+        List<Vector2i> positions = [];
+        chunks.GetVectorsIntoList(positions);
+        int reported = 0;
+        foreach (var (index, position) in positions.Index())
+        {
+            // A room's light comes with its world.
+            if (!Globals.IsMultiplayerMode)
+                LightComputer.ComputeRoughLightForChunk(_map.GetChunk(position));
+
+            int percent = Maths.CeilToInt((float)(index + 1) / positions.Count * 100);
+            if (percent == reported || percent % PercentPerReport != 0)
+                continue;
+
+            reported = percent;
+            InitialBuildProgressChanged?.Invoke(StartProgress + percent * LightProgress / 100);
+            yield return Wait.NextFrame;
+        }
+    }
+
+    private List<Chunklet> BuildAll(ChunkletsBounds3i lookBounds)
+    {
+        List<Vector3i> positions = [];
+        lookBounds.GetVectorsIntoList(positions);
+        var chunklets = positions.ConvertAll(_map.GetChunkletData);
+        foreach (var chunklet in chunklets.OfType<ChunkletReal>())
+        {
+            chunklet.Enable();
+            chunklet.BuildSync();
+        }
+
+        return chunklets;
+    }
+}
