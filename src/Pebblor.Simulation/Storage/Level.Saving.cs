@@ -1,6 +1,7 @@
 using Pebblor.Engine;
 using Pebblor.Foundation;
 using Pebblor.Simulation.Items;
+using Pebblor.Simulation.Items.Potions;
 using Pebblor.Simulation.Storage.Nbt;
 using Pebblor.Simulation.Storage.Records;
 

@@ -2,6 +2,7 @@ using Pebblor.Engine;
 using Pebblor.Foundation;
 using Pebblor.Foundation.Geometry;
 using Pebblor.Simulation.Items;
+using Pebblor.Simulation.Items.Potions;
 using Pebblor.Simulation.Storage.Nbt;
 using Pebblor.Simulation.Storage.Records;
 
@@ -87,6 +88,10 @@ public sealed partial class Level : FileBase
         ReadWorld(data);
     }
 
+    private static PotionEffect ReadEffect(NbtCompound record) => Potion.GetPotion(record.GetByte("Id")) is { } potion
+        ? new PotionEffect(potion.Id, record.GetInt("Duration"), record.GetByte("Amplifier"))
+        : throw new InvalidDataException($"There is no potion with the id {record.GetByte("Id")}.");
+
     private void ReadWorld(NbtCompound data)
     {
         SpawnWorldPosition = data.FindSpawn() ?? (Vector3i)PlayerPosition;
@@ -128,8 +133,7 @@ public sealed partial class Level : FileBase
         RecordTags.ReadEach(player.Find<NbtList>("Inventory"), ReadInventoryItem);
 
         ActiveEffects = [];
-        RecordTags.ReadEach(player.Find<NbtList>("ActiveEffects"), effect =>
-            ActiveEffects.Add(new PotionEffect(effect.GetByte("Id"), effect.GetInt("Duration"), effect.GetByte("Amplifier"))));
+        RecordTags.ReadEach(player.Find<NbtList>("ActiveEffects"), record => ActiveEffects.Add(ReadEffect(record)));
 
         static float Degrees(float radians) => radians % MathF.Tau * RadiansToDegrees;
     }

@@ -77,10 +77,11 @@ internal static class ChunkRecord
         bool isLit = record.Find<NbtByte>("LightCalculated") is null or { Value: 1 };
         var chunk = new Chunk(position, content) { WasChanged = isRepaired, LightCalculated = isLit, RoughLightCalculated = isLit };
         var (entities, tileEntities) = (record.Find<NbtList>("Entities"), record.Find<NbtList>("TileEntities"));
+        var containerCells = FindContainers(record.GetBytes("Blocks"));
         chunk.ExpectInhabitants(() =>
         {
             RecordTags.ReadEach(entities, entity => EntityRecord.Read(entity, chunk));
-            TileEntityRecord.ReadAll(tileEntities, chunk);
+            TileEntityRecord.ReadAll(tileEntities, chunk, containerCells);
         });
         return chunk;
     }
@@ -112,6 +113,18 @@ internal static class ChunkRecord
         }
 
         return isRepaired;
+    }
+
+    private static List<Vector3i> FindContainers(byte[] blocks)
+    {
+        List<Vector3i> cells = [];
+        for (int k = 0; blocks.AsSpan(k..Chunk.BLOCKS_COUNT).IndexOfAny(TileEntityRecord.OwnerIds) is >= 0 and var skipped; k++)
+        {
+            var (column, y) = Math.DivRem(k += skipped, Chunk.SIZE_Y);
+            cells.Add(new Vector3i(column / Chunk.SIZE_Z, y, column % Chunk.SIZE_Z));
+        }
+
+        return cells;
     }
 
     private static byte Repair(byte id) => id switch
