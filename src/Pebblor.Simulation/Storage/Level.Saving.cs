@@ -91,8 +91,8 @@ public sealed partial class Level
     {
         var (feet, angles) = (PlayerPosition, PlayerRotation.EulerAngles);
         player["OnGround"] = IsGravity;
-        player["Inventory"] = (NbtList)[.. InventoryRecords()];
-        player["ActiveEffects"] = (NbtList)[.. ActiveEffects.Select(CreateActiveEffectsItem)];
+        player["Inventory"] = InventoryRecords().ToNbtList();
+        player["ActiveEffects"] = ActiveEffects.Select(CreateActiveEffectsItem).ToNbtList();
         player["CurrentItem"] = (short)CurrentItem;
         player["Pos"] = RecordTags.Doubles(new Vector3(0.5f - feet.X, feet.Y + EyeHeight, feet.Z + 0.5f));
         player.SetSpawn(SpawnBedPosition);

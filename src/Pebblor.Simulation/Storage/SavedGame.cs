@@ -1,4 +1,3 @@
-using System.Globalization;
 using Pebblor.Engine.Hosting;
 using Pebblor.Foundation;
 using Pebblor.Foundation.Settings;
@@ -52,8 +51,7 @@ public sealed class SavedGame : IEquatable<SavedGame>
         if (!Tools.IsAllowedWorldName(name))
             throw new ArgumentException($"A world cannot be named \"{name}\".", nameof(name));
 
-        string path = string.Format(CultureInfo.InvariantCulture, Constants.SavePathMap, OptionsStorage.PersistentDataPath, name);
-        return new SavedGame(path, name);
+        return new SavedGame(System.IO.Path.Combine(OptionsStorage.PersistentDataPath, Constants.SaveSubDirName, name), name);
     }
 
     public static bool CheckIsCorrect(DirectoryInfo directory) =>

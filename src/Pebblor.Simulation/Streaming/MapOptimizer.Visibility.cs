@@ -40,7 +40,7 @@ public sealed partial class MapOptimizer
     public static IEnumerable<Vector3i> GetSurroundings(Vector3i position, int distance)
     {
         if (distance < 0)
-            throw new ArgumentException("position");
+            throw new ArgumentException("The distance is negative.", nameof(position));
         if (distance == 0)
             return [position];
 

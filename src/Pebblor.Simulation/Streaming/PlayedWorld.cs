@@ -1,4 +1,3 @@
-using System.Globalization;
 using Pebblor.Engine.Hosting;
 using Pebblor.Foundation;
 using Pebblor.Foundation.Geometry;
@@ -162,7 +161,7 @@ public sealed class PlayedWorld
     {
         try
         {
-            string path = string.Format(CultureInfo.InvariantCulture, Constants.ScreenShotSaveTempPathMap, OptionsStorage.PersistentDataPath);
+            string path = Path.Combine(OptionsStorage.PersistentDataPath, Constants.SaveSubDirName, Constants.ScreenShotName);
             _screenShotMaker!.TakeScreenShot(path);
             return path;
         }

@@ -7,6 +7,8 @@ namespace Pebblor.Simulation.Storage.Records;
 /// <summary>The shapes that recur in stored records. Reading throws <see cref="InvalidDataException"/> for a wrong one.</summary>
 internal static class RecordTags
 {
+    public static NbtList ToNbtList(this IEnumerable<NbtTag> tags) => [.. tags];
+
     public static NbtList Doubles(Vector3 value) => [(double)value.X, (double)value.Y, (double)value.Z];
 
     public static Vector3 GetDoubles(this NbtCompound record, string name)
