@@ -37,6 +37,20 @@ public static class Maths
         return turn > 180 ? turn - 360 : turn;
     }
 
+    /// <summary>
+    /// Moves an angle toward a target, the shorter way round, as a critically damped spring would in <paramref name="seconds"/>.
+    /// It trails a moving target by <paramref name="smoothTime"/>, and the caller keeps its velocity between calls.
+    /// </summary>
+    public static float SmoothAngle(float current, float target, ref float velocity, float smoothTime, float topSpeed, float seconds)
+    {
+        var stiffness = 2 / smoothTime;
+        var gap = Math.Clamp(DeltaAngle(current, target), -topSpeed * smoothTime, topSpeed * smoothTime);
+        var drift = (velocity - stiffness * gap) * seconds;
+        var decay = MathF.Exp(-stiffness * seconds);
+        velocity = (velocity - stiffness * drift) * decay;
+        return current + gap + (drift - gap) * decay;
+    }
+
     /// <summary>Whether two values differ by less than a millionth of the larger.</summary>
     public static bool Approximately(float a, float b) =>
         MathF.Abs(a - b) < MathF.Max(1e-6f * MathF.Max(MathF.Abs(a), MathF.Abs(b)), 8 * float.Epsilon);

@@ -5,6 +5,7 @@ using Pebblor.Foundation.Threading;
 using Pebblor.Simulation.Blocks;
 using Pebblor.Simulation.Items;
 using Pebblor.Simulation.Lighting;
+using Pebblor.Simulation.Render.Models;
 using Pebblor.Simulation.World;
 
 namespace Pebblor.Testing;
@@ -37,6 +38,7 @@ public sealed class TestWorld : IDisposable
         SceneServices.Create();
         Root = new Node("World");
         Items = Root.Add<ItemSet>();
+        Root.Add<MaterialsLibrary>();
         Clock = Root.Add<TimeController>();
         Map = new Node("Map", Root).Add<Map>();
         Workers = ThreadProcessor.Instance!;

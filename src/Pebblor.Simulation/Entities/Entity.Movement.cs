@@ -15,6 +15,8 @@ public abstract partial class Entity
     /// <summary>How much of the top and the bottom of a body does not count as being in a liquid.</summary>
     private const float LiquidMargin = 0.4f;
 
+    private const float FastestStoredMotion = 16;
+
     /// <summary>The last move was stopped on the way down.</summary>
     public bool IsGrounded { get; set; }
 
@@ -45,6 +47,9 @@ public abstract partial class Entity
     public void AddVelocity(float x, float y, float z) => Motion += new Vector3(x, y, z);
 
     public void AddVelocity(Vector3 velocity) => Motion += velocity;
+
+    /// <summary>Takes a stored motion, unless it is so wild that scanning for what lies in its way would hang the game.</summary>
+    public void RestoreMotion(Vector3 stored) => Motion = stored.Length() <= FastestStoredMotion ? stored : Vector3.Zero;
 
     /// <summary>
     /// Moves the box as far as the blocks allow, and zeroes <see cref="Motion"/> on each axis that was stopped.

@@ -1,6 +1,7 @@
 using Pebblor.Engine;
 using Pebblor.Engine.Scenes;
 using Pebblor.Foundation.Geometry;
+using Pebblor.Simulation.Entities.Players;
 using Pebblor.Simulation.Lighting;
 using Pebblor.Simulation.Render.Models;
 using Pebblor.Simulation.World;
@@ -74,6 +75,11 @@ public abstract partial class Entity : Component, IThreadSafeEntity
     /// <summary>True from the moment of <see cref="Dispose"/>, although the node stays until the frame ends.</summary>
     public bool IsDisposed => Volatile.Read(ref _isDisposed) != 0;
 
+    /// <summary>Disposed, or destroyed with its scene. Whoever still holds the entity must treat it as absent.</summary>
+    public bool IsGone => IsDisposed || IsDestroyed;
+
+    public Vector3 EyePosition => Position + Vector3.UnitY * EyeHeight;
+
     public ModelBase Model =>
         field ??= Node.GetInChildren<ModelBase>() ?? throw new InvalidOperationException("Entity must contains a model");
 
@@ -145,6 +151,11 @@ public abstract partial class Entity : Component, IThreadSafeEntity
     {
     }
 
+    /// <summary>Called every tick while the entity is within the player's reach.</summary>
+    public virtual void OnCollideWithPlayer(PlayerEntity player)
+    {
+    }
+
     /// <summary>Wakes the entity and shows it. For any thread.</summary>
     public void Enable() => Switch(true);
 
@@ -210,6 +221,32 @@ public abstract partial class Entity : Component, IThreadSafeEntity
         byte level = LightComputer.GetAlphaBlockLightLevel(Vector3i.Engine2MapPosition(Position));
         if (level != LightComputer.AlphaBlockLight_SolidCase)
             Model.SetLight(level);
+    }
+
+    /// <summary>Ends the entity's part in ticks, queries and saves, but leaves it to be seen.</summary>
+    protected void Withdraw()
+    {
+        Enabled = false;
+        Chunk?.RemoveEntity(this);
+    }
+
+    /// <summary>Runs the entity's last steps and then disposes it, also if being hidden cuts them short.</summary>
+    protected void DisposeAfter(IEnumerable<Wait> lastSteps)
+    {
+        if (!StartRoutine(Steps()).IsRunning)
+            Dispose();
+
+        IEnumerable<Wait> Steps()
+        {
+            try
+            {
+                yield return Wait.For(lastSteps);
+            }
+            finally
+            {
+                Dispose();
+            }
+        }
     }
 
     /// <summary>Copies the position and the model's rotation for other threads. It happens by itself every frame.</summary>

@@ -43,6 +43,10 @@ public static class RayBoxCollision
     /// <summary>The nearest block within the player's reach.</summary>
     public static BlockHit? Cast(Map map, Ray ray) => Cast(map, ray, Globals.InteractionDistance);
 
+    /// <summary>Whether no block stands between two points.</summary>
+    public static bool IsClearBetween(Map map, Vector3 from, Vector3 to) =>
+        Cast(map, new Ray(from, to - from), Vector3.Distance(from, to)) is null;
+
     public static Vector3? Intersection(Map map, Ray ray, float distance, bool lockY = false) =>
         Cast(map, ray, distance, lockY)?.Point;
 

@@ -1,0 +1,72 @@
+using Pebblor.Engine;
+using Pebblor.Engine.Scenes;
+using Pebblor.Foundation.Geometry;
+using Pebblor.Simulation.Blocks;
+using Pebblor.Simulation.Entities.Living;
+using Pebblor.Simulation.World;
+
+namespace Pebblor.Simulation.Entities.Ai.Animals;
+
+/// <summary>Grazes now and then. Only a species whose eating animation has the biting clip really takes the grass.</summary>
+public sealed class EntityAiEatGrass(Mob mob) : EntityAIBase(AiChannels.Move | AiChannels.Look | AiChannels.Jump)
+{
+    private const string BiteClip = "EatEnd";
+    private const int YoungRarity = 50;
+    private const int AdultRarity = 500;
+
+    private Routine? _eating;
+
+    public override bool ShouldExecute()
+    {
+        if (Rng.Range(0, mob.IsChild ? YoungRarity : AdultRarity) != 0)
+            return false;
+
+        var feet = Vector3i.Engine2MapPosition(mob.Position);
+        return Holds(feet, BlockId.Grass) || Holds(feet + Vector3i.Down, BlockId.DirtWithGrass);
+    }
+
+    public override bool ContinueExecuting() => _eating is { IsRunning: true } && mob.PathNavigate.NoPath();
+
+    public override void StartExecuting()
+    {
+        if (IsTraced)
+            Trace($"start ai grass task : {mob.Node.Name}");
+        mob.PathNavigate.ClearPathEntity();
+        _eating = mob.StartRoutine(PlayEatAnimations());
+    }
+
+    public override void ResetTask()
+    {
+        if (IsTraced)
+            Trace($"stop ai grass task : {mob.Node.Name}");
+        _eating?.Stop();
+        mob.Model.Stop();
+    }
+
+    private static bool Holds(Vector3i cell, byte blockId) => MapInstance.GetBlockData(cell).Id == blockId;
+
+    private IEnumerable<Wait> PlayEatAnimations()
+    {
+        foreach (string clip in mob.Template.EatAnimation.GetAnimation())
+        {
+            if (clip == BiteClip)
+                Bite();
+            yield return Wait.Seconds(mob.Model.Play(clip));
+            if (!mob.PathNavigate.NoPath())
+                yield break;
+        }
+    }
+
+    private void Bite()
+    {
+        var feet = mob.Position3i;
+        if (Holds(feet, BlockId.Grass))
+            MapInstance.RemoveBlock(feet);
+        else if (Holds(feet + Vector3i.Down, BlockId.DirtWithGrass))
+            MapInstance.SetBlockAndRecompute(new BlockData(BlockId.Dirt, data: 0, skyLight: 1, blockLight: 1), feet + Vector3i.Down);
+        else
+            return;
+
+        mob.EatGrassBonus();
+    }
+}

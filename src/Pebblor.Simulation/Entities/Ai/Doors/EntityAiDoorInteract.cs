@@ -1,0 +1,49 @@
+using Pebblor.Engine;
+using Pebblor.Foundation.Geometry;
+using Pebblor.Simulation.Blocks;
+using Pebblor.Simulation.Blocks.Fixtures;
+using Pebblor.Simulation.Entities.Living;
+
+namespace Pebblor.Simulation.Entities.Ai.Doors;
+
+/// <summary>Notices that a walking mob has run into a closed wooden door, and lasts until the mob is past it.</summary>
+public class EntityAiDoorInteract(Mob mob) : EntityAIBase(AiChannels.None)
+{
+    private const float PathDoorRange = 1.5f;
+
+    private Vector3 _approach;
+    private bool _hasStoppedDoorInteraction;
+
+    protected Mob Mob { get; } = mob;
+
+    /// <summary>The map cell of the door found last.</summary>
+    protected Vector3i DoorCell { get; private set; }
+
+    protected DoorBlock? TargetDoor { get; private set; }
+
+    private Vector3 WayToDoor => (Vector3i.Map2EnginePosition(DoorCell) + new Vector3(0.5f) - Mob.Position) with { Y = 0 };
+
+    public override bool ShouldExecute()
+    {
+        if (!Mob.IsCollidedHorizontally || Mob.PathNavigate is not { CanPassClosedWoodenDoors: true, CurrentPath: { IsFinished: false } path })
+            return false;
+
+        var (goal, at) = (path.Destination, Mob.Position);
+        bool isAtGoal = Vector3.Distance(at, goal.PointVec with { Y = at.Y }) <= PathDoorRange;
+        return (isAtGoal && FindUsableDoor(new Vector3i(-goal.X, goal.Y + 1, goal.Z)))
+            || FindUsableDoor(new Vector3i(Maths.FloorToInt(-at.X), Maths.FloorToInt(at.Y + 1), Maths.FloorToInt(at.Z)));
+    }
+
+    public override bool ContinueExecuting() => !_hasStoppedDoorInteraction;
+
+    public override void StartExecuting() => (_hasStoppedDoorInteraction, _approach) = (false, WayToDoor);
+
+    public override void UpdateTask() => _hasStoppedDoorInteraction |= Vector3.Dot(WayToDoor, _approach) < 0;
+
+    private bool FindUsableDoor(Vector3i cell)
+    {
+        DoorCell = cell;
+        TargetDoor = MapInstance.GetBlock(cell) is DoorBlock { Id: BlockId.ClosedWoodDoor } door ? door : null;
+        return TargetDoor is not null;
+    }
+}
