@@ -1,5 +1,6 @@
 using System.Runtime.InteropServices;
 using Pebblor.Desktop.Imaging;
+using Pebblor.Desktop.Mail;
 using Pebblor.Desktop.OpenGl;
 using Pebblor.Desktop.Sound;
 using Pebblor.Desktop.Storage;
@@ -34,6 +35,8 @@ internal sealed class DesktopHost(SdlWindow window, string dataDirectory, ILogSi
     public IGlyphRasteriser Glyphs { get; } = new SkiaGlyphRasteriser();
 
     public ISecretProtector Secrets { get; } = new SecretProtector(dataDirectory);
+
+    public IMailer Mail { get; } = new SmtpMailer();
 
     /// <summary>Starts the engine and then the game, and returns when the game has quit.</summary>
     /// <exception cref="DeploymentSettingsException">A settings file is malformed.</exception>

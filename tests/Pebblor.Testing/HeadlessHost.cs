@@ -1,8 +1,10 @@
 using System.Collections.Concurrent;
 using System.Diagnostics;
 using System.Runtime.CompilerServices;
+using System.Security.Cryptography.X509Certificates;
 using System.Text.Json;
 using Pebblor.Desktop.Imaging;
+using Pebblor.Desktop.Mail;
 using Pebblor.Engine;
 using Pebblor.Engine.Graphics;
 using Pebblor.Engine.Hosting;
@@ -58,6 +60,8 @@ public sealed partial class HeadlessHost : IHost, ILogSink, IDisposable
 
     public ISecretProtector Secrets { get; } = new MemorySecretProtector();
 
+    public IMailer Mail { get; private set; } = new SmtpMailer();
+
     /// <summary>The length of each stepped frame, in seconds.</summary>
     public float FrameTime { get; set; } = 1f / 60;
 
@@ -101,6 +105,10 @@ public sealed partial class HeadlessHost : IHost, ILogSink, IDisposable
         whileStopped?.Invoke();
         Runtime.Start(this);
     }
+
+    /// <summary>Has the mailer trust a test's own mail server.</summary>
+    public void TrustMailServer(X509Certificate2 certificate) =>
+        Mail = new SmtpMailer((_, presented, _, _) => certificate.Equals(presented));
 
     /// <summary>Claims the unhandled exceptions so far, for a test that provokes one on purpose.</summary>
     public List<Exception> TakeUnhandled()

@@ -27,4 +27,6 @@ public interface IHost
     IGlyphRasteriser Glyphs { get; }
 
     ISecretProtector Secrets { get; }
+
+    IMailer Mail { get; }
 }

@@ -84,6 +84,9 @@ public static partial class OptionsStorage
 
     public static bool IsApplicationStartedFirstTime => Current.IsFirstStart;
 
+    /// <summary>Set at every launch, until the menu has been shown once. It is not stored.</summary>
+    public static bool IsMainMenuFirstTimeShown { get; set; } = true;
+
     public static string PersistentDataPath => Runtime.Host.DataDirectory;
 
     /// <summary>Names this device to the game server.</summary>
@@ -167,7 +170,7 @@ public static partial class OptionsStorage
         }
     }
 
-    private static void Forget() => (_values, _isDebugBuild) = (null, null);
+    private static void Forget() => (_values, _isDebugBuild, IsMainMenuFirstTimeShown) = (null, null, true);
 
     private static void LoadCoins(Stored<int> coins)
     {

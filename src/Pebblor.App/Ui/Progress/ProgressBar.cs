@@ -52,6 +52,14 @@ public class ProgressBar : Window
     /// <summary>While false, the screen is black.</summary>
     public bool IsProgressVisible { set => Root.Visible = value; }
 
+    /// <summary>The loading screen, made hidden if there is none. It outlives scene loads, and its progress with it.</summary>
+    public static ProgressBar GetOrCreate()
+    {
+        if (Instance is null)
+            Create<ProgressBar>().Node.KeepAcrossScenes = true;
+        return Instance!;
+    }
+
     /// <summary>Shows the screen with its bar. An empty text keeps the title.</summary>
     public virtual void SetProgress(int value, string? text = null)
     {

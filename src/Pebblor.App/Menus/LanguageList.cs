@@ -1,0 +1,27 @@
+using Pebblor.Engine.Widgets;
+using Pebblor.Foundation;
+using Pebblor.Foundation.Localisation;
+using Pebblor.Foundation.Settings;
+
+namespace Pebblor.App.Menus;
+
+/// <summary>The pop-up of languages, each under its own name. A choice is shown at once and stored.</summary>
+internal sealed class LanguageList : PopupList
+{
+    public LanguageList()
+    {
+        Items = [.. Constants.Languages2.Keys.Select(name => name.FirstLetterToUpper()!)];
+        SelectedIndex = Math.Max(0, Constants.Languages2.Values.ToList().IndexOf(LanguageWrapper.CurrentLanguage));
+        Face.Insert(0, new Image("icon_language"));
+        Changed += Choose;
+    }
+
+    private static void Choose(string name)
+    {
+        if (!Constants.Languages2.TryGetValue(name, out string? code))
+            return;
+
+        LanguageWrapper.SwitchLanguage(code);
+        OptionsStorage.SetLanguage(code);
+    }
+}

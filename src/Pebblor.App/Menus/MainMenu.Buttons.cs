@@ -1,0 +1,134 @@
+using Pebblor.App.Adverts;
+using Pebblor.App.Adverts.Publisher;
+using Pebblor.App.Menus.Help;
+using Pebblor.App.Menus.Options;
+using Pebblor.App.Ui.Dialogs;
+using Pebblor.Engine.Hosting;
+using Pebblor.Engine.Scenes;
+using Pebblor.Engine.Widgets;
+using Pebblor.Foundation;
+using Pebblor.Foundation.Localisation;
+using Pebblor.Foundation.Settings;
+using Pebblor.Simulation.Render.Sound;
+
+namespace Pebblor.App.Menus;
+
+// What the buttons do, short of the flows that lead into a world. Each window is made on first use.
+internal sealed partial class MainMenu
+{
+    private const int CrossAdsPostponeTimes = 5;
+
+    private OptionsWnd? _optionsWnd;
+    private OnlineHelpWnd? _onlineHelpWnd;
+
+    public OptionsWnd OptionsWnd => _optionsWnd ??= Adopt(new OptionsWnd(), window => window.Closed += ReturnFromWindow);
+
+    public OnlineHelpWnd OnlineHelpWnd =>
+        _onlineHelpWnd ??= Adopt(new OnlineHelpWnd(Prompts), window => window.Closed += () => SetMainButtonsState(true));
+
+    public InputCheckboxWnd InputCheckboxWnd =>
+        field ??= Adopt(new InputCheckboxWnd(), window => window.Closed += (result, _) => SetTouchSupportClosed(result));
+
+    /// <summary>Makes a window part of the menu, hidden, and subscribes to its events.</summary>
+    public T Adopt<T>(T window, Action<T> wire)
+        where T : Window
+    {
+        wire(Window.Create(window, Node));
+        return window;
+    }
+
+    public void OpenViewDistanceSlider()
+    {
+        MakeWayForWindow();
+        OptionsWnd.OpenViewDistanceSlider();
+    }
+
+    /// <summary>Hides whatever is open, without telling anyone.</summary>
+    public void CloseAllWnd()
+    {
+        _optionsWnd?.Enabled = false;
+        SinglePlayer.Hide();
+        Prompts.Dismiss();
+        _onlineHelpWnd?.Enabled = false;
+    }
+
+    /// <summary>Asks whether the player wants touch or classic controls, in editions for devices that have both.</summary>
+    public void SetTouchSupport()
+    {
+        SetMainButtonsState(false);
+        string touch = LanguageWrapper.Get("MainMenu_TouchSurface");
+        InputCheckboxWnd.Checkbox.Label.Text = LanguageWrapper.Get("MainMenu_Donotaskagain");
+        InputCheckboxWnd.Show(
+            touch, LanguageWrapper.Get("MainMenu_WindowsStoreInputType"), touch, LanguageWrapper.Get("MainMenu_Classical_PC"));
+    }
+
+    private static void OnClick(Widget button, Action action) => button.Clicked += () =>
+    {
+        Audio.PlayButtonClick();
+        action();
+    };
+
+    private void WireButtons()
+    {
+        OnClick(Buttons.SinglePlayerButton, SinglePlayer.Begin);
+        OnClick(Buttons.OptionsButton, () => Open(OptionsWnd));
+        OnClick(Buttons.HelpButton, () => Open(OnlineHelpWnd));
+        OnClick(Buttons.MoreButton, () => Prompts.OpenLink(PlatformDependentConstants.MoreGamesLink));
+        OnClick(Buttons.SurvivalMultiplayerButton, GoToCrossAdsURL);
+        Buttons.RateUsButton.Clicked += () => Prompts.OpenLink(PlatformDependentConstants.RateLink);
+        Buttons.PrivacyPolicy.Clicked += () => Prompts.OpenLink(PlatformDependentConstants.PrivacyPolicy);
+        Buttons.PrivacyButton.Clicked += InitSDK.About;
+        Buttons.PublisherGamesButton.Clicked += InitSDK.More;
+        Buttons.QuitRequested += EscapeButtonOnClick;
+    }
+
+    private void Open(Window window)
+    {
+        MakeWayForWindow();
+        window.Enabled = true;
+    }
+
+    private void ReturnFromWindow()
+    {
+        Audio.PlayButtonClick();
+        SetMainButtonsState(true);
+        Audio.PlaySounds();
+    }
+
+    private void GoToCrossAdsURL()
+    {
+        Prompts.OpenLink(PlatformDependentConstants.CrossAdsLink);
+        OptionsStorage.CrossAdsPostponeTimes = CrossAdsPostponeTimes;
+    }
+
+    private void EscapeButtonOnClick()
+    {
+        if (AdsManager.IsDisplayingFullscreenAds)
+            return;
+
+        Audio.PlayButtonClick();
+        SetMainButtonsState(false);
+        Prompts.Ask(
+            LanguageWrapper.Get("MainMenu_WANTEXIT"), null, LangResources.Windows.Yes, LangResources.Windows.No, QuitDialogWndOnClosed);
+    }
+
+    private void QuitDialogWndOnClosed(DefaultWnd.Result result)
+    {
+        if (result != DefaultWnd.Result.LeftButton)
+        {
+            SetMainButtonsState(true);
+            return;
+        }
+
+        OptionsStorage.IsApplicationStarted = false;
+        Preferences.Save();
+        Runtime.Quit();
+    }
+
+    private void SetTouchSupportClosed(DefaultWnd.Result result)
+    {
+        SetMainButtonsState(true);
+        OptionsStorage.TouchOrClassicalAccepted = InputCheckboxWnd.Checked;
+        OptionsStorage.TouchOrClassical = result == DefaultWnd.Result.LeftButton;
+    }
+}

@@ -1,0 +1,80 @@
+using Pebblor.App.Ui;
+using Pebblor.Engine;
+using Pebblor.Engine.Widgets;
+
+namespace Pebblor.App.Menus.Options;
+
+/// <summary>One setting: an icon, a name, and its value as a text, a switch or a slider.</summary>
+internal class OptionWndItem : Row
+{
+    private const float SliderWidth = 280;
+
+    private static readonly Color DisabledColor = new(0.5f, 0.5f, 0.5f, 1);
+    private static readonly Color HighlightedColor = new(0, 1, 0, 1);
+
+    private readonly Sprite _hover = Sprites.Get("row_hover");
+    private readonly Image _switch = new() { Visible = false, Size = new Vector2(84, 42) };
+
+    public OptionWndItem(string nameTerm, string icon)
+        : base(2 * Theme.Gap)
+    {
+        (Background, Padding, MinHeight) = (Sprites.Get("row"), new Edges(2 * Theme.Gap, Theme.Gap), 9 * Theme.Gap);
+        Icon = new Image(icon) { Size = new Vector2(6 * Theme.Gap) };
+        Label = new Label(Theme.Term(nameTerm)) { Font = Theme.Large, Grow = 1 };
+        Value = new Row(2 * Theme.Gap) { ValueLabel, _switch };
+        Children = [Icon, Label, Value];
+    }
+
+    public Image Icon { get; }
+
+    public Label Label { get; }
+
+    /// <summary>Everything that shows the setting, at the row's right end.</summary>
+    public Row Value { get; }
+
+    public Label ValueLabel { get; } = new() { Markup = false, TextAlign = Pivot.Right, Color = Theme.Accent };
+
+    /// <summary>Made, and put before the value, when first asked for.</summary>
+    public Slider Slider => field ??= AddSlider();
+
+    /// <summary>A row that is not enabled is grey and cannot be tapped.</summary>
+    public bool Enabled
+    {
+        get => Interactable;
+        set
+        {
+            Interactable = value;
+            Tint(value ? Color.White : DisabledColor);
+        }
+    }
+
+    public bool IsHighlighted { set => Tint(value ? HighlightedColor : Color.White); }
+
+    public void SetIcon(string spriteName) => Icon.SpriteName = spriteName;
+
+    public void SetValueColor(Color color) => ValueLabel.Color = color;
+
+    public void SetValue(string text) => ValueLabel.Text = text;
+
+    public virtual void SetValue(bool isOn)
+    {
+        ValueLabel.Source = Theme.Term(isOn ? "OptionWndItem_ENABLED" : "OptionWndItem_DISABLED");
+        (_switch.Visible, _switch.SpriteName) = (true, isOn ? "switch_on" : "switch_off");
+    }
+
+    protected override void Draw(Painter painter) => painter.Draw(IsHovered && IsUsable ? _hover : Background, LocalRect, Color);
+
+    private Slider AddSlider()
+    {
+        var slider = new Slider { Width = SliderWidth, AlignY = Align.Center };
+        Value.Insert(0, slider);
+        ValueLabel.Width = 4 * Theme.Gap;
+        return slider;
+    }
+
+    private void Tint(Color color)
+    {
+        Icon.Color = Label.Color = _switch.Color = color;
+        SetValueColor(color == Color.White ? Theme.Accent : color);
+    }
+}

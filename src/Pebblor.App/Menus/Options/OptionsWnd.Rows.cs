@@ -1,0 +1,145 @@
+using System.Globalization;
+using Pebblor.App.Ui.Dialogs;
+using Pebblor.Engine.Scenes;
+using Pebblor.Foundation;
+using Pebblor.Foundation.Localisation;
+using Pebblor.Simulation.Render;
+using Pebblor.Simulation.Render.Sound;
+using static Pebblor.Foundation.Settings.OptionsStorage;
+
+namespace Pebblor.App.Menus.Options;
+
+// The settings, a row each: what it shows and what a click on it does.
+internal sealed partial class OptionsWnd
+{
+    private const string ParentalControlLockIcon = "OptItem_ParentaControl_Lock";
+    private const string ParentalControlunlockIcon = "OptItem_ParentaControl_Unlock";
+    private const float SoundOnVolume = 0.3f;
+    private const float DarkestBrightness = 0.8f;
+    private const float BrightnessPerStep = 0.005f;
+    private const int BrightnessSteps = 10;
+
+    private readonly OptionWndItem _chunkLoadRadius = new("OptionsWnd_CHUNK_LOAD_RADIUS", "OptItem_ChunkLoadRadius");
+    private readonly List<Action> _refreshers = [];
+
+    private static bool IsInMenu => SceneLoader.Current == Constants.Scenes.Menu;
+
+    private OptionWndItem[] MultiplayerRows() =>
+    [
+        Row(
+            new("ParentaControl_PARENTAL_CONTROL", ParentalControlunlockIcon),
+            row => row.SetIcon(EnableChat ? ParentalControlunlockIcon : ParentalControlLockIcon),
+            ParentalControlOnClick),
+        new OptionWndItem("OptionsWnd_SKIN", "OptItem_Skin"),
+        Row(new("OptionsWnd_USERNAME", "OptItem_Username"), row => row.SetValue(PlayerName), UsernameOnClick),
+    ];
+
+    private OptionWndItem[] GraphicsAndSoundRows() =>
+    [
+        Switch("OptionsWnd_ENABLE_SOUND", "OptItem_Sound", () => IsSoundEnabled, on => SoundVolume = on ? SoundOnVolume : 0),
+        ViewDistanceRow(),
+        Switch("OptionsWnd_EnableClouds", "OptItem_EnableClouds", () => EnableClouds, on => EnableClouds = on),
+        Scale(
+            new("OptionsWnd_DarkAreaBrightness", "OptItem_DarkAreaBrightness"),
+            least: 1,
+            most: BrightnessSteps,
+            () => 1 + (int)MathF.Round((DarkAreaBrightness - DarkestBrightness) / BrightnessPerStep),
+            step => DarkAreaBrightness = DarkestBrightness + (step - 1) * BrightnessPerStep),
+        Switch(
+            "OptionsWnd_LockScreenOrientation",
+            "OptItem_LockScreenOrientation",
+            () => LockScreenOrientation,
+            on => LockScreenOrientation = on),
+    ];
+
+    private OptionWndItem[] ControlsRows() =>
+    [
+        Switch("OptionsWnd_INVERTY", "OptItem_InvertYAxis", () => InvertYAxis, on => InvertYAxis = on),
+        Switch(
+            "OptionsWnd_HorizontalMovement",
+            "OptItem_HorizontalMovementMode",
+            () => HorizontalMovementMode,
+            on => HorizontalMovementMode = on),
+        Switch("OptionsWnd_LEFTHANDED", "OptItem_LeftHanded", () => IsLeftHandedMode, on => IsLeftHandedMode = on),
+        Switch("OptionsWnd_SLITCONTROLS", "OptItem_SplitControls", () => IsSplitControlMode, on => IsSplitControlMode = on),
+        AutoJumpRow(),
+        Switch("OptionsWnd_HideMovePad", "OptItem_HideMovePad", () => HideMovePad, on => HideMovePad = on),
+    ];
+
+    private OptionWndItem[] TexturePackRows() =>
+    [
+        Pack("TexturePack_CLASSIC", "OptItem_ClassicPack", Atlas.AtlasTypeEnum.Classic),
+        Pack("TexturePack_MEDIEVAL", "OptItem_MedievalPack", Atlas.AtlasTypeEnum.Medieval),
+        Pack("TexturePack_MODERN", "OptItem_ModernPack", Atlas.AtlasTypeEnum.Modern),
+        Pack("TexturePack_TECHNOLOGY", "OptItem_TechnologyPack", Atlas.AtlasTypeEnum.Technology),
+    ];
+
+    /// <summary>Has every row show its stored setting.</summary>
+    private void Init() => _refreshers.ForEach(refresh => refresh());
+
+    private OptionWndItem Row(OptionWndItem row, Action<OptionWndItem> refresh, Action clicked)
+    {
+        _refreshers.Add(() => refresh(row));
+        row.Clicked += () =>
+        {
+            Audio.PlayButtonClick();
+            clicked();
+            Init();
+        };
+        return row;
+    }
+
+    private OptionWndItem Switch(string term, string icon, Func<bool> read, Action<bool> write) =>
+        Row(new(term, icon), row => row.SetValue(read()), () => write(!read()));
+
+    private OptionWndItem Pack(string term, string icon, Atlas.AtlasTypeEnum pack) =>
+        Row(new TextureOptionWndItem(term, icon), row => row.SetValue(TexturePack == (int)pack), () => TexturePack = (int)pack);
+
+    /// <summary>Gives a row a slider over whole numbers.</summary>
+    private OptionWndItem Scale(OptionWndItem row, int least, int most, Func<int> read, Action<int> write)
+    {
+        row.Slider.Steps = most - least + 1;
+        row.Slider.Changed += _ =>
+        {
+            write(least + row.Slider.Step);
+            Init();
+        };
+        _refreshers.Add(() =>
+        {
+            row.Slider.Step = read() - least;
+            row.SetValue(read().ToString(CultureInfo.InvariantCulture));
+        });
+        return row;
+    }
+
+    /// <summary>Hidden in a world, which is streamed for one distance, and on a device that allows no choice.</summary>
+    private OptionWndItem ViewDistanceRow()
+    {
+        _chunkLoadRadius.Visible = IsInMenu && MaxChunkRadius > MinChunkRadius;
+        return _chunkLoadRadius.Visible
+            ? Scale(_chunkLoadRadius, MinChunkRadius, MaxChunkRadius, () => ChunkletLookRadius, radius => ChunkletLookRadius = radius)
+            : _chunkLoadRadius;
+    }
+
+    private OptionWndItem AutoJumpRow()
+    {
+        var row = Switch("OptionsWnd_AutoJump", "OptItem_AutoJump", () => Autojump, on => Autojump = on);
+        var developerSwitch = new DeveloperSwitch();
+        if (IsInMenu)
+            row.Clicked += () => developerSwitch.CountClick(Prompts);
+        return row;
+    }
+
+    private void UsernameOnClick() => Prompts.AskText(
+        new TextQuestion(LanguageWrapper.Get("OptionsWnd_USERNAME")) { Text = PlayerName, MaxChars = Constants.InputMaxLengths.PlayerName },
+        UsernameInputOnClosed);
+
+    private void UsernameInputOnClosed(string playerName)
+    {
+        if (!StringUtils.IsStringAlphanumeric(playerName))
+            Prompts.TellError(LangResources.Messages.EnglishOnly);
+        else if (playerName.Length > 0)
+            PlayerName = playerName;
+        Init();
+    }
+}

@@ -1,0 +1,155 @@
+using Pebblor.App.Menus.Parental;
+using Pebblor.App.Ui;
+using Pebblor.App.Ui.Dialogs;
+using Pebblor.Engine.Hosting;
+using Pebblor.Engine.Input;
+using Pebblor.Engine.Widgets;
+using Pebblor.Simulation.Render.Sound;
+
+namespace Pebblor.App.Menus.Options;
+
+/// <summary>The settings in four groups, for the menu and the game alike. Every change is written through at once.</summary>
+internal sealed partial class OptionsWnd : Window
+{
+    private const float TabWidth = 232;
+    private const float TabScaleBesideBanner = 1 / 1.2f;
+
+    private readonly Column _groupTable = new() { Width = TabWidth, Origin = Pivot.TopLeft };
+    private readonly Label _groupLabel = new() { Font = Theme.Large, Color = Theme.Accent, Margin = new Edges(Theme.Gap, 2) };
+    private readonly Column _groups = [];
+    private readonly ScrollView _scrollView;
+    private readonly Dictionary<OptionsGroupType, (Widget Rows, UIButtonAdv Tab)> _optionsGroups = [];
+    private bool _hasBackground;
+    private ParentalGate? _parentalGate;
+
+    public OptionsWnd()
+    {
+        AddGroup(OptionsGroupType.Multiplayer, "OptionsWnd_MULTIPLAYER", "OptTab_Multiplayer", MultiplayerRows());
+        AddGroup(OptionsGroupType.GraphicsAndSound, "OptionsWnd_GRAPHICS", "OptTab_GraphicsAndSound", GraphicsAndSoundRows());
+        AddGroup(OptionsGroupType.Controls, "OptionsWnd_CONTROL", "OptTab_Controls", ControlsRows());
+        AddGroup(OptionsGroupType.TexturePack, "TexturePack_Label", "OptTab_TexturePack", TexturePackRows());
+
+        _scrollView = new ScrollView(_groups) { Grow = 1 };
+        var page = new Panel(Theme.Inset) { Grow = 1, Children = [_groupLabel, _scrollView] };
+        var frame = new WindowFrame(Theme.Term("OptionsWnd_OPTIONS")) { MaxWidth = 1056, Actions = { Visible = false } };
+        frame.Body.Add(new Row(2 * Theme.Gap) { Grow = 1, Children = [_groupTable, page] });
+        frame.BackButton.Clicked += BackBtnOnClick;
+        (Root, Modal) = (frame, true);
+    }
+
+    /// <summary>Raised after the window has hidden itself.</summary>
+    public event Action? Closed;
+
+    public enum OptionsGroupType
+    {
+        Multiplayer,
+        GraphicsAndSound,
+        Controls,
+        TexturePack,
+    }
+
+    public static bool IsShowing { get; private set; }
+
+    public ParentalControlWnd ParentalControlWnd => field ??= CreateParentalControlWnd();
+
+    // Beside this window and not under it, so that they can show while it is hidden.
+    private Prompts Prompts => field ??= new Prompts(Node.Parent);
+
+    /// <summary>Dims what lies behind the window from now on. The menu has an overlay of its own for that.</summary>
+    public void EnableBackground() => (_hasBackground, Shade) = (true, Theme.Shade);
+
+    public void OpenViewDistanceSlider()
+    {
+        Enabled = true;
+        ShowGroup(OptionsGroupType.GraphicsAndSound);
+        _chunkLoadRadius.IsHighlighted = true;
+    }
+
+    /// <summary>Ignored while a dialog is shown.</summary>
+    public void Close()
+    {
+        if (DefaultWnd.IsShowing)
+            return;
+
+        _chunkLoadRadius.IsHighlighted = false;
+        _parentalGate?.Cancel();
+        Prompts.Dismiss();
+        Enabled = false;
+        Closed?.Invoke();
+    }
+
+    protected override void OnShown()
+    {
+        IsShowing = true;
+        Keyboard.BackPressed += OnBackPressed;
+        BannerCover.Changed += OnBannerCoverShowenChanged;
+        OnBannerCoverShowenChanged(BannerCover.IsShown);
+        ShowGroup(OptionsGroupType.Multiplayer);
+        Init();
+    }
+
+    protected override void OnHidden()
+    {
+        IsShowing = false;
+        Keyboard.BackPressed -= OnBackPressed;
+        BannerCover.Changed -= OnBannerCoverShowenChanged;
+    }
+
+    private void AddGroup(OptionsGroupType group, string titleTerm, string icon, OptionWndItem[] rows)
+    {
+        var tab = new UIButtonAdv(Theme.Term(titleTerm), Theme.Tab)
+        {
+            Height = 9 * Theme.Gap,
+            Face = { Justify = Align.Start, Spacing = 1.5f * Theme.Gap },
+        };
+        tab.Face.Insert(0, new Image(icon) { Size = new Vector2(4 * Theme.Gap) });
+        tab.Clicked += () =>
+        {
+            Audio.PlayButtonClick();
+            ShowGroup(group);
+        };
+
+        var column = new Column(Theme.Gap / 2) { Children = rows };
+        _optionsGroups[group] = (column, tab);
+        _groupTable.Add(tab);
+        _groups.Add(column);
+    }
+
+    private void ShowGroup(OptionsGroupType chosen)
+    {
+        _scrollView.ResetPosition();
+        _groupLabel.Source = _optionsGroups[chosen].Tab.Label.Source;
+        foreach (var (group, (rows, tab)) in _optionsGroups)
+            (rows.Visible, tab.Style) = (group == chosen, group == chosen ? Theme.SelectedTab : Theme.Tab);
+    }
+
+    private void BackBtnOnClick()
+    {
+        Audio.PlayButtonClick();
+        Preferences.Save();
+        Close();
+    }
+
+    private void OnBackPressed()
+    {
+        if (IsOnScreen && !IsCovered)
+            Close();
+    }
+
+    private void OnBannerCoverShowenChanged(bool isShown) => _groupTable.Zoom = isShown ? TabScaleBesideBanner : 1;
+
+    private void ParentalControlOnClick() => (_parentalGate ??= new ParentalGate(Node.Parent, Prompts, OpenParentalControl)).Enter();
+
+    private void OpenParentalControl()
+    {
+        Enabled = false;
+        ParentalControlWnd.Show(_hasBackground);
+    }
+
+    private ParentalControlWnd CreateParentalControlWnd()
+    {
+        var window = Create(new ParentalControlWnd(new Prompts(Node.Parent)), Node.Parent);
+        window.Closed += () => Enabled = true;
+        return window;
+    }
+}

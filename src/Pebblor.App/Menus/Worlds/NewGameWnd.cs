@@ -1,0 +1,130 @@
+using System.Globalization;
+using Pebblor.App.Adverts;
+using Pebblor.App.Ui;
+using Pebblor.App.Ui.Dialogs;
+using Pebblor.Engine.Hosting;
+using Pebblor.Engine.Widgets;
+using Pebblor.Foundation;
+using Pebblor.Foundation.Localisation;
+using Pebblor.Simulation.Render.Sound;
+
+namespace Pebblor.App.Menus.Worlds;
+
+/// <summary>Asks for a new world's name and game type, and for its map (creative) or its mobs (survival).</summary>
+internal sealed class NewGameWnd : InputWnd
+{
+    private const string WorldIndexKey = "WorldIndex";
+    private const string DefaultNamePrefix = "新世界";
+    private const int LongestName = 16;
+
+    private static readonly (MapType Type, string Term, string Picture)[] Maps =
+    [
+        (MapType.Random, "NewGameWnd_RANDOM_MAP", "world_hills"),
+        (MapType.Flat, "NewGameWnd_FLATMAP", "world_flat"),
+        (MapType.Saved, "NewGameWnd_PREDEFINED_MAP", "world_town"),
+    ];
+
+    private static readonly (MobType Type, string Term)[] Mobs =
+    [
+        (MobType.Normal, "NewGameWnd_NORMAL"),
+        (MobType.Peaceful, "NewGameWnd_PEACEFUL"),
+    ];
+
+    private readonly Toggle _survival = new(Theme.Term("NewGameWnd_SURVIVAL")) { Grow = 1, Value = true };
+    private readonly Toggle _creative = new(Theme.Term("NewGameWnd_CREATIVE")) { Grow = 1 };
+    private readonly PopupList _maps = new();
+    private readonly PopupList _mobs = new();
+    private readonly Row _mapRow;
+    private readonly Row _mobRow;
+    private readonly Image _picture = new();
+
+    public NewGameWnd()
+    {
+        Toggle.Group(_survival, _creative);
+        (_mapRow, _mobRow) = (Captioned("Common.Map", _maps), Captioned("NewGameWnd_DIFFICULTY", _mobs));
+        var choices = new Column { Grow = 1, Children = [new Row { _survival, _creative }, _mapRow, _mobRow] };
+        Content.Add(new Panel(Theme.Inset) { new Row(3 * Theme.Gap) { _picture, choices } });
+        (Message.TextAlign, Message.Margin) = (Pivot.Left, 0);
+        Delimiter.Remove();
+
+        _survival.Changed += _ => OnChoiceChanged();
+        _creative.Changed += _ => OnChoiceChanged();
+        _maps.Changed += _ => OnChoiceChanged();
+        _mobs.Changed += _ => OnChoiceChanged();
+        _maps.Clicked += () => Audio.PlayButtonClick();
+        FillLists();
+    }
+
+    /// <summary>The number in the default name.</summary>
+    public static int WorldIndex
+    {
+        get => Preferences.GetInt(WorldIndexKey, 1);
+        set => Preferences.SetInt(WorldIndexKey, value);
+    }
+
+    /// <summary>What the player typed, or else the default name.</summary>
+    public string WorldName => Input.Value.Length > 0 ? Input.Value : Input.Placeholder.Text;
+
+    public GameType GameType => _creative.Value ? GameType.Creative : GameType.Survival;
+
+    /// <summary>Always random for survival: a packaged map would bring its own game type.</summary>
+    public MapType Map => ChosenMap.Type;
+
+    /// <summary>Set when the window closes on survival; a creative world keeps whatever it last was.</summary>
+    public MobType Mob { get; private set; }
+
+    private (MapType Type, string Term, string Picture) ChosenMap => Maps[_creative.Value ? _maps.SelectedIndex : 0];
+
+    /// <summary>Shows the window with an empty name and the choices as they were left.</summary>
+    public void Ask()
+    {
+        Input.Placeholder.Text = string.Create(CultureInfo.InvariantCulture, $"{DefaultNamePrefix}{WorldIndex}");
+        Show(
+            LanguageWrapper.Get("MainMenu_NEWGAME"),
+            LanguageWrapper.Get("MainMenu_WORLDNAME"),
+            LangResources.Messages.EnterWorldName,
+            showText: false,
+            LangResources.Windows.Ok,
+            LangResources.Windows.Cancel,
+            LongestName);
+    }
+
+    public override void OnClosed(Result result)
+    {
+        if (_survival.Value)
+            Mob = Mobs[_mobs.SelectedIndex].Type;
+        base.OnClosed(result);
+    }
+
+    protected override void OnCreate() => LanguageWrapper.LanguageChanged += FillLists;
+
+    protected override void OnShown() => AdsManager.ShowBannerAd(LocationType.CreateWorld);
+
+    protected override void OnDestroy()
+    {
+        LanguageWrapper.LanguageChanged -= FillLists;
+        base.OnDestroy();
+    }
+
+    private static Row Captioned(string term, PopupList list)
+    {
+        list.Grow = 3;
+        return [new Label(Theme.Term(term)) { Grow = 2, Color = Theme.Muted }, list];
+    }
+
+    private void FillLists()
+    {
+        _maps.Items = [.. Maps.Select(map => LanguageWrapper.Get(map.Term))];
+        _mobs.Items = [.. Mobs.Select(mob => LanguageWrapper.Get(mob.Term))];
+        ShowChoice();
+    }
+
+    private void OnChoiceChanged()
+    {
+        Audio.PlayButtonClick();
+        ShowChoice();
+    }
+
+    private void ShowChoice() =>
+        (_mapRow.Visible, _mobRow.Visible, _picture.SpriteName) = (_creative.Value, _survival.Value, ChosenMap.Picture);
+}

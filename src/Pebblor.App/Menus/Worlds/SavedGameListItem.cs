@@ -1,0 +1,67 @@
+using System.Globalization;
+using Pebblor.App.Ui;
+using Pebblor.App.Ui.Lists;
+using Pebblor.Engine.Graphics;
+using Pebblor.Engine.Widgets;
+using Pebblor.Foundation;
+using Pebblor.Foundation.Localisation;
+using Pebblor.Simulation.Storage;
+
+namespace Pebblor.App.Menus.Worlds;
+
+/// <summary>One saved world: its screenshot, name, date and game type, and the buttons to share and to delete it.</summary>
+internal sealed class SavedGameListItem : ListItem
+{
+    private const string DateFormat = "dd/MM/yyyy hh:mm tt";
+    private const float ButtonWidth = 152;
+    private const float TypeWidth = 136;
+
+    private Task<Texture?>? _pendingScreenshot;
+
+    public SavedGameListItem(SavedGame world, ScreenshotCache screenshotCache)
+    {
+        SetValue(world);
+        (Text, Label.Font, Label.Grow, Padding) = (world.GameName, Theme.Large, 0, new Edges(Theme.Gap, Theme.Gap, 2 * Theme.Gap, Theme.Gap));
+        UploadOnlineButton.Visible = world.GameType == GameType.Creative;
+        UploadOnlineButton.Face.Insert(0, new Image("icon_upload"));
+        DeleteButton.Face.Insert(0, new Image("icon_trash"));
+
+        var date = new Label(world.DateTime.ToString(DateFormat, CultureInfo.InvariantCulture)) { Color = Theme.Muted };
+        Children =
+        [
+            ScreenshotTexture,
+            new Column(Theme.Gap / 2) { Grow = 1, Justify = Align.Center, Children = [Label, date] },
+            new Image(world.GameType == GameType.Creative ? "icon_creative" : "icon_survival"),
+            new Label(() => Describe(world)) { Width = TypeWidth },
+            new Column { Width = ButtonWidth, Justify = Align.Center, Children = [UploadOnlineButton, DeleteButton] },
+        ];
+
+        if (world.Screenshot.Exists)
+            _pendingScreenshot = screenshotCache.Load(world.Screenshot.FullName);
+    }
+
+    public Image ScreenshotTexture { get; } = new("world_placeholder") { Size = new Vector2(192, 108), Cover = true };
+
+    public UIButtonAdv DeleteButton { get; } = new(Theme.Term("SinglePlayerWnd_DELETE"), Theme.DangerButton.Compact());
+
+    public UIButtonAdv UploadOnlineButton { get; } = new(Theme.Term("SinglePlayerWnd_UPLOAD_ONLINE"), Theme.SmallButton);
+
+    protected override void OnFrame(float seconds)
+    {
+        if (_pendingScreenshot is not { IsCompleted: true } loaded)
+            return;
+
+        _pendingScreenshot = null;
+        if (loaded.Result is { } texture)
+            ScreenshotTexture.Sprite = new Sprite(texture);
+    }
+
+    private static string Describe(SavedGame world)
+    {
+        if (world.GameType == GameType.Creative)
+            return LanguageWrapper.Get("NewGameWnd_CREATIVE");
+
+        string mobs = LanguageWrapper.Get(world.MobType == MobType.Peaceful ? "NewGameWnd_PEACEFUL" : "NewGameWnd_NORMAL");
+        return $"{LanguageWrapper.Get("NewGameWnd_SURVIVAL")}\n({mobs})";
+    }
+}

@@ -1,0 +1,135 @@
+using System.Globalization;
+using Pebblor.App.Ui.Dialogs;
+using Pebblor.Engine.Scenes;
+using Pebblor.Foundation;
+using Pebblor.Foundation.Localisation;
+using Pebblor.Foundation.Logging;
+using Pebblor.Foundation.Settings;
+using Pebblor.Simulation.Render.Sound;
+using Pebblor.Simulation.Storage;
+using static Pebblor.Foundation.Localisation.LangResources;
+
+namespace Pebblor.App.Menus.Worlds;
+
+/// <summary>The way from the single-player button into a world: listing, making, replacing, deleting and opening one.</summary>
+internal sealed class SinglePlayerFlow(MainMenu menu)
+{
+    private const string ConsentReminder = "请先阅读并同意隐私政策";
+    private const float NameErrorDelay = 0.1f;
+
+    private SinglePlayerWnd? _singlePlayerWnd;
+    private NewGameWnd? _newGameWnd;
+
+    /// <summary>The player wants to open a room with this world. The list has hidden itself.</summary>
+    public event Action<SavedGame>? UploadRequested;
+
+    private SinglePlayerWnd SinglePlayerWnd =>
+        _singlePlayerWnd ??= menu.Adopt(new SinglePlayerWnd(), window => window.Closed += SinglePlayerWndOnClosed);
+
+    private NewGameWnd NewGameWnd =>
+        _newGameWnd ??= menu.Adopt(new NewGameWnd(), window => window.Closed += (result, _) => NewGameWndOnClosed(result));
+
+    public void Begin()
+    {
+        if (!menu.Buttons.ConsentToggle.Value)
+        {
+            OutsideServices.Sdk.ShowMessageDialog(ConsentReminder);
+            return;
+        }
+
+        menu.MakeWayForWindow(MainMenu.LightFade);
+        ShowList();
+    }
+
+    public void Hide()
+    {
+        _singlePlayerWnd?.Enabled = false;
+        _newGameWnd?.Hide();
+    }
+
+    private static string Naming(string format, SavedGame world) => string.Format(CultureInfo.CurrentCulture, format, world.GameName);
+
+    private void ShowList() => SinglePlayerWnd.Enabled = true;
+
+    private void AskForNewWorld() => NewGameWnd.Ask();
+
+    private void SinglePlayerWndOnClosed(SinglePlayerWnd.Result result)
+    {
+        Audio.PlayButtonClick();
+        switch (result, SinglePlayerWnd.SelectedItem?.GetValue<SavedGame>())
+        {
+            case (SinglePlayerWnd.Result.Cancel, _):
+                menu.SetMainButtonsState(true);
+                break;
+            case (SinglePlayerWnd.Result.NewGame, _):
+                AskForNewWorld();
+                break;
+            case (SinglePlayerWnd.Result.LoadLevel, { } world):
+                Globals.MapType = MapType.Saved;
+                Play(world);
+                break;
+            case (SinglePlayerWnd.Result.DeleteGame, { } world):
+                string title = LanguageWrapper.Get("MainMenu_DELETEWORLD");
+                menu.Prompts.Confirm(title, Naming(Messages.DeleteRoomConfirm, world), () => Try(world.Delete, ShowList), ShowList);
+                break;
+            case (SinglePlayerWnd.Result.UploadOnline, { } world):
+                UploadRequested?.Invoke(world);
+                break;
+        }
+    }
+
+    private void NewGameWndOnClosed(DefaultWnd.Result result)
+    {
+        string name = NewGameWnd.WorldName;
+        if (result != DefaultWnd.Result.LeftButton)
+            ShowList();
+        else if (string.IsNullOrWhiteSpace(name))
+            menu.Prompts.TellError(Messages.PleaseEnterWorldName, AskForNewWorld);
+        else if (!Tools.IsAllowedWorldName(name))
+            menu.After(Wait.Seconds(NameErrorDelay), () => menu.Prompts.TellError(Messages.SpecialCharacter, AskForNewWorld));
+        else
+            Accept(name);
+    }
+
+    private void Accept(string name)
+    {
+        NewGameWnd.WorldIndex++;
+        (Globals.GameType, Globals.MapType, Globals.MobType) = (NewGameWnd.GameType, NewGameWnd.Map, NewGameWnd.Mob);
+        Globals.WorldName = name;
+
+        string path = string.Format(CultureInfo.InvariantCulture, Constants.SavePathMap, OptionsStorage.PersistentDataPath, name);
+        var world = new SavedGame(path, name);
+        if (world.Exists)
+            menu.Prompts.Confirm(Messages.OverwriteRoom, Naming(Messages.OverwriteRoomConfirm, world), Overwrite, ShowList);
+        else
+            NewGameRoutine();
+
+        void Overwrite() => Try(world.Delete, NewGameRoutine);
+
+        void NewGameRoutine() => Try(() => NewWorld.Prepare(world), () => Play(world));
+    }
+
+    private void Play(SavedGame world)
+    {
+        menu.SavedGame = world;
+        menu.ProgressBar.SetProgress(0, LanguageWrapper.Get("MainMenu_LOADING") + "...");
+        menu.SetFadeSpriteState(true, alpha: 1, () => menu.Launcher.LoadGameLevel(isMultiplayer: false));
+    }
+
+    /// <summary>Goes on after some work on files; if that fails, says so and returns to the list instead.</summary>
+    private void Try(Action work, Action then)
+    {
+        try
+        {
+            work();
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            SLogger.LogError(exception.Message);
+            menu.Prompts.TellError(Messages.UnauthorizedAccessError, ShowList);
+            return;
+        }
+
+        then();
+    }
+}
