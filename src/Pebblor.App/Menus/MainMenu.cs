@@ -44,6 +44,8 @@ internal sealed partial class MainMenu : Component
 
     public ProgressBar ProgressBar { get; } = ProgressBar.GetOrCreate();
 
+    public FileHelper FileHelper { get; } = new();
+
     public GameLauncher Launcher { get; }
 
     public SinglePlayerFlow SinglePlayer { get; }
@@ -100,6 +102,7 @@ internal sealed partial class MainMenu : Component
         SetFadeSpriteState(false, LightFade);
         WireButtons();
         Node.Add(Launcher);
+        Node.Add(FileHelper);
         Node.Add(new InitSDK(Buttons.PublisherGamesButton, Buttons.AgeNotice));
 
         // Whatever the last world left behind goes now, while nobody is playing.

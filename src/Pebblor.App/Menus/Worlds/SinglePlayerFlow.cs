@@ -4,7 +4,6 @@ using Pebblor.Engine.Scenes;
 using Pebblor.Foundation;
 using Pebblor.Foundation.Localisation;
 using Pebblor.Foundation.Logging;
-using Pebblor.Foundation.Settings;
 using Pebblor.Simulation.Render.Sound;
 using Pebblor.Simulation.Storage;
 using static Pebblor.Foundation.Localisation.LangResources;
@@ -97,8 +96,7 @@ internal sealed class SinglePlayerFlow(MainMenu menu)
         (Globals.GameType, Globals.MapType, Globals.MobType) = (NewGameWnd.GameType, NewGameWnd.Map, NewGameWnd.Mob);
         Globals.WorldName = name;
 
-        string path = string.Format(CultureInfo.InvariantCulture, Constants.SavePathMap, OptionsStorage.PersistentDataPath, name);
-        var world = new SavedGame(path, name);
+        var world = SavedGame.Named(name);
         if (world.Exists)
             menu.Prompts.Confirm(Messages.OverwriteRoom, Naming(Messages.OverwriteRoomConfirm, world), Overwrite, ShowList);
         else

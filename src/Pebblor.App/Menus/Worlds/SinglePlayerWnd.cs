@@ -84,7 +84,7 @@ internal sealed class SinglePlayerWnd : Window
 
     private void AddItems()
     {
-        _savedGamesUITable.Children = [.. FileHelper.GetSavedGames(onlyCreative: false).Select(CreateRow)];
+        _savedGamesUITable.Children = [.. SavedGames.List(onlyCreative: false).Select(CreateRow)];
         _emptyHint.Visible = _savedGamesUITable.Children.Count == 0;
         _savedGamesScrollView.ResetPosition();
     }
