@@ -34,10 +34,10 @@ internal sealed class MemoryController(MainMenu? mainMenu = null) : Component
 
         OptionsStorage.DecrementChunkletLookRadius();
         mainMenu?.MakeWayForWindow();
+        string reducing = LanguageWrapper.Get("MemoryController_Reducing");
         Prompts.Ask(
             LanguageWrapper.Get("MemoryController_Crashed"),
-            string.Format(
-                CultureInfo.CurrentCulture, LanguageWrapper.Get("MemoryController_Reducing"), old, OptionsStorage.ChunkletLookRadius),
+            string.Format(CultureInfo.CurrentCulture, reducing, old, OptionsStorage.ChunkletLookRadius),
             LangResources.Windows.Ok,
             LanguageWrapper.Get("Common_CHANGE"),
             DialogWndOnClosed);

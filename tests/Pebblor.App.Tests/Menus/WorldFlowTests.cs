@@ -76,8 +76,8 @@ public sealed class WorldFlowTests : MenuTest
 
         Click("Single player", "New world");
         Host.Enter("Home");
-        Host.Press(Key.Return);
-        Host.Press(Key.Return);
+        Host.Press(Key.Enter);
+        Host.Press(Key.Enter);
         AssertShows("A world named \"Home\" already exists. Replace it?");
         Host.Press(Key.Escape);
 

@@ -30,7 +30,7 @@ internal sealed class OnlineHelpWnd : Window
     public OnlineHelpWnd(Prompts prompts)
     {
         _prompts = prompts;
-        var frame = new WindowFrame(Theme.Term("OptionsWnd_HELP")) { Dock = Pivot.Center, Width = 800 };
+        var frame = new WindowFrame(Theme.Term("OptionsWnd_HELP")) { Dock = Pivot.Center, Width = 800, Actions = { Visible = false } };
         frame.BackButton.Label.Source = Theme.Term("HelpWnd_BACK");
         frame.BackButton.Clicked += Close;
         frame.Body.Add(new Panel(Theme.Inset) { new Grid(columns: 2) { Children = [.. _pages.Select(CreateButton)] } });

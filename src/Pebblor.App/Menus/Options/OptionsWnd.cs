@@ -11,7 +11,7 @@ namespace Pebblor.App.Menus.Options;
 /// <summary>The settings in four groups, for the menu and the game alike. Every change is written through at once.</summary>
 internal sealed partial class OptionsWnd : Window
 {
-    private const float TabWidth = 232;
+    private const float TabWidth = 256;
     private const float TabScaleBesideBanner = 1 / 1.2f;
 
     private readonly Column _groupTable = new() { Width = TabWidth, Origin = Pivot.TopLeft };

@@ -24,7 +24,7 @@ internal sealed class ParentalControlWnd : Window
     public ParentalControlWnd(Prompts prompts)
     {
         _prompts = prompts;
-        var frame = new WindowFrame(() => Title) { Dock = Pivot.Center, Width = FrameWidth };
+        var frame = new WindowFrame(() => Title) { Dock = Pivot.Center, Width = FrameWidth, Actions = { Visible = false } };
         frame.Body.Add(new Panel(Theme.Inset) { _chat, _changePassword, _changeEmail });
         (Root, Modal) = (frame, true);
 
