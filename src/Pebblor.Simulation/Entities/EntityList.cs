@@ -6,6 +6,7 @@ using Pebblor.Simulation.Entities.Explosions;
 using Pebblor.Simulation.Entities.Living;
 using Pebblor.Simulation.Entities.Projectiles;
 using Pebblor.Simulation.Entities.Species;
+using Pebblor.Simulation.Items.Survival;
 using Pebblor.Simulation.World;
 
 namespace Pebblor.Simulation.Entities;
@@ -13,6 +14,9 @@ namespace Pebblor.Simulation.Entities;
 /// <summary>The registry of entity kinds, from which every entity but the player is made. Main thread only.</summary>
 public static class EntityList
 {
+    public static EntityTemplate<DroppableItem> DroppableItem { get; } =
+        new(SurvivalController.DroppableItemId, Items.Survival.DroppableItem.Create);
+
     public static EntityTemplate<EggEntity> EggEntity { get; } = new("Egg", Projectiles.EggEntity.Create);
 
     public static EntityTemplate<PumpkinHeadHead> PumpkinHeadHead { get; } = new("PumpkinHeadHead", Projectiles.PumpkinHeadHead.Create);
@@ -26,7 +30,7 @@ public static class EntityList
     public static ImmutableArray<MobTemplate> Mobs => MobTemplates.All;
 
     public static ImmutableArray<EntityTemplate> AllEntities { get; } =
-        [.. Mobs, EggEntity, PumpkinHeadHead, MobSpawnerEntity, TntEntity, ArrowEntity];
+        [.. Mobs, DroppableItem, EggEntity, PumpkinHeadHead, MobSpawnerEntity, TntEntity, ArrowEntity];
 
     private static FrozenDictionary<string, EntityTemplate> ById { get; } =
         AllEntities.ToFrozenDictionary(template => template.Id, StringComparer.Ordinal);

@@ -4,6 +4,8 @@ using Pebblor.Foundation.Geometry;
 using Pebblor.Foundation.Localisation;
 using Pebblor.Simulation.Blocks;
 using Pebblor.Simulation.Entities;
+using Pebblor.Simulation.Entities.Living;
+using Pebblor.Simulation.Entities.Players;
 using Pebblor.Simulation.Items.Display;
 using Pebblor.Simulation.Render;
 using Pebblor.Simulation.Render.Meshing;
@@ -152,9 +154,9 @@ public class Item(byte id)
 
     public virtual int GetDamageVsEntity(Entity entity) => 1;
 
-    public virtual bool HitEntity(ItemStack stack, Entity target, Entity player) => false;
+    public virtual bool HitEntity(ItemStack stack, LivingEntity target, PlayerEntity player) => false;
 
-    public virtual ItemStack OnEaten(ItemStack stack, Entity player) => stack;
+    public virtual ItemStack OnEaten(ItemStack stack, PlayerEntity player) => stack;
 
     /// <summary>The item's entries in the creative palette.</summary>
     public virtual List<ItemStack> GetSubItems() =>

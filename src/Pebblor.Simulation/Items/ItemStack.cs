@@ -2,6 +2,8 @@ using Pebblor.Engine;
 using Pebblor.Foundation.Geometry;
 using Pebblor.Simulation.Blocks;
 using Pebblor.Simulation.Entities;
+using Pebblor.Simulation.Entities.Living;
+using Pebblor.Simulation.Entities.Players;
 using Pebblor.Simulation.World;
 
 namespace Pebblor.Simulation.Items;
@@ -143,10 +145,10 @@ public sealed class ItemStack(byte itemId, byte stackSize = 1, short itemDurabil
 
     public int GetDamageVsEntity(Entity entity) => Item.GetDamageVsEntity(entity);
 
-    public void HitEntity(Entity target, Entity player) => Item.HitEntity(this, target, player);
+    public void HitEntity(LivingEntity target, PlayerEntity player) => Item.HitEntity(this, target, player);
 
     /// <summary>Eats or drinks one item, and returns what the item makes of the stack.</summary>
-    public ItemStack OnFoodEaten(Entity player) => Item.OnEaten(this, player);
+    public ItemStack OnFoodEaten(PlayerEntity player) => Item.OnEaten(this, player);
 
     public override string ToString() => $"{StackSize} × {ItemId}:{ItemDurability}";
 }

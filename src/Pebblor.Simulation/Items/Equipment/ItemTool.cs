@@ -1,6 +1,8 @@
 using Pebblor.Foundation.Geometry;
 using Pebblor.Simulation.Blocks;
 using Pebblor.Simulation.Entities;
+using Pebblor.Simulation.Entities.Living;
+using Pebblor.Simulation.Entities.Players;
 using Pebblor.Simulation.World;
 
 namespace Pebblor.Simulation.Items.Equipment;
@@ -39,7 +41,7 @@ public abstract class ItemTool : Item
 
     public override int GetDamageVsEntity(Entity entity) => Damage;
 
-    public override bool HitEntity(ItemStack stack, Entity target, Entity player)
+    public override bool HitEntity(ItemStack stack, LivingEntity target, PlayerEntity player)
     {
         stack.DamageItem(WearPerHit);
         return true;

@@ -1,10 +1,10 @@
 using Pebblor.Foundation.Localisation;
-using Pebblor.Simulation.Entities;
+using Pebblor.Simulation.Entities.Players;
 
 namespace Pebblor.Simulation.Items.Inventories;
 
 /// <summary>The palette of a creative game: one of everything that can be built with, which never runs out.</summary>
-public sealed class InventoryCreative(Entity? player) : InventoryPlayer(player, Size)
+public sealed class InventoryCreative(PlayerEntity? player) : InventoryPlayer(player, Size)
 {
     public const int Size = 256;
 

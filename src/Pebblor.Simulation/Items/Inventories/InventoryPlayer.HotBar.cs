@@ -52,6 +52,8 @@ public partial class InventoryPlayer
 
         MainInventory[slot] = HotBar[CurrentItemIndex] = replacement;
         CurrentItem = replacement;
+        Player?.SetCurrentItem(replacement);
+        CheckInventoryItems();
     }
 
     /// <summary>The last cell is never taken as empty: it is only ever filled by the others moving up.</summary>

@@ -2,6 +2,7 @@ using Pebblor.Foundation;
 using Pebblor.Foundation.Logging;
 using Pebblor.Simulation.Blocks;
 using Pebblor.Simulation.Entities;
+using Pebblor.Simulation.Entities.Players;
 
 namespace Pebblor.Simulation.Items.Inventories;
 
@@ -9,14 +10,14 @@ namespace Pebblor.Simulation.Items.Inventories;
 /// What the player carries: the main slots, the armour worn, and a hot bar whose cells refer to stacks of the main slots.
 /// Slot numbers run through the main slots and on into the armour. A search that finds nothing gives −1. Main thread only.
 /// </summary>
-public abstract partial class InventoryPlayer(Entity? player, int maxSize) : IInventory
+public abstract partial class InventoryPlayer(PlayerEntity? player, int maxSize) : IInventory
 {
     public const int MaxStackSize = 64;
 
     /// <summary>Stacks came, went or were swept. Storing a stack does not raise it: whoever stores refreshes what shows.</summary>
     public event Action? NotifyInventoryChanged;
 
-    public Entity? Player { get; } = player;
+    public PlayerEntity? Player { get; } = player;
 
     /// <summary>The number of main slots.</summary>
     public int MaxSize { get; } = maxSize;

@@ -2,17 +2,18 @@ using Pebblor.Foundation;
 using Pebblor.Foundation.Localisation;
 using Pebblor.Simulation.Blocks;
 using Pebblor.Simulation.Blocks.Cubes;
-using Pebblor.Simulation.Entities;
+using Pebblor.Simulation.Entities.Players;
 
 namespace Pebblor.Simulation.Items.Inventories;
 
 /// <summary>The 36 slots of a survival game, where the tool in hand decides how long digging takes and what it yields.</summary>
-public sealed class InventorySurvival(Entity? player) : InventoryPlayer(player, Size)
+public sealed class InventorySurvival(PlayerEntity? player) : InventoryPlayer(player, Size)
 {
     public const int Size = 36;
 
     private const float FitToolModifier = 1.5f;
     private const float UnfitToolModifier = 4.995f;
+    private const float EatingSeconds = 2;
 
     public override string Name => LanguageWrapper.Get("InventorySurvival_SURVIVAL_INVENTORY");
 
@@ -26,5 +27,5 @@ public sealed class InventorySurvival(Entity? player) : InventoryPlayer(player, 
     }
 
     public override float GetCurrentToolDigTime(Block block) =>
-        block.BlockHardness * GetCurrentToolDigModifier(block) * Globals.DigTime;
+        Player is { ReadyToEat: true } ? EatingSeconds : block.BlockHardness * GetCurrentToolDigModifier(block) * Globals.DigTime;
 }

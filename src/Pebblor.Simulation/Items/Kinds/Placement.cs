@@ -2,6 +2,7 @@ using Pebblor.Engine;
 using Pebblor.Foundation.Geometry;
 using Pebblor.Simulation.Blocks;
 using Pebblor.Simulation.Entities;
+using Pebblor.Simulation.Entities.Living;
 using Pebblor.Simulation.World;
 
 namespace Pebblor.Simulation.Items.Kinds;
@@ -43,7 +44,7 @@ internal readonly record struct Placement(Map Map, Vector3i Target, Vector3i Sup
 
     /// <summary>Whether the player or a creature stands in the box.</summary>
     public bool IsOccupied(AABB box) =>
-        Map.LocalPlayer?.BoundingBox.IntersectWith(box) == true || Map.GetEntitiesWithinAABB<Entity>(box).Exists(e => e.IsMob);
+        Map.LocalPlayer?.BoundingBox.IntersectWith(box) == true || Map.GetEntitiesWithinAABB<LivingEntity>(box).Count > 0;
 
     /// <summary>Writes a cell and tells the peers.</summary>
     public void Write(BlockData cell, Vector3i position)

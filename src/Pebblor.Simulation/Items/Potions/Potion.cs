@@ -1,6 +1,7 @@
 using Pebblor.Engine;
 using Pebblor.Foundation.Localisation;
-using Pebblor.Simulation.Entities;
+using Pebblor.Simulation.Entities.Living;
+using Pebblor.Simulation.Entities.Players;
 
 namespace Pebblor.Simulation.Items.Potions;
 
@@ -9,6 +10,8 @@ public sealed class Potion
 {
     /// <summary>Ticks between two bites of the weakest poison; each amplifier halves it.</summary>
     private const int PoisonPeriod = 25;
+
+    private const float HungerExhaustion = 0.025f;
 
     private readonly string _nameKey;
 
@@ -32,9 +35,12 @@ public sealed class Potion
     /// <summary>Whether the effect acts on the tick at which so many are left.</summary>
     public bool IsReady(int duration, int amplifier) => this != Poison || duration % Math.Max(PoisonPeriod >> amplifier, 1) == 0;
 
-    public void PerformEffect(Entity entity, int amplifier)
+    /// <summary>Poison never kills.</summary>
+    public void PerformEffect(LivingEntity entity, int amplifier)
     {
-        if (this == Poison)
+        if (this == Poison && entity.Health > 1)
             entity.DamageEntity(1, null);
+        else if (this == Hunger && entity is PlayerEntity player)
+            player.FoodExhaustionLevel += HungerExhaustion * (amplifier + 1);
     }
 }

@@ -1,5 +1,5 @@
 using Pebblor.Foundation.Logging;
-using Pebblor.Simulation.Entities;
+using Pebblor.Simulation.Entities.Living;
 
 namespace Pebblor.Simulation.Items.Potions;
 
@@ -19,7 +19,7 @@ public sealed class PotionEffect(byte potionId, int duration, byte amplifier)
     public string? EffectName => Potion.GetPotion(PotionId)?.Name;
 
     /// <summary>One tick. False when the effect has ended.</summary>
-    public bool OnUpdate(Entity entity)
+    public bool OnUpdate(LivingEntity entity)
     {
         if (Duration <= 0 || Potion.GetPotion(PotionId) is not { } potion)
             return false;
@@ -30,7 +30,7 @@ public sealed class PotionEffect(byte potionId, int duration, byte amplifier)
         return Duration > 0;
     }
 
-    public void PerformEffect(Entity entity)
+    public void PerformEffect(LivingEntity entity)
     {
         if (Duration > 0)
             Potion.GetPotion(PotionId)?.PerformEffect(entity, Amplifier);

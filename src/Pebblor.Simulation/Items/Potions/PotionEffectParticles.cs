@@ -1,0 +1,84 @@
+using Pebblor.Engine;
+using Pebblor.Engine.Graphics;
+using Pebblor.Engine.Scenes;
+using Pebblor.Simulation.Entities.Players;
+using Pebblor.Simulation.Lighting;
+using Pebblor.Simulation.Render.Effects;
+
+namespace Pebblor.Simulation.Items.Potions;
+
+/// <summary>Lets puffs in the colour of the latest potion rise around the player until his last effect has ended.</summary>
+public sealed class PotionEffectParticles : Component
+{
+    private const int PuffsPerCycle = 4;
+    private const float SecondsBetweenPuffs = 0.2f;
+    private const float LongestPause = 2;
+
+    /// <summary>From here the puffs rise through the player's view.</summary>
+    private const float ChestHeight = 1.1f;
+
+    private readonly PlayerEntity _player;
+    private Color _currentEffectColor;
+    private bool _isShowing;
+
+    private PotionEffectParticles(PlayerEntity player, ParticleSystem puffs) => (_player, Puffs) = (player, puffs);
+
+    public static PotionEffectParticles? Instance { get; private set; }
+
+    public ParticleSystem Puffs { get; }
+
+    public static PotionEffectParticles Create(PlayerEntity player)
+    {
+        var node = new Node(nameof(PotionEffectParticles), player.Node) { LocalPosition = Vector3.UnitY * ChestHeight };
+        return node.Add(new PotionEffectParticles(player, ParticleEffects.Potion(node)));
+    }
+
+    public void EnablePotionEffect(Potion potion)
+    {
+        _currentEffectColor = potion.Color;
+        if (_isShowing)
+            return;
+
+        _isShowing = true;
+        StartRoutine(ShowPotionParticles());
+    }
+
+    public void DisablePotionEffect()
+    {
+        _isShowing = false;
+        StopAllRoutines();
+    }
+
+    protected override void OnCreate()
+    {
+        if (Instance is not null)
+            throw new InvalidOperationException("Duplicate PotionEffectParticles");
+
+        Instance = this;
+        _player.NotifyAddPotionEffect += EnablePotionEffect;
+        _player.NotifyRemovePotionEffect += DisablePotionEffect;
+    }
+
+    protected override void OnDisable() => DisablePotionEffect();
+
+    protected override void OnDestroy()
+    {
+        _player.NotifyAddPotionEffect -= EnablePotionEffect;
+        _player.NotifyRemovePotionEffect -= DisablePotionEffect;
+        if (Instance == this)
+            Instance = null;
+    }
+
+    private IEnumerable<Wait> ShowPotionParticles()
+    {
+        while (true)
+        {
+            Puffs.StartColor = _currentEffectColor.Shaded((float)_player.Model.GetLight() / LightComputer.MAX_LIGHT);
+            for (int puff = 1; puff <= PuffsPerCycle; puff++)
+            {
+                Puffs.Emit(1);
+                yield return Wait.Seconds(puff < PuffsPerCycle ? SecondsBetweenPuffs : Rng.Range(0, LongestPause));
+            }
+        }
+    }
+}
