@@ -1,0 +1,117 @@
+using Pebblor.Engine;
+using Pebblor.Foundation;
+using Pebblor.Foundation.Geometry;
+using Pebblor.Simulation.Blocks;
+using Pebblor.Simulation.Items;
+using Pebblor.Simulation.Storage;
+using Pebblor.Simulation.Storage.Nbt;
+using Pebblor.Simulation.Storage.Records;
+using Pebblor.Testing;
+
+namespace Pebblor.Simulation.Tests.Storage;
+
+public sealed class LevelTests : IDisposable
+{
+    private readonly TestWorld _world = new(isLoaded: false);
+    private readonly Level _level = new()
+    {
+        PlayerPosition = new Vector3(-10, 64, 3),
+        PlayerRotation = Rotation.Euler(30, 90, 0),
+        GameType = GameType.Survival,
+        Health = 7,
+    };
+
+    public LevelTests()
+    {
+        FileBase.Init(SavedGame.Named("World"));
+        _level.Save();
+    }
+
+    private static NbtFile Stored => FileBase.LoadFile(FileBase.SavedGame.LevelFile)!;
+
+    public void Dispose() => _world.Dispose();
+
+    [Fact]
+    public void ANewFileHasItsTagsInOrderAndThePlayerInStoredCoordinates()
+    {
+        var data = Stored.RootTag.GetCompound("Data");
+        var player = data.GetCompound("Player");
+
+        Assert.Equal(
+            "Time LastPlayed SpawnX SpawnY SpawnZ LevelName SizeOnDisk RandomSeed MapType MobType GameType Player BuildVersion",
+            string.Join(' ', data.Select(entry => entry.Name)));
+        Assert.Equal(
+            "SleepTimer Motion OnGround HurtTime Health foodLevel foodSaturationLevel foodExhaustionLevel foodTimer Dimension Air "
+            + "Inventory ActiveEffects CurrentItem Pos SpawnX SpawnY SpawnZ AttackTime Sleeping Fire FallDistance Rotation Score DeathTime",
+            string.Join(' ', player.Select(entry => entry.Name)));
+        Assert.Equal(("3.3.2_u", "World"), (data.GetString("BuildVersion"), data.GetString("LevelName")));
+        Assert.Equal(new Vector3(10.5f, 65.7f, 3.5f), player.GetDoubles("Pos"));
+        Assert.Equal(-MathF.PI / 2, player.GetList("Rotation").GetFloat(0), 1e-5f);
+        Assert.Equal(MathF.PI / 6, player.GetList("Rotation").GetFloat(1), 1e-5f);
+    }
+
+    [Fact]
+    public void TheFirstSaveHasFullHealthAndTheSecondThePlayers()
+    {
+        Assert.Equal(20, Load().Health);
+        _level.Save();
+        Assert.Equal(7, Load().Health);
+    }
+
+    [Theory]
+    [InlineData("3.3.2_u", GameType.Survival, 90)]
+    [InlineData("1.1_u", GameType.Survival, 90)]
+    [InlineData("_J", GameType.Survival, 90)]
+    [InlineData(null, GameType.Survival, 0)]
+    [InlineData("_u", GameType.Creative, 0)]
+    [InlineData("3.3.2", GameType.Creative, 0)]
+    public void TheVersionDecidesWhetherGameTypeAndFacingAreTrusted(string? version, GameType gameType, float yaw)
+    {
+        var level = Load(data => _ = version is null ? data.Remove("BuildVersion") : data["BuildVersion"] = version);
+
+        Assert.Equal(gameType, level.GameType);
+        Assert.Equal(yaw, level.PlayerRotation.EulerAngles.Y, 0.01f);
+    }
+
+    [Fact]
+    public void MissingTagsHaveDefaultsAndUnknownOnesSurvive()
+    {
+        var level = Load(data =>
+        {
+            data["Weather"] = "fair";
+            Array.ForEach(["SpawnY", "MapType"], name => data.Remove(name));
+            Array.ForEach(["SpawnX", "Health", "foodTimer"], name => data.GetCompound("Player").Remove(name));
+        });
+        level.Save();
+
+        Assert.Equal((new Vector3i(-10, 64, 3), new Vector3i(-1, -1, -1)), (level.SpawnWorldPosition, level.SpawnBedPosition));
+        Assert.Equal((MapType.Saved, 20, 20), (level.MapType, level.Health, level.FoodLevel));
+        Assert.Equal("fair", Stored.Query<NbtString>("//Data/Weather").Value);
+    }
+
+    [Fact]
+    public void ABadInventoryRecordCostsOnlyItself()
+    {
+        var stone = new ItemStack(BlockId.Stone, 5);
+        var level = Load(data => data.GetCompound("Player")["Inventory"] = new NbtList
+        {
+            Level.CreateInventoryItem(0, new ItemStack(BlockId.Stub), hotkeySlot: 0),
+            Level.CreateInventoryItem(36, stone, hotkeySlot: 1),
+            new NbtCompound(),
+            Level.CreateInventoryItem(35, stone, hotkeySlot: 2),
+        });
+
+        Assert.Equal(35, Assert.Single(ItemRecord.Filled(level.MainInventory)).Slot);
+        Assert.Equal((2, level.MainInventory![35]!), Assert.Single(ItemRecord.Filled(level.HotBar)));
+    }
+
+    private static Level Load(Action<NbtCompound>? edit = null)
+    {
+        var document = Stored;
+        edit?.Invoke(document.RootTag.GetCompound("Data"));
+        Level.Write(document);
+        var level = new Level();
+        level.Load();
+        return level;
+    }
+}

@@ -1,0 +1,75 @@
+using Pebblor.Foundation;
+using Pebblor.Foundation.Settings;
+using Pebblor.Simulation.Storage;
+using Pebblor.Testing;
+
+namespace Pebblor.Simulation.Tests.Storage;
+
+public sealed class SavedGamesTests : IDisposable
+{
+    private readonly HeadlessHost _host = new();
+
+    public void Dispose() => _host.Dispose();
+
+    [Fact]
+    public void WorldsAreListedNewestFirstWithTheTypeOfTheirDirectory()
+    {
+        OptionsStorage.CreativeGamesMoved = true;
+        AddWorld("Creative/Old", daysOld: 9);
+        AddWorld("Survival/New", daysOld: 1);
+        AddWorld("creative/Middle", daysOld: 5);
+
+        Assert.Equal(
+            [("New", GameType.Survival), ("Middle", GameType.Survival), ("Old", GameType.Creative)],
+            SavedGames.List().Select(world => (world.GameName, world.GameType)));
+        Assert.Equal("Old", Assert.Single(SavedGames.List(onlyCreative: true)).GameName);
+    }
+
+    [Fact]
+    public void AListingRemovesDebrisButNeverALevelFileOrWhatALinkPointsTo()
+    {
+        OptionsStorage.CreativeGamesMoved = true;
+        AddWorld("Creative/region");
+        AddWorld("Creative/Bystander");
+        AddWorld("Creative/Bare");
+        Directory.Delete(PathOf("Creative/Bare/region"));
+        Directory.CreateDirectory(PathOf("Survival/Headless/region"));
+        Directory.CreateDirectory(PathOf("Empty"));
+        var outside = Directory.CreateDirectory(PathOf("../Outside/Leaf"));
+        Directory.CreateSymbolicLink(PathOf("Creative/Link"), outside.Parent!.FullName);
+
+        Assert.Equal(["Bare", "Bystander", "region"], SavedGames.List().Select(world => world.GameName).Order(StringComparer.Ordinal));
+
+        Assert.False(Directory.Exists(PathOf("Survival/Headless")) || Directory.Exists(PathOf("Empty")));
+        Assert.True(Directory.Exists(outside.FullName));
+    }
+
+    [Theory]
+    [InlineData("A", "B")]
+    [InlineData("A", "Creative", "Survival", "tmp")]
+    public void WorldsOfTheOlderLayoutBecomeCreativeOnes(params string[] names)
+    {
+        foreach (string name in names)
+            AddWorld(name);
+
+        Assert.Equal(names.Select(name => PathOf("Creative/" + name)), SavedGames.List().Select(world => world.Path.FullName).Order());
+        Assert.True(OptionsStorage.CreativeGamesMoved);
+    }
+
+    [Theory]
+    [InlineData("..")]
+    [InlineData("../Creative")]
+    [InlineData("region")]
+    [InlineData("screen.png")]
+    [InlineData("")]
+    public void ANameThatCouldReachOtherWorldsIsRefused(string name) => Assert.Throws<ArgumentException>(() => SavedGame.Named(name));
+
+    private string PathOf(string relative) => Path.GetFullPath(Path.Combine(_host.DataDirectory, "Saved", relative));
+
+    private void AddWorld(string relative, int daysOld = 0)
+    {
+        Directory.CreateDirectory(PathOf(relative + "/region"));
+        File.WriteAllText(PathOf(relative + "/level.dat"), "unreadable");
+        File.SetLastWriteTime(PathOf(relative + "/level.dat"), DateTime.Now.AddDays(-daysOld));
+    }
+}

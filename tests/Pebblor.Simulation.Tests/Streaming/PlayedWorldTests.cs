@@ -1,0 +1,253 @@
+using Pebblor.Foundation;
+using Pebblor.Foundation.Geometry;
+using Pebblor.Foundation.Threading;
+using Pebblor.Simulation.Blocks;
+using Pebblor.Simulation.Storage;
+using Pebblor.Simulation.World;
+using Pebblor.Testing;
+using static Pebblor.Simulation.Tests.Streaming.StreamingSteps;
+
+namespace Pebblor.Simulation.Tests.Streaming;
+
+/// <summary>A build is never lost, whichever way the player leaves it.</summary>
+public sealed class PlayedWorldTests
+{
+    private static readonly Vector3i SecondMark = Mark + Vector3i.Up;
+
+    [Fact]
+    public void AnAutosavedBuildIsThereAfterWalkingAwayAndAfterACrash()
+    {
+        using var game = new StreamedWorld().Open();
+        game.Build(Mark);
+        game.WaitForAutosave();
+
+        game.Walk(FarAway);
+        game.AssertBuilt(Mark, BlockId.Stub);
+        game.Walk(-FarAway);
+        game.AssertBuilt(Mark);
+
+        game.Abandon();
+        game.Open().AssertBuilt(Mark);
+        Assert.True(game.World.Files.SavedChunks is { Exists: true } list && list.Contains(Chunk.ToChunkPosition(Mark)));
+    }
+
+    [Fact]
+    public void CrossingABorderBackAndForthWhileSavesLagKeepsEveryEdit()
+    {
+        using var game = new StreamedWorld().Open();
+        game.Walk(3);
+        using (Stall(ThreadProcessor.Priority.BelowNormal))
+        {
+            for (int round = 0; round < 5; round++)
+            {
+                game.Build(Mark + Vector3i.Up * round);
+                game.Run(1);
+                game.AssertBuilt(Mark, BlockId.Stub);
+                game.Run(-1);
+                game.Host.PumpUntil(() => !game.Map.GetBlockData(Mark).IsStub);
+            }
+
+            Assert.False(game.Saved.RegionDirectory.Exists);
+        }
+
+        game.Quit();
+        game.Open();
+        Assert.All(Enumerable.Range(0, 5), round => game.AssertBuilt(Mark + Vector3i.Up * round));
+    }
+
+    [Fact]
+    public void DyingJustAfterEditsLeftTheAreaLosesNothing()
+    {
+        using var game = new StreamedWorld().Open();
+        game.Build(Mark);
+        using var stall = Stall(ThreadProcessor.Priority.BelowNormal);
+        game.Run(FarAway);
+
+        game.Respawn(game.Player.SpawnWorldPosition, whileWaiting: () =>
+        {
+            game.Host.Step(3);
+            stall.Dispose();
+        });
+
+        game.AssertBuilt(Mark);
+    }
+
+    [Fact]
+    public void TheFinalSaveWritesWhatASlowWorkerHasNotReached()
+    {
+        using var game = new StreamedWorld().Open();
+        game.Build(Mark);
+        using (Stall(ThreadProcessor.Priority.BelowNormal))
+        {
+            game.Run(FarAway);
+            var save = game.World.SaveGame();
+            game.Host.PumpUntil(() => save.IsCompletedSuccessfully);
+            Assert.NotNull(new RegionDirectory(game.Saved.RegionDirectory).ReadRecord(Chunk.ToChunkPosition(Mark)));
+        }
+
+        game.Abandon();
+        game.Open().Walk(-FarAway);
+        game.AssertBuilt(Mark);
+    }
+
+    [Theory]
+    [InlineData("region/r.0.0.mcr")]
+    [InlineData("saved.chk.tmp")]
+    [InlineData("level.dat.tmp")]
+    public void ASaveThatFailsAtAnyFileIsReportedAndLeavesTheLastGoodOne(string file)
+    {
+        using var game = new StreamedWorld().Open();
+        game.Build(Mark);
+        game.WaitForAutosave();
+        var savedAt = game.Player.Position;
+        game.Build(SecondMark);
+        game.Walk(1);
+        game.Build(Mark + Vector3i.Left * 2 * Chunk.SIZE_X);
+
+        using (Obstruct(game, file))
+            Assert.ThrowsAny<SystemException>(() => game.Quit());
+
+        Assert.Equal([game.Saved], SavedGames.List());
+        game.Open().AssertBuilt(Mark);
+        Assert.InRange(Vector3.Distance(savedAt, game.Player.Position), 0, 0.001f);
+    }
+
+    [Fact]
+    public void AChunkWhoseSaveFailedComesBackAndIsWrittenByTheNextSave()
+    {
+        using var game = new StreamedWorld().Open();
+        game.Build(Mark);
+        using (Obstruct(game, "region/r.0.0.mcr"))
+        {
+            game.Walk(FarAway);
+            Assert.Contains(game.Host.LogEntries, entry => entry.Exception is UnauthorizedAccessException);
+            game.Walk(-FarAway);
+            game.AssertBuilt(Mark);
+            game.Walk(FarAway);
+        }
+
+        game.WaitForAutosave();
+        game.Abandon();
+        game.Open().Walk(-FarAway);
+        game.AssertBuilt(Mark);
+    }
+
+    [Fact]
+    public void NoAutosaveStartsWhileItIsSwitchedOff()
+    {
+        using var game = new StreamedWorld().Open();
+        game.World.AutoSaver!.Enabled = false;
+        game.WaitForAutosave();
+        Assert.False(game.Saved.Exists);
+
+        game.World.AutoSaver.Enabled = true;
+        game.WaitForAutosave();
+        Assert.True(SavedGame.CheckIsCorrect(game.Saved.Path));
+    }
+
+    [Fact]
+    public void AFlatCreativeWorldBecomesASavedMapWithAPicture()
+    {
+        using var game = new StreamedWorld(GameType.Creative, MapType.Flat, options: new() { Size = (1920, 1080) }).Open();
+        game.WaitForAutosave();
+        Assert.True(game.Saved.SavedChunks.Exists);
+        game.Quit();
+
+        Assert.False(game.Saved.SavedChunks.Exists);
+        var picture = game.Host.Images.Decode(File.ReadAllBytes(game.Saved.Screenshot.FullName));
+        Assert.Equal((910, 512), (picture.Width, picture.Height));
+        game.Open();
+        Assert.Equal((MapType.Saved, new Bounds2i(Vector2i.Zero, 8, 8)), (Globals.MapType, game.Map.Limits));
+        Assert.Equal(
+            [BlockId.Bedrock, BlockId.Dirt, BlockId.Dirt, BlockId.DirtWithGrass, BlockId.Air],
+            new[] { 0, 1, 48, 49, 50 }.Select(y => game.Map.GetBlockData(127, y, 127).Id));
+    }
+
+    [Fact]
+    public void AWorldIsSavedEvenWhenItsPictureCannotBe()
+    {
+        using var game = new StreamedWorld().Open();
+        game.Build(Mark);
+        using (Obstruct(game, "../screen.png"))
+            game.Quit();
+
+        game.Open().AssertBuilt(Mark);
+    }
+
+    [Fact]
+    public void BuildsBeyondTheEdgeOfASavedMapSurviveInSurvival()
+    {
+        using var game = new StreamedWorld().Open();
+        game.Walk(-FarAway);
+        var outside = Mark - Vector3i.Left * FarAway * Chunk.SIZE_X;
+        game.Build(outside);
+        Globals.MapType = MapType.Saved;
+        game.Quit();
+
+        game.Open().AssertBuilt(outside);
+        Assert.Equal(MapType.Saved, Globals.MapType);
+    }
+
+    [Theory]
+    [InlineData("World")]
+    [InlineData("Other")]
+    [InlineData("Fresh")]
+    public void ARoomsWorldIsKeptUnderTheChosenName(string name)
+    {
+        using var game = new StreamedWorld(GameType.Creative, MapType.Flat).Open();
+        var (other, target) = (SavedGame.Named("Other"), SavedGame.Named(name));
+        other.RegionDirectory.Create();
+        File.WriteAllText(other.LevelFile.FullName, "an older world");
+        game.Quit();
+
+        game.Open(asRoom: true).Build(Mark);
+        Assert.Null(game.World.AutoSaver);
+        game.Quit(keepAs: target);
+
+        Assert.Equal(new[] { name, "Other" }.Distinct().Order(), SavedGames.List().Select(world => world.GameName).Order());
+        game.Saved = target;
+        game.Open().AssertBuilt(Mark);
+    }
+
+    [Fact]
+    public void AFailedMoveLeavesTheWorldThatItWasToReplace()
+    {
+        using var host = new HeadlessHost();
+        var target = SavedGame.Named("Old");
+        target.Path.Create();
+        File.WriteAllText(target.LevelFile.FullName, "precious");
+
+        Assert.ThrowsAny<IOException>(() => SavedGame.Named("Missing").MoveTo(target));
+
+        Assert.Equal("precious", File.ReadAllText(target.LevelFile.FullName));
+    }
+
+    /// <summary>Puts a directory where a file is to be written, until the result is disposed.</summary>
+    private static Obstruction Obstruct(StreamedWorld game, string file) =>
+        new(Path.GetFullPath(Path.Combine(game.Saved.Path.FullName, file)));
+
+    private sealed class Obstruction : IDisposable
+    {
+        private readonly string _path;
+        private readonly byte[]? _contents;
+
+        public Obstruction(string path)
+        {
+            _path = path;
+            if (File.Exists(path))
+            {
+                _contents = File.ReadAllBytes(path);
+                File.Delete(path);
+            }
+
+            Directory.CreateDirectory(path);
+        }
+
+        public void Dispose()
+        {
+            Directory.Delete(_path);
+            if (_contents is not null)
+                File.WriteAllBytes(_path, _contents);
+        }
+    }
+}
