@@ -6,6 +6,7 @@ using Pebblor.Foundation.Settings;
 using Pebblor.Foundation.Threading;
 using Pebblor.Simulation.Entities.Players;
 using Pebblor.Simulation.Items;
+using Pebblor.Simulation.Items.Survival;
 using Pebblor.Simulation.Render;
 using Pebblor.Simulation.Render.Models;
 using Pebblor.Simulation.Storage;
@@ -70,12 +71,16 @@ public sealed class StreamedWorld : IDisposable
         var root = new Node("World");
         root.Add<AtlasResources>();
         root.Add<ItemSet>();
+        root.Add<MaterialsLibrary>();
         root.Add<TimeController>().Paused = true;
         new Node("Map", root).Add<Map>();
 
         World = PlayedWorld.Open(Saved);
         ItemStack.CanChange = Globals.IsSurvival;
         Player = CarriedPlayer.Create();
+        Player.InitInventory(World.Level.MainInventory, World.Level.ArmorInventory, World.Level.HotBar);
+        if (Globals.IsSurvival)
+            root.Add(new SurvivalController(Map));
         if (World.IsNew)
             World.Level.Seed = Seed;
         else

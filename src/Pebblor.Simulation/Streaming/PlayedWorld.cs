@@ -3,6 +3,8 @@ using Pebblor.Foundation;
 using Pebblor.Foundation.Geometry;
 using Pebblor.Foundation.Settings;
 using Pebblor.Foundation.Threading;
+using Pebblor.Simulation.Entities;
+using Pebblor.Simulation.Entities.Spawning;
 using Pebblor.Simulation.Storage;
 using Pebblor.Simulation.World;
 using Pebblor.Simulation.WorldGen;
@@ -119,7 +121,13 @@ public sealed class PlayedWorld
     private MapGenerator CreateGenerator()
     {
         var type = Globals.MapType == MapType.Flat ? MapGenerator.GeneratorType.Flat : MapGenerator.GeneratorType.CavesAndWood;
-        return new MapGenerator(type, Level.Seed, setChangedFlag: !Globals.IsSurvival);
+        if (!Globals.IsSurvival)
+            return new MapGenerator(type, Level.Seed, setChangedFlag: true);
+
+        // Spawning goes on for as long as the scene's clock does.
+        var mobs = new MobGenerator();
+        return new MapGenerator(
+            type, Level.Seed, setChangedFlag: false, populate: chunk => mobs.Decorate(chunk, chunk.Randomizer, CreatureType.Creature));
     }
 
     private Task StartFinalSave(SavedGame? keepAs)

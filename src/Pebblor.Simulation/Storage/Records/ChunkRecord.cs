@@ -47,7 +47,7 @@ internal static class ChunkRecord
             { "BlockLight", blockLight },
             { "Data", data },
             { "LightCalculated", lightCalculated },
-            { "Entities", new NbtList() },
+            { "Entities", chunk.Entities.Where(entity => entity.CanBeSaved).Select(EntityRecord.Write).ToNbtList() },
             { "TileEntities", chunk.TileEntities.Select(TileEntityRecord.Write).ToNbtList() },
             { "Biomes", chunk.Biomes!.SelectMany(row => row).ToArray() },
         };
@@ -76,10 +76,11 @@ internal static class ChunkRecord
 
         bool isLit = record.Find<NbtByte>("LightCalculated") is null or { Value: 1 };
         var chunk = new Chunk(position, content) { WasChanged = isRepaired, LightCalculated = isLit, RoughLightCalculated = isLit };
-        var tileEntities = record.Find<NbtList>("TileEntities");
+        var (entities, tileEntities) = (record.Find<NbtList>("Entities"), record.Find<NbtList>("TileEntities"));
         var containerCells = FindContainers(record.GetBytes("Blocks"));
         chunk.ExpectInhabitants(() =>
         {
+            RecordTags.ReadEach(entities, entity => EntityRecord.Read(entity, chunk));
             TileEntityRecord.ReadAll(tileEntities, chunk, containerCells);
         });
         return chunk;

@@ -1,4 +1,5 @@
 using Pebblor.Foundation;
+using Pebblor.Simulation.Entities.Players;
 using Pebblor.Simulation.Streaming;
 using Pebblor.Simulation.World;
 
@@ -17,5 +18,29 @@ internal static class PlayerRecord
             (level.PlayerPosition, level.PlayerRotation) = (viewer.Position, viewer.Rotation);
             (level.SpawnWorldPosition, level.SpawnBedPosition) = (viewer.SpawnWorldPosition, viewer.SpawnBedPosition);
         }
+
+        if (PlayerEntity.Local is { Inventory: not null } player)
+            CopyBody(player, level);
+    }
+
+    private static void CopyBody(PlayerEntity player, Level level)
+    {
+        level.IsGravity = player.IsGravity;
+        level.Health = player.Health;
+        level.FoodLevel = player.FoodLevel;
+        level.FoodSaturationLevel = player.FoodSaturationLevel;
+        level.FoodExhaustionLevel = player.FoodExhaustionLevel;
+        level.FoodTimer = player.FoodTickTimer;
+        level.CurrentItem = player.Inventory.CurrentItemIndex;
+        if (!Globals.IsSurvival)
+        {
+            level.MainInventory = level.HotBar = null;
+            return;
+        }
+
+        level.MainInventory = player.Inventory.MainInventory;
+        level.ArmorInventory = player.Inventory.ArmorInventory;
+        level.HotBar = player.Inventory.HotBar;
+        level.ActiveEffects = [.. player.ActivePotions.Values];
     }
 }
