@@ -6,7 +6,6 @@ using Pebblor.Foundation.Settings;
 using Pebblor.Foundation.Threading;
 using Pebblor.Simulation.Entities.Players;
 using Pebblor.Simulation.Items;
-using Pebblor.Simulation.Items.Survival;
 using Pebblor.Simulation.Render;
 using Pebblor.Simulation.Render.Models;
 using Pebblor.Simulation.Storage;
@@ -79,8 +78,6 @@ public sealed class StreamedWorld : IDisposable
         ItemStack.CanChange = Globals.IsSurvival;
         Player = CarriedPlayer.Create();
         Player.InitInventory(World.Level.MainInventory, World.Level.ArmorInventory, World.Level.HotBar);
-        if (Globals.IsSurvival)
-            root.Add(new SurvivalController(Map));
         if (World.IsNew)
             World.Level.Seed = Seed;
         else
@@ -151,7 +148,7 @@ public sealed class StreamedWorld : IDisposable
         public static CarriedPlayer Create()
         {
             var node = new Node("Player");
-            new Node("Model", node).Add<NoModel>();
+            GeneratedModel.Create(node);
             Camera.Main = new Node("Head", node) { LocalPosition = Vector3.UnitY * StandingEyeHeight }.Add<Camera>();
             return node.Add(new CarriedPlayer { _camera = Camera.Main });
         }
@@ -171,7 +168,5 @@ public sealed class StreamedWorld : IDisposable
             SetPosition(Vector3i.Map2EnginePosition(newPosition));
             Revive();
         }
-
-        private sealed class NoModel : ModelBase;
     }
 }

@@ -15,7 +15,9 @@ public sealed class FileProcessor
 {
     private readonly Lock _saveGate = new();
     private LevelSnapshot? _unwrittenLevel;
-    private bool _isListBehind;
+
+    /// <summary>True at first, since the list on the disk may be missing, damaged, or older than the regions.</summary>
+    private bool _isListBehind = true;
 
     /// <summary>Reads the level file and finds out which chunks are stored. No file is changed.</summary>
     /// <exception cref="FileProcessorException">The world cannot be read.</exception>
@@ -88,7 +90,6 @@ public sealed class FileProcessor
         lock (_saveGate)
         {
             var level = Volatile.Read(ref _unwrittenLevel);
-            _isListBehind |= !SavedChunks.Exists;
             WriteChunks();
             if (level is null)
                 return;

@@ -80,6 +80,10 @@ public sealed class PlayedWorld
     /// <summary>Loads the chunks around the player, and begins the initial build and the autosaves.</summary>
     public void Start(MapOptimizer optimizer)
     {
+        // The controller is made on first use, and without it the first chunks would lose their chests and furnaces.
+        if (Globals.IsSurvival)
+            _ = Map.Instance!.SurvivalController;
+
         _optimizer = optimizer;
         var provider = new SinglePlayerChunkProvider(Globals.IsMultiplayerMode ? null : CreateGenerator(), Files);
         optimizer.Init(provider, Level.Seed, IsNew ? null : Level.PlayerPosition, Limits);

@@ -55,7 +55,7 @@ public sealed class InhabitantsTests : IDisposable
 
         Assert.InRange(Vector3.Distance(AtHome, _game.Player.Position), 0, 1e-4f);
         Assert.InRange(Rotation.Angle(Rotation.Euler(-20, 130, 0), level.PlayerRotation), 0, 0.1f);
-        Assert.Equal((123_456, 9, 11, 2.5f), (level.Time, level.Health, level.FoodLevel, level.FoodSaturationLevel));
+        Assert.Equal((123_456L, 9, (short)11, 2.5f), (level.Time, level.Health, level.FoodLevel, level.FoodSaturationLevel));
         Assert.Equal((Home, player.SpawnWorldPosition, 4), (level.SpawnBedPosition, level.SpawnWorldPosition, level.CurrentItem));
         Assert.Equal(Describe(inventory.MainInventory), Describe(level.MainInventory!));
         Assert.Equal(Describe(inventory.ArmorInventory), Describe(level.ArmorInventory!));

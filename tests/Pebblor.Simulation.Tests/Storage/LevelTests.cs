@@ -15,7 +15,7 @@ public sealed class LevelTests : IDisposable
     private readonly TestWorld _world = new(isLoaded: false);
     private readonly Level _level = new()
     {
-        PlayerPosition = new Vector3(-10, 64, 3),
+        PlayerPosition = new Vector3(-10, 64.5f, 3),
         PlayerRotation = Rotation.Euler(30, 90, 0),
         GameType = GameType.Survival,
         Health = 7,
@@ -45,7 +45,7 @@ public sealed class LevelTests : IDisposable
             + "Inventory ActiveEffects CurrentItem Pos SpawnX SpawnY SpawnZ AttackTime Sleeping Fire FallDistance Rotation Score DeathTime",
             string.Join(' ', player.Select(entry => entry.Name)));
         Assert.Equal(("3.3.2_u", "World"), (data.GetString("BuildVersion"), data.GetString("LevelName")));
-        Assert.Equal(new Vector3(10.5f, 65.7f, 3.5f), player.GetDoubles("Pos"));
+        Assert.Equal(new Vector3(10.5f, 64.5f + 1.7f, 3.5f), player.GetDoubles("Pos"));
         Assert.Equal(-MathF.PI / 2, player.GetList("Rotation").GetFloat(0), 1e-5f);
         Assert.Equal(MathF.PI / 6, player.GetList("Rotation").GetFloat(1), 1e-5f);
     }

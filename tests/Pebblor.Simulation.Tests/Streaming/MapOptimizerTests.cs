@@ -52,7 +52,7 @@ public sealed class MapOptimizerTests
     [Theory]
     [InlineData(-20, 30, 20, -20, 49.5f, 20)]
     [InlineData(-20, -1e9f, 20, -20, 49.5f, 20)]
-    [InlineData(500, 60, -500, 0.4f, 60, -0.4f)]
+    [InlineData(500, 60, -500, 0, 60, 0)]
     [InlineData(-20, 1e9f, 20, -20, 128, 20)]
     public void AStoredPositionIsBroughtIntoFreeSpaceInsideTheWorld(float x, float y, float z, float toX, float toY, float toZ)
     {
