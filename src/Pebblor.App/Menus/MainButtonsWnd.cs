@@ -13,6 +13,7 @@ internal sealed class MainButtonsWnd : Window
     private const float ColumnWidth = 400;
     private const float ButtonHeight = 64;
     private const float CornerWidth = 256;
+    private const float FooterOpacity = 0.8f;
 
     public MainButtonsWnd()
     {
@@ -98,19 +99,18 @@ internal sealed class MainButtonsWnd : Window
 
     private static string Version() => $"{LanguageWrapper.Get("MainMenu_VERSION")} {Constants.ClientVersionActual} ";
 
-    private Panel Footer()
+    private Row Footer()
     {
-        var version = new Label(Version) { Font = Small, Dock = Pivot.Right };
-        var row = new Row(2 * Gap)
+        var version = new Label(Version) { Font = Small };
+        var smallPrint = new Column(0) { new Row { Justify = Align.End, Children = [PrivacyPolicy, version] }, AgeNotice };
+        var languages = new LanguageList { Width = 28 * Gap, AlignY = Align.Center };
+        return new Row(2 * Gap)
         {
-            new LanguageList { Width = 28 * Gap, AlignY = Align.Center },
-            PublisherGamesButton,
-            PrivacyButton,
-            ConsentToggle,
-            new Spacer(),
-            new Column(0) { Justify = Align.Center, Children = [new Row { Justify = Align.End, Children = [PrivacyPolicy, version] }, AgeNotice] },
+            Background = Sprites.White,
+            Color = Theme.Shade with { A = FooterOpacity },
+            Padding = new Edges(2 * Gap, Gap),
+            Children = [languages, PublisherGamesButton, PrivacyButton, ConsentToggle, new Spacer(), smallPrint],
         };
-        return new Panel(Plate) { Margin = new Edges(2 * Gap, 0, 2 * Gap, 2 * Gap), Children = [row] };
     }
 
     private void RequestQuit()

@@ -7,12 +7,11 @@ namespace Pebblor.App.Menus.Options;
 /// <summary>One setting: an icon, a name, and its value as a text, a switch or a slider.</summary>
 internal class OptionWndItem : Row
 {
-    private const float SliderWidth = 280;
-
     private static readonly Color DisabledColor = new(0.5f, 0.5f, 0.5f, 1);
     private static readonly Color HighlightedColor = new(0, 1, 0, 1);
 
     private readonly Sprite _hover = Sprites.Get("row_hover");
+    private readonly Column _middle = new(0) { Grow = 1, Justify = Align.Center };
     private readonly Image _switch = new() { Visible = false, Size = new Vector2(84, 42) };
 
     public OptionWndItem(string nameTerm, string icon)
@@ -20,9 +19,10 @@ internal class OptionWndItem : Row
     {
         (Background, Padding, MinHeight) = (Sprites.Get("row"), new Edges(2 * Theme.Gap, Theme.Gap), 9 * Theme.Gap);
         Icon = new Image(icon) { Size = new Vector2(6 * Theme.Gap) };
-        Label = new Label(Theme.Term(nameTerm)) { Font = Theme.Large, Grow = 1 };
+        Label = new Label(Theme.Term(nameTerm)) { Font = Theme.Large };
         Value = new Row(2 * Theme.Gap) { ValueLabel, _switch };
-        Children = [Icon, Label, Value];
+        _middle.Add(Label);
+        Children = [Icon, _middle, Value];
     }
 
     public Image Icon { get; }
@@ -34,7 +34,7 @@ internal class OptionWndItem : Row
 
     public Label ValueLabel { get; } = new() { Markup = false, TextAlign = Pivot.Right, Color = Theme.Accent };
 
-    /// <summary>Made, and put before the value, when first asked for.</summary>
+    /// <summary>Made, and put under the name, when first asked for.</summary>
     public Slider Slider => field ??= AddSlider();
 
     /// <summary>A row that is not enabled is grey and cannot be tapped.</summary>
@@ -66,9 +66,9 @@ internal class OptionWndItem : Row
 
     private Slider AddSlider()
     {
-        var slider = new Slider { Width = SliderWidth, AlignY = Align.Center };
-        Value.Insert(0, slider);
-        ValueLabel.Width = 4 * Theme.Gap;
+        var slider = new Slider();
+        _middle.Add(slider);
+        (ValueLabel.Font, ValueLabel.TextAlign, ValueLabel.Width) = (Theme.Heading, Pivot.Center, _switch.Width);
         return slider;
     }
 

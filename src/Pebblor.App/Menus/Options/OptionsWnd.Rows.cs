@@ -1,4 +1,5 @@
 using System.Globalization;
+using Pebblor.App.Hud.Items.Figure;
 using Pebblor.App.Ui.Dialogs;
 using Pebblor.Engine.Scenes;
 using Pebblor.Foundation;
@@ -30,7 +31,7 @@ internal sealed partial class OptionsWnd
             new("ParentaControl_PARENTAL_CONTROL", ParentalControlunlockIcon),
             row => row.SetIcon(EnableChat ? ParentalControlunlockIcon : ParentalControlLockIcon),
             ParentalControlOnClick),
-        new OptionWndItem("OptionsWnd_SKIN", "OptItem_Skin"),
+        SkinRow(),
         Row(new("OptionsWnd_USERNAME", "OptItem_Username"), row => row.SetValue(PlayerName), UsernameOnClick),
     ];
 
@@ -109,6 +110,15 @@ internal sealed partial class OptionsWnd
             row.Slider.Step = read() - least;
             row.SetValue(read().ToString(CultureInfo.InvariantCulture));
         });
+        return row;
+    }
+
+    private OptionWndItem SkinRow()
+    {
+        var row = new OptionWndItem("OptionsWnd_SKIN", "OptItem_Skin");
+        var figure = new PlayerIcon { Size = new Vector2(160, 224) };
+        row.Value.Add(figure);
+        _refreshers.Add(() => figure.Init());
         return row;
     }
 

@@ -1,0 +1,214 @@
+using Pebblor.App.Adverts.Publisher;
+using Pebblor.App.Menus.Help;
+using Pebblor.App.Menus.Options;
+using Pebblor.App.Session;
+using Pebblor.App.Ui.Dialogs;
+using Pebblor.Engine.Hosting;
+using Pebblor.Engine.Input;
+using Pebblor.Engine.Scenes;
+using Pebblor.Engine.Widgets;
+using Pebblor.Foundation;
+using Pebblor.Foundation.Localisation;
+using Pebblor.Foundation.Settings;
+using Pebblor.Testing;
+
+namespace Pebblor.App.Tests.Menus;
+
+public sealed class MainMenuTests() : MenuTest(new HeadlessOptions
+{
+    Settings =
+    {
+        ["RateLink"] = "https://example.org/rate",
+        ["CrossAdsLink"] = "https://example.org/other",
+        ["WikiLink"] = "https://example.org/wiki",
+        ["SupportLink"] = "https://example.org/support",
+    },
+})
+{
+    private string PreferencesFile => Path.Combine(Host.DataDirectory, Preferences.FileName);
+
+    [Fact]
+    public void EachPressOfTheBackKeyClosesOneWindowAndTheLastAsksToQuit()
+    {
+        Click("Single player", "New world");
+        foreach (string title in (string[])["Your worlds", "Single player", "Quit the game?", "Single player", "Quit the game?"])
+        {
+            Host.Press(Key.Escape);
+            AssertShows(title);
+            Assert.Equal(title == "Quit the game?", DefaultWnd.IsShowing);
+        }
+
+        Assert.False(Runtime.IsQuitting);
+        Click("Yes");
+        Assert.True(Runtime.IsQuitting);
+    }
+
+    [Fact]
+    public void LinksOpenAndOneThatIsNotSetSaysSo()
+    {
+        Click("Rate us", "Survival online", "More");
+        AssertShows("This page isn't available.");
+        Host.Press(Key.Escape);
+        Assert.False(DefaultWnd.IsShowing);
+
+        Menu.OnlineHelpWnd.Enabled = true;
+        Click("Wiki", "Support");
+        Host.Press(Key.Escape);
+
+        Assert.Equal(
+            ["rate", "other", "wiki", "support?platform=googleplay"],
+            Host.Shell.OpenedLinks.Select(link => link["https://example.org/".Length..]));
+        Assert.Equal((5, false), (OptionsStorage.CrossAdsPostponeTimes, OnlineHelpWnd.IsShowing));
+    }
+
+    [Theory]
+    [InlineData("Italiano", "it")]
+    [InlineData("Українська", "ukr")]
+    public void ALanguageIsAppliedAtOnceAndKept(string name, string code)
+    {
+        Click("English", name);
+        AssertShows(Term("MainMenu_SINGLEPLAYER"));
+        Assert.Equal(code, LanguageWrapper.CurrentLanguage);
+
+        Relaunch();
+        Assert.Equal((code, name), (LanguageWrapper.CurrentLanguage, Host.Shown<PopupList>().Single().Value));
+    }
+
+    [Fact]
+    public void EveryWindowFitsTheNarrowestScreenInEveryLanguage()
+    {
+        Host.Resize(960, 720);
+        SaveWorld(GameType.Creative, "WWWWWWWWWWWWWWWW");
+        SaveWorld(GameType.Survival, "Home", mobs: MobType.Peaceful);
+        string[] tour =
+        [
+            "MainMenu_SINGLEPLAYER", "SinglePlayerWnd_CREATE", "NewGameWnd_CREATIVE", "Common_CANCEL", "SinglePlayerWnd_DELETE",
+            "Common_CANCEL", "SinglePlayerWnd_BACK", "MainMenu_OPTIONS", "ParentaControl_PARENTAL_CONTROL", "Common_CANCEL",
+            "OptionsWnd_GRAPHICS", "OptionsWnd_CONTROL", "TexturePack_Label", "SinglePlayerWnd_BACK",
+        ];
+
+        foreach (string code in Constants.Languages2.Values)
+        {
+            LanguageWrapper.SwitchLanguage(code);
+            foreach (string caption in tour)
+            {
+                Click(Term(caption));
+                Assert.Empty(Host.OverflowingTexts());
+            }
+        }
+    }
+
+    [Fact]
+    public void ACrashLowersTheViewDistanceOnceAndLeadsToItsSlider()
+    {
+        Crash();
+        AssertShows("To save memory, the view distance was lowered from 4 to 3.");
+        Assert.False(Host.Shows("Single player"));
+        Click("Change");
+        Assert.True(OptionsWnd.IsShowing);
+        AssertShows("View distance");
+
+        SceneLoader.Load(Constants.Scenes.Menu);
+        Host.Step(3);
+        Assert.Equal((3, false), (OptionsStorage.ChunkletLookRadius, DefaultWnd.IsShowing));
+
+        OptionsStorage.ChunkletLookRadius = 2;
+        Crash();
+        Assert.Equal((2, false), (OptionsStorage.ChunkletLookRadius, DefaultWnd.IsShowing));
+    }
+
+    [Fact]
+    public void NeitherAnOrderlyExitNorBeingKilledInTheBackgroundIsACrash()
+    {
+        Relaunch();
+        Runtime.NotifyFocus(false);
+        Crash();
+        Assert.Equal((4, false), (OptionsStorage.ChunkletLookRadius, DefaultWnd.IsShowing));
+
+        Runtime.NotifyFocus(false);
+        Runtime.NotifyFocus(true);
+        Crash();
+        Assert.Equal(3, OptionsStorage.ChunkletLookRadius);
+    }
+
+    [Fact]
+    public void TheSystemsMemoryWarningIsPassedOn()
+    {
+        int warnings = 0;
+        new Node("Guard").Add(new MemoryController()).MemoryWarning += () => warnings++;
+        Runtime.NotifyLowMemory();
+
+        Assert.Equal(1, warnings);
+    }
+
+    [Fact]
+    public void ThePublisherIsStartedFirstAndAskedForItsAdvertOnlyAfterwards()
+    {
+        var sdk = new RecordingSdk();
+        OutsideServices.Sdk = sdk;
+        for (int visit = 0; visit < 2; visit++)
+        {
+            SceneLoader.Load(Constants.Scenes.Menu);
+            Host.Step(2);
+        }
+
+        Host.Click(Menu.Buttons.PublisherGamesButton);
+        Click("Privacy", "Single player");
+
+        Assert.Equal("905 905 start 904 904 905 905 163 904 904 902 privacy 162", string.Join(' ', sdk.Calls));
+        Assert.False(Menu.Buttons.ConsentToggle.Visible);
+        Assert.EndsWith("\nnotice 0", Menu.Buttons.AgeNotice.Text, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void TheQuestionsOfOtherEditionsReportTheirAnswers()
+    {
+        Menu.SetTouchSupport();
+        Click("Don't ask again", "Mouse and keys");
+        Assert.Equal((true, false), (OptionsStorage.TouchOrClassicalAccepted, OptionsStorage.TouchOrClassical));
+
+        List<EulaWnd.Result> answers = [];
+        var eula = Menu.Adopt(new EulaWnd(), window => window.Closed += answers.Add);
+        foreach (string button in (string[])["Decline", "Accept"])
+        {
+            eula.Enabled = true;
+            Click(button);
+        }
+
+        Assert.Equal([EulaWnd.Result.Decline, EulaWnd.Result.Accept], answers);
+        Assert.StartsWith("By playing Pebblor", eula.Label.Text, StringComparison.Ordinal);
+    }
+
+    /// <summary>Launches again on the settings as they are stored now, as if the process had been killed.</summary>
+    private void Crash()
+    {
+        Preferences.Save();
+        byte[] stored = File.ReadAllBytes(PreferencesFile);
+        Relaunch(() => File.WriteAllBytes(PreferencesFile, stored));
+    }
+
+    private sealed class RecordingSdk : IPublisherSdk
+    {
+        public List<string> Calls { get; } = [];
+
+        public bool IsSdkInitialized => Calls.Contains("start");
+
+        public void InitializeSdk() => Calls.Add("start");
+
+        public void ShowInterstitialAd(AdvertId id, float delaySeconds, Action? closed) => Calls.Add($"{id:D}");
+
+        public void ShowRewardedVideo(AdvertId id, Action reward) => Calls.Add($"{id:D}");
+
+        public void OpenPrivacyPage() => Calls.Add("privacy");
+
+        public void ShowMessageDialog(string text) => Calls.Add(text);
+
+        public string[] GetAdvertState(string command) => ["1"];
+
+        public string[] QueryCommand(string command) => [];
+
+        public void SendCommand(string command) => Calls.Add(command);
+
+        public string GetNoticeText(int index) => $"notice {index}";
+    }
+}

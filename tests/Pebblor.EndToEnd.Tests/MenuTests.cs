@@ -1,0 +1,44 @@
+using Pebblor.EndToEnd.Tests.Harness;
+using Pebblor.Engine;
+using Pebblor.Engine.Hosting;
+using Pebblor.Testing;
+
+namespace Pebblor.EndToEnd.Tests;
+
+public sealed class MenuTests
+{
+    [Fact]
+    public void RealClicksAndKeysWorkTheMenuAlsoAfterAResize()
+    {
+        using var game = new RealGame();
+        game.Launch();
+        game.WaitForPicture("the menu is shown", picture => ShowsMenu(picture, middle: 640));
+
+        game.Resize(960, 720);
+        game.WaitForPicture("the buttons have moved to the new middle", picture => ShowsMenu(picture, middle: 480));
+
+        game.Click(480, 490);
+        game.WaitForPicture("the options are open on their first tab", picture => IsAccent(picture[280, 140]));
+        game.Click(600, 540);
+        game.WaitForPicture("the name is asked for", picture => !IsAccent(picture[280, 140]));
+        game.Click(480, 360);
+        game.Type("Fern42");
+        game.Press("Return");
+        game.WaitForPicture("the prompt has gone", picture => IsAccent(picture[280, 140]));
+
+        game.Press("Escape");
+        game.WaitForPicture("the menu is back", picture => ShowsMenu(picture, middle: 480));
+        game.Press("Escape");
+        game.WaitForPicture("it asks whether to quit", picture => IsAccent(picture[210, 395]));
+        game.Click(210, 395);
+
+        game.AssertEndsCleanly();
+        Assert.Contains("\"Fern42\"", File.ReadAllText(Path.Combine(game.DataDirectory, Preferences.FileName)), StringComparison.Ordinal);
+    }
+
+    /// <summary>Whether both ends of the green single-player button lie where they belong.</summary>
+    private static bool ShowsMenu(Screenshot picture, int middle) =>
+        IsAccent(picture[middle - 185, 270]) && IsAccent(picture[middle + 185, 270]);
+
+    private static bool IsAccent(Color32 pixel) => pixel.G > 130 && pixel.G - pixel.R > 50 && pixel.G - pixel.B > 70;
+}
