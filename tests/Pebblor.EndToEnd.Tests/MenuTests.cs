@@ -20,8 +20,7 @@ public sealed class MenuTests
         game.Click(480, 490);
         game.WaitForPicture("the options are open on their first tab", picture => IsAccent(picture[280, 140]));
         game.Click(600, 540);
-        game.WaitForPicture("the name is asked for", picture => !IsAccent(picture[280, 140]));
-        game.Click(480, 360);
+        game.WaitForPicture("a field has the focus", picture => Enumerable.Range(330, 70).Any(y => IsFocusRing(picture[200, y])));
         game.Type("Fern42");
         game.Press("Return");
         game.WaitForPicture("the prompt has gone", picture => IsAccent(picture[280, 140]));
@@ -33,12 +32,15 @@ public sealed class MenuTests
         game.Click(210, 395);
 
         game.AssertEndsCleanly();
-        Assert.Contains("\"Fern42\"", File.ReadAllText(Path.Combine(game.DataDirectory, Preferences.FileName)), StringComparison.Ordinal);
+        string stored = File.ReadAllText(Path.Combine(game.DataDirectory, Preferences.FileName));
+        Assert.Contains("\"Fern42\"", stored, StringComparison.Ordinal);
     }
 
     /// <summary>Whether both ends of the green single-player button lie where they belong.</summary>
     private static bool ShowsMenu(Screenshot picture, int middle) =>
         IsAccent(picture[middle - 185, 270]) && IsAccent(picture[middle + 185, 270]);
+
+    private static bool IsFocusRing(Color32 pixel) => pixel.R > 200 && pixel.B < 120;
 
     private static bool IsAccent(Color32 pixel) => pixel.G > 130 && pixel.G - pixel.R > 50 && pixel.G - pixel.B > 70;
 }

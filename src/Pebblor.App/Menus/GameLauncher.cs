@@ -7,7 +7,7 @@ using Pebblor.Simulation.Storage;
 
 namespace Pebblor.App.Menus;
 
-/// <summary>The last step of every way into a world: a full-screen advert, if one is ready, and then the change of scene.</summary>
+/// <summary>The last step of every way into a world: a full-screen advert if one is ready, then the change of scene.</summary>
 internal sealed class GameLauncher(MainMenu menu) : Component
 {
     private const int SinglePlayerProgressStep = 10;

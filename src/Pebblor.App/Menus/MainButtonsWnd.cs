@@ -1,5 +1,4 @@
 using Pebblor.App.Ui;
-using Pebblor.Engine.Input;
 using Pebblor.Engine.Widgets;
 using Pebblor.Foundation;
 using Pebblor.Foundation.Localisation;
@@ -8,7 +7,7 @@ using static Pebblor.App.Ui.Theme;
 namespace Pebblor.App.Menus;
 
 /// <summary>The poster of the main menu: the logo, one column of buttons, and the small print along the bottom.</summary>
-internal sealed class MainButtonsWnd : Window
+internal sealed class MainButtonsWnd : ScreenWnd
 {
     private const float ColumnWidth = 400;
     private const float ButtonHeight = 64;
@@ -22,6 +21,7 @@ internal sealed class MainButtonsWnd : Window
         HelpButton.Visible = PlatformDependentConstants.IsTessaryBuild;
         PrivacyPolicy.Visible = PlatformDependentConstants.PrivacyPolicy.Length > 0;
         SurvivalMultiplayerButton.Face.Add(new Label(Term("MainMenu_ADVERTISEMENT")) { Font = Small, Color = Accent });
+        QuitButton.Clicked += OnBackKey;
         Promotions.Add(SurvivalMultiplayerButton);
 
         var buttons = new Column
@@ -70,7 +70,7 @@ internal sealed class MainButtonsWnd : Window
 
     public UIButtonAdv PrivacyButton { get; } = new(Term("MainMenu_PRIVACY"), SmallButton) { AlignY = Align.Center };
 
-    public Label PrivacyPolicy { get; } = new(Term("MainMenu_PRIVACY_POLICY")) { Font = Small, Color = Accent, TextAlign = Pivot.Right };
+    public Label PrivacyPolicy { get; } = new(Term("MainMenu_PRIVACY_POLICY")) { Font = Small, Color = Accent };
 
     public Toggle ConsentToggle { get; } = new(Term("MainMenu_PRIVACY_CONSENT")) { Value = true, Label = { Font = Small } };
 
@@ -78,11 +78,7 @@ internal sealed class MainButtonsWnd : Window
 
     private UIIconButton QuitButton { get; } = new("icon_exit") { Name = "Quit", Dock = Pivot.TopRight, Margin = 2 * Gap };
 
-    protected override void OnCreate() => QuitButton.Clicked += RequestQuit;
-
-    protected override void OnShown() => Keyboard.BackPressed += RequestQuit;
-
-    protected override void OnHidden() => Keyboard.BackPressed -= RequestQuit;
+    protected override void OnBackKey() => QuitRequested?.Invoke();
 
     private static UIButtonAdv MainButton(string term, string icon, ButtonStyle style)
     {
@@ -111,11 +107,5 @@ internal sealed class MainButtonsWnd : Window
             Padding = new Edges(2 * Gap, Gap),
             Children = [languages, PublisherGamesButton, PrivacyButton, ConsentToggle, new Spacer(), smallPrint],
         };
-    }
-
-    private void RequestQuit()
-    {
-        if (IsOnScreen && !IsCovered)
-            QuitRequested?.Invoke();
     }
 }

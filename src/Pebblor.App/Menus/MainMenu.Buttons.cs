@@ -108,8 +108,8 @@ internal sealed partial class MainMenu
 
         Audio.PlayButtonClick();
         SetMainButtonsState(false);
-        Prompts.Ask(
-            LanguageWrapper.Get("MainMenu_WANTEXIT"), null, LangResources.Windows.Yes, LangResources.Windows.No, QuitDialogWndOnClosed);
+        string question = LanguageWrapper.Get("MainMenu_WANTEXIT");
+        Prompts.Ask(question, null, LangResources.Windows.Yes, LangResources.Windows.No, QuitDialogWndOnClosed);
     }
 
     private void QuitDialogWndOnClosed(DefaultWnd.Result result)

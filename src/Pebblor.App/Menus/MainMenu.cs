@@ -70,7 +70,7 @@ internal sealed partial class MainMenu : Component
         SetFadeSpriteState(true, alpha);
     }
 
-    /// <summary>Darkens the backdrop to the alpha, or clears it from there. An action follows behind the loading screen.</summary>
+    /// <summary>Darkens the backdrop to the alpha, or clears it from there. An action follows the fade.</summary>
     public void SetFadeSpriteState(bool state, float alpha, Action? action = null)
     {
         _backdrop.Fade(from: state ? 0 : alpha, to: state ? alpha : 0);

@@ -42,7 +42,7 @@ internal sealed class SmtpMailer(RemoteCertificateValidationCallback? verify = n
 
     private sealed class NotifyingClient : SmtpClient
     {
-        protected override DeliveryStatusNotification? GetDeliveryStatusNotifications(MimeMessage message, MailboxAddress mailbox) =>
-            DeliveryStatusNotification.Success | DeliveryStatusNotification.Failure;
+        protected override DeliveryStatusNotification? GetDeliveryStatusNotifications(
+            MimeMessage message, MailboxAddress mailbox) => DeliveryStatusNotification.Success | DeliveryStatusNotification.Failure;
     }
 }

@@ -73,7 +73,14 @@ public sealed class Camera : Component
             : Matrix4x4.CreatePerspectiveFieldOfViewLeftHanded(FieldOfView * Maths.DegreesToRadians, aspect, NearClip, FarClip);
     }
 
-    protected override void OnEnable() => RunningList.Insert(RunningList.FindLastIndex(other => other.Order <= Order) + 1, this);
+    protected override void OnEnable()
+    {
+        // No predicate, which would allocate: the camera of a model view is enabled anew in every frame.
+        var place = RunningList.Count;
+        while (place > 0 && RunningList[place - 1].Order > Order)
+            place--;
+        RunningList.Insert(place, this);
+    }
 
     protected override void OnDisable() => RunningList.Remove(this);
 

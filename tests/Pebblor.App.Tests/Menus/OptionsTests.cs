@@ -76,7 +76,8 @@ public sealed class OptionsTests() : MenuTest(new HeadlessOptions { Settings = {
         Click("Options", "Player name");
         Answer(typed);
 
-        Assert.Equal((stored, isRefused), (Row("Player name").ValueLabel.Text, Host.Shows("Use only English letters and digits.")));
+        Assert.Equal(stored, Row("Player name").ValueLabel.Text);
+        Assert.Equal(isRefused, Host.Shows("Use only English letters and digits."));
         Relaunch();
         Assert.Equal(stored, OptionsStorage.PlayerName);
     }

@@ -88,10 +88,10 @@ public sealed class ParentalLockTests : MenuTest
         OptionsStorage.IsDebugBuild = true;
         Lock();
         Click("Change e-mail");
-        foreach (var (typed, complaint) in new[] { ("", "ParentalControl_EMPTY_EMAIL"), ("a@b", "ParentaControl_INCORRECT_EMAIL") })
+        foreach (var (typed, term) in new[] { ("", "ParentalControl_EMPTY_EMAIL"), ("a@b", "ParentaControl_INCORRECT_EMAIL") })
         {
             Answer(typed);
-            AssertShows(Term(complaint));
+            AssertShows(Term(term));
             Click("OK");
         }
 

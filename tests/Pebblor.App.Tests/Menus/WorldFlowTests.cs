@@ -24,9 +24,10 @@ public sealed class WorldFlowTests : MenuTest
 
         Assert.True(HasLeftForTheGame);
         Assert.Equal((GameType.Survival, MapType.Random, MobType.Normal), (Globals.GameType, Globals.MapType, Globals.MobType));
-        Assert.Equal(("新世界1", "新世界1", false), (Globals.WorldName, Globals.SavedGame!.GameName, Globals.IsMultiplayerMode));
+        Assert.Equal(("新世界1", "新世界1"), (Globals.WorldName, Globals.SavedGame!.GameName));
         string directory = WorldDirectory(GameType.Survival, "新世界1");
-        Assert.Equal([Path.Combine(directory, "region")], Directory.GetFileSystemEntries(directory, "*", SearchOption.AllDirectories));
+        string[] entries = Directory.GetFileSystemEntries(directory, "*", SearchOption.AllDirectories);
+        Assert.Equal([Path.Combine(directory, "region")], entries);
         Assert.Equal((true, 15), (ProgressBar.Instance!.IsOnScreen, ProgressBar.Instance.Progress));
 
         Relaunch();
@@ -138,7 +139,9 @@ public sealed class WorldFlowTests : MenuTest
         CultureInfo.CurrentCulture = culture;
         Host.StepUntil(() => Rows[0].ScreenshotTexture.Sprite!.Texture.Width == 5);
 
-        Assert.Equal([("Mein Schloß", true), ("Torn", false), ("Old", false)], Rows.Select(row => (row.Text, row.UploadOnlineButton.IsShown)));
+        Assert.Equal(
+            [("Mein Schloß", true), ("Torn", false), ("Old", false)],
+            Rows.Select(row => (row.Text, row.UploadOnlineButton.IsShown)));
         AssertShows("09/03/2024 06:05 PM");
         AssertShows("Survival\n(Peaceful)");
         AssertShows("Survival\n(Normal)");

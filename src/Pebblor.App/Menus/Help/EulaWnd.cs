@@ -12,7 +12,8 @@ internal sealed class EulaWnd : Window
 
     public EulaWnd()
     {
-        var frame = new WindowFrame(Theme.Term("EulaWnd_TITLE")) { MaxWidth = 928, BackButton = { Visible = false }, Actions = { Visible = false } };
+        var frame = new WindowFrame(Theme.Term("EulaWnd_TITLE")) { MaxWidth = 928 };
+        frame.BackButton.Visible = frame.Actions.Visible = false;
         frame.Body.Children =
         [
             new Panel(Theme.Inset) { Grow = 1, Children = [new ScrollView(Label) { Grow = 1 }] },

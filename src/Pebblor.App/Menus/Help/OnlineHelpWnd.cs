@@ -1,7 +1,6 @@
 using Pebblor.App.Adverts;
 using Pebblor.App.Ui;
 using Pebblor.App.Ui.Dialogs;
-using Pebblor.Engine.Input;
 using Pebblor.Engine.Widgets;
 using Pebblor.Foundation;
 using Pebblor.Simulation.Render.Sound;
@@ -9,7 +8,7 @@ using Pebblor.Simulation.Render.Sound;
 namespace Pebblor.App.Menus.Help;
 
 /// <summary>A button for each of the game's pages on the web.</summary>
-internal sealed class OnlineHelpWnd : Window
+internal sealed class OnlineHelpWnd : ScreenWnd
 {
     private const string SupportQuery = "platform=googleplay";
 
@@ -30,7 +29,8 @@ internal sealed class OnlineHelpWnd : Window
     public OnlineHelpWnd(Prompts prompts)
     {
         _prompts = prompts;
-        var frame = new WindowFrame(Theme.Term("OptionsWnd_HELP")) { Dock = Pivot.Center, Width = 800, Actions = { Visible = false } };
+        var frame = new WindowFrame(Theme.Term("OptionsWnd_HELP")) { Dock = Pivot.Center, Width = 800 };
+        frame.Actions.Visible = false;
         frame.BackButton.Label.Source = Theme.Term("HelpWnd_BACK");
         frame.BackButton.Clicked += Close;
         frame.Body.Add(new Panel(Theme.Inset) { new Grid(columns: 2) { Children = [.. _pages.Select(CreateButton)] } });
@@ -61,17 +61,19 @@ internal sealed class OnlineHelpWnd : Window
         Closed?.Invoke();
     }
 
+    protected override void OnBackKey() => Close();
+
     protected override void OnShown()
     {
         IsShowing = true;
-        Keyboard.BackPressed += OnBackPressed;
+        base.OnShown();
         AdsManager.ShowBannerAd(LocationType.Help);
     }
 
     protected override void OnHidden()
     {
         IsShowing = false;
-        Keyboard.BackPressed -= OnBackPressed;
+        base.OnHidden();
     }
 
     private static string WithPlatform(string link) =>
@@ -91,11 +93,5 @@ internal sealed class OnlineHelpWnd : Window
             _prompts.OpenLink(page.Link);
         };
         return button;
-    }
-
-    private void OnBackPressed()
-    {
-        if (IsOnScreen && !IsCovered)
-            Close();
     }
 }

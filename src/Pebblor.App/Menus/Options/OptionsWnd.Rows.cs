@@ -127,7 +127,7 @@ internal sealed partial class OptionsWnd
     {
         _chunkLoadRadius.Visible = IsInMenu && MaxChunkRadius > MinChunkRadius;
         return _chunkLoadRadius.Visible
-            ? Scale(_chunkLoadRadius, MinChunkRadius, MaxChunkRadius, () => ChunkletLookRadius, radius => ChunkletLookRadius = radius)
+            ? Scale(_chunkLoadRadius, MinChunkRadius, MaxChunkRadius, () => ChunkletLookRadius, to => ChunkletLookRadius = to)
             : _chunkLoadRadius;
     }
 
@@ -141,7 +141,11 @@ internal sealed partial class OptionsWnd
     }
 
     private void UsernameOnClick() => Prompts.AskText(
-        new TextQuestion(LanguageWrapper.Get("OptionsWnd_USERNAME")) { Text = PlayerName, MaxChars = Constants.InputMaxLengths.PlayerName },
+        new TextQuestion(LanguageWrapper.Get("OptionsWnd_USERNAME"))
+        {
+            Text = PlayerName,
+            MaxChars = Constants.InputMaxLengths.PlayerName,
+        },
         UsernameInputOnClosed);
 
     private void UsernameInputOnClosed(string playerName)

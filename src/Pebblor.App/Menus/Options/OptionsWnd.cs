@@ -2,14 +2,13 @@ using Pebblor.App.Menus.Parental;
 using Pebblor.App.Ui;
 using Pebblor.App.Ui.Dialogs;
 using Pebblor.Engine.Hosting;
-using Pebblor.Engine.Input;
 using Pebblor.Engine.Widgets;
 using Pebblor.Simulation.Render.Sound;
 
 namespace Pebblor.App.Menus.Options;
 
 /// <summary>The settings in four groups, for the menu and the game alike. Every change is written through at once.</summary>
-internal sealed partial class OptionsWnd : Window
+internal sealed partial class OptionsWnd : ScreenWnd
 {
     private const float TabWidth = 256;
     private const float TabScaleBesideBanner = 1 / 1.2f;
@@ -78,10 +77,12 @@ internal sealed partial class OptionsWnd : Window
         Closed?.Invoke();
     }
 
+    protected override void OnBackKey() => Close();
+
     protected override void OnShown()
     {
         IsShowing = true;
-        Keyboard.BackPressed += OnBackPressed;
+        base.OnShown();
         BannerCover.Changed += OnBannerCoverShowenChanged;
         OnBannerCoverShowenChanged(BannerCover.IsShown);
         ShowGroup(OptionsGroupType.Multiplayer);
@@ -91,7 +92,7 @@ internal sealed partial class OptionsWnd : Window
     protected override void OnHidden()
     {
         IsShowing = false;
-        Keyboard.BackPressed -= OnBackPressed;
+        base.OnHidden();
         BannerCover.Changed -= OnBannerCoverShowenChanged;
     }
 
@@ -130,15 +131,10 @@ internal sealed partial class OptionsWnd : Window
         Close();
     }
 
-    private void OnBackPressed()
-    {
-        if (IsOnScreen && !IsCovered)
-            Close();
-    }
-
     private void OnBannerCoverShowenChanged(bool isShown) => _groupTable.Zoom = isShown ? TabScaleBesideBanner : 1;
 
-    private void ParentalControlOnClick() => (_parentalGate ??= new ParentalGate(Node.Parent, Prompts, OpenParentalControl)).Enter();
+    private void ParentalControlOnClick() =>
+        (_parentalGate ??= new ParentalGate(Node.Parent, Prompts, OpenParentalControl)).Enter();
 
     private void OpenParentalControl()
     {

@@ -57,7 +57,8 @@ internal sealed class ParentalControlRegisterWnd : DefaultWnd
 
     protected override void OnHidden() => BannerCover.Changed -= OnBannerCoverChanged;
 
-    private static TextField MaskedField() => new() { IsPassword = true, CharacterLimit = Constants.ParentalControlMaxPasswordLength };
+    private static TextField MaskedField() =>
+        new() { IsPassword = true, CharacterLimit = Constants.ParentalControlMaxPasswordLength };
 
     private void OnBannerCoverChanged(bool isShown) => Background.Zoom = isShown ? ScaleBesideBanner : 1;
 }

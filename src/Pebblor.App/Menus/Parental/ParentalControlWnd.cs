@@ -2,7 +2,6 @@ using Pebblor.App.Menus.Options;
 using Pebblor.App.Ui;
 using Pebblor.App.Ui.Dialogs;
 using Pebblor.Engine;
-using Pebblor.Engine.Input;
 using Pebblor.Engine.Widgets;
 using Pebblor.Foundation.Settings;
 using Pebblor.Simulation.Render.Sound;
@@ -12,7 +11,7 @@ using Texts = Pebblor.Foundation.Localisation.LangResources.ParentalControlMessa
 namespace Pebblor.App.Menus.Parental;
 
 /// <summary>What lies behind the parental lock: the chat switch, the password and the address that it is mailed to.</summary>
-internal sealed class ParentalControlWnd : Window
+internal sealed class ParentalControlWnd : ScreenWnd
 {
     private const float FrameWidth = 880;
 
@@ -61,16 +60,18 @@ internal sealed class ParentalControlWnd : Window
         Closed?.Invoke();
     }
 
+    protected override void OnBackKey() => Close();
+
     protected override void OnShown()
     {
         IsShowing = true;
-        Keyboard.BackPressed += OnBackPressed;
+        base.OnShown();
     }
 
     protected override void OnHidden()
     {
         IsShowing = false;
-        Keyboard.BackPressed -= OnBackPressed;
+        base.OnHidden();
     }
 
     private static void OnClick(OptionWndItem row, Action action) => row.Clicked += () =>
@@ -78,12 +79,6 @@ internal sealed class ParentalControlWnd : Window
         Audio.PlayButtonClick();
         action();
     };
-
-    private void OnBackPressed()
-    {
-        if (IsOnScreen && !IsCovered)
-            Close();
-    }
 
     private void Refresh()
     {
@@ -106,8 +101,8 @@ internal sealed class ParentalControlWnd : Window
             OptionsStorage.ParentalControlPassword = password;
     });
 
-    private void AskForEmail() =>
-        _prompts.AskText(new TextQuestion(Title, Texts.EnterNewEmailMsg) { Keyboard = KeyboardType.EmailAddress }, OnEmailEntered);
+    private void AskForEmail() => _prompts.AskText(
+        new TextQuestion(Title, Texts.EnterNewEmailMsg) { Keyboard = KeyboardType.EmailAddress }, OnEmailEntered);
 
     private void OnEmailEntered(string email)
     {
@@ -118,7 +113,8 @@ internal sealed class ParentalControlWnd : Window
         }
 
         _prompts.AwaitMail(
-            ParentalControl.SendConfirmationCode(email), () => _prompts.Tell(Title, Texts.SendConfirmCodeMsg, () => AskForCode(email)));
+            ParentalControl.SendConfirmationCode(email),
+            () => _prompts.Tell(Title, Texts.SendConfirmCodeMsg, () => AskForCode(email)));
     }
 
     private void AskForCode(string newEmail) => _prompts.AskText(new TextQuestion(Title, Texts.EnterConfirmCodeMsg), code =>

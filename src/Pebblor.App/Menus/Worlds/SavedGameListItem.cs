@@ -21,7 +21,8 @@ internal sealed class SavedGameListItem : ListItem
     public SavedGameListItem(SavedGame world, ScreenshotCache screenshotCache)
     {
         SetValue(world);
-        (Text, Label.Font, Label.Grow, Padding) = (world.GameName, Theme.Large, 0, new Edges(Theme.Gap, Theme.Gap, 2 * Theme.Gap, Theme.Gap));
+        (Text, Label.Font, Label.Grow) = (world.GameName, Theme.Large, 0);
+        Padding = new Edges(Theme.Gap, Theme.Gap, 2 * Theme.Gap, Theme.Gap);
         UploadOnlineButton.Visible = world.GameType == GameType.Creative;
         UploadOnlineButton.Face.Insert(0, new Image("icon_upload"));
         DeleteButton.Face.Insert(0, new Image("icon_trash"));

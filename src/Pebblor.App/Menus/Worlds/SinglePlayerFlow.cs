@@ -46,7 +46,8 @@ internal sealed class SinglePlayerFlow(MainMenu menu)
         _newGameWnd?.Hide();
     }
 
-    private static string Naming(string format, SavedGame world) => string.Format(CultureInfo.CurrentCulture, format, world.GameName);
+    private static string Naming(string format, SavedGame world) =>
+        string.Format(CultureInfo.CurrentCulture, format, world.GameName);
 
     private void ShowList() => SinglePlayerWnd.Enabled = true;
 
@@ -68,14 +69,19 @@ internal sealed class SinglePlayerFlow(MainMenu menu)
                 Play(world);
                 break;
             case (SinglePlayerWnd.Result.DeleteGame, { } world):
-                string title = LanguageWrapper.Get("MainMenu_DELETEWORLD");
-                menu.Prompts.Confirm(title, Naming(Messages.DeleteRoomConfirm, world), () => Try(world.Delete, ShowList), ShowList);
+                AskToDelete(world);
                 break;
             case (SinglePlayerWnd.Result.UploadOnline, { } world):
                 UploadRequested?.Invoke(world);
                 break;
         }
     }
+
+    private void AskToDelete(SavedGame world) => menu.Prompts.Confirm(
+        LanguageWrapper.Get("MainMenu_DELETEWORLD"),
+        Naming(Messages.DeleteRoomConfirm, world),
+        accepted: () => Try(world.Delete, ShowList),
+        declined: ShowList);
 
     private void NewGameWndOnClosed(DefaultWnd.Result result)
     {

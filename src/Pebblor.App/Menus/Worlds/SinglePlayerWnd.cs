@@ -1,7 +1,6 @@
 using Pebblor.App.Adverts.Publisher;
 using Pebblor.App.Ui;
 using Pebblor.App.Ui.Lists;
-using Pebblor.Engine.Input;
 using Pebblor.Engine.Widgets;
 using Pebblor.Foundation;
 using Pebblor.Simulation.Storage;
@@ -9,7 +8,7 @@ using Pebblor.Simulation.Storage;
 namespace Pebblor.App.Menus.Worlds;
 
 /// <summary>The saved worlds, newest first, read from the disk at every showing. It only reports what the player chose.</summary>
-internal sealed class SinglePlayerWnd : Window
+internal sealed class SinglePlayerWnd : ScreenWnd
 {
     private const float ScaleBesideBanner = 0.75f;
 
@@ -63,10 +62,12 @@ internal sealed class SinglePlayerWnd : Window
 
     public void Close() => OnClosed(Result.Cancel);
 
+    protected override void OnBackKey() => Close();
+
     protected override void OnShown()
     {
         IsShoving = true;
-        Keyboard.BackPressed += OnBackPressed;
+        base.OnShown();
         BannerCover.Changed += OnBannerCoverChanged;
         OnBannerCoverChanged(BannerCover.IsShown);
         OutsideServices.Sdk.ShowInterstitialAd(AdvertId.SinglePlayer);
@@ -76,7 +77,7 @@ internal sealed class SinglePlayerWnd : Window
     protected override void OnHidden()
     {
         IsShoving = false;
-        Keyboard.BackPressed -= OnBackPressed;
+        base.OnHidden();
         BannerCover.Changed -= OnBannerCoverChanged;
     }
 
@@ -112,12 +113,6 @@ internal sealed class SinglePlayerWnd : Window
     {
         Enabled = false;
         Closed?.Invoke(result);
-    }
-
-    private void OnBackPressed()
-    {
-        if (IsOnScreen && !IsCovered)
-            Close();
     }
 
     private void OnBannerCoverChanged(bool isShown) => _savedGamesUITable.Zoom = isShown ? ScaleBesideBanner : 1;

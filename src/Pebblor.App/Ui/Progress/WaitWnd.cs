@@ -9,7 +9,8 @@ internal sealed class WaitWnd : Window
     public WaitWnd()
     {
         (Modal, Layer) = (true, Layers.Fade);
-        Root = new Panel(Theme.Plate) { Dock = Pivot.Center, Padding = 3 * Theme.Gap, Children = [new Loader { Enabled = true }] };
+        Root = new Panel(Theme.Plate) { Dock = Pivot.Center, Padding = 3 * Theme.Gap };
+        Root.Add(new Loader { Enabled = true });
     }
 
     /// <summary>Stays until the task has ended and then hands on its result, unless it has been hidden before.</summary>
