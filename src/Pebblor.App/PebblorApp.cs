@@ -1,3 +1,4 @@
+using Pebblor.App.Diagnostics;
 using Pebblor.App.Menus;
 using Pebblor.Engine.Scenes;
 using Pebblor.Foundation;
@@ -10,6 +11,7 @@ public static class PebblorApp
     public static void Start()
     {
         SceneLoader.Register(Constants.Scenes.Menu, MenuScene.Create);
+        LogViewer.Install();
         SceneLoader.Load(Constants.Scenes.Menu);
     }
 }

@@ -33,6 +33,8 @@ public abstract class PoolBase<T> : IEnumerable<T>
     /// <summary>The number of idle objects.</summary>
     public int Count => _cache.Count;
 
+    public PoolFill Fill => new(Count, MaxCapacity);
+
     /// <summary>The objects handed out and not given back, oldest first.</summary>
     public IReadOnlyList<T> ActiveItems => _activeItems;
 

@@ -20,6 +20,8 @@ public sealed class ChunkContent : IPoolable
     /// <summary>By [x][z]: the biome id of the column.</summary>
     public byte[][] Biomes { get; } = NewColumnTable();
 
+    public static PoolFill PoolFill => Cache.Fill;
+
     private static ObjectPool<ChunkContent> Cache => LazyInitializer.EnsureInitialized(
         ref _cache, static () => new(OptionsStorage.ChunkletLookRadius + 4, 2 * OptionsStorage.ChunkletLookRadius + 8));
 

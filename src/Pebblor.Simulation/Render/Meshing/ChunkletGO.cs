@@ -17,6 +17,9 @@ public sealed class ChunkletGO : Component, IPoolable
     private volatile bool _isEmpty = true;
     private volatile bool _isDestroyed;
 
+    /// <summary>Null until the first chunklet has been drawn.</summary>
+    public static PoolFill? PoolFill => _cache?.Fill;
+
     /// <summary>Shown in the scene. Workers read this.</summary>
     public bool IsActive { get; private set; }
 

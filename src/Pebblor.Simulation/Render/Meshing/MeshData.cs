@@ -45,6 +45,8 @@ public sealed class MeshData : IPoolable
     /// <summary>How many spare buffers, or spare drawn objects, are worth keeping at the chosen view distance.</summary>
     internal static int PoolCapacity => OptionsStorage.ChunkletLookRadius * 16 + 8;
 
+    public static PoolFill PoolFill => Cache.Fill;
+
     private static ObjectPool<MeshData> Cache =>
         LazyInitializer.EnsureInitialized(ref _cache, static () => new(StartCapacity, PoolCapacity));
 
