@@ -1,0 +1,133 @@
+using Pebblor.Simulation.Blocks;
+using Pebblor.Simulation.Entities.Ai.Animals;
+using Pebblor.Simulation.Entities.Living;
+using Pebblor.Simulation.Entities.Species;
+using Pebblor.Simulation.Entities.Species.Farm;
+using Pebblor.Simulation.Items;
+
+namespace Pebblor.Simulation.Tests.Entities;
+
+public sealed class AnimalTests : EntityFixture
+{
+    [Fact]
+    public void ACowFollowsWheatFromTenBlocksToTwoAndAHalf()
+    {
+        var near = Only(Spawn(MobTemplates.Cow, 0, 10), typeof(EntityAiTempt));
+        var far = Only(Spawn(MobTemplates.Cow, 11, 0), typeof(EntityAiTempt));
+        Hold(ItemId.Carrot);
+        World.Tick(20);
+        Assert.Equal(10, Distance(near, Player));
+
+        Hold(ItemId.Wheat);
+        World.Tick(300);
+        Assert.InRange(Distance(near, Player), 2.2f, 2.5f);
+        Assert.Equal(11, Distance(far, Player));
+    }
+
+    [Fact]
+    public void OnlyThePlayersOwnHitFeedsAndOnlyAReadyAdultEats()
+    {
+        var wheat = Hold(ItemId.Wheat, 5);
+        var (cow, calf) = ((Cow)Only(Spawn(MobTemplates.Cow, 3, 3)), (Cow)Only(Spawn(MobTemplates.Calf, 6, 6)));
+        cow.DamageEntity(1, null);
+        Assert.Equal((9, false), (cow.Health, cow.IsInLove));
+
+        cow.DamageEntity(1, Player);
+        cow.DamageEntity(1, Player);
+        calf.DamageEntity(1, Player);
+        Assert.Equal((9, 6, false, 4), (cow.Health, calf.Health, calf.IsInLove, wheat.StackSize));
+        Assert.Equal(600, TickUntil(() => !cow.IsInLove));
+    }
+
+    [Theory]
+    [InlineData("Cow", "Cow", "Calf")]
+    [InlineData("Ostrich", "Ostrich", "OstrichBaby")]
+    [InlineData("Turkey", "Turkey", "Turkey")]
+    [InlineData("Ocelot", "Ocelot", "OcelotKitten")]
+    [InlineData("Cow", "Camel", null)]
+    [InlineData("Wolf", "Wolf", null)]
+    public void TwoOfAKindInLoveBearOneYoungAfterSixtyUpdates(string first, string second, string? young)
+    {
+        AnimalEntity[] parents = [InLove(first, 20), InLove(second, 24)];
+        World.Tick(59);
+        Assert.Equal(2, All<Mob>().Count);
+
+        World.Tick(200);
+        var born = All<AgeableEntity>().Except(parents).SingleOrDefault();
+        Assert.Equal(young, born?.Id);
+        Assert.All(parents, parent => Assert.Equal(young is null, parent.IsInLove));
+        if (born is not null)
+        {
+            Assert.Equal(-24000 + 199, born.GrowingAge, 1.0);
+            Assert.All(parents, parent => Assert.Equal(6000 - 199, parent.GrowingAge, 1.0));
+        }
+
+        static AnimalEntity InLove(string id, int z)
+        {
+            var animal = (AnimalEntity)Only(Spawn(id, 20, z), typeof(EntityAiMate));
+            animal.InLove = 600;
+            return animal;
+        }
+    }
+
+    [Fact]
+    public void EveryYoungGrowsIntoItsAdultInPlace()
+    {
+        foreach (var species in MobTemplates.All.Where(species => species.Childhood is not null))
+        {
+            var young = (AgeableEntity)Only(Spawn(species, 20, -7));
+            Assert.Equal(-24000, young.GrowingAge);
+            (young.GrowingAge, young.Health, young.Rotation) = (-1, 1, new Vector3(0, 90, 0));
+            World.Tick();
+
+            var adult = Assert.Single(All<AgeableEntity>());
+            Assert.Equal((species.Id, adult.MaxHealth, At(20, -7)), (adult.Template.Young, adult.Health, adult.Position3i));
+            Assert.Equal(90, adult.Rotation.Y, 0.1);
+            Assert.False(young.IsEntityAlive);
+            adult.Dispose();
+        }
+    }
+
+    [Theory]
+    [InlineData("Calf", -5000, "Calf", -3800)]
+    [InlineData("Calf", -1200, "Cow", 0)]
+    [InlineData("Lamb", -1000, "Sheep", 0)]
+    [InlineData("Cow", 6000, "Cow", 0)]
+    public void GrassHastensGrowthAndEndsTheBreedingPause(string id, int age, string idAfter, int ageAfter)
+    {
+        var animal = (AgeableEntity)Spawn(id, 5, 5);
+        animal.GrowingAge = age;
+        animal.EatGrassBonus();
+
+        var after = Assert.Single(All<AgeableEntity>());
+        Assert.Equal((idAfter, ageAfter), (after.Id, after.GrowingAge));
+    }
+
+    [Fact]
+    public void AYoungTrotsAfterAnyAdult()
+    {
+        var horse = Only(Spawn(MobTemplates.Horse, 20, 20));
+        var chick = Only(Spawn(MobTemplates.Chick, 20, 27), typeof(EntityAiFollowParent));
+        TickUntil(() => Distance(chick, horse) < 3, most: 200);
+    }
+
+    [Fact]
+    public void WoolIsShornOnceAndGrowsBackByGrazingTallGrassFirst()
+    {
+        List<Mob> harvested = [];
+        Mob.Harvested += harvested.Add;
+        var sheep = (Sheep)Only(Spawn(MobTemplates.Sheep, 20, 20), typeof(EntityAiEatGrass));
+        ((Sheep)Only(Spawn(MobTemplates.Lamb, 25, 25))).Shear();
+        World.Set(At(20, 20), BlockId.Grass);
+
+        sheep.Shear();
+        Assert.Throws<InvalidOperationException>(sheep.Shear);
+        Assert.Equal([sheep], harvested);
+        Assert.Equal([1, 2, 3], Enumerable.Range(0, 50).Select(_ => (int)sheep.GetResources().Single().StackSize).Distinct().Order());
+        Assert.Equal(ItemId.RawMutton, Assert.Single(sheep.GetLoot()).ItemId);
+
+        TickUntil(() => !sheep.IsSheared, most: 15000);
+        Assert.Equal((BlockId.Air, BlockId.DirtWithGrass), (World[At(20, 20)].Id, World[At(20, 20, -1)].Id));
+        TickUntil(() => World[At(20, 20, -1)].Id == BlockId.Dirt, most: 15000);
+    }
+}

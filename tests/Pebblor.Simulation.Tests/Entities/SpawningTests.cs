@@ -1,0 +1,133 @@
+using Pebblor.Foundation;
+using Pebblor.Foundation.Geometry;
+using Pebblor.Foundation.Settings;
+using Pebblor.Simulation.Blocks;
+using Pebblor.Simulation.Entities;
+using Pebblor.Simulation.Entities.Living;
+using Pebblor.Simulation.Entities.Spawning;
+using Pebblor.Simulation.Entities.Species;
+using Pebblor.Simulation.Lighting;
+using Pebblor.Simulation.WorldGen.Biomes;
+using Pebblor.Testing;
+
+namespace Pebblor.Simulation.Tests.Entities;
+
+public sealed class SpawningTests() : EntityFixture(radius: 4)
+{
+    [Theory]
+    [InlineData(1, MobType.Normal, 4, 14)]
+    [InlineData(2, MobType.Normal, 6, 20)]
+    [InlineData(3, MobType.Normal, 8, 28)]
+    [InlineData(4, MobType.Normal, 9, 33)]
+    [InlineData(6, MobType.Normal, 18, 62)]
+    [InlineData(4, MobType.Peaceful, 9, 0)]
+    public void TheCapsFollowTheViewDistance(int viewDistance, MobType mobType, int creatures, int monsters)
+    {
+        using var generator = Start(viewDistance, mobType);
+        Assert.Equal(creatures, MobGenerator.GetMaxMobCountOnMap(CreatureType.Creature));
+        Assert.Equal(monsters, MobGenerator.GetMaxMobCountOnMap(CreatureType.Monster));
+    }
+
+    [Fact]
+    public void PassesFillTheDayWithAnimalsAndTheNightWithMonstersUpToTheCaps()
+    {
+        using var generator = Start(viewDistance: 4);
+        Passes(CreatureType.Creature);
+        Assert.Equal(9, All<Mob>().Count);
+        Passes(CreatureType.Monster);
+        Assert.Empty(All<EntityMob>());
+
+        Nightfall();
+        Passes(CreatureType.Monster);
+        Assert.Equal(33, All<EntityMob>().Count);
+        Assert.All(All<Mob>(), mob => Assert.True(mob.Position3i.DistanceSquared(Player.Position3i) > 256));
+        Assert.False(MobGenerator.CanInstantiateMob("Zombie"));
+        Assert.NotNull(MobGenerator.ForceSpawnMob(MobTemplates.Zombie, Player.Position));
+
+        void Passes(CreatureType type)
+        {
+            for (int i = 0; i < 40; i++)
+                generator.GenerateMobs(type);
+        }
+    }
+
+    [Theory]
+    [InlineData(false, 400)]
+    [InlineData(true, 200)]
+    public void PassesRunOnTheClockUntilTheGeneratorIsDisposed(bool isNight, int period)
+    {
+        if (isNight)
+            Nightfall();
+        var generator = Start(viewDistance: 6);
+        TickUntil(() => All<Mob>().Exists(mob => isNight ? mob is EntityMob : mob is not PassiveMob), most: 4000);
+        Assert.Equal(0, World.Clock.Ticks % period);
+
+        generator.Dispose();
+        All<Mob>().ForEach(mob => mob.Dispose());
+        World.Tick(1200);
+        Assert.Empty(All<Mob>());
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(200)]
+    public void ChunksOfAnEmptyOrUnknownBiomeAreSkipped(byte biome)
+    {
+        foreach (var chunk in World.Map)
+            chunk!.Biomes![0][0] = biome;
+        using var generator = Start(viewDistance: 4);
+        for (int i = 0; i < 20; i++)
+            generator.GenerateMobs(CreatureType.Creature);
+        Assert.Empty(All<Mob>());
+    }
+
+    [Theory]
+    [InlineData("Cow", 0, 16, false)]
+    [InlineData("Cow", 0, 17, true)]
+    [InlineData("Cow", -6, 17, true)]
+    [InlineData("Cow", -7, 17, false)]
+    [InlineData("Zombie", -6, 17, false)]
+    [InlineData("Zombie", -7, 17, true)]
+    [InlineData("Blaze", -4, 17, true)]
+    [InlineData("Blaze", -3, 17, false)]
+    [InlineData("Spider", 0, 17, true)]
+    public void APlaceNeedsTheRightLightAndDistance(string id, int skyOffset, int distance, bool suits)
+    {
+        LightComputer.SkyLightOffset = skyOffset;
+        Assert.Equal(suits, SpawnPlaces.Suits(World.Map, At(distance, 0), EntityList.GetMobTemplateById(id)!));
+    }
+
+    [Fact]
+    public void RoomIsNeededInTheOwnColumnOnlyAndTreesAreAvoided()
+    {
+        Nightfall();
+        World.Set(At(21, 20), BlockId.Stone);
+        Assert.True(SpawnPlaces.Suits(World.Map, At(20, 20), MobTemplates.Ghast));
+        World.Set(At(20, 20, 3), BlockId.Stone);
+        Assert.False(SpawnPlaces.Suits(World.Map, At(20, 20), MobTemplates.Ghast));
+
+        World.Fill(At(2, 2), At(2, 2, 3), BlockId.Wood);
+        World.Fill(At(2, 2, 4), At(3, 2, 4), BlockId.Leaves);
+        World.Fill(new Vector3i(4, 5, 2), new Vector3i(4, 6, 2), BlockId.Air);
+        Assert.Equal([0], Heights(2));
+        Assert.Equal([TestWorld.AirY], Heights(3));
+        Assert.Equal([5, TestWorld.AirY], Heights(4));
+
+        IEnumerable<int> Heights(int x)
+        {
+            var (chunk, random) = (World.Map.GetChunk(Vector2i.Zero), new SeededRandom(1));
+            return Enumerable.Range(0, 30).Select(_ => SpawnPlaces.GetSpawnHeight(chunk, random, x, 2)).Distinct().Order();
+        }
+    }
+
+    [Fact]
+    public void EveryBiomeListNamesKnownSpecies() => Assert.All(
+        BiomeGenBase.BiomeList.Values.SelectMany(biome => Enum.GetValues<CreatureType>().SelectMany(type => biome.GetSpawnableList(type)!)),
+        entry => Assert.NotNull(EntityList.GetMobTemplateById(entry.EntityId)));
+
+    private static MobGenerator Start(int viewDistance, MobType mobType = MobType.Normal)
+    {
+        (OptionsStorage.ChunkletLookRadius, Globals.MobType) = (viewDistance, mobType);
+        return new MobGenerator();
+    }
+}
