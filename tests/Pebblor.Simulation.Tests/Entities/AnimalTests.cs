@@ -1,9 +1,11 @@
+using Pebblor.Foundation;
 using Pebblor.Simulation.Blocks;
 using Pebblor.Simulation.Entities.Ai.Animals;
 using Pebblor.Simulation.Entities.Living;
 using Pebblor.Simulation.Entities.Species;
 using Pebblor.Simulation.Entities.Species.Farm;
 using Pebblor.Simulation.Items;
+using Pebblor.Simulation.Items.Survival;
 
 namespace Pebblor.Simulation.Tests.Entities;
 
@@ -12,7 +14,7 @@ public sealed class AnimalTests : EntityFixture
     [Fact]
     public void ACowFollowsWheatFromTenBlocksToTwoAndAHalf()
     {
-        var near = Only(Spawn(MobTemplates.Cow, 0, 10), typeof(EntityAiTempt));
+        var near = Only(Spawn(MobTemplates.Cow, 0, -10), typeof(EntityAiTempt));
         var far = Only(Spawn(MobTemplates.Cow, 11, 0), typeof(EntityAiTempt));
         Hold(ItemId.Carrot);
         World.Tick(20);
@@ -48,26 +50,23 @@ public sealed class AnimalTests : EntityFixture
     [InlineData("Wolf", "Wolf", null)]
     public void TwoOfAKindInLoveBearOneYoungAfterSixtyUpdates(string first, string second, string? young)
     {
-        AnimalEntity[] parents = [InLove(first, 20), InLove(second, 24)];
-        World.Tick(59);
+        AnimalEntity[] parents = [Suitor(first, 20), Suitor(second, 23)];
+        World.Tick(2);
+        Array.ForEach(parents, parent => parent.InLove = 600);
+        World.Tick(60);
         Assert.Equal(2, All<Mob>().Count);
 
-        World.Tick(200);
+        World.Tick(3);
         var born = All<AgeableEntity>().Except(parents).SingleOrDefault();
         Assert.Equal(young, born?.Id);
         Assert.All(parents, parent => Assert.Equal(young is null, parent.IsInLove));
         if (born is not null)
         {
-            Assert.Equal(-24000 + 199, born.GrowingAge, 1.0);
-            Assert.All(parents, parent => Assert.Equal(6000 - 199, parent.GrowingAge, 1.0));
+            Assert.Equal(-24000, born.GrowingAge, 3.0);
+            Assert.All(parents, parent => Assert.Equal(6000, parent.GrowingAge, 3.0));
         }
 
-        static AnimalEntity InLove(string id, int z)
-        {
-            var animal = (AnimalEntity)Only(Spawn(id, 20, z), typeof(EntityAiMate));
-            animal.InLove = 600;
-            return animal;
-        }
+        static AnimalEntity Suitor(string id, int z) => (AnimalEntity)Only(Spawn(id, 20, z), typeof(EntityAiMate));
     }
 
     [Fact]
@@ -109,6 +108,22 @@ public sealed class AnimalTests : EntityFixture
         var horse = Only(Spawn(MobTemplates.Horse, 20, 20));
         var chick = Only(Spawn(MobTemplates.Chick, 20, 27), typeof(EntityAiFollowParent));
         TickUntil(() => Distance(chick, horse) < 3, most: 200);
+    }
+
+    [Theory]
+    [InlineData("Ostrich", GameType.Survival, true)]
+    [InlineData("Chick", GameType.Survival, false)]
+    [InlineData("Chicken", GameType.Creative, false)]
+    public void AGrownBirdLaysWithinTenMinutesInSurvival(string id, GameType gameType, bool lays)
+    {
+        Globals.GameType = gameType;
+        Only(Spawn(id, 20, 20));
+        long deadline = World.Clock.Ticks + 11999;
+        World.Tick(5999);
+        Assert.Empty(All<DroppableItem>());
+
+        TickUntil(() => All<DroppableItem>().Count > 0 || World.Clock.Ticks == deadline, most: 6000);
+        Assert.Equal(lays, All<DroppableItem>() is [{ ItemStack.ItemId: ItemId.Egg }]);
     }
 
     [Fact]

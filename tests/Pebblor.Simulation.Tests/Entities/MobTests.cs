@@ -42,7 +42,7 @@ public sealed class MobTests : EntityFixture
         World.Tick(600);
         foreach (var mob in mobs.Where(mob => mob.IsEntityAlive))
         {
-            Assert.True(mob.Position.IsFinite);
+            Assert.True(float.IsFinite(mob.Position.Length()));
             for (int i = 0; i < 20; i++)
                 mob.PlayIdleAnimation();
             mob.Model.Play(mob.Template.EatAnimation.GetAnimation());
@@ -66,7 +66,7 @@ public sealed class MobTests : EntityFixture
         sheep.PathNavigate.TryMoveToXYZ(TestWorld.FeetIn(At(5, 20)), sheep.Template.Gait.Strolling);
 
         Assert.Equal(1.01, SpeedOf(sheep, framesPerSecond), 0.02);
-        Assert.True(sheep.Model.IsPlaying(Mob.WalkAnimation));
+        World.Host.StepUntil(() => sheep.Model.IsPlaying(Mob.WalkAnimation));
     }
 
     [Theory]

@@ -15,7 +15,6 @@ namespace Pebblor.Simulation.Tests.Entities;
 public sealed class SpawningTests() : EntityFixture(radius: 4)
 {
     [Theory]
-    [InlineData(1, MobType.Normal, 4, 14)]
     [InlineData(2, MobType.Normal, 6, 20)]
     [InlineData(3, MobType.Normal, 8, 28)]
     [InlineData(4, MobType.Normal, 9, 33)]

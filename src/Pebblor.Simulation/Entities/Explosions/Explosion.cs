@@ -6,6 +6,7 @@ using Pebblor.Simulation.Entities.Living;
 using Pebblor.Simulation.Entities.Players;
 using Pebblor.Simulation.Items;
 using Pebblor.Simulation.Items.Inventories;
+using Pebblor.Simulation.Items.Survival;
 using Pebblor.Simulation.World;
 
 namespace Pebblor.Simulation.Entities.Explosions;
@@ -87,8 +88,40 @@ public sealed class Explosion
             if (strength <= 0 || !_affected.Add(position))
                 continue;
 
+            if (Globals.IsSurvival)
+                Scatter(block, cell.Data, position);
             block.BreakBlock(_map, position);
         }
+    }
+
+    /// <summary>Primes TNT. Of any other block, and of what it holds, a few things are left.</summary>
+    private void Scatter(Block block, byte data, Vector3i position)
+    {
+        var survival = _map.SurvivalController;
+        if (block.Id == BlockId.Tnt)
+        {
+            survival.AddTntEntity(position).ActivateWithExplosion();
+            return;
+        }
+
+        if (Survives())
+            _dropped.UnionWith(block.GetDropBlocks(data).Select(Drop));
+
+        var chunk = _map.GetChunk(Chunk.ToChunkPosition(position));
+        if (chunk.GetChunkBlockTileEntity(position) is not { } tileEntity)
+            return;
+
+        foreach (var stack in (tileEntity as IInventory)?.Contents ?? [])
+        {
+            if (stack is not null && Survives())
+                Drop(stack).AddVelocity(Rotation.Euler(0, Rng.Range(0, 360), 0) * Vector3.UnitZ * Rng.Range(0.1f, 0.3f));
+        }
+
+        survival.RemoveTileEntity(tileEntity, chunk);
+
+        bool Survives() => Rng.Range(0, 100) <= (int)(100 / (2 * _power));
+
+        Entity Drop(ItemStack stack) => survival.AddDroppableItem(stack, Vector3i.Map2EnginePosition(position), isDrop: false);
     }
 
     private void HitEntities()
@@ -102,7 +135,7 @@ public sealed class Explosion
 
         foreach (var victim in victims)
         {
-            if (victim is LivingEntity && !_dropped.Contains(victim))
+            if (victim is LivingEntity or DroppableItem && !_dropped.Contains(victim))
                 Hit(victim, radius);
         }
     }

@@ -30,8 +30,11 @@ public class EntityAiDoorInteract(Mob mob) : EntityAIBase(AiChannels.None)
 
         var (goal, at) = (path.Destination, Mob.Position);
         bool isAtGoal = Vector3.Distance(at, goal.PointVec with { Y = at.Y }) <= PathDoorRange;
+
+        // The last look finds the doors whose panel keeps the mob outside their cell.
         return (isAtGoal && FindUsableDoor(new Vector3i(-goal.X, goal.Y + 1, goal.Z)))
-            || FindUsableDoor(new Vector3i(Maths.FloorToInt(-at.X), Maths.FloorToInt(at.Y + 1), Maths.FloorToInt(at.Z)));
+            || FindUsableDoor(new Vector3i(Maths.FloorToInt(-at.X), Maths.FloorToInt(at.Y + 1), Maths.FloorToInt(at.Z)))
+            || FindUsableDoor(Vector3i.Engine2MapPosition(at + Mob.Model.Node.Forward * Mob.Width));
     }
 
     public override bool ContinueExecuting() => !_hasStoppedDoorInteraction;

@@ -11,6 +11,15 @@ public class Chicken : FarmAnimal
 
     private int _timeUntilNextEgg = NextEggPause();
 
+    public void LayEgg()
+    {
+        if (!Globals.IsSurvival)
+            return;
+
+        foreach (var stack in GetResources())
+            Map.SurvivalController.AddDroppableItem(stack, Position, isDrop: true);
+    }
+
     protected override void OnLivingUpdate()
     {
         base.OnLivingUpdate();
@@ -19,6 +28,7 @@ public class Chicken : FarmAnimal
         if (IsChild || --_timeUntilNextEgg > 0)
             return;
 
+        LayEgg();
         _timeUntilNextEgg = NextEggPause();
     }
 
