@@ -26,6 +26,6 @@ public sealed class MenuCostTests(ITestOutputHelper output) : MenuTest(new Headl
 
         output.WriteLine($"{Renderer.DrawCalls} draw calls, {allocated} bytes in 60 frames");
         Assert.Equal(0, allocated);
-        Assert.InRange(Renderer.DrawCalls, 1, 50);
+        Assert.InRange(Renderer.DrawCalls, 1, 16);
     }
 }
