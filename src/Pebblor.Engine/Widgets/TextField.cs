@@ -50,6 +50,8 @@ public class TextField : Widget
     /// <summary>Shown faintly while the field is empty.</summary>
     public Label Placeholder { get; } = new() { Color = PlaceholderColor, Markup = false };
 
+    public Color TextColor { get; set; } = Color.White;
+
     /// <summary>0 for no limit.</summary>
     public int CharacterLimit { get; set; }
 
@@ -138,7 +140,7 @@ public class TextField : Widget
         var area = TextArea();
         var outer = painter.Enter(Matrix3x2.Identity, 1);
         painter.ClipTo(((Edges)(-Style.Scale)).Inside(area));
-        _layout.Draw(painter, new Rect(area.Position - _scroll, area.Size), Pivot.TopLeft, Style, Color.White);
+        _layout.Draw(painter, new Rect(area.Position - _scroll, area.Size), Pivot.TopLeft, Style, TextColor);
         if (HasFocus && _blink < BlinkSeconds / 2)
         {
             var caret = area.Position - _scroll + (_layout.CaretAt(_caret) - Vector2.UnitX) * Style.Scale;

@@ -1,0 +1,54 @@
+using Pebblor.App.Online.Connection;
+using Pebblor.App.Ui;
+using Pebblor.Engine.Scenes;
+using Pebblor.Engine.Widgets;
+
+namespace Pebblor.App.Diagnostics;
+
+/// <summary>
+/// For developers: how many received events wait for the main thread, and how many bytes the reader holds. One that is made
+/// without a connection shows <see cref="Text"/> instead, for good.
+/// </summary>
+internal sealed class NetworkDebug : Window
+{
+    private const float RefreshSeconds = 1;
+
+    private NetworkWorker? _network;
+
+    public NetworkDebug()
+    {
+        Layer = Layers.Debug;
+        Root = Label;
+    }
+
+    public static NetworkDebug? Instance { get; private set; }
+
+    public Label Label { get; } = new() { Font = Theme.Small, Dock = Pivot.Right, Margin = Theme.Gap };
+
+    public string Text { get; set; } = "";
+
+    protected override void OnCreate()
+    {
+        if (Instance is not null)
+            throw new InvalidOperationException();
+        Instance = this;
+        _network = NetworkWorker.Instance is { IsConnected: true } worker ? worker : null;
+    }
+
+    protected override void OnShown() => StartRoutine(UpdateLabel());
+
+    protected override void OnDestroy()
+    {
+        if (Instance == this)
+            Instance = null;
+    }
+
+    private IEnumerable<Wait> UpdateLabel()
+    {
+        while (true)
+        {
+            Label.Text = _network is null ? Text : $"Read queue: {_network.ReadEventsCount}/{_network.BufferEnd}";
+            yield return Wait.Seconds(RefreshSeconds);
+        }
+    }
+}

@@ -1,0 +1,119 @@
+using Pebblor.App.Adverts;
+using Pebblor.App.Ui;
+using Pebblor.App.Ui.Lists;
+using Pebblor.Engine.Input;
+using Pebblor.Engine.Widgets;
+using Pebblor.Foundation.Localisation;
+using Pebblor.Protocol.Records;
+using Pebblor.Simulation.Render.Sound;
+
+namespace Pebblor.App.Online.Play;
+
+/// <summary>The other players of the room, and what the chosen one has lately written.</summary>
+internal sealed class PlayersListWnd : Window
+{
+    private static readonly Comparer<PlayerInfo> RoomComparatorByUsersName =
+        Comparer<PlayerInfo>.Create((a, b) => string.Compare(a.Name, b.Name, StringComparison.OrdinalIgnoreCase));
+
+    private readonly WindowFrame _frame = new();
+    private readonly PlayerPicker _players = [];
+    private readonly Column _messageTable = [];
+    private readonly ScrollView _messagePanel;
+    private readonly Label _worldLabel = new() { Color = Theme.Accent, Markup = false };
+    private readonly Label _hint = new(Theme.Term("PlayersListWnd_MESSAGE")) { Color = Theme.Muted, Wrap = true, Dock = Pivot.Center };
+
+    public PlayersListWnd()
+    {
+        _messagePanel = new ScrollView(_messageTable);
+        _frame.BackButton.Label.Source = Theme.Term("HelpWnd_BACK");
+        var messages = new Panel(Theme.Inset)
+        {
+            Grow = 1,
+            Padding = 2 * Theme.Gap,
+            Children = [new Widget { Grow = 1, Children = [_messagePanel, _hint] }],
+        };
+        _frame.Body.Children = [_worldLabel, new Row(2 * Theme.Gap) { Grow = 1, Children = [new Column { _players }, messages] }];
+        (Root, Modal, Shade) = (_frame, true, Theme.Shade);
+
+        _frame.BackButton.Clicked += BackButtonOnClick;
+        _players.Chosen += () =>
+        {
+            ShowMessages();
+            _messagePanel.ResetPosition();
+        };
+    }
+
+    /// <summary>Raised after the window has hidden itself.</summary>
+    public event Action? Closed;
+
+    public static bool IsShowing { get; private set; }
+
+    public ListItem? SelectedItem => _players.SelectedItem;
+
+    public bool Visible
+    {
+        get => Enabled;
+        set
+        {
+            Enabled = value;
+            AdsManager.HideAllBannerAds(hideCover: false);
+        }
+    }
+
+    public void SetRoomName(string? roomName) => _worldLabel.Source = () => $"{LanguageWrapper.Get("MainMenu_ROOMNAME")}: {roomName}";
+
+    /// <summary>Sorts the players by name and shows them.</summary>
+    public void Show(List<PlayerInfo> enemies)
+    {
+        enemies.Sort(RoomComparatorByUsersName);
+        _players.Fill(enemies);
+        _frame.Title.Source = () => $"{LanguageWrapper.Get("GameMenuWnd_PLAYERS_LIST")} ({enemies.Count})";
+        ShowMessages();
+        Visible = true;
+    }
+
+    public void Close()
+    {
+        Visible = false;
+        Closed?.Invoke();
+    }
+
+    // The history has listened since the room began, so it holds a line by the time that this window hears of it.
+    protected override void OnShown()
+    {
+        IsShowing = true;
+        Multiplayer.Instance.ChatMsgReceived += InstanceOnChatMsgReceived;
+        Keyboard.BackPressed += OnBackPressed;
+    }
+
+    protected override void OnHidden()
+    {
+        IsShowing = false;
+        Multiplayer.Instance.ChatMsgReceived -= InstanceOnChatMsgReceived;
+        Keyboard.BackPressed -= OnBackPressed;
+    }
+
+    private void InstanceOnChatMsgReceived(string msg, bool isSystemMessage)
+    {
+        if (_players.Selected is { } player && msg.StartsWith(player.Name + ChatHistory.NameSeparator, StringComparison.Ordinal))
+            ShowMessages();
+    }
+
+    private void ShowMessages()
+    {
+        _hint.Visible = SelectedItem is null;
+        _messageTable.Children = [.. _players.LinesOfSelected().Select(line => new Label(line) { Wrap = true })];
+    }
+
+    private void BackButtonOnClick()
+    {
+        Audio.PlayButtonClick();
+        Close();
+    }
+
+    private void OnBackPressed()
+    {
+        if (IsOnScreen && !IsCovered)
+            BackButtonOnClick();
+    }
+}

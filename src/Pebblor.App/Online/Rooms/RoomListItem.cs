@@ -1,0 +1,47 @@
+using System.Globalization;
+using Pebblor.App.Ui;
+using Pebblor.App.Ui.Lists;
+using Pebblor.Engine.Widgets;
+using Pebblor.Foundation.Localisation;
+using Pebblor.Protocol.Records;
+
+namespace Pebblor.App.Online.Rooms;
+
+/// <summary>A room in the lobby or among search results: its name, its players and rating, and whether it is restricted.</summary>
+internal sealed class RoomListItem : ListItem, IRoomRow
+{
+    public RoomListItem()
+    {
+        (Spacing, Padding) = (Theme.Gap / 2, new Edges(1.5f * Theme.Gap, Theme.Gap));
+        Label.Grow = 0;
+        Children = [new Column(0) { Grow = 1, Justify = Align.Center, Children = [Label, BottomLabel] }, ReadOnlySprite, LockSprite];
+    }
+
+    public Label BottomLabel { get; } = new() { Font = Theme.Small, Color = Theme.Muted, Visible = false };
+
+    public Image LockSprite { get; } = new("icon_lock") { Visible = false };
+
+    public Image ReadOnlySprite { get; } = new("icon_readonly") { Visible = false };
+
+    public bool HasPassword { get => LockSprite.Visible; set => LockSprite.Visible = value; }
+
+    public bool IsReadOnly { get => ReadOnlySprite.Visible; set => ReadOnlySprite.Visible = value; }
+
+    /// <summary>The row for a room at this place in its table.</summary>
+    public static RoomListItem For(RoomPack room, int index, Action<ListItem> onClick)
+    {
+        var row = new RoomListItem { Text = room.Name, HasPassword = room.HasPassword, IsReadOnly = room.IsReadOnly };
+        row.Name = index.ToString("00000", CultureInfo.InvariantCulture);
+        row.SetBottomText(room);
+        row.SetValue(room);
+        row.OnClick += onClick;
+        return row;
+    }
+
+    public void SetBottomText(RoomPack room)
+    {
+        BottomLabel.Source = () => string.Format(
+            CultureInfo.CurrentCulture, LanguageWrapper.Get("RoomListItem_RATING"), room.UserCount, room.MaxUserCount, room.Rating);
+        BottomLabel.Visible = true;
+    }
+}
