@@ -48,6 +48,7 @@ internal sealed partial class MainMenu
     {
         _optionsWnd?.Enabled = false;
         SinglePlayer.Hide();
+        MultiPlayer.Hide();
         Prompts.Dismiss();
         _onlineHelpWnd?.Enabled = false;
     }
@@ -71,6 +72,7 @@ internal sealed partial class MainMenu
     private void WireButtons()
     {
         OnClick(Buttons.SinglePlayerButton, SinglePlayer.Begin);
+        OnClick(Buttons.MultiPlayerButton, MultiPlayer.Begin);
         OnClick(Buttons.OptionsButton, () => Open(OptionsWnd));
         OnClick(Buttons.HelpButton, () => Open(OnlineHelpWnd));
         OnClick(Buttons.MoreButton, () => Prompts.OpenLink(PlatformDependentConstants.MoreGamesLink));
@@ -80,6 +82,7 @@ internal sealed partial class MainMenu
         Buttons.PrivacyButton.Clicked += InitSDK.About;
         Buttons.PublisherGamesButton.Clicked += InitSDK.More;
         Buttons.QuitRequested += EscapeButtonOnClick;
+        SinglePlayer.UploadRequested += MultiPlayer.BeginHosting;
     }
 
     private void Open(Window window)

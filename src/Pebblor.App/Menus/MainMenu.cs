@@ -3,6 +3,7 @@ using Pebblor.App.Adverts.Publisher;
 using Pebblor.App.Menus.Worlds;
 using Pebblor.App.Online;
 using Pebblor.App.Online.Connection;
+using Pebblor.App.Online.Rooms;
 using Pebblor.App.Ui.Dialogs;
 using Pebblor.App.Ui.Progress;
 using Pebblor.Engine.Scenes;
@@ -34,7 +35,8 @@ internal sealed partial class MainMenu : Component
 
     private readonly MenuBackdrop _backdrop = new();
 
-    public MainMenu() => (Launcher, SinglePlayer) = (new GameLauncher(this), new SinglePlayerFlow(this));
+    public MainMenu() =>
+        (Launcher, SinglePlayer, MultiPlayer) = (new GameLauncher(this), new SinglePlayerFlow(this), new MultiplayerFlow(this));
 
     public static event Action? FadeClicked;
 
@@ -49,6 +51,8 @@ internal sealed partial class MainMenu : Component
     public GameLauncher Launcher { get; }
 
     public SinglePlayerFlow SinglePlayer { get; }
+
+    public MultiplayerFlow MultiPlayer { get; }
 
     /// <summary>The world that <see cref="GameLauncher.LoadGameLevel"/> will open.</summary>
     public SavedGame? SavedGame { get; set; }
@@ -103,6 +107,7 @@ internal sealed partial class MainMenu : Component
         WireButtons();
         Node.Add(Launcher);
         Node.Add(FileHelper);
+        Node.Add(MultiPlayer);
         Node.Add(new InitSDK(Buttons.PublisherGamesButton, Buttons.AgeNotice));
 
         // Whatever the last world left behind goes now, while nobody is playing.
@@ -143,7 +148,8 @@ internal sealed partial class MainMenu : Component
         // A step that is due in this very frame would otherwise still load the game.
         StopAllRoutines();
         Launcher.StopAllRoutines();
-        FileHelper.StopDownloadMapFile();
+        MultiPlayer.StopAllRoutines();
+        FileHelper.StopAllRoutines();
         Multiplayer.Instance.HardDisconnect();
         SceneLoader.Load(Constants.Scenes.Menu);
     }

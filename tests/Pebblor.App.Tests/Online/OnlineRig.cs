@@ -18,11 +18,12 @@ internal sealed class OnlineRig : IDisposable
 
     private readonly ConcurrentQueue<ClientGameEvent> _requests = new();
 
-    public OnlineRig()
+    public OnlineRig(bool hasGraphics = false)
     {
         Server.Lobby.RequestReceived += _requests.Enqueue;
         Host = new HeadlessHost(new()
         {
+            HasGraphics = hasGraphics,
             Settings = { ["ServerHost"] = "localhost", ["ServerPort"] = Server.Port, ["WorldWebPort"] = Server.WebPort },
         });
         Worker = NetworkWorker.Create();

@@ -26,6 +26,7 @@ internal sealed class ChatInputMessageWindow : Window
         var okButton = new UIButtonAdv(Theme.Term("Common_OK"), Theme.AccentButton) { Grow = 1 };
         var cancelButton = new UIButtonAdv(Theme.Term("Common_CANCEL")) { Grow = 1 };
         var title = new Label(Theme.Term("MultiplayerGame_YOUR_MESSAGE")) { Font = Theme.Large, Color = Theme.Accent };
+        title.TextAlign = Pivot.Center;
         ColorPreviewSpite.Add(new Image("icon_dice"));
         Root = _background = new Panel(Theme.Dialog)
         {
@@ -34,9 +35,15 @@ internal sealed class ChatInputMessageWindow : Window
             Dock = Pivot.Bottom,
             Children =
             [
-                new Panel(Theme.TitleBar) { AlignX = Align.Stretch, Children = [new Row { Justify = Align.Center, Children = [title] }] },
+                new Panel(Theme.TitleBar) { title },
                 Input,
-                new Row(2 * Theme.Gap) { ColorPreviewSpite, Channel(Color.Red, RedSlider), Channel(Color.Green, GreenSlider), Channel(Color.Blue, BlueSlider) },
+                new Row(2 * Theme.Gap)
+                {
+                    ColorPreviewSpite,
+                    Channel(Color.Red, RedSlider),
+                    Channel(Color.Green, GreenSlider),
+                    Channel(Color.Blue, BlueSlider),
+                },
                 new Row(2 * Theme.Gap) { okButton, cancelButton },
             ],
         };

@@ -1,5 +1,4 @@
 using System.Globalization;
-using Pebblor.App.Skins;
 using Pebblor.App.Ui;
 using Pebblor.App.Ui.Lists;
 using Pebblor.Engine.Widgets;
@@ -54,13 +53,14 @@ internal sealed class PlayerPicker : Panel
             return [];
         if (!OptionsStorage.EnableChat)
             return [LanguageWrapper.Get("CHAT_ChatDisabled")];
-        return ChatHistory.Get(name) ?? new([string.Format(CultureInfo.CurrentCulture, LangResources.Messages.NoMessagesFromPlayer, name)]);
+
+        string noMessages = LangResources.Messages.NoMessagesFromPlayer;
+        return ChatHistory.Get(name) ?? new([string.Format(CultureInfo.CurrentCulture, noMessages, name)]);
     }
 
     private ListItem CreateRow(PlayerInfo player, int index)
     {
-        var face = new SkinPortrait { Height = FaceHeight };
-        face.ShowFace(player.SkinId);
+        var face = new Image("icon_player") { Size = new Vector2(FaceHeight) };
         var row = new ListItem { Name = index.ToString("0000", CultureInfo.InvariantCulture), Text = player.Name };
         row.Insert(0, face);
         row.SetValue(player);

@@ -23,7 +23,7 @@ internal sealed class ReportAbuseWnd : Window
         _prompts = prompts;
         _panel = new ScrollView(new Column { Messages }) { Grow = 1 };
         var frame = new WindowFrame(Theme.Term("HUD_REPORT_ABUSE"));
-        var reportButton = new UIButtonAdv(Theme.Term("ReportAbuseWnd_SEND"), Theme.DangerButton);
+        var reportButton = new UIButtonAdv(Theme.Term("ReportAbuseWnd_SEND"), Theme.AccentButton);
         reportButton.Face.Insert(0, new Image("icon_report"));
         frame.BackButton.Label.Source = Theme.Term("Common_CANCEL");
         frame.Actions.Add(reportButton);

@@ -115,7 +115,7 @@ internal sealed partial class MultiplayerFlow
             return;
         }
 
-        menu.SavedGame = new SavedGame(directory, Globals.WorldName);
+        menu.SavedGame = new SavedGame(directory, _roomPack!.Name);
         this.After(Wait.EndOfFrame, LoadMultiplayerMap);
     }
 

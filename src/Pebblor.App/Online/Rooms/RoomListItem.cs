@@ -2,7 +2,6 @@ using System.Globalization;
 using Pebblor.App.Ui;
 using Pebblor.App.Ui.Lists;
 using Pebblor.Engine.Widgets;
-using Pebblor.Foundation.Localisation;
 using Pebblor.Protocol.Records;
 
 namespace Pebblor.App.Online.Rooms;
@@ -12,9 +11,9 @@ internal sealed class RoomListItem : ListItem, IRoomRow
 {
     public RoomListItem()
     {
-        (Spacing, Padding) = (Theme.Gap / 2, new Edges(1.5f * Theme.Gap, Theme.Gap));
-        Label.Grow = 0;
-        Children = [new Column(0) { Grow = 1, Justify = Align.Center, Children = [Label, BottomLabel] }, ReadOnlySprite, LockSprite];
+        Padding = new Edges(1.5f * Theme.Gap, Theme.Gap / 2, 1.5f * Theme.Gap, Theme.Gap);
+        var topLine = new Row(Theme.Gap / 2) { MinHeight = 4 * Theme.Gap, Children = [Label, ReadOnlySprite, LockSprite] };
+        Add(new Column(0) { Grow = 1, Justify = Align.Center, Children = [topLine, BottomLabel] });
     }
 
     public Label BottomLabel { get; } = new() { Font = Theme.Small, Color = Theme.Muted, Visible = false };
@@ -40,8 +39,8 @@ internal sealed class RoomListItem : ListItem, IRoomRow
 
     public void SetBottomText(RoomPack room)
     {
-        BottomLabel.Source = () => string.Format(
-            CultureInfo.CurrentCulture, LanguageWrapper.Get("RoomListItem_RATING"), room.UserCount, room.MaxUserCount, room.Rating);
+        var format = Theme.Term("RoomListItem_RATING");
+        BottomLabel.Source = () => string.Format(CultureInfo.CurrentCulture, format(), room.UserCount, room.MaxUserCount, room.Rating);
         BottomLabel.Visible = true;
     }
 }

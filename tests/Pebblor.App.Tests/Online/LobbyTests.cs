@@ -1,0 +1,342 @@
+using System.Buffers.Binary;
+using System.Formats.Tar;
+using System.IO.Compression;
+using System.Text;
+using Pebblor.App.Menus.Worlds;
+using Pebblor.App.Online.Rooms;
+using Pebblor.App.Ui.Lists;
+using Pebblor.Engine.Input;
+using Pebblor.Engine.Scenes;
+using Pebblor.Engine.Widgets;
+using Pebblor.Foundation;
+using Pebblor.Foundation.Settings;
+using Pebblor.Protocol.Records;
+using Pebblor.Simulation.Storage;
+using Pebblor.Simulation.Storage.Nbt;
+using Pebblor.Testing;
+using static Pebblor.Foundation.Localisation.LangResources;
+using static Pebblor.Protocol.GameEvent;
+
+namespace Pebblor.App.Tests.Online;
+
+/// <summary>From the multiplayer button to the moment at which a room's world would load.</summary>
+public sealed class LobbyTests : OnlineTest
+{
+    private const string Level = "level.dat";
+    private const string Region = "region/r.0.0.mcr";
+
+    public LobbyTests() => SceneLoader.Register(Constants.Scenes.Empty, () => { });
+
+    private static bool HasLeftForTheGame => SceneLoader.Current == Constants.Scenes.Empty;
+
+    [Fact]
+    public void APlayerWithoutANameIsAskedForOneAndThenLogsIn()
+    {
+        OptionsStorage.PlayerName = "";
+        Click("Multiplayer");
+        foreach (var (name, complaint) in new[] { ("", Messages.EnterNameLabel), ("a_b", Messages.EnglishOnly) })
+        {
+            Answer(name);
+            Assert.Equal(complaint, Menu.Prompts.MessageWnd.TextLabel.Text);
+            Click("OK");
+        }
+
+        Assert.Empty(Rig.Requests);
+        Answer("Abcdefghijklmnop17");
+        Until(() => Received(C_ROOM_LIST_REQ).Length == 3);
+
+        Assert.Equal([21, 1, 24, 24, 24], Rig.RequestTypes);
+        Assert.Equal([0, 10, .. "GooglePlay"u8, 0, 0, 0, 28], Received(C_CHECK_VERSION_REQ)[0].Data);
+        Assert.Equal([0, 16, .. "Abcdefghijklmnop"u8, 0, 0, 0, 5, .. "3.3.2"u8], Received(C_LOGIN_REQ)[0].Data![..27]);
+        Host.Press(Key.Escape);
+        AssertShows("Single player");
+        Assert.Equal("Abcdefghijklmnop", OptionsStorage.PlayerName);
+    }
+
+    [Theory]
+    [InlineData("refusal")]
+    [InlineData("silence")]
+    public void AServerThatIsNotThereIsAnErrorAndLeadsBackToTheMenu(string failure)
+    {
+        if (failure == "refusal")
+            Rig.Server.Dispose();
+        else
+            Server.Ignore = _ => true;
+
+        Click("Multiplayer");
+        Host.StepUntil(() => Host.Shows(Errors.ErrorConnection));
+        Click("OK", "Single player");
+        Assert.False(Session.IsConnected);
+    }
+
+    [Theory]
+    [InlineData(ErrorUpdateAvailable, "Constants.Messages.UpdateAvailable", "Cancel", "Refresh")]
+    [InlineData(ErrorCriticalUpdate, "Constants.Messages.CriticalUpdateAvailable", "Cancel", "Single player")]
+    [InlineData(ErrorUpdateAvailable, "Constants.Messages.UpdateAvailable", "Download", "Single player")]
+    [InlineData(-9, "Constants.Errors.ErrorLoginUnknownError", "OK", "Single player")]
+    public void EveryAnswerToTheVersionCheckLeadsSomewhere(sbyte error, string term, string button, string destination)
+    {
+        Server.VersionError = error;
+        Click("Multiplayer");
+        UntilShown(Term(term));
+        Click(button);
+        UntilShown(destination);
+
+        Assert.False(Menu.Prompts.WaitWnd.Enabled);
+        Assert.Equal(destination == "Refresh" ? 1 : 0, Received(C_LOGIN_REQ).Length);
+    }
+
+    [Fact]
+    public void TheWheelPagesThroughAListFiftyRoomsAtATime()
+    {
+        AddRooms(120);
+        OpenLobby();
+        var list = LobbyWnd.RatingList;
+        Rig.ForgetRequests();
+
+        Assert.Equal([50, 100, 120, 120], PageThrough(list.Panel, list.Table));
+        Assert.Equal([50, 100], Received(C_ROOM_LIST_REQ).Select(request => BinaryPrimitives.ReadInt32BigEndian(request.Data.AsSpan(1))));
+        Assert.Equal(Enumerable.Range(0, 120).Reverse().Select(RoomName), Names(list.Table));
+
+        Click("Refresh");
+        Settle();
+        Host.Run(0.2f);
+        Assert.Equal(50, list.Table.Children.Count);
+        Assert.False(list.BottomItemLoader.Enabled);
+    }
+
+    [Fact]
+    public void TheSearchRefusesBadTextsAndListsTheBestMatchFirst()
+    {
+        AddRooms(60);
+        Array.ForEach(["xab", "Abd", "abc"], name => Server.AddRoom(new RoomPack { Name = name }, []));
+        OpenLobby();
+        Click("Search");
+        var search = Menu.MultiPlayer.SearchWnd;
+        foreach (var (text, complaint) in new[]
+            { ("", Messages.PleaseEnterWorldName), ("ä", Messages.EnglishOnly), ("a?", Messages.SpecialCharacter) })
+        {
+            Answer(text, "Search");
+            Host.Run(0.2f);
+            AssertShows(complaint);
+            Click("OK");
+            Assert.False(search.BottomItemLoader.Enabled);
+        }
+
+        Assert.Empty(Received(C_ROOM_SEARCH_REQ));
+        Assert.Equal(["abc", "Abd", "xab"], Find("ab"));
+        Assert.Equal("ab", search.Input.Value);
+        Assert.Equal([Term("SearchWnd_NORESULTS")], Find("zebra"));
+        Find("Room");
+        Assert.Equal([50, 60, 60, 60], PageThrough(search.ResultPanel, search.ResultTable));
+
+        Host.Press(Key.Escape);
+        Assert.True(MultiPlayerWnd.IsShoving);
+        Assert.False(search.Enabled);
+
+        string[] Find(string text)
+        {
+            Answer(text, "Search");
+            Settle();
+            return Names(search.ResultTable);
+        }
+    }
+
+    [Fact]
+    public void HostingUploadsTwoFilesAndPlaysOnACopyOfTheWorld()
+    {
+        string castle = SaveWorld("Castle", daysAgo: 1);
+        SaveWorld("Newest");
+        Server.AddRoom(new RoomPack { Name = "Taken" }, []);
+        OpenLobby();
+        Click("Host", "Newest", "Castle", "Castle", "Cancel", "Read-only");
+        var form = Menu.MultiPlayer.CreateRoomWnd;
+        Host.Enter("Taken", form.Input);
+        Click("Start");
+        UntilShown(Errors.CreateRoomFailedExist);
+        Click("OK");
+        Assert.Equal("Taken", form.Input.Value);
+
+        Click("Newest", "Castle");
+        Host.Enter("secret", form.PasswordInput);
+        Host.Enter("Keep", form.Input);
+        Host.Press(Key.Enter);
+        Until(() => HasLeftForTheGame);
+
+        var room = Server.FindRoom("Keep")!;
+        Assert.True(room is { HasPassword: true, IsReadOnly: true });
+        Assert.Equal([Level, Region], Entries(Server.FindPackage(room.Id)!));
+        Assert.True(Globals.IsMultiplayerMode);
+        Assert.DoesNotContain(Path.GetDirectoryName(castle)!, Globals.SavedGame!.Path.FullName, StringComparison.Ordinal);
+        Assert.Equal("Castle", File.ReadAllText(Path.Combine(Globals.SavedGame!.Path.FullName, Region)));
+    }
+
+    [Fact]
+    public void AWorldOfferedFromTheWorldListSkipsTheLobbyAndAFailedPackingIsTold()
+    {
+        string castle = SaveWorld("Castle", daysAgo: 1);
+        SaveWorld("Newest");
+        Click("Single player");
+        Host.Click(Host.Shown<SavedGameListItem>().Last().UploadOnlineButton);
+        UntilShown("Create a room");
+        AssertShows("Castle");
+        Assert.Empty(Received(C_ROOM_LIST_REQ));
+
+        File.Delete(Path.Combine(castle, Region));
+        Answer("Keep", "Start");
+        UntilShown(Errors.UploadFileFailed);
+        Click("OK");
+        Assert.False(Menu.ProgressBar.Enabled);
+
+        Click("Castle", "Newest", "Start");
+        Until(() => HasLeftForTheGame);
+    }
+
+    [Fact]
+    public void HostingWithoutACreativeWorldSaysSo()
+    {
+        OpenLobby();
+        Click("Host");
+        AssertShows(Messages.CreateWorldInSingleFirst);
+        Host.Press(Key.Escape);
+        Assert.True(MultiPlayerWnd.IsShoving);
+    }
+
+    [Fact]
+    public void OnlyTheRightPasswordLoadsTheRoomsWorldAndNeverAnEarlierChoice()
+    {
+        Server.AddRoom(new RoomPack { Name = "Vault", Password = "open" }, Package(Level, Region));
+        Menu.SavedGame = new SavedGame(SaveWorld("Mine"), "Mine");
+        OpenLobby();
+        Click("Vault", "Cancel", "Vault");
+        Answer("shut");
+        UntilShown(Errors.EnterRoomFailedWrongPassword);
+
+        Click("OK", "Search");
+        Answer("aul", "Search");
+        UntilShown("Vault");
+        Click("Vault");
+        var bar = Menu.ProgressBar;
+        Answer("open");
+        Until(() => HasLeftForTheGame);
+
+        Assert.Equal((30, "Loading Vault..."), (bar.Progress, bar.TitleLabel));
+        Assert.Equal((true, "Vault", false), (Globals.IsMultiplayerMode, Globals.WorldName, Session.ProcessEvents));
+        Assert.Equal(Region, File.ReadAllText(Path.Combine(Globals.SavedGame!.Path.FullName, Region)));
+    }
+
+    [Theory]
+    [InlineData("missing", "Constants.Errors.ErrorConnection")]
+    [InlineData("truncated", "Constants.Messages.WorldIsCorrupted")]
+    [InlineData("escaping", "Constants.Messages.WorldIsCorrupted")]
+    public void ABadPackageIsAnErrorAndLeavesNoFile(string fault, string term)
+    {
+        byte[] whole = Package(Level, Region);
+        Server.AddRoom(new RoomPack { Name = "Hut" }, fault == "escaping" ? Package(Level, "../../evil.mcr") : whole[..(whole.Length / 2)]);
+        OpenLobby();
+        if (fault == "missing")
+            Host.Shown<RoomListItem>().Last().GetValue<RoomPack>()!.Id = 999;
+
+        Click("Hut");
+        UntilShown(Term(term));
+        Until(() => !Session.IsConnected);
+        Click("OK", "Single player");
+        Assert.DoesNotContain(
+            Directory.EnumerateFiles(Host.DataDirectory, "*", SearchOption.AllDirectories),
+            file => Path.GetExtension(file) is ".mcr" or ".dat" or ".gz");
+    }
+
+    [Theory]
+    [InlineData("Search")]
+    [InlineData("Host")]
+    [InlineData("Vault")]
+    public void ALostConnectionClosesWhateverIsOpen(string opened)
+    {
+        SaveWorld("Mine");
+        Server.AddRoom(new RoomPack { Name = "Vault", Password = "open" }, []);
+        OpenLobby();
+        Click(opened);
+        Rig.CutConnections();
+        UntilShown(Errors.ErrorConnection);
+
+        Assert.Equal([Errors.Error, Errors.ErrorConnection, "OK"], Host.VisibleTexts());
+        Click("OK");
+        OpenLobby();
+        Assert.Equal(3, Received(C_ROOM_LIST_REQ).Length);
+    }
+
+    [Fact]
+    public void AfterALossDuringTheDownloadTheNextWorldIsPlayedAlone()
+    {
+        string mine = SaveWorld("Mine");
+        Server.AddRoom(new RoomPack { Name = "Hut" }, Package(Level, Region));
+        OpenLobby();
+
+        // The menu has started the download by the time that this runs.
+        Session.RoomJoined += () => Rig.Worker.OnConnectionLost(withReconnect: false);
+        Click("Hut");
+        UntilShown(Errors.ErrorConnection);
+        Click("OK", "Single player", "Mine");
+        Host.StepUntil(() => HasLeftForTheGame);
+
+        Assert.False(Globals.IsMultiplayerMode);
+        Assert.Equal(new SavedGame(mine, "Mine"), Globals.SavedGame);
+    }
+
+    private static string RoomName(int number) => $"Room {number:000}";
+
+    private static string[] Names(UITablePositioned table) => [.. table.OfType<ListItem>().Select(row => row.Text)];
+
+    /// <summary>A package in which each entry holds its own name.</summary>
+    private static byte[] Package(params string[] entries)
+    {
+        var bytes = new MemoryStream();
+        using (var tar = new TarWriter(new GZipStream(bytes, CompressionLevel.Fastest), TarEntryFormat.Ustar))
+        {
+            foreach (string name in entries)
+                tar.WriteEntry(new UstarTarEntry(TarEntryType.RegularFile, name) { DataStream = new MemoryStream(Encoding.UTF8.GetBytes(name)) });
+        }
+
+        return bytes.ToArray();
+    }
+
+    private static IEnumerable<string> Entries(byte[] package)
+    {
+        using var tar = new TarReader(new GZipStream(new MemoryStream(package), CompressionMode.Decompress));
+        while (tar.GetNextEntry() is { } entry)
+            yield return entry.Name;
+    }
+
+    private void AddRooms(int count)
+    {
+        for (int i = 0; i < count; i++)
+            Server.AddRoom(new RoomPack { Name = RoomName(i), Rating = i }, []);
+    }
+
+    /// <summary>The number of rows at first, and after each of three turns of the wheel to the very end.</summary>
+    private List<int> PageThrough(ScrollView view, UITablePositioned table)
+    {
+        List<int> counts = [table.Children.Count];
+        for (int turn = 0; turn < 3; turn++)
+        {
+            Host.TurnWheel(view, -1000);
+            Host.Run(0.1f);
+            Settle();
+            counts.Add(table.Children.Count);
+        }
+
+        return counts;
+    }
+
+    /// <summary>Saves the least that is listed as a creative world, with its name for a region. Returns its directory.</summary>
+    private string SaveWorld(string name, int daysAgo = 0)
+    {
+        string directory = Path.Combine(Host.DataDirectory, "Saved", "Creative", name), level = Path.Combine(directory, Level);
+        Directory.CreateDirectory(Path.Combine(directory, "region"));
+        File.WriteAllText(Path.Combine(directory, Region), name);
+        using (var file = new GZipStream(File.Create(level), CompressionLevel.Fastest))
+            file.Write(new NbtFile(new NbtCompound { ["Data"] = new NbtCompound() }).ToBytes().Span);
+        File.SetLastWriteTime(level, DateTime.Now.AddDays(-daysAgo));
+        return directory;
+    }
+}
