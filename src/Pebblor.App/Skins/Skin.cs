@@ -11,6 +11,9 @@ internal sealed class Skin(int index, string id)
 
     public string Name { get; set; } = id;
 
+    /// <summary>The term of the name that the player reads.</summary>
+    public string Term => "SKIN_" + Name.Replace(" ", "", StringComparison.Ordinal);
+
     /// <summary>Whether the player may wear it.</summary>
     public bool IsUnlocked { get; set; }
 

@@ -25,6 +25,11 @@ internal sealed class SkinPack
     /// <summary>Carries the pack's sheet of skins.</summary>
     public Material Material => PlayerMaterialsLibrary.ForPack(Id);
 
+    public Texture Sheet => Material.Texture!;
+
+    /// <summary>The term of the name that the player reads.</summary>
+    public string Term => "SKIN_" + Id;
+
     /// <summary>Whether every skin that the store sells of this pack is the player's.</summary>
     public bool IsUnlocked
     {

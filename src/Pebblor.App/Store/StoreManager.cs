@@ -15,9 +15,7 @@ internal sealed class StoreManager
 
     static StoreManager() => Runtime.Stopped += () => _instance = null;
 
-    private StoreManager()
-    {
-    }
+    private StoreManager() => Multiplayer.Instance.CheckVersionFail += (errorId, text) => UpdateAvailable?.Invoke(errorId, text);
 
     /// <summary>Raised each time <see cref="Init"/> finds the catalogue loaded.</summary>
     public event Action? ConfigLoaded;
@@ -29,6 +27,9 @@ internal sealed class StoreManager
     public event Action<FailedReason, float>? PurchaseFailed;
 
     public event Action<StoreItem>? PurchaseSucceeded;
+
+    /// <summary>Raised with the error and its text whenever the game server refuses this version. The store itself never asks.</summary>
+    public event Action<sbyte, string?>? UpdateAvailable;
 
     public static StoreManager Instance => _instance ??= new StoreManager();
 
@@ -65,7 +66,8 @@ internal sealed class StoreManager
     }
 
     /// <summary>Ends in <see cref="PurchaseSucceeded"/> or <see cref="PurchaseFailed"/>: at once for what is priced in coins.</summary>
-    public void Purchase(StoreItem storeItem)
+    /// <returns>Whether the item has been bought with coins.</returns>
+    public bool Purchase(StoreItem storeItem)
     {
         SLogger.LogWarning(
             SLogger.LogComponents.Warnings,
@@ -73,9 +75,10 @@ internal sealed class StoreManager
             + $"isConnected = {Multiplayer.Instance.IsConnected}");
 
         if (storeItem.IsGameMarketItem)
-            PurchaseForCoins(storeItem);
-        else
-            OutsideServices.Payments.Pay(storeItem, isPaid => OnPaymentFinished(storeItem, isPaid));
+            return PurchaseForCoins(storeItem);
+
+        OutsideServices.Payments.Pay(storeItem, isPaid => OnPaymentFinished(storeItem, isPaid));
+        return false;
     }
 
     private void OnConfigLoaded()
@@ -87,19 +90,20 @@ internal sealed class StoreManager
             MarketUpdated?.Invoke();
     }
 
-    private void PurchaseForCoins(StoreItem item)
+    private bool PurchaseForCoins(StoreItem item)
     {
         if (item.Price > _account.Coins)
         {
             SLogger.LogWarning(SLogger.LogComponents.Store, "StoreManager Purchase(StoreItem storeItem) Not enough coins");
             PurchaseFailed?.Invoke(FailedReason.NotEnoughMoney, item.Price - _account.Coins);
-            return;
+            return false;
         }
 
         _account.Coins -= (int)item.Price;
         _account.AddPurchase(item.Id);
         item.Purchased(_account);
         PurchaseSucceeded?.Invoke(item);
+        return true;
     }
 
     private void OnPaymentFinished(StoreItem item, bool isPaid)

@@ -1,0 +1,137 @@
+using Pebblor.App.Store;
+using Pebblor.App.Ui;
+using Pebblor.Engine;
+using Pebblor.Engine.Hosting;
+using Pebblor.Engine.Widgets;
+using Pebblor.Foundation;
+using Pebblor.Simulation.Render.Sound;
+
+namespace Pebblor.App.Adverts;
+
+/// <summary>A scene's side of the banners: the strip behind one, and the remove-adverts button beside it. Idle, it shows nothing.</summary>
+internal sealed class AdsService : Window
+{
+    private const float ButtonSize = 7 * Theme.Gap;
+
+    private AdPivot _adPivot;
+    private AdProvider _adProvider;
+
+    /// <summary>Beside the banner that is shown, in screen pixels; null while there is none.</summary>
+    private Vector2? _bannerPoint;
+
+    public AdsService()
+    {
+        (Layer, Root) = (Layers.Fade, [TopBannerField, BottomBannerField, RemoveAdsButton]);
+        RemoveAdsButton.Clicked += OnRemoveAdsBtnClick;
+    }
+
+    public event Action? RemoveAdsBtnClick;
+
+    /// <summary>Raised with whether a cover is shown, where, and its height in screen pixels.</summary>
+    public event Action<bool, AdPivot, int>? CoverChanged;
+
+    public static AdsService? Instance { get; private set; }
+
+    public UIIconButton RemoveAdsButton { get; } = new("remove_ads") { Size = new Vector2(ButtonSize), Dock = Pivot.TopLeft };
+
+    /// <summary>The room that windows leave to the covers.</summary>
+    public Edges CoveredEdges => new(0, TopBannerField.Height ?? 0, 0, BottomBannerField.Height ?? 0);
+
+    private Widget TopBannerField { get; } = Cover(Align.Start);
+
+    private Widget BottomBannerField { get; } = Cover(Align.End);
+
+    protected override void OnCreate()
+    {
+        Instance = this;
+        Hide(hideCover: true);
+        if (!AdsManager.ShowAds || !PlatformDependentConstants.IsStoreAvailable)
+            return;
+
+        AdsManager.BannerAdDisplayed += AdsManagerOnBannerAdDisplayed;
+        AdsManager.BannerAdHide += AdsManagerOnBannerAdHide;
+        AdsManager.ShowBannerCover += OnShowBannerCover;
+        StoreManager.Instance.ConfigLoaded += OnStoreConfigLoaded;
+    }
+
+    protected override void OnDestroy()
+    {
+        Instance = null;
+        Hide(hideCover: true);
+        AdsManager.BannerAdDisplayed -= AdsManagerOnBannerAdDisplayed;
+        AdsManager.BannerAdHide -= AdsManagerOnBannerAdHide;
+        AdsManager.ShowBannerCover -= OnShowBannerCover;
+        StoreManager.Instance.ConfigLoaded -= OnStoreConfigLoaded;
+    }
+
+    private static Widget Cover(Align edge) => new() { Background = Sprites.White, Color = Color.Black, AlignY = edge };
+
+    private void Hide(bool hideCover)
+    {
+        (_bannerPoint, RemoveAdsButton.Enabled) = (null, false);
+        if (!hideCover)
+            return;
+
+        TopBannerField.Height = BottomBannerField.Height = 0;
+        AdsManager.IsBanneCoverShoven = false;
+    }
+
+    private void OnShowBannerCover(AdProvider provider, AdPivot pivot, int height)
+    {
+        (_adProvider, _adPivot) = (provider, pivot);
+        if (provider != AdProvider.Appodeal)
+            return;
+
+        SetCoverOffset(pivot, height);
+        AdsManager.IsBanneCoverShoven = true;
+        CoverChanged?.Invoke(true, pivot, height);
+    }
+
+    private void SetCoverOffset(AdPivot pivot, int pixels)
+    {
+        int units = (int)(UiRoot.Height / Screen.Height * pixels);
+        if (pivot == AdPivot.TopCentered)
+            TopBannerField.Height = units;
+        else if (pivot == AdPivot.BottomCentered)
+            BottomBannerField.Height = units;
+        else
+            Hide(hideCover: true);
+    }
+
+    private void AdsManagerOnBannerAdDisplayed(Vector2 point)
+    {
+        _bannerPoint = point;
+        if (StoreManager.Instance.IsConfigLoaded)
+            OnStoreConfigLoaded();
+    }
+
+    private void OnStoreConfigLoaded()
+    {
+        if (_bannerPoint is not { } point || !StoreManager.Instance.IsRemoveAdsAvailable)
+            return;
+
+        RemoveAdsButton.Enabled = true;
+        ChangeButtonPos(_adPivot, point);
+    }
+
+    /// <summary>Hangs the button from the banner's top corner, on the side that faces the middle of the screen.</summary>
+    private void ChangeButtonPos(AdPivot pivot, Vector2 point) => RemoveAdsButton.Offset = pivot switch
+    {
+        AdPivot.TopCentered or AdPivot.TopLeft or AdPivot.BottomCentered or AdPivot.BottomLeft => UiRoot.FromPixels(point),
+        AdPivot.TopRight or AdPivot.BottomRight => UiRoot.FromPixels(point) - new Vector2(ButtonSize, 0),
+        _ => new Vector2(0, UiRoot.Height - ButtonSize),
+    };
+
+    private void AdsManagerOnBannerAdHide(bool hideCover)
+    {
+        Hide(hideCover);
+        if (hideCover && _adProvider == AdProvider.Appodeal)
+            CoverChanged?.Invoke(false, AdPivot.TopCentered, 0);
+    }
+
+    private void OnRemoveAdsBtnClick()
+    {
+        Audio.PlayButtonClick();
+        RemoveAdsBtnClick?.Invoke();
+    }
+}

@@ -1,0 +1,18 @@
+using Pebblor.Engine.Widgets;
+
+namespace Pebblor.App.Adverts.Promotion;
+
+/// <summary>The banner on which two swords swing against each other.</summary>
+internal sealed class PVPCrossAd : CrossAd
+{
+    private readonly Image _leftActor;
+
+    public PVPCrossAd()
+        : base(nameof(PVPCrossAd), "promo_banner", "icon_sword") => _leftActor = AddActor("icon_sword", fromRight: 72);
+
+    protected override void RightActorTweenOnFinished()
+    {
+        base.RightActorTweenOnFinished();
+        _leftActor.RotateTo(Finished ? 0 : SwingDegrees, SwingSeconds).Eased();
+    }
+}

@@ -1,0 +1,156 @@
+using Pebblor.App.Adverts.Publisher;
+using Pebblor.App.Store;
+using Pebblor.App.Store.Windows;
+using Pebblor.App.Ui;
+using Pebblor.Engine.Widgets;
+using Pebblor.Foundation;
+using Pebblor.Simulation.Render.Sound;
+
+namespace Pebblor.App.Skins.Windows;
+
+/// <summary>The window in which the player chooses a skin: an unlocked one is worn at once, a locked one is offered for sale.</summary>
+internal sealed partial class SkinListWnd : ShopWindow
+{
+    private const int SkinsPerLine = 6;
+    private const float ScaleBesideBanner = 0.75f;
+
+    private readonly Grid _skinsContainer;
+    private readonly SkinPackDropDownMenu _packs = [];
+    private readonly UIButtonAdv _buySkinPackBtn = new(Theme.Term("SkinListWnd_BuySkinPack"), Theme.BuyButton.Compact());
+    private readonly Badge _discount = new() { AlignY = Align.Center, Visible = false };
+    private bool _inGame;
+
+    public SkinListWnd()
+        : this(new Grid(SkinsPerLine) { Origin = Pivot.Top })
+    {
+    }
+
+    private SkinListWnd(Grid skins)
+        : base("OptionsWnd_SKIN", skins)
+    {
+        _skinsContainer = skins;
+        var exportSkinButton = new UIButtonAdv(Theme.Term("SKINLISTWND_EXPORT_SKIN"), Theme.SmallButton);
+        exportSkinButton.Face.Insert(0, new Image("icon_camera"));
+        Frame.Body.Insert(0, new Row { _packs, _buySkinPackBtn, _discount, new Spacer(), exportSkinButton });
+        Root.Add(_packs.DropDownList);
+        AddMoreCoinsButton(MoreCoinsBtnClicked);
+
+        _packs.SetVisible(PlatformDependentConstants.IsStoreAvailable);
+        _packs.ItemSelected += OnSkinPackItemSelected;
+        _buySkinPackBtn.Enabled = false;
+        _buySkinPackBtn.Clicked += OnBuySkinPackBtnClicked;
+        exportSkinButton.Clicked += ExportSkinButtonOnClicked;
+    }
+
+    /// <summary>Raised after the window has hidden itself, with the flag that it was shown with.</summary>
+    public event Action<bool>? Closed;
+
+    /// <summary>The skin list that is on the screen, if one is.</summary>
+    public static SkinListWnd? Instance { get; private set; }
+
+    public static bool IsShowing => Instance is not null;
+
+    private SkinPack? SelectedPack => _packs.SelectedItem?.SkinPack;
+
+    private IEnumerable<SkinItemView> Cells => _skinsContainer.OfType<SkinItemView>();
+
+    /// <summary>Shows a pack; for an empty id, that of the worn skin.</summary>
+    public void Show(string skinPackId, bool inGame)
+    {
+        SetEnabledState(true, inGame);
+        WhenStoreIsReady(() => ShowSelectedItem(skinPackId));
+    }
+
+    public void SetEnabledState(bool state, bool inGame) => (Enabled, _inGame) = (state, inGame);
+
+    public void Close()
+    {
+        (_lastClickedStoreItem, Enabled) = (null, false);
+        Audio.PlayButtonClick();
+        Closed?.Invoke(_inGame);
+    }
+
+    protected override void OnBack() => Close();
+
+    protected override void OnShown()
+    {
+        base.OnShown();
+        Instance = this;
+        _packs.SetEnabled(true);
+        Account.Instance.SkinUnlocked += OnSkinUnlocked;
+        Account.Instance.SkinPackUnlocked += OnSkinPackUnlocked;
+        Store.PurchaseFailed += OnPurchaseFailed;
+        Store.UpdateAvailable += OnUpdateAvailable;
+        OutsideServices.Sdk.ShowInterstitialAd(AdvertId.SkinList);
+    }
+
+    protected override void OnHidden()
+    {
+        base.OnHidden();
+        Instance = null;
+        _packs.SetEnabled(false);
+        _skinPreviewWnd?.Enabled = false;
+        _storeItemPreviewWnd?.Enabled = false;
+        _runningExport?.ExportFinished -= ExportSkinOnExportFinished;
+        Account.Instance.SkinUnlocked -= OnSkinUnlocked;
+        Account.Instance.SkinPackUnlocked -= OnSkinPackUnlocked;
+        Store.PurchaseFailed -= OnPurchaseFailed;
+        Store.UpdateAvailable -= OnUpdateAvailable;
+    }
+
+    protected override void OnBannerCoverChanged(bool isShown)
+    {
+        base.OnBannerCoverChanged(isShown);
+        _skinsContainer.Zoom = isShown ? ScaleBesideBanner : 1;
+    }
+
+    private void ShowSelectedItem(string skinPackId)
+    {
+        SkinPackSet.UpdateSkins();
+        if (skinPackId.Length == 0)
+            _packs.SetSelectedItemIndex(SkinHelper.GetCurrentSkinPackIndx());
+        else
+            _packs.SetSelectedItem(skinPackId);
+        ResumePurchase();
+    }
+
+    private void OnSkinPackItemSelected(SkinPackItemView entry)
+    {
+        var pack = entry.SkinPack;
+        _skinsContainer.Children = [.. pack.Skins.Where(skin => skin.IsAvailable).Select(skin => MakeCell(skin, pack))];
+        ShowPackOffer();
+        ScrollView.ResetPosition();
+        if (Cells.FirstOrDefault(cell => cell.IsSelected) is { } worn)
+            ScrollView.Reveal(worn);
+        ActiveUserAction();
+    }
+
+    private SkinItemView MakeCell(Skin skin, SkinPack pack)
+    {
+        bool isWorn = skin.Index == SkinHelper.GetCurrentSkinIndx() && _packs.SelectedIndex == SkinHelper.GetCurrentSkinPackIndx();
+        var cell = new SkinItemView(skin, pack) { IsSelected = isWorn };
+        cell.Clicked += () => OnSkinItemSelected(cell.Skin);
+        return cell;
+    }
+
+    private void OnSkinItemSelected(Skin skin)
+    {
+        Audio.PlayButtonClick();
+        ActiveUserAction();
+        _packs.IsShoving = false;
+        if (skin.IsUnlocked)
+        {
+            foreach (var cell in Cells)
+                cell.IsSelected = cell.Skin == skin;
+            SkinHelper.SaveSkin(_packs.SelectedIndex, skin.Index);
+        }
+        else
+        {
+            _lastClickedStoreItem = Store.GetItem(skin.Id);
+            ShowPreview(skin.Index);
+        }
+    }
+
+    private void OnUpdateAvailable(sbyte errorId, string? text) =>
+        OfferCriticalUpdate(errorId, text, PlatformDependentConstants.UpdateLinkAtStore, Close);
+}

@@ -1,0 +1,152 @@
+using Pebblor.App.Adverts;
+using Pebblor.App.Online;
+using Pebblor.App.Ui;
+using Pebblor.App.Ui.Dialogs;
+using Pebblor.App.Ui.Progress;
+using Pebblor.Engine.Input;
+using Pebblor.Engine.Widgets;
+using Pebblor.Foundation.Localisation;
+using Pebblor.Protocol;
+
+namespace Pebblor.App.Store.Windows;
+
+/// <summary>
+/// What the store, the free-coins window and the skin list share: a frame with the coin balance, a scrolling shelf that can be
+/// locked behind a loader, the back key, and the wait for the catalogue.
+/// </summary>
+internal abstract class ShopWindow : Window
+{
+    private const float LockedAlpha = 0.6f;
+    private const float FadeSeconds = 0.15f;
+
+    private readonly Loader _loader = new();
+    private Action? _awaitingCatalogue;
+    private AdsService? _adsService;
+
+    protected ShopWindow(string titleTerm, Widget shelf)
+    {
+        ScrollView = new ScrollView(shelf);
+        Frame = new WindowFrame(Theme.Term(titleTerm)) { Actions = { Children = [CoinsCount] } };
+        Frame.Body.Add(new Panel(Theme.Inset) { Grow = 1, Children = [new Widget { Grow = 1, Children = [ScrollView, _loader] }] });
+        Frame.BackButton.Label.Source = Theme.Term("HelpWnd_BACK");
+        Frame.BackButton.Clicked += OnBack;
+        (Root, Modal) = ([Frame], true);
+    }
+
+    /// <summary>While set, the loader spins and the shelf and the actions are out of reach.</summary>
+    public bool IsBusy
+    {
+        get => _loader.Enabled;
+        protected set
+        {
+            _loader.Enabled = value;
+            Frame.Body.Interactable = Frame.Actions.Interactable = !value;
+            ScrollView.FadeTo(value ? LockedAlpha : 1, FadeSeconds);
+        }
+    }
+
+    protected static StoreManager Store => StoreManager.Instance;
+
+    protected static bool OffersCoins => Store.IsCoinsStoreAvailable || Store.IsFreeCoinsStoreAvailable;
+
+    protected WindowFrame Frame { get; }
+
+    protected ScrollView ScrollView { get; }
+
+    protected Prompts Prompts => field ??= new Prompts(Node.Parent);
+
+    private CoinCounter CoinsCount { get; } = [];
+
+    /// <summary>Keeps a room from taking the player for idle while they shop.</summary>
+    protected static void ActiveUserAction() => Multiplayer.Instance.IsUserActive = true;
+
+    /// <summary>The back button or the back key.</summary>
+    protected abstract void OnBack();
+
+    protected override void OnShown()
+    {
+        IsBusy = false;
+        CoinsCount.Reset(Account.Instance.Coins);
+        Account.Instance.CoinsValueChanged += CoinsCount.OnCoinsValueChanged;
+        Keyboard.BackPressed += OnBackPressed;
+        _adsService = AdsService.Instance;
+        _adsService?.CoverChanged += OnCoverChanged;
+        OnBannerCoverChanged(AdsManager.IsBanneCoverShoven);
+    }
+
+    protected override void OnHidden()
+    {
+        Account.Instance.CoinsValueChanged -= CoinsCount.OnCoinsValueChanged;
+        Keyboard.BackPressed -= OnBackPressed;
+        _adsService?.CoverChanged -= OnCoverChanged;
+        Store.MarketUpdated -= OnMarketUpdated;
+        Prompts.Dismiss();
+    }
+
+    protected virtual void OnBannerCoverChanged(bool isShown) => Root.Padding = _adsService?.CoveredEdges ?? 0;
+
+    protected UIButtonAdv AddMoreCoinsButton(Action clicked)
+    {
+        var button = new UIButtonAdv(Theme.Term("Store_BUY_MORE_COINS"), Theme.BuyButton.Compact()) { MaxWidth = 28 * Theme.Gap };
+        button.Face.Insert(0, new Image("icon_plus"));
+        button.Clicked += clicked;
+        Frame.Actions.Add(button);
+        return button;
+    }
+
+    /// <summary>Makes a hidden window beside this one, where it can show while this one is hidden.</summary>
+    protected T Sibling<T>(T window, Action<T> wire)
+        where T : Window
+    {
+        wire(Create(window, Node.Parent));
+        return window;
+    }
+
+    /// <summary>Acts at once if the catalogue is there; otherwise shows the loader until it is, unless hidden first.</summary>
+    protected void WhenStoreIsReady(Action action)
+    {
+        Store.MarketUpdated -= OnMarketUpdated;
+        if (Store.IsInitialized)
+        {
+            action();
+            return;
+        }
+
+        (_awaitingCatalogue, IsBusy) = (action, true);
+        Store.MarketUpdated += OnMarketUpdated;
+    }
+
+    /// <summary>Offers the update that the server insists on, and then closes the window whatever the answer.</summary>
+    protected void OfferCriticalUpdate(sbyte errorId, string? text, string link, Action close)
+    {
+        if (errorId != GameEvent.ErrorCriticalUpdate)
+            return;
+
+        Prompts.Ask(
+            LanguageWrapper.Get("MainMenu_UPDATE_AVAILABLE"),
+            string.IsNullOrEmpty(text) ? LangResources.Messages.CriticalUpdateAvailable : text,
+            LanguageWrapper.Get("MainMenu_DOWNLOAD"),
+            LangResources.Windows.Cancel,
+            result =>
+            {
+                close();
+                if (result == DefaultWnd.Result.LeftButton)
+                    Prompts.OpenLink(link);
+            });
+    }
+
+    private void OnMarketUpdated()
+    {
+        Store.MarketUpdated -= OnMarketUpdated;
+        IsBusy = false;
+        _awaitingCatalogue?.Invoke();
+    }
+
+    private void OnCoverChanged(bool isShown, AdPivot pivot, int height) => OnBannerCoverChanged(isShown);
+
+    private void OnBackPressed()
+    {
+        if (IsOnScreen && !DefaultWnd.IsShowing)
+            OnBack();
+    }
+}
