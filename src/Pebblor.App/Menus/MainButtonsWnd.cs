@@ -1,3 +1,5 @@
+using Pebblor.App.Adverts.Promotion;
+using Pebblor.App.Skins;
 using Pebblor.App.Ui;
 using Pebblor.Engine.Widgets;
 using Pebblor.Foundation;
@@ -22,7 +24,7 @@ internal sealed class MainButtonsWnd : ScreenWnd
         PrivacyPolicy.Visible = PlatformDependentConstants.PrivacyPolicy.Length > 0;
         SurvivalMultiplayerButton.Face.Add(new Label(Term("MainMenu_ADVERTISEMENT")) { Font = Small, Color = Accent });
         QuitButton.Clicked += OnBackKey;
-        Promotions.Add(SurvivalMultiplayerButton);
+        Promotions.Children = [CrossAdContainer, SurvivalMultiplayerButton];
 
         var buttons = new Column
         {
@@ -38,7 +40,7 @@ internal sealed class MainButtonsWnd : ScreenWnd
             ],
         };
         var poster = new Column(3 * Gap) { Justify = Align.Center, Children = [new Image("logo"), buttons] };
-        Root = new Column(0) { new Widget { Grow = 1, Children = [poster, Promotions, QuitButton] }, Footer() };
+        Root = new Column(0) { new Widget { Grow = 1, Children = [SkinParade, poster, Promotions, QuitButton] }, Footer() };
     }
 
     /// <summary>The quit button was clicked, or the back key pressed with nothing in front of the poster.</summary>
@@ -63,6 +65,10 @@ internal sealed class MainButtonsWnd : ScreenWnd
     /// <summary>The corner for what advertises other games.</summary>
     public Column Promotions { get; } = new() { Dock = Pivot.BottomRight, Width = CornerWidth, Margin = 2 * Gap };
 
+    public CrossAdContainer CrossAdContainer { get; } = new(new BuildCrossAd(), new PVPCrossAd());
+
+    public MySkinSprites SkinParade { get; } = new() { Dock = Pivot.BottomLeft, Margin = new Edges(8 * Gap, 3 * Gap) };
+
     public UIButtonAdv SurvivalMultiplayerButton { get; } = new(Term("MainMenu_SURVIVAL_MULTIPLAYER"), SmallButton);
 
     /// <summary>Opens the publisher's own page of games, where <see cref="MoreButton"/> opens the maker's.</summary>
@@ -77,6 +83,19 @@ internal sealed class MainButtonsWnd : ScreenWnd
     public Label AgeNotice { get; } = new(Term("MainMenu_AGE_NOTICE")) { Font = Small, Color = Muted, TextAlign = Pivot.Right };
 
     private UIIconButton QuitButton { get; } = new("icon_exit") { Name = "Quit", Dock = Pivot.TopRight, Margin = 2 * Gap };
+
+    protected override void OnShown()
+    {
+        base.OnShown();
+        CrossAdContainer.Show();
+        SkinParade.Restart();
+    }
+
+    protected override void OnHidden()
+    {
+        base.OnHidden();
+        CrossAdContainer.Close();
+    }
 
     protected override void OnBackKey() => QuitRequested?.Invoke();
 

@@ -49,6 +49,7 @@ internal sealed partial class MainMenu
         _optionsWnd?.Enabled = false;
         SinglePlayer.Hide();
         MultiPlayer.Hide();
+        _itemsStoreWnd?.SetEnabledState(false, false);
         Prompts.Dismiss();
         _onlineHelpWnd?.Enabled = false;
     }

@@ -105,6 +105,7 @@ internal sealed partial class MainMenu : Component
         _backdrop.FadeSprite.Clicked += () => FadeClicked?.Invoke();
         SetFadeSpriteState(false, LightFade);
         WireButtons();
+        WireShop();
         Node.Add(Launcher);
         Node.Add(FileHelper);
         Node.Add(MultiPlayer);

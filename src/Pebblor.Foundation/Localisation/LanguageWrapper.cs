@@ -1,4 +1,5 @@
 using System.Diagnostics.CodeAnalysis;
+using System.Globalization;
 using Pebblor.Engine.Assets;
 using Pebblor.Engine.Scenes;
 using Pebblor.Engine.Widgets;
@@ -59,6 +60,10 @@ public static partial class LanguageWrapper
         value = key.SplitByCapitalLetter();
         return false;
     }
+
+    /// <summary>Fills in the places {0}, {1}, … of a translated text.</summary>
+    public static string Format(string text, params ReadOnlySpan<object?> arguments) =>
+        string.Format(CultureInfo.CurrentCulture, text, arguments);
 
     public static bool Exist(string key, string sheetTitle = Sheet) => TryTranslate(key, sheetTitle, out _);
 

@@ -118,8 +118,7 @@ internal sealed partial class OptionsWnd
         var row = new OptionWndItem("OptionsWnd_SKIN", "OptItem_Skin");
         var figure = new PlayerIcon { Size = new Vector2(160, 224) };
         row.Value.Add(figure);
-        _refreshers.Add(() => figure.Init());
-        return row;
+        return Row(row, _ => figure.Init(), SkinOnClick);
     }
 
     /// <summary>Hidden in a world, which is streamed for one distance, and on a device that allows no choice.</summary>

@@ -1,4 +1,5 @@
 using Pebblor.App.Menus.Parental;
+using Pebblor.App.Skins.Windows;
 using Pebblor.App.Ui;
 using Pebblor.App.Ui.Dialogs;
 using Pebblor.Engine.Hosting;
@@ -50,6 +51,8 @@ internal sealed partial class OptionsWnd : ScreenWnd
     public static bool IsShowing { get; private set; }
 
     public ParentalControlWnd ParentalControlWnd => field ??= CreateParentalControlWnd();
+
+    public SkinListWnd SkinListWnd => field ??= CreateSkinListWnd();
 
     // Beside this window and not under it, so that they can show while it is hidden.
     private Prompts Prompts => field ??= new Prompts(Node.Parent);
@@ -140,6 +143,19 @@ internal sealed partial class OptionsWnd : ScreenWnd
     {
         Enabled = false;
         ParentalControlWnd.Show(_hasBackground);
+    }
+
+    private void SkinOnClick()
+    {
+        (Enabled, SkinListWnd.Shade) = (false, Shade);
+        SkinListWnd.Show("", false);
+    }
+
+    private SkinListWnd CreateSkinListWnd()
+    {
+        var window = Create(new SkinListWnd(), Node.Parent);
+        window.Closed += _ => Enabled = true;
+        return window;
     }
 
     private ParentalControlWnd CreateParentalControlWnd()

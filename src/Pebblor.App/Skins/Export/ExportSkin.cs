@@ -55,7 +55,7 @@ internal sealed class ExportSkin : Component
     {
         if (_skinExportSettings is not { } layout)
         {
-            ExportFinished?.Invoke(false);
+            OnExportFinished(false);
             yield break;
         }
 
@@ -72,10 +72,15 @@ internal sealed class ExportSkin : Component
 
         if (writing.Exception?.InnerException is { } error)
             SLogger.LogException(error);
-        ExportFinished?.Invoke(writing.IsCompletedSuccessfully);
+        OnExportFinished(writing.IsCompletedSuccessfully);
     }
 
+    /// <summary>For a gallery service that saves the picture itself.</summary>
+    public void GalleryServiceOnFileSaved() => OnExportFinished(true);
+
     protected override void OnDestroy() => _instance = null;
+
+    private void OnExportFinished(bool success) => ExportFinished?.Invoke(success);
 
     /// <summary>A skin's cell without its transparency.</summary>
     private static Texture CutOut(Texture sheet, Skin skin)

@@ -13,7 +13,7 @@ internal sealed partial class SkinListWnd
     private void ExportSkinButtonOnClicked()
     {
         Audio.PlayButtonClick();
-        _packs.IsShoving = false;
+        _packs.HideDropDown();
         Prompts.Ask(
             LanguageWrapper.Get("OptionsWnd_EXPORTSKIN"),
             LanguageWrapper.Get("OptionsWnd_EXPORTSKIN_Message"),

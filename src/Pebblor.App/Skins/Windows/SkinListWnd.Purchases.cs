@@ -1,4 +1,3 @@
-using System.Globalization;
 using Pebblor.App.Adverts.Publisher;
 using Pebblor.App.Store;
 using Pebblor.App.Store.Catalogue;
@@ -44,10 +43,10 @@ internal sealed partial class SkinListWnd
         if (SelectedPack is not { } pack)
             return;
 
-        _buySkinPackBtn.Enabled = !pack.IsUnlocked;
+        BuySkinPackBtn.Enabled = !pack.IsUnlocked;
         int discount = CalculateDiscount(pack);
-        _discount.Visible = discount >= LeastDiscountShown;
-        _discount.Label.Source = () => string.Format(CultureInfo.InvariantCulture, LangResources.Store.Free, discount);
+        FreeGroup.Visible = discount >= LeastDiscountShown;
+        FreeGroup.FreeLabel.Source = () => LanguageWrapper.Format(LangResources.Store.Free, discount);
     }
 
     private void ShowPreview(int skinIndx)
@@ -75,7 +74,7 @@ internal sealed partial class SkinListWnd
 
     private void OnBuySkinPackBtnClicked() => OutsideServices.Sdk.ShowRewardedVideo(AdvertId.SkinPackVideo, () =>
     {
-        _packs.IsShoving = false;
+        _packs.HideDropDown();
         _lastClickedStoreItem = Store.GetItem(SelectedPack?.Id ?? "");
         if (_lastClickedStoreItem is { } pack)
             RewardedPurchase.Grant(pack);

@@ -14,10 +14,7 @@ internal sealed partial class SkinListWnd : ShopWindow
     private const int SkinsPerLine = 6;
     private const float ScaleBesideBanner = 0.75f;
 
-    private readonly Grid _skinsContainer;
     private readonly SkinPackDropDownMenu _packs = [];
-    private readonly UIButtonAdv _buySkinPackBtn = new(Theme.Term("SkinListWnd_BuySkinPack"), Theme.BuyButton.Compact());
-    private readonly Badge _discount = new() { AlignY = Align.Center, Visible = false };
     private bool _inGame;
 
     public SkinListWnd()
@@ -28,17 +25,17 @@ internal sealed partial class SkinListWnd : ShopWindow
     private SkinListWnd(Grid skins)
         : base("OptionsWnd_SKIN", skins)
     {
-        _skinsContainer = skins;
+        SkinsContainer = skins;
         var exportSkinButton = new UIButtonAdv(Theme.Term("SKINLISTWND_EXPORT_SKIN"), Theme.SmallButton);
         exportSkinButton.Face.Insert(0, new Image("icon_camera"));
-        Frame.Body.Insert(0, new Row { _packs, _buySkinPackBtn, _discount, new Spacer(), exportSkinButton });
+        Frame.Body.Insert(0, new Row { _packs, BuySkinPackBtn, FreeGroup, new Spacer(), exportSkinButton });
         Root.Add(_packs.DropDownList);
         AddMoreCoinsButton(MoreCoinsBtnClicked);
 
         _packs.SetVisible(PlatformDependentConstants.IsStoreAvailable);
         _packs.ItemSelected += OnSkinPackItemSelected;
-        _buySkinPackBtn.Enabled = false;
-        _buySkinPackBtn.Clicked += OnBuySkinPackBtnClicked;
+        BuySkinPackBtn.Enabled = false;
+        BuySkinPackBtn.Clicked += OnBuySkinPackBtnClicked;
         exportSkinButton.Clicked += ExportSkinButtonOnClicked;
     }
 
@@ -50,9 +47,17 @@ internal sealed partial class SkinListWnd : ShopWindow
 
     public static bool IsShowing => Instance is not null;
 
+    public static int SelectedSkinId => SkinHelper.GetCurrentSkinIndx();
+
     private SkinPack? SelectedPack => _packs.SelectedItem?.SkinPack;
 
-    private IEnumerable<SkinItemView> Cells => _skinsContainer.OfType<SkinItemView>();
+    private IEnumerable<SkinItemView> Cells => SkinsContainer.OfType<SkinItemView>();
+
+    private Grid SkinsContainer { get; }
+
+    private UIButtonAdv BuySkinPackBtn { get; } = new(Theme.Term("SkinListWnd_BuySkinPack"), Theme.BuyButton.Compact());
+
+    private Badge FreeGroup { get; } = new() { AlignY = Align.Center, Visible = false };
 
     /// <summary>Shows a pack; for an empty id, that of the worn skin.</summary>
     public void Show(string skinPackId, bool inGame)
@@ -101,7 +106,7 @@ internal sealed partial class SkinListWnd : ShopWindow
     protected override void OnBannerCoverChanged(bool isShown)
     {
         base.OnBannerCoverChanged(isShown);
-        _skinsContainer.Zoom = isShown ? ScaleBesideBanner : 1;
+        SkinsContainer.Zoom = isShown ? ScaleBesideBanner : 1;
     }
 
     private void ShowSelectedItem(string skinPackId)
@@ -116,18 +121,22 @@ internal sealed partial class SkinListWnd : ShopWindow
 
     private void OnSkinPackItemSelected(SkinPackItemView entry)
     {
-        var pack = entry.SkinPack;
-        _skinsContainer.Children = [.. pack.Skins.Where(skin => skin.IsAvailable).Select(skin => MakeCell(skin, pack))];
+        ShowSkins(entry.SkinPack);
         ShowPackOffer();
+        ActiveUserAction();
+    }
+
+    private void ShowSkins(SkinPack pack)
+    {
+        SkinsContainer.Children = [.. pack.Skins.Where(skin => skin.IsAvailable).Select(skin => MakeCell(skin, pack))];
         ScrollView.ResetPosition();
         if (Cells.FirstOrDefault(cell => cell.IsSelected) is { } worn)
             ScrollView.Reveal(worn);
-        ActiveUserAction();
     }
 
     private SkinItemView MakeCell(Skin skin, SkinPack pack)
     {
-        bool isWorn = skin.Index == SkinHelper.GetCurrentSkinIndx() && _packs.SelectedIndex == SkinHelper.GetCurrentSkinPackIndx();
+        bool isWorn = skin.Index == SelectedSkinId && _packs.SelectedIndex == SkinHelper.GetCurrentSkinPackIndx();
         var cell = new SkinItemView(skin, pack) { IsSelected = isWorn };
         cell.Clicked += () => OnSkinItemSelected(cell.Skin);
         return cell;
@@ -137,7 +146,7 @@ internal sealed partial class SkinListWnd : ShopWindow
     {
         Audio.PlayButtonClick();
         ActiveUserAction();
-        _packs.IsShoving = false;
+        _packs.HideDropDown();
         if (skin.IsUnlocked)
         {
             foreach (var cell in Cells)

@@ -80,9 +80,16 @@ internal sealed class SkinPackDropDownMenu : UIButtonAdv
     public void OnButtonClicked()
     {
         IsShoving = !IsShoving;
+        UpdateItems();
+        Audio.PlayButtonClick();
+    }
+
+    public void HideDropDown() => IsShoving = false;
+
+    private void UpdateItems()
+    {
         foreach (var entry in Entries)
             entry.UpdateSkinPackAppearance();
-        Audio.PlayButtonClick();
     }
 
     private void OnMarketUpdated()

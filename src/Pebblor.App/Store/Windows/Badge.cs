@@ -9,8 +9,8 @@ internal sealed class Badge : Widget
     public Badge()
     {
         (Background, Padding) = (Sprites.Get(Theme.DangerButton.Normal), new Edges(1.5f * Theme.Gap, 4, 1.5f * Theme.Gap, 8));
-        Add(Label);
+        Add(FreeLabel);
     }
 
-    public Label Label { get; } = new();
+    public Label FreeLabel { get; } = new();
 }

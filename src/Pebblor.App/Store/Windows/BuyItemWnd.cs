@@ -1,4 +1,3 @@
-using System.Globalization;
 using Pebblor.App.Store.Catalogue;
 using Pebblor.App.Ui;
 using Pebblor.Engine;
@@ -11,12 +10,6 @@ namespace Pebblor.App.Store.Windows;
 internal sealed class BuyItemWnd : Window
 {
     private readonly Label _name = new() { Font = Theme.Large, Color = Theme.Accent, TextAlign = Pivot.Center, Wrap = true };
-    private readonly Label _description = new() { Wrap = true, TextAlign = Pivot.Center };
-    private readonly Label _price = new(ShopCard.Claim) { Font = Theme.Large, Color = Theme.Accent, TextAlign = Pivot.Center };
-    private readonly Widget _itemIcon = [];
-    private readonly UIButtonAdv _buyBtn = new(Theme.Term("Store_BUY"), Theme.BuyButton) { Grow = 1 };
-    private readonly UIButtonAdv _buyMoreCoinsBtn = new(Theme.Term("Store_BUY_MORE_COINS"), Theme.BuyButton) { Grow = 1 };
-    private readonly UIButtonAdv _closeBtn = new(Theme.Term("Common.Close")) { Grow = 1 };
 
     public BuyItemWnd()
     {
@@ -27,14 +20,14 @@ internal sealed class BuyItemWnd : Window
             Children =
             [
                 new Panel(Theme.TitleBar) { _name },
-                new Panel(Theme.Inset) { Padding = 2 * Theme.Gap, Children = [_itemIcon, _description, _price] },
-                new Row(2 * Theme.Gap) { _buyBtn, _buyMoreCoinsBtn, _closeBtn },
+                new Panel(Theme.Inset) { Padding = 2 * Theme.Gap, Children = [ItemIcon, Description, Price] },
+                new Row(2 * Theme.Gap) { BuyBtn, BuyMoreCoinsBtn, CloseBtn },
             ],
         };
         (Modal, Shade, Layer) = (true, Theme.Shade, Layers.Fade);
-        _buyBtn.Clicked += OnBuyBtnClicked;
-        _buyMoreCoinsBtn.Clicked += OnBuyBtnClicked;
-        _closeBtn.Clicked += () => OnClose(Result.Close);
+        BuyBtn.Clicked += OnBuyBtnClicked;
+        BuyMoreCoinsBtn.Clicked += OnBuyBtnClicked;
+        CloseBtn.Clicked += () => OnClose(Result.Close);
     }
 
     /// <summary>For <see cref="Result.Close"/> the dialog is still shown: hiding it is left to the listener.</summary>
@@ -62,6 +55,18 @@ internal sealed class BuyItemWnd : Window
 
     public DialogType PreviewDialogType { get; private set; }
 
+    private UIButtonAdv BuyBtn { get; } = new(Theme.Term("Store_BUY"), Theme.BuyButton) { Grow = 1 };
+
+    private UIButtonAdv BuyMoreCoinsBtn { get; } = new(Theme.Term("Store_BUY_MORE_COINS"), Theme.BuyButton) { Grow = 1 };
+
+    private UIButtonAdv CloseBtn { get; } = new(Theme.Term("Common.Close")) { Grow = 1 };
+
+    private Widget ItemIcon { get; } = [];
+
+    private Label Description { get; } = new() { Wrap = true, TextAlign = Pivot.Center };
+
+    private Label Price { get; } = new(ShopCard.Claim) { Font = Theme.Large, Color = Theme.Accent, TextAlign = Pivot.Center };
+
     public void Init(StoreItem item)
     {
         StoreItem = item;
@@ -76,7 +81,7 @@ internal sealed class BuyItemWnd : Window
 
     public void ShowMissingCoins(float missing)
     {
-        string message = string.Format(CultureInfo.InvariantCulture, LangResources.Store.NeedXCoins, Maths.RoundToInt(missing));
+        string message = LanguageWrapper.Format(LangResources.Store.NeedXCoins, Maths.RoundToInt(missing));
         Init(LangResources.Store.NotEnoughCoinsTitle, message, "coins3", DialogType.MoreCoins);
         Enabled = true;
     }
@@ -85,9 +90,9 @@ internal sealed class BuyItemWnd : Window
 
     private void Fill(string name, string description, Widget picture)
     {
-        (_name.Text, _description.Text, _itemIcon.Children, _price.Visible) = (name, description, [picture], !IsDialog);
-        _buyMoreCoinsBtn.Enabled = IsDialog && PreviewDialogType == DialogType.MoreCoins;
-        _buyBtn.Enabled = _closeBtn.Enabled = !_buyMoreCoinsBtn.Enabled;
+        (_name.Text, Description.Text, ItemIcon.Children, Price.Visible) = (name, description, [picture], !IsDialog);
+        BuyMoreCoinsBtn.Enabled = IsDialog && PreviewDialogType == DialogType.MoreCoins;
+        BuyBtn.Enabled = CloseBtn.Enabled = !BuyMoreCoinsBtn.Enabled;
     }
 
     private void OnBuyBtnClicked()

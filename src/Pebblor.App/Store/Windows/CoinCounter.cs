@@ -31,8 +31,14 @@ internal sealed class CoinCounter : Row
 
     public void OnCoinsValueChanged(int coins)
     {
-        var (zoom, colour) = coins > _coins ? (GainZoom, Theme.Good) : (LossZoom, Theme.Bad);
+        bool hasGrown = coins > _coins;
         Reset(coins);
+        AnimateLabel(hasGrown);
+    }
+
+    private void AnimateLabel(bool enlarge)
+    {
+        var (zoom, colour) = enlarge ? (GainZoom, Theme.Good) : (LossZoom, Theme.Bad);
         Label.ZoomTo(zoom, PulseSeconds).Then(() => Label.ZoomTo(1, PulseSeconds));
         Label.ColorTo(colour, PulseSeconds).Then(() => Label.ColorTo(Color.White, PulseSeconds));
     }

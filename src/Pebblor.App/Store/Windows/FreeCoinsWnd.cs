@@ -9,8 +9,6 @@ namespace Pebblor.App.Store.Windows;
 /// <summary>Lists the free-coin offers, starts the one that is clicked, and waits behind its loader for the outcome.</summary>
 internal sealed class FreeCoinsWnd : ShopWindow
 {
-    private readonly Column _rows;
-
     /// <summary>The name on the social network that the player gave last.</summary>
     private string _typedName = "";
 
@@ -20,7 +18,7 @@ internal sealed class FreeCoinsWnd : ShopWindow
     }
 
     private FreeCoinsWnd(Column rows)
-        : base("Store_FreeTitle", rows) => _rows = rows;
+        : base("Store_FreeTitle", rows) => ContentContainer = rows;
 
     /// <summary>Raised after the window has hidden itself.</summary>
     public event Action? Closed;
@@ -28,6 +26,8 @@ internal sealed class FreeCoinsWnd : ShopWindow
     public static bool IsShowing { get; private set; }
 
     private static FreeCoinsManager Offers => FreeCoinsManager.Instance;
+
+    private Column ContentContainer { get; }
 
     public void Show()
     {
@@ -60,7 +60,7 @@ internal sealed class FreeCoinsWnd : ShopWindow
     private void AddItems()
     {
         var offers = Store.AllItems().Values.OfType<FreeCoinsItem>();
-        _rows.Children = [.. offers.Where(offer => offer.Consumable || !Account.Instance.IsItemAlreadyBought(offer.Id)).Select(MakeRow)];
+        ContentContainer.Children = [.. offers.Where(offer => offer.Consumable || !Account.Instance.IsItemAlreadyBought(offer.Id)).Select(MakeRow)];
         ScrollView.ResetPosition();
     }
 

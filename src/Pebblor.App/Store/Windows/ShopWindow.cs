@@ -98,6 +98,8 @@ internal abstract class ShopWindow : Window
     protected T Sibling<T>(T window, Action<T> wire)
         where T : Window
     {
+        if (window is ShopWindow)
+            window.Shade = Shade;
         wire(Create(window, Node.Parent));
         return window;
     }

@@ -15,7 +15,7 @@ internal sealed class StoreItemView : ShopCard
     {
         (StoreItem, Name, NameLabel.Source) = (storeItem, storeItem.Id, () => storeItem.Name);
         if (storeItem.Id == StoreItemIds.Compass)
-            Stage.Add(new Badge { Label = { Source = Theme.Term("Store_FOR_FREE") }, Dock = Pivot.TopRight });
+            Stage.Add(new Badge { FreeLabel = { Source = Theme.Term("Store_FOR_FREE") }, Dock = Pivot.TopRight });
         else if (storeItem.IsGameMarketItem)
             PriceField.Insert(0, new Image("coins_icon"));
     }

@@ -59,7 +59,7 @@ internal sealed partial class StoreWnd
     {
         IsBusy = false;
         if (!item.Consumable)
-            _items.OfType<StoreItemView>().FirstOrDefault(view => view.StoreItem.Id == item.Id)?.Remove();
+            ItemsScrollContainer.OfType<StoreItemView>().FirstOrDefault(view => view.StoreItem.Id == item.Id)?.Remove();
     }
 
     private void OnPurchaseFailed(FailedReason reason, float missing)

@@ -3,7 +3,6 @@ using Pebblor.App.Skins;
 using Pebblor.App.Skins.Windows;
 using Pebblor.App.Store.Catalogue;
 using Pebblor.App.Ui;
-using Pebblor.Engine;
 using Pebblor.Engine.Widgets;
 using Pebblor.Foundation;
 using Pebblor.Foundation.Logging;
@@ -18,7 +17,6 @@ internal sealed partial class StoreWnd : ShopWindow
     private const int ItemsPerLine = 6;
     private const int CoinPacksPerLine = 4;
 
-    private readonly Grid _items;
     private BuyItemWnd? _previewStoreItem;
     private StoreItem? _lastClickedItem;
     private bool _isInGame;
@@ -36,7 +34,7 @@ internal sealed partial class StoreWnd : ShopWindow
     private StoreWnd(StoreTypeEnum storeType, Grid items)
         : base("Store_Title", items)
     {
-        (StoreType, _items) = (storeType, items);
+        (StoreType, ItemsScrollContainer) = (storeType, items);
         if (storeType == StoreTypeEnum.Items)
             AddMoreCoinsButton(MoreCoinsButtonClicked);
     }
@@ -73,6 +71,8 @@ internal sealed partial class StoreWnd : ShopWindow
     private StoreWnd CoinsStoreWnd =>
         field ??= Sibling(new StoreWnd(StoreTypeEnum.Coins), window => window.Closed += inGame => SetEnabledState(true, inGame));
 
+    private Grid ItemsScrollContainer { get; }
+
     /// <summary>Shows or hides the window. The shelf opens at the first item of the kind and resource asked for, if any.</summary>
     public void SetEnabledState(bool state, bool inGame, StoreItemType showItemType = StoreItemType.None, byte showResType = 0)
     {
@@ -85,7 +85,8 @@ internal sealed partial class StoreWnd : ShopWindow
             return;
 
         // The menu dims its own backdrop.
-        Shade = inGame ? Theme.Shade : Color.Clear;
+        if (inGame)
+            Shade = Theme.Shade;
         WhenStoreIsReady(() =>
         {
             AddItems();
@@ -162,7 +163,7 @@ internal sealed partial class StoreWnd : ShopWindow
         var items = Store.AllItems().Values.Where(item => Sells(item) && !IsOwned(item));
         if (StoreType == StoreTypeEnum.Coins && Store.IsFreeCoinsStoreAvailable)
             items = items.Append(StoreItemFactory.GetFreeCoinStoreItem);
-        _items.Children = [.. items.Select(MakeView)];
+        ItemsScrollContainer.Children = [.. items.Select(MakeView)];
     }
 
     private StoreItemView MakeView(StoreItem item)
@@ -177,7 +178,7 @@ internal sealed partial class StoreWnd : ShopWindow
     private void ScrollTo(StoreItemType type, byte resource)
     {
         ScrollView.ResetPosition();
-        if (_items.OfType<StoreItemView>().FirstOrDefault(view => IsAskedFor(view.StoreItem)) is { } first)
+        if (ItemsScrollContainer.OfType<StoreItemView>().FirstOrDefault(view => IsAskedFor(view.StoreItem)) is { } first)
             ScrollView.Reveal(first);
 
         bool IsAskedFor(StoreItem item) =>
@@ -201,7 +202,6 @@ internal sealed partial class StoreWnd : ShopWindow
     private void ShowFreeCoins()
     {
         SetEnabledState(false, _isInGame);
-        FreeCoinsWnd.Shade = Shade;
         FreeCoinsWnd.Show();
     }
 
