@@ -26,7 +26,8 @@ public sealed class StreamedWorld : IDisposable
 
     /// <summary>Chooses a new world, which is yet to be opened.</summary>
     public StreamedWorld(
-        GameType gameType = GameType.Survival, MapType mapType = MapType.Random, int viewDistance = 2, HeadlessOptions? options = null)
+        GameType gameType = GameType.Survival, MapType mapType = MapType.Random, int viewDistance = 2,
+        HeadlessOptions? options = null)
     {
         Host = new HeadlessHost(options) { FrameTime = 0.25f };
         _kind = (gameType, mapType, viewDistance);

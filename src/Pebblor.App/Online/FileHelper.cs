@@ -9,7 +9,9 @@ using Pebblor.Simulation.Storage;
 
 namespace Pebblor.App.Online;
 
-/// <summary>World files outside play: the list of saved worlds, and a room's world on its way up or down. Main thread only.</summary>
+/// <summary>
+/// World files outside play: the list of saved worlds, and a room's world on its way up or down. Main thread only.
+/// </summary>
 public sealed class FileHelper : Component
 {
     private const int UploadProgressFrom = 10;
@@ -54,7 +56,9 @@ public sealed class FileHelper : Component
     /// <summary>Ends with <see cref="FileUploadOk"/> or <see cref="FileUploadFail"/>.</summary>
     public void UploadMapfile(FileInfo file, string token) => StartRoutine(HttpUploadFile(file, token));
 
-    /// <summary>Ends with <see cref="DownloadFileCompleted"/> or <see cref="DownloadFileFailed"/>, unless it is stopped.</summary>
+    /// <summary>
+    /// Ends with <see cref="DownloadFileCompleted"/> or <see cref="DownloadFileFailed"/>, unless it is stopped.
+    /// </summary>
     /// <param name="isAccessError">There is no right to prepare the directory, and nothing has been started.</param>
     public void DownLoadMapFile(int id, out bool isAccessError)
     {
@@ -78,7 +82,7 @@ public sealed class FileHelper : Component
             return null;
         }
 
-        bool isUnpacked = Attempt(() => WorldPackage.Unpack(gzipFile, directory, () => DecompressProgressEvent?.Invoke())) is null;
+        bool isUnpacked = Attempt(() => WorldPackage.Unpack(gzipFile, directory, DecompressProgressEvent)) is null;
         Attempt(gzipFile.Delete);
         if (isUnpacked)
             return directory;

@@ -2,6 +2,7 @@ using System.Collections.Concurrent;
 using Pebblor.Engine.Hosting;
 using Pebblor.Foundation.Geometry;
 using Pebblor.Foundation.Logging;
+using Pebblor.Foundation.Threading;
 using Pebblor.Simulation.Storage.Nbt;
 using Pebblor.Simulation.Storage.Records;
 using Pebblor.Simulation.World;
@@ -16,6 +17,11 @@ namespace Pebblor.Simulation.Storage;
 public sealed class ChunkProcessor : FileBase
 {
     private readonly ConcurrentDictionary<Vector2i, HeldRecord> _held = new();
+
+    /// <summary>
+    /// The loaded chunks whose records have tags that this game does not know, and that a save must leave in place.
+    /// </summary>
+    private readonly ConcurrentDictionary<Vector2i, bool> _withForeignTags = new();
     private readonly VersionPlatform _versionPlatform;
     private readonly SavedChunks _savedChunks;
 
@@ -38,7 +44,7 @@ public sealed class ChunkProcessor : FileBase
         if (coords.Count == 0)
             throw new ArgumentException("Must give coords");
 
-        return [.. coords.Select(LoadChunk).OfType<Chunk>()];
+        return [.. coords.SelectInParallel(LoadChunk).OfType<Chunk>()];
     }
 
     /// <summary>The first half of a save. Main thread only.</summary>
@@ -113,10 +119,9 @@ public sealed class ChunkProcessor : FileBase
         }
     }
 
-    /// <summary>The stored document with the new values in it, so that the tags which this game does not know survive.</summary>
-    private static NbtFile Merge(Vector2i position, NbtCompound record)
+    private NbtFile ToDocument(Vector2i position, NbtCompound record)
     {
-        var document = ReadRecord(position) ?? new NbtFile();
+        var document = (_withForeignTags.ContainsKey(position) ? ReadRecord(position) : null) ?? new NbtFile();
         var stored = document.RootTag.GetOrAddCompound(ChunkRecord.RootName);
         foreach (var (name, tag) in record)
             stored[name] = tag;
@@ -131,7 +136,11 @@ public sealed class ChunkProcessor : FileBase
         if (!_savedChunks.Contains(position))
             return null;
         if (ReadRecord(position) is { } document)
+        {
+            if (ChunkRecord.HasForeignTags(document))
+                _withForeignTags[position] = true;
             return ChunkRecord.Read(document.RootTag.GetCompound(ChunkRecord.RootName), position, _versionPlatform);
+        }
 
         Log.Error($"Chunks don't loaded\r\nRequested region: {RegionFile.RegionOf(position)}, chunk: {position}");
         Regions.KeepDamagedCopy(RegionFile.RegionOf(position));
@@ -146,7 +155,7 @@ public sealed class ChunkProcessor : FileBase
 
         var processor = new NbtFileProcessor();
         foreach (var (position, held) in records)
-            processor.NbtFiles.Add(position, Merge(position, held.Record));
+            processor.NbtFiles.Add(position, ToDocument(position, held.Record));
 
         var written = processor.SaveFile(SavedGame.RegionDirectory.FullName);
         bool hasGrown = _savedChunks.Add(written);

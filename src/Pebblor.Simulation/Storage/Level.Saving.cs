@@ -63,7 +63,8 @@ public sealed partial class Level
             { "foodTimer", 0 }, { "Dimension", 0 }, { "Air", (short)300 }, { "Inventory", new NbtList() },
             { "ActiveEffects", new NbtList() }, { "CurrentItem", (short)-1 }, { "Pos", new NbtList() },
             { "SpawnX", 0 }, { "SpawnY", 0 }, { "SpawnZ", 0 }, { "AttackTime", (short)0 }, { "Sleeping", false },
-            { "Fire", (short)0 }, { "FallDistance", 0f }, { "Rotation", new NbtList() }, { "Score", 0 }, { "DeathTime", (short)0 },
+            { "Fire", (short)0 }, { "FallDistance", 0f }, { "Rotation", new NbtList() }, { "Score", 0 },
+            { "DeathTime", (short)0 },
         };
         var data = new NbtCompound
         {

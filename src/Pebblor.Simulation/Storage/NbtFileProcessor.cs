@@ -1,3 +1,4 @@
+using System.Buffers;
 using Pebblor.Engine.Hosting;
 using Pebblor.Foundation.Geometry;
 using Pebblor.Foundation.Logging;
@@ -93,9 +94,12 @@ public sealed class NbtFileProcessor
     private static Dictionary<Vector2i, byte[]> Compress(IEnumerable<KeyValuePair<Vector2i, NbtFile>> files)
     {
         var payloads = new Dictionary<Vector2i, byte[]>();
+        var buffer = new ArrayBufferWriter<byte>();
         foreach (var (position, file) in files)
         {
-            var document = file.ToBytes();
+            buffer.ResetWrittenCount();
+            new NbtWriter(buffer).WriteRoot(file.RootTag);
+            var document = buffer.WrittenMemory;
             byte[] payload = Compression.Zlib(document.Span);
             if (payload.Length <= RegionFile.MaxPayloadBytes && document.Length <= Compression.MaxDocumentBytes)
                 payloads.Add(position, payload);

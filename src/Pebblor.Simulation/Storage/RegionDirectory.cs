@@ -24,11 +24,12 @@ internal readonly struct RegionDirectory(DirectoryInfo directory)
 
         return positions;
 
-        static short? ToNumber(string text) => short.TryParse(text, CultureInfo.InvariantCulture, out short number) ? number : null;
+        static short? ToNumber(string text) =>
+            short.TryParse(text, CultureInfo.InvariantCulture, out short number) ? number : null;
     }
 
     public List<Vector2i> StoredPositions(Vector2i region) =>
-        Read<List<Vector2i>>(region, file => [.. file.LocalPositions.Select(local => RegionFile.FirstChunkOf(region) + local)]) ?? [];
+        Read(region, file => file.LocalPositions.Select(local => RegionFile.FirstChunkOf(region) + local).ToList()) ?? [];
 
     /// <summary>The chunk's document, fit to be loaded; null when it has no record.</summary>
     /// <exception cref="InvalidDataException">The record is damaged.</exception>
@@ -43,7 +44,9 @@ internal readonly struct RegionDirectory(DirectoryInfo directory)
     /// <summary>Whether the file names records that it no longer holds.</summary>
     public bool IsCutShort(Vector2i region) => Read(region, file => file.HasStrayEntries);
 
-    /// <summary>Keeps the file as it was when damage was first found in it, for whoever wants to rescue more than we can.</summary>
+    /// <summary>
+    /// Keeps the file as it was when damage was first found in it, for whoever wants to rescue more than we can.
+    /// </summary>
     public void KeepDamagedCopy(Vector2i region)
     {
         string path = RegionFile.PathOf(directory.FullName, region);

@@ -58,7 +58,9 @@ public sealed class SavedGame : IEquatable<SavedGame>
         Directory.Exists(System.IO.Path.Combine(directory.FullName, Constants.RegionDirName))
         && File.Exists(System.IO.Path.Combine(directory.FullName, Constants.LevelDatName));
 
-    /// <summary>Reads the type, the date and the mob setting again. A damaged level file is logged and leaves the setting.</summary>
+    /// <summary>
+    /// Reads the type, the date and the mob setting again. A damaged level file is logged and leaves the setting.
+    /// </summary>
     public void Init()
     {
         if (!Exists)
@@ -86,7 +88,9 @@ public sealed class SavedGame : IEquatable<SavedGame>
         Init();
     }
 
-    /// <summary>Moves this world's files to another world's place. What was there goes only once the move has succeeded.</summary>
+    /// <summary>
+    /// Moves this world's files to another world's place. What was there goes only once the move has succeeded.
+    /// </summary>
     public void MoveTo(SavedGame target)
     {
         string from = System.IO.Path.TrimEndingDirectorySeparator(_path);

@@ -4,7 +4,9 @@ using Pebblor.Foundation.Settings;
 
 namespace Pebblor.Simulation.Storage;
 
-/// <summary>The worlds on this device. Listing them tidies up as well, but never removes a level file or follows a link.</summary>
+/// <summary>
+/// The worlds on this device. Listing them tidies up as well, but never removes a level file or follows a link.
+/// </summary>
 public static class SavedGames
 {
     /// <summary>Newest first.</summary>
@@ -17,7 +19,8 @@ public static class SavedGames
         List<SavedGame> worlds = [];
         Attempt(() => MigrateOlderLayout(root));
         Attempt(() => CollectBelow(root, worlds, isRoot: true));
-        return [.. worlds.Where(world => !onlyCreative || world.GameType == GameType.Creative).OrderByDescending(world => world.DateTime)];
+        worlds.RemoveAll(world => onlyCreative && world.GameType != GameType.Creative);
+        return [.. worlds.OrderByDescending(world => world.DateTime)];
     }
 
     private static void CollectBelow(DirectoryInfo parent, List<SavedGame> worlds, bool isRoot = false)
@@ -47,9 +50,11 @@ public static class SavedGames
             && !HoldsLevelFile(directory);
     }
 
-    private static bool HasLevelFile(DirectoryInfo directory) => File.Exists(Path.Combine(directory.FullName, Constants.LevelDatName));
+    private static bool HasLevelFile(DirectoryInfo directory) =>
+        File.Exists(Path.Combine(directory.FullName, Constants.LevelDatName));
 
-    private static bool HoldsLevelFile(DirectoryInfo directory) => HasLevelFile(directory) || Subdirectories(directory).Any(HoldsLevelFile);
+    private static bool HoldsLevelFile(DirectoryInfo directory) =>
+        HasLevelFile(directory) || Subdirectories(directory).Any(HoldsLevelFile);
 
     /// <summary>Worlds used to lie directly in the root, and were all creative.</summary>
     private static void MigrateOlderLayout(DirectoryInfo root)
@@ -85,7 +90,7 @@ public static class SavedGames
     private static DirectoryInfo Child(DirectoryInfo parent, string name) => new(Path.Combine(parent.FullName, name));
 
     private static List<DirectoryInfo> Subdirectories(DirectoryInfo parent) =>
-        [.. parent.GetDirectories().Where(child => child.LinkTarget is null).OrderBy(child => child.Name, StringComparer.Ordinal)];
+        [.. parent.GetDirectories().Where(sub => sub.LinkTarget is null).OrderBy(sub => sub.Name, StringComparer.Ordinal)];
 
     /// <summary>One directory that cannot be read or moved must not hide the other worlds.</summary>
     private static void Attempt(Action step)

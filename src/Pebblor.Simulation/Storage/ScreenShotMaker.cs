@@ -17,7 +17,8 @@ public sealed class ScreenShotMaker : Component
     /// <summary>Writes the camera's view as a PNG in the window's present proportions, with plain fog for a sky.</summary>
     public void TakeScreenShot(string path)
     {
-        var camera = MainCamera ?? Camera.Main ?? throw new InvalidOperationException("There is no camera to take a picture with.");
+        var camera = MainCamera ?? Camera.Main
+            ?? throw new InvalidOperationException("There is no camera to take a picture with.");
         int width = Math.Max(1, (int)((float)Height / Screen.Height * Screen.Width));
         using var picture = Renderer.CaptureCamera(camera, width, Height, camera.Fog?.Color ?? camera.Background ?? default);
         Directory.CreateDirectory(Path.GetDirectoryName(path)!);

@@ -11,7 +11,7 @@ public sealed record VersionPlatform
         Platform = platform;
         if (string.IsNullOrEmpty(version))
             Version = platform is "j" or "J" ? 2.8f : 1.2f;
-        else if (float.TryParse(version.Replace(".", "", StringComparison.Ordinal), CultureInfo.InvariantCulture, out float number))
+        else if (float.TryParse(string.Concat(version.Split('.')), CultureInfo.InvariantCulture, out float number))
             Version = number;
         else
             throw new InvalidDataException($"\"{version}\" is not a version.");

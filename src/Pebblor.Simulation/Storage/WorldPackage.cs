@@ -75,7 +75,9 @@ public static class WorldPackage
         return File.Create(path);
     }
 
-    /// <summary>The fields of a tar header that matter here. The empty blocks that end an archive read as nameless files.</summary>
+    /// <summary>
+    /// The fields of a tar header that matter here. The empty blocks that end an archive read as nameless files.
+    /// </summary>
     private readonly record struct Entry(string Name, char Type, long Size)
     {
         public bool IsRegularFile => Type is '0' or '\0';
@@ -84,10 +86,11 @@ public static class WorldPackage
         {
             long size = 0;
             foreach (char digit in Text(header[124..136]).Trim())
-                size = digit is >= '0' and <= '7' ? size * 8 + (digit - '0') : throw new InvalidDataException("A tar header is damaged.");
+                size = size * 8 + (digit is >= '0' and <= '7' ? digit - '0' : throw new InvalidDataException("Bad tar header."));
 
             string prefix = header[257..].StartsWith("ustar\0"u8) ? Text(header[345..500]) : "";
-            return new Entry(prefix.Length > 0 ? $"{prefix}/{Text(header[..100])}" : Text(header[..100]), (char)header[156], size);
+            string name = Text(header[..100]);
+            return new Entry(prefix.Length > 0 ? $"{prefix}/{name}" : name, (char)header[156], size);
         }
 
         private static string Text(ReadOnlySpan<byte> field) =>

@@ -18,6 +18,9 @@ public sealed partial class MapOptimizer
     private const int PercentPerReport = 25;
     private const float BuiltWorldPause = 2;
 
+    /// <summary>Chunklets built side by side before their meshes are shown, which bounds the buffers in use.</summary>
+    private const int BuildBatch = 64;
+
     /// <summary>Carries 0 to 100.</summary>
     public event Action<int>? InitialBuildProgressChanged;
 
@@ -48,7 +51,8 @@ public sealed partial class MapOptimizer
 
     private static void LogCounts(List<Chunklet> chunklets) => SLogger.Log(SLogger.LogComponents.Messages, () =>
         $"Total: {chunklets.Count}, empty: {chunklets.Count(chunklet => chunklet.IsEmpty)}, "
-        + $"solids: {chunklets.Count(chunklet => chunklet.IsSolid)}, surr: {chunklets.Count(chunklet => chunklet.IsSurroundedBySolids)}");
+        + $"solids: {chunklets.Count(chunklet => chunklet.IsSolid)}, "
+        + $"surr: {chunklets.Count(chunklet => chunklet.IsSurroundedBySolids)}");
 
     private IEnumerable<Wait> InitialBuild(Vector3 start, bool isNewWorld)
     {
@@ -102,10 +106,11 @@ public sealed partial class MapOptimizer
         List<Vector3i> positions = [];
         lookBounds.GetVectorsIntoList(positions);
         var chunklets = positions.ConvertAll(_map.GetChunkletData);
-        foreach (var chunklet in chunklets.OfType<ChunkletReal>())
+        foreach (var batch in chunklets.OfType<ChunkletReal>().Chunk(BuildBatch))
         {
-            chunklet.Enable();
-            chunklet.BuildSync();
+            Array.ForEach(batch, chunklet => chunklet.Enable());
+            Parallel.ForEach(batch, chunklet => chunklet.BuildSync());
+            ThreadProcessor.Instance!.Drain();
         }
 
         return chunklets;

@@ -9,7 +9,9 @@ namespace Pebblor.Simulation.Streaming;
 // Filling the grid with chunks, and lighting them.
 public sealed partial class MapOptimizer
 {
-    /// <summary>Held from finding a gap to filling it, so that no position loads twice. The main thread never waits for it.</summary>
+    /// <summary>
+    /// Held from finding a gap to filling it, so that no position loads twice. The main thread never waits for it.
+    /// </summary>
     private readonly Lock _loadGate = new();
 
     /// <summary>Empties the map, moves its grid and loads every chunk of it at once. No worker may be loading.</summary>

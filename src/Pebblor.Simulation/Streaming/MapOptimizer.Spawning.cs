@@ -14,7 +14,9 @@ public sealed partial class MapOptimizer
 
     private Routine? _respawn;
 
-    /// <summary>Reloads the world around a cell and brings the player back to life there, once the initial build is over.</summary>
+    /// <summary>
+    /// Reloads the world around a cell and brings the player back to life there, once the initial build is over.
+    /// </summary>
     /// <param name="playerStartPos">The cell in map space, unlike the start that <see cref="Init"/> takes.</param>
     public void LoadRespawnChunks(Vector3? playerStartPos)
     {
@@ -22,7 +24,9 @@ public sealed partial class MapOptimizer
             _respawn = StartRoutine(RespawnRoutine(playerStartPos ?? (Vector3)DefaultPlayerPosition));
     }
 
-    /// <summary>The height at which one can stand on the column's own ground; 0 under a trunk, or without room or ground.</summary>
+    /// <summary>
+    /// The height at which one can stand on the column's own ground; 0 under a trunk, or without room or ground.
+    /// </summary>
     public int CalculateYPos(Vector3i startPosition)
     {
         var chunk = _map.GetChunk(Chunk.ToChunkPosition(startPosition));

@@ -143,7 +143,9 @@ public sealed partial class MapOptimizer
 
     private ChunkletsBounds3i LookBoundsOf(PlayerTransform transform) => new(transform.ChunkletPosition, _lookDistance);
 
-    /// <summary>False once the player has moved on. Under the gate, it cannot wake what the main thread has just hidden.</summary>
+    /// <summary>
+    /// False once the player has moved on. Under the gate, it cannot wake what the main thread has just hidden.
+    /// </summary>
     private bool TryEnable(Vector3i position, PlayerTransform transform, out ChunkletReal? chunklet)
     {
         lock (_viewGate)

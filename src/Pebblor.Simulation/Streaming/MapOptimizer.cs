@@ -22,7 +22,9 @@ public sealed partial class MapOptimizer : Component
     /// <summary>The player's cell when no start is known.</summary>
     private static readonly Vector3i DefaultPlayerPosition = new(58, 80, 68);
 
-    /// <summary>Makes a move of the view one step for the workers, which hold it to test the view and act on the answer.</summary>
+    /// <summary>
+    /// Makes a move of the view one step for the workers, which hold it to test the view and act on the answer.
+    /// </summary>
     private readonly Lock _viewGate = new();
 
     private Map _map = null!;
@@ -64,7 +66,8 @@ public sealed partial class MapOptimizer : Component
     public void Init(ChunkProviderBase chunkProvider, int seed, Vector3? playerStartPos, Bounds2i mapLimits)
     {
         _map = Map.Instance ?? throw new InvalidOperationException("There is no map.");
-        _player = _map.LocalPlayer as IStreamedPlayer ?? throw new InvalidOperationException("The map has no player to stream for.");
+        _player = _map.LocalPlayer as IStreamedPlayer
+            ?? throw new InvalidOperationException("The map has no player to stream for.");
         (ChunkProvider, _mapLimits) = (chunkProvider, mapLimits);
         _lookDistance = OptionsStorage.ChunkletLookRadius;
         _loadDistance = _lookDistance + 1;
@@ -109,7 +112,7 @@ public sealed partial class MapOptimizer : Component
     /// <summary>Follows a change of the view distance, as far as the grid of this scene reaches.</summary>
     public void Reinit()
     {
-        _lookDistance = IsLoadAllMap ? OptionsStorage.ChunkletLookRadius : Math.Min(OptionsStorage.ChunkletLookRadius, _loadDistance - 1);
+        _lookDistance = Math.Min(OptionsStorage.ChunkletLookRadius, IsLoadAllMap ? int.MaxValue : _loadDistance - 1);
         _center = null;
         Rebuild(_prevTransform);
     }

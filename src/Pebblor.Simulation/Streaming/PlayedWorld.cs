@@ -130,8 +130,9 @@ public sealed class PlayedWorld
 
         // Spawning goes on for as long as the scene's clock does.
         var mobs = new MobGenerator();
-        return new MapGenerator(
-            type, Level.Seed, setChangedFlag: false, populate: chunk => mobs.Decorate(chunk, chunk.Randomizer, CreatureType.Creature));
+        return new MapGenerator(type, Level.Seed, setChangedFlag: false, Populate);
+
+        void Populate(Chunk chunk) => mobs.Decorate(chunk, chunk.Randomizer, CreatureType.Creature);
     }
 
     private Task StartFinalSave(SavedGame? keepAs)

@@ -38,7 +38,7 @@ public sealed class MapGenerator
     /// <summary>Generates a chunk for each position, in order, and has them populated afterwards.</summary>
     public List<Chunk> GetChunks(IEnumerable<Vector2i> coords)
     {
-        Chunk[] chunks = [.. coords.Select(GenerateChunk)];
+        var chunks = coords.SelectInParallel(GenerateChunk);
         if (_populate is not null)
             ThreadProcessor.AddTask(() => Populate(chunks, _populate), ThreadProcessor.Priority.MainThread);
         return [.. chunks];

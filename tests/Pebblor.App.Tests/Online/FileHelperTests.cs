@@ -79,7 +79,8 @@ public sealed class FileHelperTests
         Assert.Matches(
             "(?s)^POST /pebblor-web/upload .*boundary=(-{27}[0-9a-f]+)\r\n.*\r\n"
             + "\r\n--\\1\r\nContent-Disposition: form-data; name=\"uploadToken\"\r\n\r\nt0ken"
-            + "\r\n--\\1\r\nContent-Disposition: form-data; name=\"file\"; filename=\"game.tar.gz\"\r\nContent-Type: gzip\r\n\r\nPACKAGE"
+            + "\r\n--\\1\r\nContent-Disposition: form-data; name=\"file\"; filename=\"game.tar.gz\""
+            + "\r\nContent-Type: gzip\r\n\r\nPACKAGE"
             + "\r\n--\\1--\r\n$",
             server.Request);
     }
@@ -116,7 +117,8 @@ public sealed class FileHelperTests
         host.Run(5);
     }
 
-    private static HeadlessOptions ServedAt(int port) => new() { Settings = { ["ServerHost"] = "127.0.0.1", ["WorldWebPort"] = port } };
+    private static HeadlessOptions ServedAt(int port) =>
+        new() { Settings = { ["ServerHost"] = "127.0.0.1", ["WorldWebPort"] = port } };
 
     private static IEnumerable<string> EntryNames(byte[] package)
     {
@@ -164,7 +166,8 @@ public sealed class FileHelperTests
                 _listener.Stop();
                 byte[] buffer = new byte[4096];
                 string request = "";
-                while (!request.EndsWith(requestEnd, StringComparison.Ordinal) && await client.ReceiveAsync(buffer) is > 0 and var count)
+                while (!request.EndsWith(requestEnd, StringComparison.Ordinal)
+                    && await client.ReceiveAsync(buffer) is > 0 and var count)
                     request += Encoding.ASCII.GetString(buffer, 0, count);
                 await client.SendAsync(Encoding.ASCII.GetBytes(response));
                 return request;

@@ -82,13 +82,15 @@ public sealed class ChunkRecordTests : IDisposable
         record["Rainfall"] = 12;
         var document = new NbtFile(new NbtCompound { { "Level", record } });
         new NbtFileProcessor { NbtFiles = { [Position] = document } }.SaveFile(saved.RegionDirectory.FullName);
-        Source.SetBlock(new BlockData(BlockId.Stone), Cell);
+        var files = new FileProcessor(saved);
+        var loaded = Assert.Single(files.ChunkProcessor.LoadChunks([Position, Vector2i.Zero]));
+        loaded.SetBlock(new BlockData(BlockId.Stone), Cell);
 
-        new FileProcessor(saved).Save([Source, new Chunk(Position, isStub: false)]);
+        files.Save([loaded, new Chunk(Position, isStub: false)]);
 
         var stored = new RegionDirectory(saved.RegionDirectory).ReadRecord(Position)!.RootTag.GetCompound("Level");
         Assert.Equal((12, BlockId.Stone), (stored.GetInt("Rainfall"), stored.GetBytes("Blocks")[CellIndex]));
-        Assert.False(Source.WasChanged);
+        Assert.False(loaded.WasChanged);
     }
 
     private static Chunk Read(NbtCompound record, string? version = null) =>

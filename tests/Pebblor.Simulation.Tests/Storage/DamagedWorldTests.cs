@@ -40,7 +40,8 @@ public sealed class DamagedWorldTests : IDisposable
         Assert.Equal(before, Contents());
 
         List<byte[]> Contents() =>
-            [.. Directory.GetFiles(_game.Saved.Path.FullName, "*", SearchOption.AllDirectories).Order().Select(File.ReadAllBytes)];
+            [.. Directory.GetFiles(_game.Saved.Path.FullName, "*", SearchOption.AllDirectories)
+                .Order().Select(File.ReadAllBytes)];
     }
 
     [Fact]

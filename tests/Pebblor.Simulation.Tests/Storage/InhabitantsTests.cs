@@ -91,12 +91,14 @@ public sealed class InhabitantsTests : IDisposable
         Assert.NotSame(furnace, burning);
         Assert.Equal(Describe(furnace.Contents), Describe(burning.Contents));
         Assert.Equal((900, 900, 50), (burning.FurnaceBurnTime, burning.CurrentItemBurnTime, burning.FurnaceCookTime));
-        Assert.True(Find<Wolf>() is { IsTamed: true, IsStaying: true, Health: 3, Enabled: true, Rotation.Y: > 69.9f and < 70.1f });
+        Assert.True(
+            Find<Wolf>() is { IsTamed: true, IsStaying: true, Health: 3, Enabled: true, Rotation.Y: > 69.9f and < 70.1f });
         Assert.Equal(AtHome, Find<Wolf>().Position);
         Assert.True(Find<Sheep>().IsSheared);
         Assert.Same(_game.Player, Find<PassiveMob>(mob => mob.Id == "Spider").AttackTarget);
         Assert.Equal(33, Find<TntEntity>().TicksToExplosion);
-        Assert.True(Find<DroppableItem>() is { CreateTime: 77, ItemStack: { ItemId: ItemId.Coal, StackSize: 12, ItemDurability: 1 } });
+        Assert.True(
+            Find<DroppableItem>() is { CreateTime: 77, ItemStack: { ItemId: ItemId.Coal, StackSize: 12, ItemDurability: 1 } });
     }
 
     [Fact]
@@ -125,7 +127,8 @@ public sealed class InhabitantsTests : IDisposable
     public void EveryKindThatIsSavedLoadsAndLivesOn()
     {
         var kinds = EntityList.AllEntities.Where(kind => kind != EntityList.DroppableItem && kind != EntityList.TntEntity);
-        string[] saved = [.. kinds.Select(kind => EntityList.Instantiate(kind.Id, AtHome)).Where(e => e.CanBeSaved).Select(e => e.Id)];
+        string[] saved =
+            [.. kinds.Select(kind => EntityList.Instantiate(kind.Id, AtHome)).Where(e => e.CanBeSaved).Select(e => e.Id)];
 
         LeaveAndReturn("quitting");
 

@@ -41,8 +41,9 @@ public sealed class LevelTests : IDisposable
             "Time LastPlayed SpawnX SpawnY SpawnZ LevelName SizeOnDisk RandomSeed MapType MobType GameType Player BuildVersion",
             string.Join(' ', data.Select(entry => entry.Name)));
         Assert.Equal(
-            "SleepTimer Motion OnGround HurtTime Health foodLevel foodSaturationLevel foodExhaustionLevel foodTimer Dimension Air "
-            + "Inventory ActiveEffects CurrentItem Pos SpawnX SpawnY SpawnZ AttackTime Sleeping Fire FallDistance Rotation Score DeathTime",
+            "SleepTimer Motion OnGround HurtTime Health foodLevel foodSaturationLevel foodExhaustionLevel foodTimer Dimension "
+            + "Air Inventory ActiveEffects CurrentItem Pos SpawnX SpawnY SpawnZ AttackTime Sleeping Fire "
+            + "FallDistance Rotation Score DeathTime",
             string.Join(' ', player.Select(entry => entry.Name)));
         Assert.Equal(("3.3.2_u", "World"), (data.GetString("BuildVersion"), data.GetString("LevelName")));
         Assert.Equal(new Vector3(10.5f, 64.5f + 1.7f, 3.5f), player.GetDoubles("Pos"));

@@ -38,7 +38,8 @@ public sealed class SavedGamesTests : IDisposable
         var outside = Directory.CreateDirectory(PathOf("../Outside/Leaf"));
         Directory.CreateSymbolicLink(PathOf("Creative/Link"), outside.Parent!.FullName);
 
-        Assert.Equal(["Bare", "Bystander", "region"], SavedGames.List().Select(world => world.GameName).Order(StringComparer.Ordinal));
+        Assert.Equal(
+            ["Bare", "Bystander", "region"], SavedGames.List().Select(world => world.GameName).Order(StringComparer.Ordinal));
 
         Assert.False(Directory.Exists(PathOf("Survival/Headless")) || Directory.Exists(PathOf("Empty")));
         Assert.True(Directory.Exists(outside.FullName));
@@ -52,7 +53,8 @@ public sealed class SavedGamesTests : IDisposable
         foreach (string name in names)
             AddWorld(name);
 
-        Assert.Equal(names.Select(name => PathOf("Creative/" + name)), SavedGames.List().Select(world => world.Path.FullName).Order());
+        Assert.Equal(
+            names.Select(name => PathOf("Creative/" + name)), SavedGames.List().Select(world => world.Path.FullName).Order());
         Assert.True(OptionsStorage.CreativeGamesMoved);
     }
 
@@ -62,7 +64,8 @@ public sealed class SavedGamesTests : IDisposable
     [InlineData("region")]
     [InlineData("screen.png")]
     [InlineData("")]
-    public void ANameThatCouldReachOtherWorldsIsRefused(string name) => Assert.Throws<ArgumentException>(() => SavedGame.Named(name));
+    public void ANameThatCouldReachOtherWorldsIsRefused(string name) =>
+        Assert.Throws<ArgumentException>(() => SavedGame.Named(name));
 
     private string PathOf(string relative) => Path.GetFullPath(Path.Combine(_host.DataDirectory, "Saved", relative));
 

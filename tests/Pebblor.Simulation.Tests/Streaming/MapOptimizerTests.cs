@@ -99,7 +99,8 @@ public sealed class MapOptimizerTests
         var order = game.Streamer.GetVisibleChunklets(view, new ChunkletsBounds3i(center, 2)).ToList();
 
         Assert.Equal(125, order.Distinct().Count());
-        var stages = order.Select(p => (Stage: p.x < center.x ? 2 : IsOnScreen(p) ? 0 : 1, Layer: Math.Abs(p.x - center.x))).ToList();
+        var stages =
+            order.Select(p => (Stage: p.x < center.x ? 2 : IsOnScreen(p) ? 0 : 1, Layer: Math.Abs(p.x - center.x))).ToList();
         Assert.Equal(stages.Order(), stages);
         Assert.Equal([0, 1, 2], stages.Select(step => step.Stage).Distinct());
 
@@ -178,7 +179,8 @@ public sealed class MapOptimizerTests
         int drawn = 0;
         foreach (var chunklet in view.Select(game.Map.GetChunkletData))
         {
-            Assert.True(chunklet is ChunkletReal { NearPlayer: true, Chunk.LightCalculated: true }, $"{chunklet.Position} is not shown");
+            Assert.True(
+                chunklet is ChunkletReal { NearPlayer: true, Chunk.LightCalculated: true }, $"{chunklet.Position} is not shown");
             foreach (ref var cell in chunklet.Chunk.Blocks.AsSpan())
                 cell.FacesMask |= cell.IsEmpty ? default : BlockData.VisibleBlockMask;
 

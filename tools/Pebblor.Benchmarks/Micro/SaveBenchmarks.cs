@@ -27,7 +27,8 @@ public class SaveBenchmarks
         _game = new StreamedWorld().Open();
         _chunks = [.. _game.Chunks.Where(chunk => chunk.LightCalculated).Take(Batch)];
         SavedChunk();
-        _documents = [.. _chunks.Select(chunk => new RegionDirectory(_game.Saved.RegionDirectory).ReadRecord(chunk.Position)!.ToBytes())];
+        _documents =
+            [.. _chunks.Select(chunk => new RegionDirectory(_game.Saved.RegionDirectory).ReadRecord(chunk.Position)!.ToBytes())];
     }
 
     [GlobalCleanup]

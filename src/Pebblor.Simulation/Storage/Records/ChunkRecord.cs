@@ -17,6 +17,12 @@ internal static class ChunkRecord
     private const int Columns = Chunk.SIZE_X * Chunk.SIZE_Z;
     private const int LightBytes = Chunk.BLOCKS_COUNT / 2;
 
+    private static readonly string[] OwnTags =
+        ["xPos", "zPos", "Blocks", "SkyLight", "BlockLight", "Data", "LightCalculated", "Entities", "TileEntities", "Biomes"];
+
+    public static bool HasForeignTags(NbtFile document) =>
+        document.RootTag.Count > 1 || document.RootTag.GetCompound(RootName).Any(entry => !OwnTags.Contains(entry.Name));
+
     /// <summary>A copy of the chunk and of what lives in it. Main thread only.</summary>
     public static NbtCompound Write(Chunk chunk)
     {
@@ -75,7 +81,8 @@ internal static class ChunkRecord
         ReadBiomes(record.Find<NbtByteArray>("Biomes")?.Value ?? [], content);
 
         bool isLit = record.Find<NbtByte>("LightCalculated") is null or { Value: 1 };
-        var chunk = new Chunk(position, content) { WasChanged = isRepaired, LightCalculated = isLit, RoughLightCalculated = isLit };
+        var chunk = new Chunk(position, content) { WasChanged = isRepaired };
+        chunk.LightCalculated = chunk.RoughLightCalculated = isLit;
         var (entities, tileEntities) = (record.Find<NbtList>("Entities"), record.Find<NbtList>("TileEntities"));
         var containerCells = FindContainers(record.GetBytes("Blocks"));
         chunk.ExpectInhabitants(() =>
@@ -89,8 +96,8 @@ internal static class ChunkRecord
     /// <returns>Whether a door was shut or an unknown block removed, which is worth saving.</returns>
     private static bool ReadCells(NbtCompound record, ChunkContent content, VersionPlatform version)
     {
-        byte[] blocks = record.GetBytes("Blocks"), skyLight = record.GetBytes("SkyLight"), blockLight = record.GetBytes("BlockLight");
-        byte[] data = record.Find<NbtByteArray>("Data")?.Value ?? [];
+        byte[] blocks = record.GetBytes("Blocks"), data = record.Find<NbtByteArray>("Data")?.Value ?? [];
+        byte[] skyLight = record.GetBytes("SkyLight"), blockLight = record.GetBytes("BlockLight");
         bool isRepaired = false;
         for (int x = 0, k = 0; x < Chunk.SIZE_X; x++)
         {

@@ -95,7 +95,7 @@ internal static class EntityRecord
         var angles = record.GetList("Rotation");
         var motion = record.Find<NbtList>("Motion");
         entity.Rotation = new Vector3(angles.GetFloat(1), angles.GetFloat(0), 0);
-        entity.RestoreMotion(motion is null ? Vector3.Zero : new Vector3(motion.GetFloat(0), motion.GetFloat(1), motion.GetFloat(2)));
+        entity.RestoreMotion(motion is null ? default : new(motion.GetFloat(0), motion.GetFloat(1), motion.GetFloat(2)));
         entity.MetaData = record.Find<NbtInt>("MetaData")?.Value ?? -1;
 
         switch (entity)

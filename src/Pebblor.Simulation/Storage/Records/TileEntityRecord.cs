@@ -36,7 +36,9 @@ internal static class TileEntityRecord
         return record;
     }
 
-    /// <summary>Announces a tile entity for each of the cells, which starts empty where no sound record tells otherwise.</summary>
+    /// <summary>
+    /// Announces a tile entity for each of the cells, which starts empty where no sound record tells otherwise.
+    /// </summary>
     public static void ReadAll(NbtList? records, Chunk chunk, List<Vector3i> localCells)
     {
         Dictionary<Vector3i, TileEntity> created = [];
