@@ -38,7 +38,8 @@ public sealed class WorldPackageTests : IDisposable
     public void AnIncompletePackageAndABombAreRefused()
     {
         Assert.Throws<InvalidDataException>(() => Unpack(Package(FileEntry("level.dat"))));
-        Assert.Throws<InvalidDataException>(() => Unpack(Package(FileEntry("level.dat"), FileEntry("region/r.0.0.mcr", 65 << 20))));
+        byte[] bomb = Package(FileEntry("level.dat"), FileEntry("region/r.0.0.mcr", size: 65 << 20));
+        Assert.Throws<InvalidDataException>(() => Unpack(bomb));
         Assert.Equal(WorldFiles[..1], Written());
     }
 
