@@ -1,0 +1,188 @@
+using Pebblor.Engine;
+using Pebblor.Engine.Graphics;
+using Pebblor.Engine.Hosting;
+using Pebblor.Engine.Scenes;
+using Pebblor.Engine.Sound;
+using Pebblor.Foundation.Geometry;
+using Pebblor.Simulation.Entities.Living;
+using Pebblor.Simulation.Items;
+using Pebblor.Simulation.Lighting;
+using Pebblor.Simulation.Render.Models;
+using Pebblor.Simulation.Render.Sound;
+using Pebblor.Simulation.World;
+
+namespace Pebblor.Simulation.Entities.Players;
+
+/// <summary>The person at the screen: a player's body with the main camera for a head and an item in the hand.</summary>
+public sealed partial class Player : PlayerEntity
+{
+    /// <summary>How far the camera is above the feet.</summary>
+    public const float HeadHeight = 1.6f;
+
+    private const float LeastWalkInput = 0.001f;
+    private const float StepPeriod = 0.3f;
+    private const float LeastStepMotionSquared = 0.01f;
+
+    private readonly HeadMotion _headMotion = new();
+
+    private Player(Camera camera) => Camera = camera;
+
+    public event Action? CurrentInventoryItemChanged;
+
+    public static Player? Instance { get; private set; }
+
+    public Camera Camera { get; }
+
+    public Node Head => Camera.Node;
+
+    public new PlayerModel Model => (PlayerModel)base.Model;
+
+    /// <summary>The head's rotation; the body never turns.</summary>
+    public new Quaternion Rotation
+    {
+        get => Head.LocalRotation;
+        set => Head.LocalRotation = value;
+    }
+
+    /// <summary>The bow is being drawn.</summary>
+    public bool IsPlayingBowAnimation { get; set; }
+
+    /// <summary>Builds the player with the main camera and the hand. The map must exist.</summary>
+    public static Player Create()
+    {
+        var body = new Node(nameof(Player));
+        var head = new Node(nameof(Head), body) { LocalPosition = Vector3.UnitY * HeadHeight };
+        Camera.Main = head.Add<Camera>();
+        head.Add<SoundListener>();
+        PlayerModel.Create(head);
+        return body.Add(new Player(Camera.Main));
+    }
+
+    public void Look(Quaternion rotation) => Rotation = rotation;
+
+    public void SetPosition(Vector3i position) => SetPosition(Vector3i.Map2EnginePosition(position));
+
+    public void SetPosition(Vector3 position) =>
+        SetPosition(Map.GetChunk(Chunk.ToChunkPosition(Vector3i.Engine2MapPosition(position))), position);
+
+    /// <summary>Puts the body down at rest, whatever fall it was in.</summary>
+    public override void SetPosition(Chunk chunk, Vector3 worldPos)
+    {
+        base.SetPosition(chunk, worldPos);
+        var (x, y, z) = (worldPos.X, worldPos.Y, worldPos.Z);
+        BoundingBox.SetBounds(x - HalfWidth, y, z - HalfWidth, x + HalfWidth, y + Height, z + HalfWidth);
+        (Motion, FallDistance) = (Vector3.Zero, 0);
+        _headMotion.Reset(worldPos);
+    }
+
+    /// <summary>Puts a respawned player back into play.</summary>
+    public void RestorePlayerPosition(Vector3i newPosition)
+    {
+        SetPosition(newPosition);
+        SetStrafingAndForward(0, 0);
+        Revive();
+    }
+
+    /// <summary>Takes a stack in hand; null empties it.</summary>
+    public override void SetCurrentItem(ItemStack? itemStack)
+    {
+        byte light = LightComputer.GetAlphaBlockLightLevel(Vector3i.Engine2MapPosition(Position));
+        Model.SetItem(itemStack, light == LightComputer.AlphaBlockLight_SolidCase ? LightComputer.MAX_LIGHT : light);
+        base.SetCurrentItem(itemStack);
+        CurrentInventoryItemChanged?.Invoke();
+    }
+
+    /// <summary>Takes the stack of a hot-bar cell in hand; an index outside the bar empties it.</summary>
+    public void SetCurrentItem(int currentItem) => SetCurrentItem(Inventory.HotBar.ElementAtOrDefault(currentItem));
+
+    public override void SetStrafingAndForward(float strafing, float forward)
+    {
+        bool isWalking = MathF.Abs(strafing) >= LeastWalkInput || MathF.Abs(forward) >= LeastWalkInput;
+        if (Model.ItemGo.IsWalk != isWalking)
+            Model.ItemGo.WalkAnimation(isWalking);
+        base.SetStrafingAndForward(strafing, forward);
+    }
+
+    public void Crouch() => IsSneaking = true;
+
+    public void CrouchReleased() => IsSneaking = false;
+
+    public void JumpReleased() => IsJumping = false;
+
+    public void MoveDownReleased() => IsMoveDown = false;
+
+    public override void DamageEntity(int damage, Entity? source)
+    {
+        if (!Map.IsAttackOnPlayerDisabled)
+            base.DamageEntity(damage, source);
+    }
+
+    /// <summary>Strikes with whatever is in hand, unless the last blow was less than a second ago.</summary>
+    public new void AttackTarget(Entity target)
+    {
+        if (!IsAttackTimeout())
+            return;
+
+        // Tamed animals go for their owner's revenge target.
+        var victim = target as LivingEntity;
+        RevengeTarget = victim ?? RevengeTarget;
+        target.DamageEntity(Inventory.GetDamageVsEntity(target), this);
+        Log.Error($"=======>{target.Node.Name}");
+        CurrentAttackTicks = MaxAttackTimeOut;
+        FoodExhaustionLevel += AtackEnemyExhaustion;
+        if (victim is not null)
+            CurrentItem?.HitEntity(victim, this);
+    }
+
+    /// <summary>A routine that sounds the ground under the walking feet.</summary>
+    public IEnumerable<Wait> PlayStepsSound()
+    {
+        while (true)
+        {
+            bool isWalking = IsGrounded && IsGravity && Motion.LengthSquared() > LeastStepMotionSquared;
+            if (isWalking && TimeController.Instance is not { Paused: true } && Map.GetBlock(Position3i + Vector3i.Down) is { } ground)
+                Audio.PlayStep(ground.Id);
+            yield return Wait.Seconds(StepPeriod);
+        }
+    }
+
+    protected override void AwakeInternal()
+    {
+        Instance = Instance is null ? this : throw new InvalidOperationException("Duplicate Player");
+        base.AwakeInternal();
+        StartRoutine(PlayStepsSound());
+    }
+
+    protected override void UpdateInternal()
+    {
+        if (!Enabled)
+            return;
+
+        if (Chunk is null)
+            SetPosition(Position);
+        base.UpdateInternal();
+    }
+
+    protected override void OnEntityUpdate()
+    {
+        bool wasGrounded = IsGrounded;
+        base.OnEntityUpdate();
+        _headMotion.Follow(NextPosition, staysOnGround: wasGrounded && IsGrounded);
+    }
+
+    protected override void LateUpdateInternal()
+    {
+        if (!Enabled)
+            _headMotion.Reset(NextPosition);
+        Head.Position = _headMotion.At(TimeController.Instance?.TickProgress ?? 1, Time.DeltaTime) + Vector3.UnitY * HeadHeight;
+    }
+
+    protected override void DestroyInternal()
+    {
+        base.DestroyInternal();
+        if (Instance == this)
+            Instance = null;
+    }
+
+    protected override void StopAnimations() => Model.ItemGo.StopAllAnimations();
+}
