@@ -49,6 +49,9 @@ public sealed class TimeController : Component
     /// <summary>The length of the last running frame in ticks, at most 1.</summary>
     public float ElapsedPartialTicks { get; private set; }
 
+    /// <summary>How far the clock is on its way from the last tick to the next, from 0 up to 1.</summary>
+    public float TickProgress => _currentTime / TickLength;
+
     /// <summary>Ticks since the world began.</summary>
     public long Ticks { get; private set; }
 
