@@ -1,0 +1,111 @@
+using Pebblor.App.Adverts;
+using Pebblor.App.Hud;
+using Pebblor.App.Hud.Items.Windows;
+using Pebblor.App.Menus.Options;
+using Pebblor.Engine.Scenes;
+
+namespace Pebblor.App.Session.Flows;
+
+/// <summary>The pause menu with the windows that it leads to, and the back key.</summary>
+internal sealed class GameMenu(Game game)
+{
+    private Routine? _opening;
+
+    private HUD Hud => game.Hud;
+
+    public void Wire()
+    {
+        Hud.MenuBtnClick += Open;
+        Hud.GameMenuWnd.Closed += OnClosed;
+        game.UserInput.EscapePressed += OnEscapePressed;
+    }
+
+    /// <summary>Takes the menu and the options off the screen, as if the player had gone back to the game.</summary>
+    public void Close()
+    {
+        _opening?.Stop();
+        if (GameMenuWnd.IsShowing)
+            Hud.GameMenuWnd.Close();
+        if (OptionsWnd.IsShowing)
+            Hud.OptionsWnd.Close();
+    }
+
+    private void Open()
+    {
+        game.Tools.Close();
+        game.SetInputState(false);
+        game.PauseClock(Game.WindowDelay);
+        Hud.GameMenuWnd.Enabled = true;
+    }
+
+    private void OnClosed(GameMenuWnd.Result result)
+    {
+        Hud.GameMenuWnd.Enabled = false;
+        switch (result)
+        {
+            case GameMenuWnd.Result.BackToGame:
+                game.BackToGame();
+                break;
+            case GameMenuWnd.Result.PlayersList:
+                game.BackToGame();
+                Hud.OnPlayerListBtnClick();
+                break;
+            case GameMenuWnd.Result.Options:
+                ShowOptions();
+                break;
+            case GameMenuWnd.Result.QuitToTitle:
+                game.Exit.QuitToTitle();
+                break;
+            case GameMenuWnd.Result.ReportAbuse:
+                Hud.OnReportAbuseBtnClick();
+                break;
+            case GameMenuWnd.Result.ClearChat:
+                game.BackToGame();
+                Hud.ChatWnd.Clear();
+                break;
+            default:
+                throw new ArgumentOutOfRangeException(nameof(result));
+        }
+    }
+
+    private void ShowOptions()
+    {
+        Hud.OptionsWnd.Enabled = true;
+        Hud.OptionsWnd.EnableBackground();
+        Hud.OptionsWnd.Closed += OptionsWndOnClosed;
+    }
+
+    private void OptionsWndOnClosed()
+    {
+        Hud.OptionsWnd.Closed -= OptionsWndOnClosed;
+        game.InitOptions(withHUD: true);
+        game.BackToGame();
+    }
+
+    /// <summary>Acts only on what is in front. Any other modal window hears the key next, and closes itself.</summary>
+    private void OnEscapePressed()
+    {
+        if (AdsManager.IsDisplayingFullscreenAds || game.Exit.IsLeaving || game.Sleep.IsSleeping || _opening is { IsRunning: true })
+            return;
+
+        if (DieWnd.IsShowing && !Hud.DieWnd.IsCovered)
+        {
+            game.Death.OnDieWndClosed(DieWnd.Result.QuitToTitle);
+        }
+        else if (Hud.IsInItemWindow)
+        {
+            game.Tools.Close();
+            game.SetInputState(true);
+        }
+        else if (GameMenuWnd.IsShowing && !Hud.GameMenuWnd.IsCovered)
+        {
+            OnClosed(GameMenuWnd.Result.BackToGame);
+        }
+        else if (Hud.IsInPlay)
+        {
+            game.DisableInput();
+            game.UserInput.Lock = true;
+            _opening = game.After(Wait.Seconds(Game.WindowDelay), Open);
+        }
+    }
+}

@@ -1,0 +1,111 @@
+using Pebblor.Engine;
+using Pebblor.Engine.Scenes;
+using Pebblor.Foundation;
+using Pebblor.Foundation.Geometry;
+using Pebblor.Foundation.Localisation;
+using Pebblor.Foundation.Logging;
+using Pebblor.Simulation.Blocks.Fixtures;
+using Pebblor.Simulation.Entities.Living;
+using Pebblor.Simulation.Entities.Players;
+using Pebblor.Simulation.World;
+
+namespace Pebblor.App.Session.Flows;
+
+/// <summary>Two dark seconds in a bed, which skip the night unless, now and then, a monster comes to wake the sleeper.</summary>
+internal sealed class Sleep(Game game)
+{
+    private const float FallAsleepSeconds = 1.5f;
+    private const float AsleepSeconds = 0.5f;
+    private const int WakingTick = 23399;
+    private const double DisturbanceChance = 0.05;
+    private const int NearestVisitor = 3;
+    private const int FarthestVisitor = 9;
+
+    private Routine? _night;
+    private (Vector3 Position, Quaternion Rotation) _before;
+    private Mob? _visitor;
+
+    public bool IsSleeping => _night is { IsRunning: true };
+
+    private Player Player => game.Player;
+
+    public void LieDown(Vector3i bed, byte metadata)
+    {
+        if (Player.CanSleep())
+        {
+            _night = game.StartRoutine(Night(bed, BedBlock.GetDirectionV3i(metadata)));
+            return;
+        }
+
+        game.Hud.SystemMessagesWnd.Add(
+            Player.IsEnemyNearby() ? LangResources.Messages.YouCantSleepMonstersNearby : LangResources.Messages.YouCanOnlySleepAtNight,
+            Color.Yellow);
+    }
+
+    /// <summary>Gets the sleeper up at once, so that they are not saved inside the bed.</summary>
+    public void Interrupt()
+    {
+        if (!IsSleeping)
+            return;
+
+        _night!.Stop();
+        GetUp();
+    }
+
+    private IEnumerable<Wait> Night(Vector3i bed, Vector3i direction)
+    {
+        _before = (Player.Position, Player.Rotation);
+        game.DisableInput();
+        Player.SetPosition(bed + Vector3i.Down);
+        Player.Look(Rotation.LookAlong(-(Vector3)direction));
+        (Player.SpawnBedPosition, Player.IsGravity) = (bed, false);
+        game.Hud.Fading(true, FallAsleepSeconds);
+        bool isDisturbed = NeedToWakeUp();
+        yield return Wait.Seconds(FallAsleepSeconds);
+
+        // The clock may have run past the waking tick, or even into the next day, while the screen went dark.
+        if (!isDisturbed && TimeController.CanSleep)
+            game.Clock.Init(game.Clock.Ticks - game.Clock.DayTicks + WakingTick);
+        yield return Wait.Seconds(AsleepSeconds);
+
+        GetUp();
+        game.Hud.Fading(false, Game.FadeInSeconds);
+        game.EnableInput(delay: 0);
+    }
+
+    private void GetUp()
+    {
+        Player.SetPosition(_before.Position);
+        Player.Look(_before.Rotation);
+        Player.IsGravity = true;
+        _visitor.OrNull()?.Node.IsActive = true;
+        _visitor = null;
+    }
+
+    /// <summary>Rarely, brings a monster that can see the player to the ground nearby, hidden until they wake.</summary>
+    private bool NeedToWakeUp()
+    {
+        if (!Tools.GetBoolWithProbability(DisturbanceChance) || GetFirstAggressiveMob() is not { } mob || Player.Chunk is not { } home)
+            return false;
+
+        SLogger.Log($"Moving: {mob.Node.Name}");
+        int dx = home.Randomizer.Next(NearestVisitor, FarthestVisitor + 1), dz = home.Randomizer.Next(NearestVisitor, FarthestVisitor + 1);
+        var target = Player.Position + new Vector3(dx, 0, dz);
+        var column = Vector3i.Engine2MapPosition(target);
+        if (game.Map.FindChunk(Chunk.ToChunkPosition(column)) is not { } chunk)
+            return false;
+
+        var (x, _, z) = Chunk.ToLocalPosition(column);
+        target.Y = chunk.HeightMap[x][z];
+        SLogger.Log($"DeltaX: {dx}; DeltaY: {target.Y}; DeltaZ: {dz}");
+        mob.BoundingBox.Offset(target - mob.BoundingBox.BottomCenter);
+        mob.SetPosition(chunk, target);
+        (_visitor, mob.Node.IsActive) = (mob, false);
+        return true;
+    }
+
+    private EntityMob? GetFirstAggressiveMob() => game.Map
+        .OfType<Chunk>()
+        .SelectMany(chunk => chunk.Entities.OfType<EntityMob>())
+        .FirstOrDefault(mob => mob.EntitySenses.CanSee(Player, check: true));
+}

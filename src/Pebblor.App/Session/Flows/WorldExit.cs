@@ -1,0 +1,207 @@
+using Pebblor.App.Adverts;
+using Pebblor.App.Hud;
+using Pebblor.App.Online;
+using Pebblor.App.Ui.Dialogs;
+using Pebblor.Engine.Hosting;
+using Pebblor.Engine.Scenes;
+using Pebblor.Foundation;
+using Pebblor.Foundation.Localisation;
+using Pebblor.Simulation.Storage;
+
+namespace Pebblor.App.Session.Flows;
+
+/// <summary>
+/// The ways out of a world: quitting, losing the connection and closing the window. A world played alone is always saved; a
+/// room's world is kept if the player wants it. The menu comes only once everything is on the disk.
+/// </summary>
+internal sealed class WorldExit(Game game)
+{
+    private const float FadeSeconds = 0.05f;
+    private const int LongestWorldName = 16;
+
+    /// <summary>Seconds after which a server that does not take the goodbye is simply cut off.</summary>
+    private const float DisconnectPatience = 5;
+
+    private Routine? _road;
+    private bool _exitsApplication;
+
+    /// <summary>The world is about to have its picture taken and be saved.</summary>
+    public event Action? Saving;
+
+    /// <summary>There is no way back into play.</summary>
+    public bool IsLeaving { get; private set; }
+
+    /// <summary>The final save has begun, so the clock must stand.</summary>
+    public bool IsSaving { get; private set; }
+
+    private static Multiplayer Session => Multiplayer.Instance;
+
+    private HUD Hud => game.Hud;
+
+    public void Wire()
+    {
+        Runtime.QuitHandler = OnQuitRequested;
+        if (Globals.IsMultiplayerMode)
+            Session.ConnectionLost += OnConnectionLost;
+        game.Ended += () =>
+        {
+            Runtime.QuitHandler = null;
+            Session.ConnectionLost -= OnConnectionLost;
+        };
+    }
+
+    public void QuitToTitle()
+    {
+        EndPlay();
+        if (!Globals.IsMultiplayerMode)
+        {
+            Take(SaveGameRoutine(keepAs: null));
+            return;
+        }
+
+        Hud.Prompts.Ask(
+            LanguageWrapper.Get("Game_DO_YOU_LIKE"),
+            LangResources.Messages.DoYouLikeWorld,
+            LanguageWrapper.Get("Game_LIKE"),
+            LanguageWrapper.Get("Game_DISLIKE"),
+            LikeWndOnClosed);
+    }
+
+    private void Take(IEnumerable<Wait> road) => _road = game.StartRoutine(road);
+
+    /// <summary>Takes the controls away for good, and clears the screen of windows.</summary>
+    private void EndPlay()
+    {
+        Session.ConnectionLost -= OnConnectionLost;
+        IsLeaving = game.Map.IsAttackOnPlayerDisabled = true;
+        game.Sleep.Interrupt();
+        game.Menu.Close();
+        game.Tools.Close();
+        game.Store.Close();
+        game.SetInputState(false);
+        Hud.DieWnd.Close();
+        Hud.Prompts.Dismiss();
+        AdsManager.HideAllBannerAds(hideCover: false);
+    }
+
+    private void LikeWndOnClosed(DefaultWnd.Result result)
+    {
+        if (result == DefaultWnd.Result.LeftButton)
+            Session.Like();
+        else
+            Session.Dislike();
+
+        Session.Disconnect();
+        OfferToKeepWorld(LangResources.Messages.SaveWorldProposal);
+    }
+
+    private void OnConnectionLost()
+    {
+        EndPlay();
+        Session.Disconnect();
+        if (Hud.Fade)
+            Hud.Fading(false, Game.FadeInSeconds);
+        OfferToKeepWorld(LangResources.Errors.ErrorConnectionLost);
+    }
+
+    private void OfferToKeepWorld(string message)
+    {
+        var question = new TextQuestion(LangResources.Messages.SaveWorldTitle, message)
+        {
+            Text = Session.JoinedRoomName ?? "",
+            MaxChars = LongestWorldName,
+            Accept = LangResources.Windows.Yes,
+            Decline = LangResources.Windows.No,
+        };
+        Hud.Prompts.AskText(question, KeepWorldAs, cancelled: () => Take(LoadMenuRoutine()));
+    }
+
+    private void KeepWorldAs(string name)
+    {
+        if (Tools.IsAllowedWorldName(name))
+        {
+            Globals.WorldName = name;
+            Take(SaveGameRoutine(SavedGame.Named(name)));
+            return;
+        }
+
+        Hud.Prompts.TellError(
+            name.Length == 0 ? LangResources.Messages.PleaseEnterWorldName : LangResources.Messages.SpecialCharacter,
+            then: () => OfferToKeepWorld(LangResources.Errors.ErrorConnectionLost));
+    }
+
+    /// <summary>The window is being closed. While a failed save is being reported, a second request gives up on it.</summary>
+    private void OnQuitRequested()
+    {
+        _exitsApplication = true;
+        if (_road is { IsRunning: true })
+            return;
+
+        if (_road is not null)
+        {
+            Runtime.Quit();
+            return;
+        }
+
+        EndPlay();
+        if (Globals.IsMultiplayerMode)
+            Session.Disconnect();
+        Take(Globals.IsMultiplayerMode ? LoadMenuRoutine() : SaveGameRoutine(keepAs: null));
+    }
+
+    private IEnumerable<Wait> SaveGameRoutine(SavedGame? keepAs)
+    {
+        IsSaving = game.Clock.Paused = Hud.Loader.Enabled = true;
+        game.World.AutoSaver?.Enabled = false;
+        Hud.HideHighlightBlock();
+        Saving?.Invoke();
+        yield return Wait.For(FadeOut());
+
+        var save = StartSave(keepAs);
+        yield return Wait.For(save);
+
+        if (save.Exception?.GetBaseException() is { } failure)
+        {
+            Hud.Loader.Enabled = false;
+            Hud.Prompts.TellError($"{LanguageWrapper.Get("Game_SAVE_FAILED")}\n{failure.Message}", then: () => Take(LoadMenuRoutine()));
+        }
+        else
+        {
+            yield return Wait.For(LoadMenuRoutine());
+        }
+    }
+
+    private Task StartSave(SavedGame? keepAs)
+    {
+        try
+        {
+            return game.World.SaveGame(keepAs);
+        }
+        catch (Exception exception)
+        {
+            Log.Exception(exception);
+            return Task.FromException(exception);
+        }
+    }
+
+    private IEnumerable<Wait> LoadMenuRoutine()
+    {
+        if (!Hud.Fade)
+            yield return Wait.For(FadeOut());
+
+        double deadline = Time.RealElapsed + DisconnectPatience;
+        while (Globals.IsMultiplayerMode && Session.IsConnected && Time.RealElapsed < deadline)
+            yield return Wait.NextFrame;
+
+        if (_exitsApplication)
+            Runtime.Quit();
+        else
+            SceneLoader.Load(Constants.Scenes.Menu);
+    }
+
+    private IEnumerable<Wait> FadeOut()
+    {
+        Hud.Fading(true, Hud.Fade ? 0 : FadeSeconds);
+        yield return Wait.Seconds(FadeSeconds);
+    }
+}

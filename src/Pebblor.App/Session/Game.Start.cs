@@ -1,0 +1,166 @@
+using Pebblor.App.Adverts;
+using Pebblor.App.Online;
+using Pebblor.App.Session.Flows;
+using Pebblor.App.Ui.Progress;
+using Pebblor.Engine.Scenes;
+using Pebblor.Engine.Widgets;
+using Pebblor.Foundation;
+using Pebblor.Simulation.Items.Potions;
+using Pebblor.Simulation.Render.Effects;
+using Pebblor.Simulation.Render.Sky;
+using Pebblor.Simulation.Storage;
+using Pebblor.Simulation.World;
+
+namespace Pebblor.App.Session;
+
+// From the level file to the first frame of play, behind the loading screen.
+internal sealed partial class Game
+{
+    public const float FadeInSeconds = 0.5f;
+
+    private Level Level => World.Level;
+
+    protected override void OnStart()
+    {
+        Runtime.Host.Window.KeepAwake = true;
+        Map.IsAttackOnPlayerDisabled = true;
+        Map.IsReadOnlyGuest = Globals.IsMultiplayerMode && !Multiplayer.Instance.CanEditRoom;
+        InitOptions(withHUD: false);
+        RestorePlayer();
+
+        Clock.Init(World.IsNew ? 0 : Level.Time);
+        Clock.Paused = true;
+        _sunLightController = new SunLightController(Map, Environment, Clock);
+        Environment.Init(Globals.IsSurvival);
+        if (Globals.IsSurvival)
+            StartSurvival();
+        if (!Globals.IsMultiplayerMode)
+            StartBlockParticles();
+
+        ShowProgress(ProgressBar.GetOrCreate());
+        MapOptimizer.InitialBuildCompleted += MapOptimizerInitialBuildCompleted;
+        World.Start(MapOptimizer);
+    }
+
+    private static void CancelLoading()
+    {
+        if (AdsManager.IsDisplayingFullscreenAds)
+            return;
+
+        FileHelper.Instance?.StopDownloadMapFile();
+        Multiplayer.Instance.HardDisconnect();
+        SceneLoader.Load(Constants.Scenes.Menu);
+    }
+
+    private static void AddNeedParticlesBlock(InteractableItem item, Chunk chunk) => chunk.AddNeedParticlesBlock(item);
+
+    private static void RemoveNeedParticlesBlock(InteractableItem item, Chunk chunk)
+    {
+        chunk.RemoveNeedParticlesBlock(item);
+        ParticleGenerator.Instance?.RemoveParticle(item.Position);
+    }
+
+    private void RestorePlayer()
+    {
+        Player.InitInventory(Level.MainInventory, Level.ArmorInventory, Level.HotBar);
+        if (World.IsNew)
+            return;
+
+        Player.Rotation = Level.PlayerRotation;
+        Player.IsGravity = Globals.IsSurvival || Level.IsGravity;
+        (Player.SpawnWorldPosition, Player.SpawnBedPosition) = (Level.SpawnWorldPosition, Level.SpawnBedPosition);
+        (Player.FoodLevel, Player.FoodTickTimer) = (Level.FoodLevel, Level.FoodTimer);
+        (Player.FoodExhaustionLevel, Player.FoodSaturationLevel) = (Level.FoodExhaustionLevel, Level.FoodSaturationLevel);
+        Player.Health = Level.Health;
+        Player.Enabled = !Player.IsDead;
+    }
+
+    private void StartSurvival()
+    {
+        _sunLightController.SubscribeForTicks();
+        new RandomTicksController(Map).SubscribeEvent();
+
+        // Asking for the controller makes it, in time for the first chunk's chests and crops.
+        Map.SurvivalController.PlayerDie += Death.OnPlayerDie;
+        Player.HealthsChanged += Hud.PlayerEntityHealthsChanged;
+        Player.FoodLevelChanged += level => Hud.HungerUI.SetValue(level);
+        Player.NotifyPoisonStateChanged += Hud.PlayerEntityPoisonChanged;
+        Player.NotifyHungerStateChanged += Hud.PlayerEntityHungerChanged;
+        Hud.HungerUI.SetValue(Player.FoodLevel);
+        Level.ActiveEffects.ForEach(Player.AddPotionEffect);
+    }
+
+    private void StartBlockParticles()
+    {
+        Clock.Tick += ParticleGenerator.Instance!.UpdateTick;
+        Chunk.NotifyAddNeedParticlesBlock += AddNeedParticlesBlock;
+        Chunk.NotifyRemoveNeedParticlesBlock += RemoveNeedParticlesBlock;
+        Ended += () =>
+        {
+            Chunk.NotifyAddNeedParticlesBlock -= AddNeedParticlesBlock;
+            Chunk.NotifyRemoveNeedParticlesBlock -= RemoveNeedParticlesBlock;
+        };
+    }
+
+    /// <summary>The bar goes on from where the menu left it.</summary>
+    private void ShowProgress(ProgressBar bar)
+    {
+        int start = bar.Progress;
+        bar.SetProgress(start);
+        MapOptimizer.InitialBuildProgressChanged += percent => bar.SetProgress(start + (100 - start) * percent / 100);
+        MapOptimizer.InitialBuildLabelChanged += text => bar.SetProgress(bar.Progress, text);
+        bar.CancelButtonClicked += CancelLoading;
+        Ended += () => bar.CancelButtonClicked -= CancelLoading;
+    }
+
+    private void MapOptimizerInitialBuildCompleted()
+    {
+        ProgressBar.Instance?.Enabled = false;
+        ProgressBar.Instance?.Node.Destroy();
+        Player.SetCurrentItem(Level.CurrentItem);
+        Hud.Init();
+        WireFlows();
+        HandOver();
+        GameSceneLoader.Destroy();
+    }
+
+    private void WireFlows()
+    {
+        Actions.Wire();
+        Tools.Wire();
+        Menu.Wire();
+        Store.Wire();
+        Exit.Wire();
+        if (!Globals.IsSurvival)
+            return;
+
+        Death.Wire();
+        new BlockActivations(this).Wire();
+    }
+
+    private void HandOver()
+    {
+        if (Globals.IsSurvival)
+        {
+            Hud.ArmorUI.SetValue(Player.Inventory.TotalArmorValue);
+            Hud.LivesUI.SetValue(Player.Health, highLighted: false);
+            foreach (var potion in Player.ActivePotions.Keys.Select(Potion.GetPotion).OfType<Potion>())
+                Player.DoNotifyAddPotionEffect(potion);
+        }
+        else
+        {
+            Hud.Toolbox.Inventory!.Initialize();
+            Hud.IsFlyMode = !Player.IsGravity;
+        }
+
+        Hud.InitChatWindow();
+        Hud.Toolbox.SetActiveHotkey(Player.Inventory.CurrentItemIndex);
+        Hud.Fading(false, FadeInSeconds);
+        Map.IsAttackOnPlayerDisabled = false;
+        HasBegun = true;
+        ShowHUD();
+        ResumeClock();
+        if (Player.IsDead)
+            Death.Respawn(fadeSeconds: 0);
+    }
+}
