@@ -1,5 +1,6 @@
 using Pebblor.App.Diagnostics;
 using Pebblor.App.Menus;
+using Pebblor.App.Session;
 using Pebblor.Engine.Scenes;
 using Pebblor.Foundation;
 
@@ -12,6 +13,8 @@ public static class PebblorApp
     {
         SceneLoader.Register(Constants.Scenes.Menu, MenuScene.Create);
         LogViewer.Install();
+        SceneLoader.Register(Constants.Scenes.Empty, GameSceneLoader.CreateScene);
+        SceneLoader.Register(Constants.Scenes.Game, GameScene.Create);
         SceneLoader.Load(Constants.Scenes.Menu);
     }
 }

@@ -74,6 +74,8 @@ internal sealed partial class HUD
 
     public void ChatButtonOnClick() => ClickIfEnabled(ChatBtnClick);
 
+    public void OnPlayerListBtnClick() => PlayersListBtnClick?.Invoke();
+
     public void OnReportAbuseBtnClick() => Click(ReportAbuseBtnClick);
 
     public void OnRemoveAdsBtnClick() => Click(RemoveAdsBtnClick);
@@ -149,7 +151,7 @@ internal sealed partial class HUD
         _chatButton.Clicked += ChatButtonOnClick;
         _toggleChatButton.Clicked += () => ClickIfEnabled(ToggleChat);
         _toggleChatButton.Icon.Rotation = 180;
-        _playerListButton.Clicked += () => PlayersListBtnClick?.Invoke();
+        _playerListButton.Clicked += OnPlayerListBtnClick;
         _actionButtons.Fly.Clicked += FlyBtnOnClick;
         _actionButtons.Jump.Pressed += JumpBtnOnPress;
         _actionButtons.Sneak.Clicked += SneakBtnOnClick;

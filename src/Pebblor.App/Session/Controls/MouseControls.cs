@@ -11,7 +11,7 @@ namespace Pebblor.App.Session.Controls;
 /// </summary>
 internal sealed class MouseControls(PlayerInput input, HUD hud) : Component
 {
-    private const float DegreesPerCount = 0.15f;
+    public const float DegreesPerCount = 0.15f;
 
     private double? _heldSince;
     private bool _isResting;

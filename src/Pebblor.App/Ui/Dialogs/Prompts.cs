@@ -57,7 +57,7 @@ internal sealed class Prompts(Node? parent)
         LangResources.Windows.Cancel,
         result => (result == Result.LeftButton ? accepted : declined)());
 
-    /// <summary>Asks for one line of text, with OK and Cancel.</summary>
+    /// <summary>Asks for one line of text.</summary>
     public void AskText(TextQuestion question, Action<string> entered, Action? cancelled = null)
     {
         _textEntered = (result, text) =>
@@ -73,8 +73,8 @@ internal sealed class Prompts(Node? parent)
             question.Message,
             question.Text,
             showText: true,
-            LangResources.Windows.Ok,
-            LangResources.Windows.Cancel,
+            question.Accept ?? LangResources.Windows.Ok,
+            question.Decline ?? LangResources.Windows.Cancel,
             question.MaxChars,
             question.Keyboard,
             question.IsPassword);

@@ -10,6 +10,12 @@ internal sealed record TextQuestion(string Title, string? Message = null)
 
     public string Placeholder { get; init; } = "";
 
+    /// <summary>The left button's caption, if not OK.</summary>
+    public string? Accept { get; init; }
+
+    /// <summary>The right button's caption, if not Cancel.</summary>
+    public string? Decline { get; init; }
+
     /// <summary>0 for no limit.</summary>
     public int MaxChars { get; init; }
 

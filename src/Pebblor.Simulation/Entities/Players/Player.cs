@@ -6,26 +6,29 @@ using Pebblor.Engine.Sound;
 using Pebblor.Foundation.Geometry;
 using Pebblor.Simulation.Entities.Living;
 using Pebblor.Simulation.Items;
+using Pebblor.Simulation.Items.Display;
 using Pebblor.Simulation.Lighting;
 using Pebblor.Simulation.Render.Models;
 using Pebblor.Simulation.Render.Sound;
+using Pebblor.Simulation.Streaming;
 using Pebblor.Simulation.World;
 
 namespace Pebblor.Simulation.Entities.Players;
 
 /// <summary>The person at the screen: a player's body with the main camera for a head and an item in the hand.</summary>
-public sealed partial class Player : PlayerEntity
+public sealed partial class Player : PlayerEntity, IStreamedPlayer
 {
     /// <summary>How far the camera is above the feet.</summary>
     public const float HeadHeight = 1.6f;
 
+    private const int HandLayer = 29;
     private const float LeastWalkInput = 0.001f;
     private const float StepPeriod = 0.3f;
     private const float LeastStepMotionSquared = 0.01f;
 
     private readonly HeadMotion _headMotion = new();
 
-    private Player(Camera camera) => Camera = camera;
+    private Player(Camera camera, ItemGO hand) => (Camera, Hand) = (camera, hand);
 
     public event Action? CurrentInventoryItemChanged;
 
@@ -34,6 +37,9 @@ public sealed partial class Player : PlayerEntity
     public Camera Camera { get; }
 
     public Node Head => Camera.Node;
+
+    /// <summary>The arm or the held item, as the player sees it.</summary>
+    public ItemGO Hand { get; }
 
     public new PlayerModel Model => (PlayerModel)base.Model;
 
@@ -48,14 +54,22 @@ public sealed partial class Player : PlayerEntity
     public bool IsPlayingBowAnimation { get; set; }
 
     /// <summary>Builds the player with the main camera and the hand. The map must exist.</summary>
-    public static Player Create()
+    /// <param name="currentSkin">Tells the material of the worn skin's pack, and the skin's index in it.</param>
+    public static Player Create(Func<(Material Pack, int Index)> currentSkin)
     {
         var body = new Node(nameof(Player));
         var head = new Node(nameof(Head), body) { LocalPosition = Vector3.UnitY * HeadHeight };
         Camera.Main = head.Add<Camera>();
         head.Add<SoundListener>();
-        PlayerModel.Create(head);
-        return body.Add(new Player(Camera.Main));
+
+        // The hand has a camera of its own, so that it never sinks into a wall.
+        var handView = new Node(nameof(Hand), head) { Layer = HandLayer };
+        handView.Add(new Camera { Order = 1, LayerMask = 1 << HandLayer, Background = null, NearClip = 0.02f });
+        var hand = ItemGO.CreateHand(handView, currentSkin);
+
+        // The body steers by its model's rotation, which is thus the head's.
+        new Node(nameof(Model), head).Add<PlayerModel>().ItemGo = hand;
+        return body.Add(new Player(Camera.Main, hand));
     }
 
     public void Look(Quaternion rotation) => Rotation = rotation;
@@ -98,8 +112,8 @@ public sealed partial class Player : PlayerEntity
     public override void SetStrafingAndForward(float strafing, float forward)
     {
         bool isWalking = MathF.Abs(strafing) >= LeastWalkInput || MathF.Abs(forward) >= LeastWalkInput;
-        if (Model.ItemGo.IsWalk != isWalking)
-            Model.ItemGo.WalkAnimation(isWalking);
+        if (Hand.IsWalk != isWalking)
+            Hand.WalkAnimation(isWalking);
         base.SetStrafingAndForward(strafing, forward);
     }
 
@@ -110,12 +124,6 @@ public sealed partial class Player : PlayerEntity
     public void JumpReleased() => IsJumping = false;
 
     public void MoveDownReleased() => IsMoveDown = false;
-
-    public override void DamageEntity(int damage, Entity? source)
-    {
-        if (!Map.IsAttackOnPlayerDisabled)
-            base.DamageEntity(damage, source);
-    }
 
     /// <summary>Strikes with whatever is in hand, unless the last blow was less than a second ago.</summary>
     public new void AttackTarget(Entity target)
@@ -155,12 +163,9 @@ public sealed partial class Player : PlayerEntity
 
     protected override void UpdateInternal()
     {
-        if (!Enabled)
-            return;
-
-        if (Chunk is null)
-            SetPosition(Position);
-        base.UpdateInternal();
+        // The player has no chunk until the streamer has put them into the world.
+        if (Enabled && Chunk is not null)
+            base.UpdateInternal();
     }
 
     protected override void OnEntityUpdate()
@@ -184,5 +189,5 @@ public sealed partial class Player : PlayerEntity
             Instance = null;
     }
 
-    protected override void StopAnimations() => Model.ItemGo.StopAllAnimations();
+    protected override void StopAnimations() => Hand.StopAllAnimations();
 }
