@@ -52,9 +52,7 @@ public sealed partial class TestGame : IDisposable
     /// <summary>The cell on the level of the feet, two steps to the north (+Z) of the player.</summary>
     public Vector3i CellAhead => Player.Position3i + Vector3i.Forward * 2;
 
-    internal Game Game => Runtime.IsStarted && Host is not null && Game.Instance is { } game
-        ? game
-        : throw new InvalidOperationException("No world is open.");
+    internal Game Game => Host is not null && Game.Instance is { } game ? game : throw new InvalidOperationException("No world is open.");
 
     internal HUD Hud => Game.Hud;
 

@@ -112,10 +112,10 @@ internal sealed partial class HUD
             ChatWnd.IsShown ? ChatWnd.CollidersRect : default);
     }
 
-    private void OnBannerCoverChanged(bool isShown)
+    private void OnBannerCoverChanged(bool isShown, AdPivot adPivot, int height)
     {
         _actionButtons.Zoom = isShown ? Joystick.ShowBannerScale : 1;
-        Joystick.OnBannerCoverChanged(isShown, AdsManager.LastAdPivot, AdsManager.GetBannerHeightInPx());
+        Joystick.OnBannerCoverChanged(isShown, adPivot, height);
         SetLeftRightHandedMode();
     }
 }

@@ -17,5 +17,5 @@ internal sealed partial class HUD
 
     public OptionsWnd OptionsWnd => field ??= Create<OptionsWnd>(Node);
 
-    public StoreWnd StoreWnd => field ??= Create(new StoreWnd(), Node);
+    public StoreWnd StoreWnd => field ??= Create<StoreWnd>(Node);
 }

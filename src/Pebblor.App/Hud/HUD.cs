@@ -188,8 +188,11 @@ internal sealed partial class HUD(Player player, PlayerInput input) : Window
         _skinAdButton.Enabled = OutsideServices.Sdk.QueryCommand(SdkCommands.SkinAdvertButton).MeansYes();
         SetEnabled(HUDComponents.All, false);
 
+        var adsService = Create<AdsService>(Node);
+        adsService.Enabled = true;
+        adsService.RemoveAdsBtnClick += OnRemoveAdsBtnClick;
+        adsService.CoverChanged += OnBannerCoverChanged;
         Screen.Resized += SetLeftRightHandedMode;
-        BannerCover.Changed += OnBannerCoverChanged;
         Account.Instance.CompassUnlocked += OnCompassUnlocked;
         AdsManager.FullscreenAdDisplayed += OnAdvertDisplayed;
         AdsManager.FullscreenAdDismissed += OnAdvertDismissed;
@@ -205,7 +208,6 @@ internal sealed partial class HUD(Player player, PlayerInput input) : Window
     protected override void OnDestroy()
     {
         Screen.Resized -= SetLeftRightHandedMode;
-        BannerCover.Changed -= OnBannerCoverChanged;
         Account.Instance.CompassUnlocked -= OnCompassUnlocked;
         AdsManager.FullscreenAdDisplayed -= OnAdvertDisplayed;
         AdsManager.FullscreenAdDismissed -= OnAdvertDismissed;

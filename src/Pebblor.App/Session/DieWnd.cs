@@ -1,4 +1,3 @@
-using System.Globalization;
 using Pebblor.App.Adverts;
 using Pebblor.App.Adverts.Publisher;
 using Pebblor.App.Store;
@@ -96,8 +95,7 @@ internal sealed class DieWnd : Window
         Account.Instance.CompassUnlocked -= RefreshCompassOffer;
     }
 
-    private static string ResurrectCaption() =>
-        string.Format(CultureInfo.CurrentCulture, LanguageWrapper.Get("DieWnd_Resurrect"), Account.Instance.Resurrections);
+    private static string ResurrectCaption() => LanguageWrapper.Format(LanguageWrapper.Get("DieWnd_Resurrect"), Account.Instance.Resurrections);
 
     private void RefreshCompassOffer() => _compassGroup.Visible =
         PlatformDependentConstants.IsStoreAvailable && StoreManager.Instance.IsCompassAvailable && !Account.Instance.IsCompassUnlocked;

@@ -1,4 +1,5 @@
 using Pebblor.App.Adverts;
+using Pebblor.App.Diagnostics;
 using Pebblor.App.Online;
 using Pebblor.App.Session.Flows;
 using Pebblor.App.Ui.Progress;
@@ -27,6 +28,7 @@ internal sealed partial class Game
         Map.IsReadOnlyGuest = Globals.IsMultiplayerMode && !Multiplayer.Instance.CanEditRoom;
         InitOptions(withHUD: false);
         RestorePlayer();
+        DebugPanel.CreateInDeveloperMode(Player);
 
         Clock.Init(World.IsNew ? 0 : Level.Time);
         Clock.Paused = true;
@@ -87,6 +89,7 @@ internal sealed partial class Game
         Player.NotifyPoisonStateChanged += Hud.PlayerEntityPoisonChanged;
         Player.NotifyHungerStateChanged += Hud.PlayerEntityHungerChanged;
         Hud.HungerUI.SetValue(Player.FoodLevel);
+        PotionEffectParticles.Create(Player);
         Level.ActiveEffects.ForEach(Player.AddPotionEffect);
     }
 
@@ -144,7 +147,7 @@ internal sealed partial class Game
         {
             Hud.ArmorUI.SetValue(Player.Inventory.TotalArmorValue);
             Hud.LivesUI.SetValue(Player.Health, highLighted: false);
-            foreach (var potion in Player.ActivePotions.Keys.Select(Potion.GetPotion).OfType<Potion>())
+            foreach (var potion in Player.ActivePotions.Values.Select(effect => Potion.GetPotion(effect.PotionId)).OfType<Potion>())
                 Player.DoNotifyAddPotionEffect(potion);
         }
         else

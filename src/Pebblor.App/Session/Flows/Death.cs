@@ -1,4 +1,3 @@
-using System.Globalization;
 using Pebblor.App.Adverts.Publisher;
 using Pebblor.App.Hud;
 using Pebblor.App.Store;
@@ -95,7 +94,7 @@ internal sealed class Death(Game game)
             return;
 
         var chunk = Chunk.ToChunkPosition(game.Player.Position3i);
-        Hud.DieWnd.DieLbl.Text = string.Format(CultureInfo.CurrentCulture, LanguageWrapper.Get("DieWnd_YOU_DIED"), chunk.X, chunk.Z);
+        Hud.DieWnd.DieLbl.Text = LanguageWrapper.Format(LanguageWrapper.Get("DieWnd_YOU_DIED"), chunk.X, chunk.Z);
         Hud.DieWnd.Show();
     }
 

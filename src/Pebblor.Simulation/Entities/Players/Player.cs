@@ -98,11 +98,11 @@ public sealed partial class Player : PlayerEntity, IStreamedPlayer
     }
 
     /// <summary>Takes a stack in hand; null empties it.</summary>
-    public override void SetCurrentItem(ItemStack? itemStack)
+    public override void SetCurrentItem(ItemStack? stack)
     {
         byte light = LightComputer.GetAlphaBlockLightLevel(Vector3i.Engine2MapPosition(Position));
-        Model.SetItem(itemStack, light == LightComputer.AlphaBlockLight_SolidCase ? LightComputer.MAX_LIGHT : light);
-        base.SetCurrentItem(itemStack);
+        Model.SetItem(stack, light == LightComputer.AlphaBlockLight_SolidCase ? LightComputer.MAX_LIGHT : light);
+        base.SetCurrentItem(stack);
         CurrentInventoryItemChanged?.Invoke();
     }
 
