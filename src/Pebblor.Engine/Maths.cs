@@ -41,7 +41,8 @@ public static class Maths
     /// Moves an angle toward a target, the shorter way round, as a critically damped spring would in <paramref name="seconds"/>.
     /// It trails a moving target by <paramref name="smoothTime"/>, and the caller keeps its velocity between calls.
     /// </summary>
-    public static float SmoothAngle(float current, float target, ref float velocity, float smoothTime, float topSpeed, float seconds)
+    public static float SmoothAngle(
+        float current, float target, ref float velocity, float smoothTime, float topSpeed, float seconds)
     {
         var stiffness = 2 / smoothTime;
         var gap = Math.Clamp(DeltaAngle(current, target), -topSpeed * smoothTime, topSpeed * smoothTime);

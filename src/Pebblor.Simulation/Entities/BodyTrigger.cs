@@ -6,8 +6,8 @@ using Pebblor.Foundation.Geometry;
 namespace Pebblor.Simulation.Entities;
 
 /// <summary>
-/// A box that moves with its node, reports the other such boxes that enter it, and can be picked with a ray. Play itself picks and
-/// collides by the entities' own boxes.
+/// A box that moves with its node, reports the other such boxes that enter it, and can be picked with a ray.
+/// Play itself picks and collides by the entities' own boxes.
 /// </summary>
 /// <param name="localBounds">Relative to the node's position; it does not turn.</param>
 public sealed class BodyTrigger(Box localBounds) : Component

@@ -19,9 +19,11 @@ public static class EntityList
 
     public static EntityTemplate<EggEntity> EggEntity { get; } = new("Egg", Projectiles.EggEntity.Create);
 
-    public static EntityTemplate<PumpkinHeadHead> PumpkinHeadHead { get; } = new("PumpkinHeadHead", Projectiles.PumpkinHeadHead.Create);
+    public static EntityTemplate<PumpkinHeadHead> PumpkinHeadHead { get; } =
+        new("PumpkinHeadHead", Projectiles.PumpkinHeadHead.Create);
 
-    public static EntityTemplate<MobSpawnerEntity> MobSpawnerEntity { get; } = new("Spawner", Projectiles.MobSpawnerEntity.Create);
+    public static EntityTemplate<MobSpawnerEntity> MobSpawnerEntity { get; } =
+        new("Spawner", Projectiles.MobSpawnerEntity.Create);
 
     public static EntityTemplate<TntEntity> TntEntity { get; } = new("TntEntity", Explosions.TntEntity.Create);
 
@@ -52,7 +54,8 @@ public static class EntityList
         where T : Entity => (T)Place(template, position, chunk);
 
     /// <inheritdoc cref="Instantiate(string, Vector3, Chunk?)"/>
-    public static Mob Instantiate(MobTemplate template, Vector3 position, Chunk? chunk = null) => (Mob)Place(template, position, chunk);
+    public static Mob Instantiate(MobTemplate template, Vector3 position, Chunk? chunk = null) =>
+        (Mob)Place(template, position, chunk);
 
     private static Entity Place(EntityTemplate template, Vector3 position, Chunk? chunk)
     {

@@ -1,7 +1,6 @@
 using Pebblor.Engine;
 using Pebblor.Foundation;
 using Pebblor.Foundation.Geometry;
-using Pebblor.Simulation.Blocks;
 using Pebblor.Simulation.World;
 
 namespace Pebblor.Simulation.Entities;

@@ -14,7 +14,10 @@ public partial class Chunk
     /// <summary>Blocks emit particles within this distance of the player, squared.</summary>
     private const int ParticleRangeSquared = 16 * 16;
 
-    private readonly SnapshotList<Entity> _entities = new();
+    // Changed in place under its own lock, unlike the others, because walking mobs cross chunk borders all the time.
+    private readonly List<Entity> _entities = [];
+    private readonly Lock _entitiesGate = new();
+
     private readonly SnapshotList<TileEntity> _tileEntities = new();
     private readonly SnapshotList<InteractableItem> _interactableItems = new();
     private readonly SnapshotList<InteractableItem> _needParticlesBlockList = new();
@@ -40,7 +43,15 @@ public partial class Chunk
     /// <summary>Raised when the block is broken, or on the thread that disposes the chunk.</summary>
     public static event Action<InteractableItem, Chunk>? NotifyRemoveNeedParticlesBlock;
 
-    public ImmutableArray<Entity> Entities => _entities.Items;
+    /// <summary>A copy, made at each call.</summary>
+    public ImmutableArray<Entity> Entities
+    {
+        get
+        {
+            lock (_entitiesGate)
+                return [.. _entities];
+        }
+    }
 
     public ImmutableArray<TileEntity> TileEntities => _tileEntities.Items;
 
@@ -56,7 +67,8 @@ public partial class Chunk
             return;
 
         ArgumentNullException.ThrowIfNull(entity is { IsDestroyed: false } ? entity : null, nameof(entity));
-        _entities.Add(entity);
+        lock (_entitiesGate)
+            _entities.Add(entity);
     }
 
     /// <summary>A chunk that still holds a mob is saved for the mob's sake; any other must be told that it changed.</summary>
@@ -66,9 +78,12 @@ public partial class Chunk
             return;
 
         ArgumentNullException.ThrowIfNull(entity);
-        _entities.Remove(entity);
-        if (!Entities.Any(static other => other.IsMob))
-            WasChanged = true;
+        lock (_entitiesGate)
+        {
+            _entities.Remove(entity);
+            if (!_entities.Exists(static other => other.IsMob))
+                WasChanged = true;
+        }
     }
 
     public void AddInteractableItem(InteractableItem item) => ReplaceAtPosition(_interactableItems, item);
@@ -154,7 +169,8 @@ public partial class Chunk
     /// <summary>Appends the enabled entities, but for the given one, whose boxes intersect the box.</summary>
     public void GetEntitiesWithinAABBForEntity(Entity? entity, AABB box, List<Entity> list)
     {
-        foreach (var other in Entities)
+        using var hold = _entitiesGate.EnterScope();
+        foreach (var other in _entities)
         {
             if (other != entity && IsWithin(other, box))
                 list.Add(other);
@@ -165,7 +181,8 @@ public partial class Chunk
     public void GetEntitiesOfTypeWithinAABB<T>(Type type, AABB box, List<T> list)
         where T : Entity
     {
-        foreach (var entity in Entities)
+        using var hold = _entitiesGate.EnterScope();
+        foreach (var entity in _entities)
         {
             if (entity is T match && IsWithin(entity, box) && type.IsInstanceOfType(entity))
                 list.Add(match);
@@ -176,7 +193,8 @@ public partial class Chunk
     public void GetEntitiesOfTypeWithinAAAB<T>(Type type, AABB box, List<T> list)
         where T : Entity
     {
-        foreach (var entity in Entities)
+        using var hold = _entitiesGate.EnterScope();
+        foreach (var entity in _entities)
         {
             if (entity is T match && IsWithin(entity, box) && entity.GetType() == type)
                 list.Add(match);

@@ -9,7 +9,9 @@ namespace Pebblor.Simulation.World;
 // What the map does for the entities in it.
 public sealed partial class Map
 {
-    /// <summary>Set by the scene while the world loads or is being left: the player takes no damage, and entities keep quiet.</summary>
+    /// <summary>
+    /// Set by the scene while the world loads or is being left: the player takes no damage, and entities keep quiet.
+    /// </summary>
     public bool IsAttackOnPlayerDisabled { get; set; }
 
     /// <summary>A path to a cell whose X grows as in the scene.</summary>

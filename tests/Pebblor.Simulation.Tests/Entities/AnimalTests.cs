@@ -138,7 +138,8 @@ public sealed class AnimalTests : EntityFixture
         sheep.Shear();
         Assert.Throws<InvalidOperationException>(sheep.Shear);
         Assert.Equal([sheep], harvested);
-        Assert.Equal([1, 2, 3], Enumerable.Range(0, 50).Select(_ => (int)sheep.GetResources().Single().StackSize).Distinct().Order());
+        var yields = Enumerable.Range(0, 50).Select(_ => (int)sheep.GetResources().Single().StackSize);
+        Assert.Equal([1, 2, 3], yields.Distinct().Order());
         Assert.Equal(ItemId.RawMutton, Assert.Single(sheep.GetLoot()).ItemId);
 
         TickUntil(() => !sheep.IsSheared, most: 15000);

@@ -21,7 +21,8 @@ public sealed class MobTests : EntityFixture
     [Fact]
     public void TheStoredIdsNameEveryKind()
     {
-        const string Stored = "Turkey Cat Dog Cow Calf Sheep Lamb Pig Piglet Horse Foal Zombie PumpkinHead Wolf Spider Chicken Chick "
+        const string Stored =
+            "Turkey Cat Dog Cow Calf Sheep Lamb Pig Piglet Horse Foal Zombie PumpkinHead Wolf Spider Chicken Chick "
             + "Rabbit RabbitChild Ocelot OcelotKitten Enderman Scorpion Slime ZombieBaby Wolfling ZombiePigman ZombiePigmanBaby "
             + "Camel CamelBaby Ostrich OstrichBaby Goat Goatling MagmaCube Skeleton Creeper Blaze Ghast Witch "
             + "Item Egg PumpkinHeadHead Spawner TntEntity Arrow";
@@ -52,7 +53,7 @@ public sealed class MobTests : EntityFixture
 
         World.Tick(120);
         Assert.All(mobs, mob => Assert.True(mob.IsDestroyed, mob.Id));
-        Assert.Equal(0, MobGenerator.GetMobCountOnMap(CreatureType.Monster) + MobGenerator.GetMobCountOnMap(CreatureType.Creature));
+        Assert.All(Enum.GetValues<CreatureType>(), type => Assert.Equal(0, MobGenerator.GetMobCountOnMap(type)));
         Assert.DoesNotContain(World.Host.LogEntries, entry => entry.Level != LogLevel.Info);
     }
 
@@ -276,7 +277,7 @@ public sealed class MobTests : EntityFixture
 
         Assert.Equal(At(14, 10), pig.FindBlockFloodFill(At(10, 10), cell => cell.BlockData.Id == BlockId.Melon));
         Assert.Null(pig.FindBlockFloodFill(At(10, 10), cell => cell.BlockData.Id is BlockId.Sand or BlockId.Glass));
-        Assert.Equal(At(14, 10), pig.FindBlockRandom(At(10, 10), cell => cell.BlockData.Id == BlockId.Melon, numberOfTries: 2000));
+        Assert.Equal(At(14, 10), pig.FindBlockRandom(At(10, 10), cell => cell.BlockData.Id == BlockId.Melon, null, 2000));
     }
 
     [Fact]

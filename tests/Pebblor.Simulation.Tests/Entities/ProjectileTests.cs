@@ -69,8 +69,9 @@ public sealed class ProjectileTests : EntityFixture
     public void OneEggInEightHatchesInSurvivalOnly(GameType gameType, int least, int most)
     {
         Globals.GameType = gameType;
+        var hit = new MovingObjectPosition(0, 0, 0, 1, Ahead.Origin);
         for (int i = 0; i < 800; i++)
-            EntityList.Instantiate(EntityList.EggEntity, Ahead.Origin).DoImpact(new MovingObjectPosition(0, 0, 0, 1, Ahead.Origin));
+            EntityList.Instantiate(EntityList.EggEntity, Ahead.Origin).DoImpact(hit);
         Assert.InRange(All<Mob>().Count(mob => mob.Id == "Chicken"), least, most);
     }
 }

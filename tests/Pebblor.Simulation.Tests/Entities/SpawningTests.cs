@@ -121,7 +121,8 @@ public sealed class SpawningTests() : EntityFixture(radius: 4)
 
     [Fact]
     public void EveryBiomeListNamesKnownSpecies() => Assert.All(
-        BiomeGenBase.BiomeList.Values.SelectMany(biome => Enum.GetValues<CreatureType>().SelectMany(type => biome.GetSpawnableList(type)!)),
+        BiomeGenBase.BiomeList.Values
+            .SelectMany(biome => Enum.GetValues<CreatureType>().SelectMany(type => biome.GetSpawnableList(type)!)),
         entry => Assert.NotNull(EntityList.GetMobTemplateById(entry.EntityId)));
 
     private static MobGenerator Start(int viewDistance, MobType mobType = MobType.Normal)

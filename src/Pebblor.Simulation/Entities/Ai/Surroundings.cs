@@ -3,7 +3,9 @@ using Pebblor.Simulation.Entities.Players;
 
 namespace Pebblor.Simulation.Entities.Ai;
 
-/// <summary>Finding out who is about. Wherever a task takes a class of entity, <see cref="PlayerEntity"/> means the local player.</summary>
+/// <summary>
+/// Finding out who is about. Wherever a task takes a class of entity, <see cref="PlayerEntity"/> means the local player.
+/// </summary>
 internal static class Surroundings
 {
     private const float VerticalRange = 3;
@@ -14,7 +16,9 @@ internal static class Surroundings
         : Entity.Map.FindNearestEntityWithinAABB(type, mob.BoundingBox.Expand(range, VerticalRange, range), mob) as LivingEntity;
 
     /// <summary>Distance between the shown positions, the range itself included.</summary>
-    public static bool IsWithin(this Entity entity, float range, Entity other) => entity.GetDistanceSqrToEntity(other) <= range * range;
+    public static bool IsWithin(this Entity entity, float range, Entity other) =>
+        entity.GetDistanceSqrToEntity(other) <= range * range;
 
-    public static bool IsNearerThan(this Entity entity, float range, Entity other) => entity.GetDistanceSqrToEntity(other) < range * range;
+    public static bool IsNearerThan(this Entity entity, float range, Entity other) =>
+        entity.GetDistanceSqrToEntity(other) < range * range;
 }

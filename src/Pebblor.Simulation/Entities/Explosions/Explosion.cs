@@ -11,7 +11,9 @@ using Pebblor.Simulation.World;
 
 namespace Pebblor.Simulation.Entities.Explosions;
 
-/// <summary>A blast: rays from its centre break blocks until they are spent, and then the bodies around are hurt and thrown.</summary>
+/// <summary>
+/// A blast: rays from its centre break blocks until they are spent, and then the bodies around are hurt and thrown.
+/// </summary>
 public sealed class Explosion
 {
     /// <summary>For how long an exploded entity lingers, to show its smoke and play its sound.</summary>
@@ -129,7 +131,8 @@ public sealed class Explosion
         float radius = 2 * _power;
         var min = Vector3.Round(_centre - new Vector3(radius + 1), MidpointRounding.ToPositiveInfinity);
         var max = Vector3.Round(_centre + new Vector3(radius + 1), MidpointRounding.ToPositiveInfinity);
-        var victims = _map.GetEntitiesWithinAABBExcludingEntity(null, AABB.AABBPool.GetAABB(min.X, min.Y, min.Z, max.X, max.Y, max.Z));
+        var range = AABB.AABBPool.GetAABB(min.X, min.Y, min.Z, max.X, max.Y, max.Z);
+        var victims = _map.GetEntitiesWithinAABBExcludingEntity(null, range);
         if (PlayerEntity.Local is { } player && !victims.Contains(player))
             victims.Add(player);
 

@@ -89,7 +89,8 @@ public sealed class TntEntity : Entity
 
     private void PlayExplosion()
     {
+        var bang = SoundClip.Load("TntExplosion");
         if (OptionsStorage.IsSoundEnabled)
-            Node.Add(new SoundEmitter { Clip = SoundClip.Load("TntExplosion"), IsSpatial = true, Volume = Audio.EntityVolume }).Play();
+            Node.Add(new SoundEmitter { Clip = bang, IsSpatial = true, Volume = Audio.EntityVolume }).Play();
     }
 }

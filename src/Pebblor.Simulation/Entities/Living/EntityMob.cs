@@ -38,7 +38,9 @@ public abstract class EntityMob : Mob
         base.OnLivingUpdate();
     }
 
-    /// <summary>The usual life of a monster, at priorities 4 to 7: chase the player, else drift toward the origin, else idle.</summary>
+    /// <summary>
+    /// The usual life of a monster, at priorities 4 to 7: chase the player, else drift toward the origin, else idle.
+    /// </summary>
     protected void AddProwlingTasks()
     {
         AddChaseTask(4);
@@ -47,8 +49,8 @@ public abstract class EntityMob : Mob
         AddTargetTasks();
     }
 
-    protected void AddChaseTask(int priority) =>
-        Tasks.AddTask(priority, new EntityAiAttackOnCollide(this, typeof(PlayerEntity), ChaseFactor * MoveSpeed, findIfCantSeen: false));
+    protected void AddChaseTask(int priority) => Tasks.AddTask(
+        priority, new EntityAiAttackOnCollide(this, typeof(PlayerEntity), ChaseFactor * MoveSpeed, findIfCantSeen: false));
 
     /// <summary>Wandering at this priority, and looking about at the next.</summary>
     protected void AddIdleTasks(int priority)

@@ -52,7 +52,8 @@ public abstract partial class LivingEntity
 
     public virtual float LandMovementFactor => 0.1f;
 
-    public virtual bool IsOnLadder => Map.GetBlock(Vector3i.Engine2MapPosition(Position with { Y = BoundingBox.MinY })) is LadderBlock;
+    public virtual bool IsOnLadder =>
+        Map.GetBlock(Vector3i.Engine2MapPosition(Position with { Y = BoundingBox.MinY })) is LadderBlock;
 
     /// <summary>False for a body that moves through liquids as through air.</summary>
     protected virtual bool IsSlowedByLiquids => true;
@@ -129,19 +130,19 @@ public abstract partial class LivingEntity
 
     private void Swim(float strafe, float forward, float drag)
     {
-        float heightBefore = Position.Y;
         MoveFlying(strafe, forward, SwimAcceleration);
         MoveEntity(Motion.X, Motion.Y, Motion.Z);
         Motion *= drag;
         Motion.Y -= SinkSpeed;
-        if (IsCollidedHorizontally && IsOffsetPositionInLiquid(Motion.X, Motion.Y + BankHeight - Position.Y + heightBefore, Motion.Z))
+        if (IsCollidedHorizontally && IsOffsetPositionInLiquid(Motion.X, Motion.Y + BankHeight, Motion.Z))
             Motion.Y = BankClimbSpeed;
     }
 
     private void Walk(float strafe, float forward)
     {
         float friction = IsGrounded ? GroundSlipperiness() * AirFriction : AirFriction;
-        MoveFlying(strafe, forward, IsGrounded ? OrdinaryGrip / (friction * friction * friction) * LandMovementFactor : JumpMovementFactor);
+        float grip = OrdinaryGrip / (friction * friction * friction);
+        MoveFlying(strafe, forward, IsGrounded ? grip * LandMovementFactor : JumpMovementFactor);
         if (IsOnLadder)
             GripLadder();
 
@@ -156,8 +157,8 @@ public abstract partial class LivingEntity
     }
 
     private float GroundSlipperiness() =>
-        Map.GetBlock(Maths.FloorToInt(-Position.X), Maths.FloorToInt(BoundingBox.MinY) - 1, Maths.FloorToInt(Position.Z))?.Slipperiness
-        ?? DefaultSlipperiness;
+        Map.GetBlock(Maths.FloorToInt(-Position.X), Maths.FloorToInt(BoundingBox.MinY) - 1, Maths.FloorToInt(Position.Z))
+            ?.Slipperiness ?? DefaultSlipperiness;
 
     private void GripLadder()
     {

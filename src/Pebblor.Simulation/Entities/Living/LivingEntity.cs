@@ -8,7 +8,9 @@ using Pebblor.Simulation.World;
 
 namespace Pebblor.Simulation.Entities.Living;
 
-/// <summary>A body with health, which walks, is hurt by falls and sunlight, and remembers who hit it: the player or a mob.</summary>
+/// <summary>
+/// A body with health, which walks, is hurt by falls and sunlight, and remembers who hit it: the player or a mob.
+/// </summary>
 public abstract partial class LivingEntity : Entity
 {
     private const int RevengeTicks = 100;

@@ -4,7 +4,9 @@ using Pebblor.Simulation.Entities.Players;
 
 namespace Pebblor.Simulation.Entities.Living;
 
-/// <summary>An animal that the player can win over by hitting it with a treat. Its species' last skin is kept for the tamed.</summary>
+/// <summary>
+/// An animal that the player can win over by hitting it with a treat. Its species' last skin is kept for the tamed.
+/// </summary>
 public abstract class TameableEntity : PassiveMob
 {
     private const int TamingChances = 29;

@@ -15,7 +15,11 @@ public sealed class EntitySenses(Entity entity)
             return true;
 
         if (!_answers.TryGetValue(targetEntity, out bool isSeen))
-            _answers[targetEntity] = isSeen = RayBoxCollision.IsClearBetween(Entity.Map, entity.EyePosition, targetEntity.EyePosition);
+        {
+            isSeen = RayBoxCollision.IsClearBetween(Entity.Map, entity.EyePosition, targetEntity.EyePosition);
+            _answers.Add(targetEntity, isSeen);
+        }
+
         return isSeen;
     }
 }

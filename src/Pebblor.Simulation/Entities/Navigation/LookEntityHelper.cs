@@ -16,5 +16,7 @@ public sealed class LookEntityHelper
 
     /// <summary>Looks at the eyes of a living entity, or the middle of any other.</summary>
     public void SetLookPositionWithEntity(Entity entity, float deltaYaw, float deltaPitch) => SetLookPosition(
-        entity is LivingEntity ? entity.EyePosition : entity.Position with { Y = entity.BoundingBox.Center.Y }, deltaYaw, deltaPitch);
+        entity is LivingEntity ? entity.EyePosition : entity.Position with { Y = entity.BoundingBox.Center.Y },
+        deltaYaw,
+        deltaPitch);
 }

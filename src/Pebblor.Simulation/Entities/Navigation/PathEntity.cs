@@ -1,6 +1,8 @@
 namespace Pebblor.Simulation.Entities.Navigation;
 
-/// <summary>A walk straight to one point, and how far it has got. It is a value, since chasing mobs ask for a new one every tick.</summary>
+/// <summary>
+/// A walk straight to one point, and how far it has got. It is a value, since chasing mobs ask for a new one every tick.
+/// </summary>
 public readonly record struct PathEntity(PathPoint Destination)
 {
     /// <summary>0 on the way, 1 on arrival.</summary>

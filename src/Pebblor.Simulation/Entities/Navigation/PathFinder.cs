@@ -2,7 +2,9 @@ using Pebblor.Engine;
 
 namespace Pebblor.Simulation.Entities.Navigation;
 
-/// <summary>Makes paths. There is no search: mobs walk straight at their goal, whatever walls, water or drops lie between.</summary>
+/// <summary>
+/// Makes paths. There is no search: mobs walk straight at their goal, whatever walls, water or drops lie between.
+/// </summary>
 public static class PathFinder
 {
     public static PathEntity CreateEntityPathTo(Entity entity, float x, float y, float z) =>

@@ -4,7 +4,9 @@ using Pebblor.Simulation.World;
 
 namespace Pebblor.Simulation.Entities.Navigation;
 
-/// <summary>Walks a mob along its current path, and notices when it has arrived or is stuck. Positions are in scene space.</summary>
+/// <summary>
+/// Walks a mob along its current path, and notices when it has arrived or is stuck. Positions are in scene space.
+/// </summary>
 public sealed class PathNavigate(Mob entity, Map map)
 {
     private const int TicksPerProgressCheck = 100;
@@ -36,15 +38,18 @@ public sealed class PathNavigate(Mob entity, Map map)
 
     public bool NoPath() => CurrentPath is not { IsFinished: false };
 
-    public PathEntity? GetPathToXYZ(Vector3 target) =>
-        CanNavigate() ? map.GetEntityPathToXYZ(entity, Maths.FloorToInt(target.X), (int)target.Y, Maths.FloorToInt(target.Z)) : null;
+    public PathEntity? GetPathToXYZ(Vector3 target) => CanNavigate()
+        ? map.GetEntityPathToXYZ(entity, Maths.FloorToInt(target.X), (int)target.Y, Maths.FloorToInt(target.Z))
+        : null;
 
-    public PathEntity? GetPathToEntityLiving(LivingEntity target) => CanNavigate() ? map.GetPathEntityToEntity(entity, target) : null;
+    public PathEntity? GetPathToEntityLiving(LivingEntity target) =>
+        CanNavigate() ? map.GetPathEntityToEntity(entity, target) : null;
 
     public bool TryMoveToXYZ(Vector3 target, float speed) => SetPath(GetPathToXYZ(target), speed);
 
     /// <summary>Unlike <see cref="TryMoveToXYZ"/>, a failure keeps the current path.</summary>
-    public bool TryMoveToEntityLiving(LivingEntity target, float speed) => GetPathToEntityLiving(target) is { } path && SetPath(path, speed);
+    public bool TryMoveToEntityLiving(LivingEntity target, float speed) =>
+        GetPathToEntityLiving(target) is { } path && SetPath(path, speed);
 
     /// <summary>Takes up a path. One that leads where the current one does keeps the progress made, even an arrival.</summary>
     public bool SetPath(PathEntity? path, float speed)

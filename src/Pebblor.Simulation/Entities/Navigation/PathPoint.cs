@@ -6,7 +6,8 @@ public readonly record struct PathPoint(int X, int Y, int Z)
     public Vector3 PointVec => new(X, Y, Z);
 
     /// <summary>A key rather than a unique code: its terms overlap.</summary>
-    public static int MakeHash(int x, int y, int z) => y & 0xFF | (x & 0x7FFF) << 8 | x & int.MinValue | z << 24 | (z < 0 ? 0x8000 : 0);
+    public static int MakeHash(int x, int y, int z) =>
+        y & 0xFF | (x & 0x7FFF) << 8 | x & int.MinValue | z << 24 | (z < 0 ? 0x8000 : 0);
 
     public float DistanceTo(PathPoint other) => Vector3.Distance(PointVec, other.PointVec);
 

@@ -26,7 +26,7 @@ public static class RandomPositionGenerator
         float bestWeight = float.MinValue;
         for (int i = 0; i < Tries; i++)
         {
-            var step = new Vector3i(Rng.Range(-horizontal, horizontal), Rng.Range(-vertical, vertical), Rng.Range(-horizontal, horizontal));
+            var step = new Vector3i(Within(horizontal), Within(vertical), Within(horizontal));
             if (direction.X * step.x + direction.Z * step.z < 0)
                 continue;
 
@@ -37,5 +37,7 @@ public static class RandomPositionGenerator
         }
 
         return best;
+
+        static int Within(int range) => Rng.Range(-range, range);
     }
 }

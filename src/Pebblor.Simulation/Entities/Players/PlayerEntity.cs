@@ -8,7 +8,9 @@ using Pebblor.Simulation.World;
 
 namespace Pebblor.Simulation.Entities.Players;
 
-/// <summary>The local player's body: health, armour, food, potions, death and the ways back. The game scene adds input and camera.</summary>
+/// <summary>
+/// The local player's body: health, armour, food, potions, death and the ways back. The game scene adds input and camera.
+/// </summary>
 public partial class PlayerEntity : LivingEntity, ILocalPlayer
 {
     /// <summary>The armour value at which nothing would get through.</summary>
@@ -117,7 +119,9 @@ public partial class PlayerEntity : LivingEntity, ILocalPlayer
         DieAction?.Invoke();
     }
 
-    /// <summary>Begins the journey to the last bed, or else the world's spawn. <see cref="RespawnAction"/> tells of its end.</summary>
+    /// <summary>
+    /// Begins the journey to the last bed, or else the world's spawn. <see cref="RespawnAction"/> tells of its end.
+    /// </summary>
     public void Respawn()
     {
         MapOptimizer.Instance?.LoadRespawnChunks((Vector3)(SpawnBedPosition.y >= 0 ? SpawnBedPosition : SpawnWorldPosition));

@@ -7,7 +7,9 @@ using Pebblor.Simulation.Items;
 
 namespace Pebblor.Simulation.Entities.Projectiles;
 
-/// <summary>A small body in free flight. Each tick it tests the stretch ahead, and the first block or entity there ends the flight.</summary>
+/// <summary>
+/// A small body in free flight. Each tick it tests the stretch ahead, and the first block or entity there ends the flight.
+/// </summary>
 public abstract class ThrowableEntity : Entity, IProjectile
 {
     public const float GravityVelocity = 0.03f;
@@ -114,7 +116,8 @@ public abstract class ThrowableEntity : Entity, IProjectile
                 continue;
 
             var crossing = entity.BoundingBox.Expand(TargetMargin, TargetMargin, TargetMargin).CalculateIntercept(from, to);
-            if (crossing is not null && Vector3.DistanceSquared(from, crossing.HitVec) is var distance && distance < nearest.Distance)
+            float distance = crossing is null ? float.MaxValue : Vector3.DistanceSquared(from, crossing.HitVec);
+            if (distance < nearest.Distance)
                 nearest = (entity, distance);
         }
 

@@ -23,7 +23,8 @@ public sealed class MobGenerator : IDisposable
 
     private readonly Map _map = Entity.Map;
 
-    static MobGenerator() => Runtime.Stopped += () => (_creatureMaxCount, _monsterMaxCount, _creaturesCount, _monstersCount) = (0, 0, 0, 0);
+    static MobGenerator() =>
+        Runtime.Stopped += () => (_creatureMaxCount, _monsterMaxCount, _creaturesCount, _monstersCount) = (0, 0, 0, 0);
 
     /// <summary>Fixes the caps for the present view distance and mob setting, and joins the clock.</summary>
     public MobGenerator()
@@ -62,9 +63,12 @@ public sealed class MobGenerator : IDisposable
     public static bool CanInstantiateMob(string id) =>
         EntityList.GetMobTemplateById(id) is not { } template || GetAvailableGenerationAmount(template.CreatureType) > 0;
 
-    /// <summary>Makes a mob at the centre of the cell that holds a scene position, whatever the caps, the light and the room.</summary>
-    public static Mob? ForceSpawnMob(MobTemplate? template, Vector3 position) =>
-        template is null ? null : EntityList.Instantiate(template, Vector3i.Map2EnginePosition(Vector3i.Engine2MapPosition(position)));
+    /// <summary>
+    /// Makes a mob at the centre of the cell that holds a scene position, whatever the caps, the light and the room.
+    /// </summary>
+    public static Mob? ForceSpawnMob(MobTemplate? template, Vector3 position) => template is null
+        ? null
+        : EntityList.Instantiate(template, Vector3i.Map2EnginePosition(Vector3i.Engine2MapPosition(position)));
 
     /// <summary>Tries a group in each loaded chunk, until the cap is reached.</summary>
     public void GenerateMobs(CreatureType type)
@@ -119,7 +123,8 @@ public sealed class MobGenerator : IDisposable
 
     private void OnGenerateMonsters() => GenerateMobs(CreatureType.Monster);
 
-    private void DecorateLater(Chunk? chunk, Random random, CreatureType type) => MainThread.Run(() => Decorate(chunk, random, type));
+    private void DecorateLater(Chunk? chunk, Random random, CreatureType type) =>
+        MainThread.Run(() => Decorate(chunk, random, type));
 
     private void SpawnGroup(Chunk chunk, Random random, CreatureType type, SpawnListEntry entry)
     {

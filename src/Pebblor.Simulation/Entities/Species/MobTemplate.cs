@@ -63,7 +63,9 @@ public sealed record MobTemplate(string Id, Func<Mob> New) : EntityTemplate(Id)
     /// <summary>For a young: the id of the adult that it becomes, and how fast it trots after its elders until then.</summary>
     public (string Adult, float FollowParentSpeed)? Childhood { get; init; }
 
-    /// <summary>A species of the class <typeparamref name="T"/>, named after it, that has these values unless told otherwise.</summary>
+    /// <summary>
+    /// A species of the class <typeparamref name="T"/>, named after it, that has these values unless told otherwise.
+    /// </summary>
     internal MobTemplate As<T>()
         where T : Mob, new() => this with { Id = typeof(T).Name, New = static () => new T() };
 

@@ -23,7 +23,8 @@ public static partial class MobTemplates
         Loot = new(new Drop(ItemId.RawBeef, 1, 3), Mostly(ItemId.Leather)),
     };
 
-    public static MobTemplate Calf { get; } = Cow.As<Calf>() with { Size = (0.8f, 0.8f), MaxHealth = 6, Childhood = (Cow.Id, 0.25f) };
+    public static MobTemplate Calf { get; } =
+        Cow.As<Calf>() with { Size = (0.8f, 0.8f), MaxHealth = 6, Childhood = (Cow.Id, 0.25f) };
 
     public static MobTemplate Camel { get; } = Cow.As<Camel>() with
     {
@@ -160,7 +161,8 @@ public static partial class MobTemplates
         Loot = new() { Rare = [ItemId.RabbitFoot] },
     };
 
-    public static MobTemplate RabbitChild { get; } = Rabbit.As<RabbitChild>() with { Size = (0.35f, 0.35f), Childhood = (Rabbit.Id, 0.28f) };
+    public static MobTemplate RabbitChild { get; } =
+        Rabbit.As<RabbitChild>() with { Size = (0.35f, 0.35f), Childhood = (Rabbit.Id, 0.28f) };
 
     public static MobTemplate Horse { get; } = Plain.As<Horse>() with
     {
@@ -176,7 +178,8 @@ public static partial class MobTemplates
         Loot = new(Mostly(ItemId.Leather)),
     };
 
-    public static MobTemplate Foal { get; } = Horse.As<Foal>() with { Size = (0.8f, 1.3f), MaxHealth = 6, Childhood = (Horse.Id, 0.25f) };
+    public static MobTemplate Foal { get; } =
+        Horse.As<Foal>() with { Size = (0.8f, 1.3f), MaxHealth = 6, Childhood = (Horse.Id, 0.25f) };
 
     /// <summary>Its young is a full-sized turkey, a child only by its age.</summary>
     public static MobTemplate Turkey { get; } = Plain.As<Turkey>() with

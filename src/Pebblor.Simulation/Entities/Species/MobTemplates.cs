@@ -14,8 +14,9 @@ public static partial class MobTemplates
     private static ImmutableArray<MobTemplate> ListAll() =>
     [
         Turkey, Cat, Dog, Cow, Calf, Sheep, Lamb, Pig, Piglet, Horse, Foal, Zombie, PumpkinHead, Wolf, Spider, Chicken, Chick,
-        Rabbit, RabbitChild, Ocelot, OcelotKitten, Enderman, Scorpion, Slime, ZombieBaby, Wolfling, ZombiePigman, ZombiePigmanBaby,
-        Camel, CamelBaby, Ostrich, OstrichBaby, Goat, Goatling, MagmaCube, Skeleton, Creeper, Blaze, Ghast, Witch,
+        Rabbit, RabbitChild, Ocelot, OcelotKitten, Enderman, Scorpion, Slime, ZombieBaby, Wolfling, ZombiePigman,
+        ZombiePigmanBaby, Camel, CamelBaby, Ostrich, OstrichBaby, Goat, Goatling, MagmaCube, Skeleton,
+        Creeper, Blaze, Ghast, Witch,
     ];
 
     /// <summary>Idle animations of one clip each.</summary>

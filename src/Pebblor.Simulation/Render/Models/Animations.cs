@@ -5,7 +5,9 @@ namespace Pebblor.Simulation.Render.Models;
 /// <summary>One clip, once.</summary>
 public sealed class SimpleIdleAnimation(string animationName) : IAnimation
 {
-    public IEnumerable<string> GetAnimation() => [animationName];
+    private readonly IEnumerable<string> _sequence = [animationName];
+
+    public IEnumerable<string> GetAnimation() => _sequence;
 }
 
 /// <summary>Settles into a pose, keeps it up one to three times, and leaves it.</summary>

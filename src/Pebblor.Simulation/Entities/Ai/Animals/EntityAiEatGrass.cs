@@ -60,10 +60,11 @@ public sealed class EntityAiEatGrass(Mob mob) : EntityAIBase(AiChannels.Move | A
     private void Bite()
     {
         var feet = mob.Position3i;
+        var ground = feet + Vector3i.Down;
         if (Holds(feet, BlockId.Grass))
             MapInstance.RemoveBlock(feet);
-        else if (Holds(feet + Vector3i.Down, BlockId.DirtWithGrass))
-            MapInstance.SetBlockAndRecompute(new BlockData(BlockId.Dirt, data: 0, skyLight: 1, blockLight: 1), feet + Vector3i.Down);
+        else if (Holds(ground, BlockId.DirtWithGrass))
+            MapInstance.SetBlockAndRecompute(new BlockData(BlockId.Dirt, data: 0, skyLight: 1, blockLight: 1), ground);
         else
             return;
 

@@ -15,12 +15,13 @@ public sealed class EntityAiFollowParent(AnimalEntity child, float speed) : Enti
 
     public override bool ShouldExecute()
     {
-        _parentAnimal = child.IsChild && FindNearestAdult() is { } adult && !child.IsNearerThan(CloseEnough, adult) ? adult : null;
-        return _parentAnimal is not null;
+        _parentAnimal = child.IsChild ? FindNearestAdult() : null;
+        return _parentAnimal is { } parent && !child.IsNearerThan(CloseEnough, parent);
     }
 
-    public override bool ContinueExecuting() =>
-        _parentAnimal is { IsEntityAlive: true } parent && !child.IsNearerThan(CloseEnough, parent) && child.IsWithin(TooFar, parent);
+    public override bool ContinueExecuting() => _parentAnimal is { IsEntityAlive: true } parent
+        && !child.IsNearerThan(CloseEnough, parent)
+        && child.IsWithin(TooFar, parent);
 
     public override void StartExecuting() => _repeatCountTick = 0;
 
@@ -37,13 +38,14 @@ public sealed class EntityAiFollowParent(AnimalEntity child, float speed) : Enti
 
     private AnimalEntity? FindNearestAdult()
     {
-        AnimalEntity? nearest = null;
+        var nearest = (Animal: default(AnimalEntity), Distance: float.MaxValue);
         foreach (var other in MapInstance.GetEntitiesWithinAABB(child.BoundingBox.Expand(8, 4, 8), _nearby))
         {
-            if (!other.IsChild && (nearest is null || child.GetDistanceSqrToEntity(other) <= child.GetDistanceSqrToEntity(nearest)))
-                nearest = other;
+            float distance = child.GetDistanceSqrToEntity(other);
+            if (!other.IsChild && distance <= nearest.Distance)
+                nearest = (other, distance);
         }
 
-        return nearest;
+        return nearest.Animal;
     }
 }

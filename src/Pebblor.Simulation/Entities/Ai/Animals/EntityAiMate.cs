@@ -15,7 +15,8 @@ public sealed class EntityAiMate(AnimalEntity animal, float speed) : EntityAIBas
 
     public override bool ShouldExecute() => animal.IsInLove && (_targetMate = GetNearbyMate()) is not null;
 
-    public override bool ContinueExecuting() => _targetMate is { IsEntityAlive: true, IsInLove: true } && _spawnBabyDelay < CourtingTicks;
+    public override bool ContinueExecuting() =>
+        _targetMate is { IsEntityAlive: true, IsInLove: true } && _spawnBabyDelay < CourtingTicks;
 
     public override void UpdateTask()
     {
@@ -43,14 +44,16 @@ public sealed class EntityAiMate(AnimalEntity animal, float speed) : EntityAIBas
 
     private AnimalEntity? GetNearbyMate()
     {
-        AnimalEntity? nearest = null;
-        foreach (var other in MapInstance.GetEntitiesWithinAABB(animal.BoundingBox.Expand(SearchRange, SearchRange, SearchRange), _nearby))
+        var nearest = (Animal: default(AnimalEntity), Distance: float.MaxValue);
+        var range = animal.BoundingBox.Expand(SearchRange, SearchRange, SearchRange);
+        foreach (var other in MapInstance.GetEntitiesWithinAABB(range, _nearby))
         {
-            if (animal.CanMateWith(other) && (nearest is null || animal.GetDistanceSqrToEntity(other) < animal.GetDistanceSqrToEntity(nearest)))
-                nearest = other;
+            float distance = animal.GetDistanceSqrToEntity(other);
+            if (animal.CanMateWith(other) && distance < nearest.Distance)
+                nearest = (other, distance);
         }
 
-        return nearest;
+        return nearest.Animal;
     }
 
     private void SpawnBaby(AnimalEntity mate)

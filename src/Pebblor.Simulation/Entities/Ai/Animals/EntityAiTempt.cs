@@ -4,7 +4,8 @@ using Pebblor.Simulation.Entities.Players;
 namespace Pebblor.Simulation.Entities.Ai.Animals;
 
 /// <summary>Follows a player who holds a luring item. A shy animal breaks off when the player moves close by.</summary>
-public sealed class EntityAiTempt(AnimalEntity animal, float speed, bool scaredByPlayer) : EntityAIBase(AiChannels.Move | AiChannels.Look)
+public sealed class EntityAiTempt(AnimalEntity animal, float speed, bool scaredByPlayer)
+    : EntityAIBase(AiChannels.Move | AiChannels.Look)
 {
     private const float LuringRange = 10;
     private const float ShyRange = 6;

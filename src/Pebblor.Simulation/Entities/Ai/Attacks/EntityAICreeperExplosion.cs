@@ -40,6 +40,6 @@ public sealed class EntityAICreeperExplosion(Creeper creeper) : EntityAIBase(AiC
         creeper.PathNavigate.ClearPathEntity();
     }
 
-    private bool IsTargetWithin(int squaredCells) =>
-        creeper.AttackTarget is { IsEntityAlive: true } target && target.Position3i.DistanceSquared(creeper.Position3i) <= squaredCells;
+    private bool IsTargetWithin(int squaredCells) => creeper.AttackTarget is { IsEntityAlive: true } target
+        && target.Position3i.DistanceSquared(creeper.Position3i) <= squaredCells;
 }

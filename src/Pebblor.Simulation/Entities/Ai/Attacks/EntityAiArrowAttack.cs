@@ -1,15 +1,16 @@
-using Pebblor.Engine;
 using Pebblor.Simulation.Entities.Living;
 
 namespace Pebblor.Simulation.Entities.Ai.Attacks;
 
 /// <summary>Closes in to a range and shoots from there, the more often the nearer the target is. Times are in ticks.</summary>
-public sealed class EntityAiArrowAttack(IRangedAttackMob shooter, float speed, int minRangedAttackTime, int maxRangedAttackTime, float range)
+public sealed class EntityAiArrowAttack(
+    IRangedAttackMob shooter, float speed, int minRangedAttackTime, int maxRangedAttackTime, float range)
     : EntityAIBase(AiChannels.Move | AiChannels.Look)
 {
     private const int TicksBeforeHalting = 20;
 
-    private readonly Mob _host = shooter as Mob ?? throw new ArgumentException("ArrowAttackGoal requires Mob implements RangedAttackMob");
+    private readonly Mob _host = shooter as Mob
+        ?? throw new ArgumentException("ArrowAttackGoal requires Mob implements RangedAttackMob");
     private LivingEntity? _attackTarget;
     private int _rangedAttackTime = -1;
     private int _clearPathTicks;
@@ -33,7 +34,7 @@ public sealed class EntityAiArrowAttack(IRangedAttackMob shooter, float speed, i
 
         if (_rangedAttackTime == 0)
             shooter.AttackEntityWithRangedAttack(target);
-        _rangedAttackTime = Maths.FloorToInt(distance / range * (maxRangedAttackTime - minRangedAttackTime) + minRangedAttackTime);
+        _rangedAttackTime = minRangedAttackTime + (int)(distance / range * (maxRangedAttackTime - minRangedAttackTime));
     }
 
     public override void ResetTask()

@@ -35,8 +35,9 @@ public sealed class EntityAiAttackOnCollide(Mob attacker, Type? typeTarget, floa
         return _entityPathEntity is not null;
     }
 
-    public override bool ContinueExecuting() =>
-        attacker.AttackTarget is not null && _entityTarget is { IsEntityAlive: true } && (findIfCantSeen || !attacker.PathNavigate.NoPath());
+    public override bool ContinueExecuting() => attacker.AttackTarget is not null
+        && _entityTarget is { IsEntityAlive: true }
+        && (findIfCantSeen || !attacker.PathNavigate.NoPath());
 
     public override void StartExecuting()
     {

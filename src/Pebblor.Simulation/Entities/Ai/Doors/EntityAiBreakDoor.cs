@@ -18,8 +18,9 @@ public sealed class EntityAiBreakDoor(Mob mob) : EntityAiDoorInteract(mob)
 
     public override bool ShouldExecute() => base.ShouldExecute() && IsDoorClosed;
 
-    public override bool ContinueExecuting() =>
-        _breakingTime <= BreakingTicks && IsDoorClosed && Vector3.Distance(Mob.Position, Vector3i.Map2EnginePosition(DoorCell)) < Reach;
+    public override bool ContinueExecuting() => _breakingTime <= BreakingTicks
+        && IsDoorClosed
+        && Vector3.Distance(Mob.Position, Vector3i.Map2EnginePosition(DoorCell)) < Reach;
 
     public override void StartExecuting()
     {

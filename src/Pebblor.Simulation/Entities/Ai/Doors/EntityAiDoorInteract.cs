@@ -25,7 +25,9 @@ public class EntityAiDoorInteract(Mob mob) : EntityAIBase(AiChannels.None)
 
     public override bool ShouldExecute()
     {
-        if (!Mob.IsCollidedHorizontally || Mob.PathNavigate is not { CanPassClosedWoodenDoors: true, CurrentPath: { IsFinished: false } path })
+        if (!Mob.IsCollidedHorizontally)
+            return false;
+        if (Mob.PathNavigate is not { CanPassClosedWoodenDoors: true, CurrentPath: { IsFinished: false } path })
             return false;
 
         var (goal, at) = (path.Destination, Mob.Position);

@@ -12,13 +12,12 @@ public sealed class EntityAIAvoidEntity(Mob mob, Type watchedClassType, float di
 
     public override bool ShouldExecute()
     {
-        if (Mob.FindClosest(watchedClassType, distance) is not { } threat
-            || !Mob.IsWithin(distance, threat)
-            || RandomPositionGenerator.FindRandomTargetBlockAwayFrom(Mob, horizontal: 9, vertical: 4, threat.Position) is not { } refuge
-            || Vector3.DistanceSquared(threat.Position, refuge) < threat.GetDistanceSqrToEntity(Mob))
-        {
+        if (Mob.FindClosest(watchedClassType, distance) is not { } threat || !Mob.IsWithin(distance, threat))
             return false;
-        }
+
+        var found = RandomPositionGenerator.FindRandomTargetBlockAwayFrom(Mob, horizontal: 9, vertical: 4, threat.Position);
+        if (found is not { } refuge || Vector3.DistanceSquared(threat.Position, refuge) < threat.GetDistanceSqrToEntity(Mob))
+            return false;
 
         _pathEntity = Mob.PathNavigate.GetPathToXYZ(refuge);
         return true;

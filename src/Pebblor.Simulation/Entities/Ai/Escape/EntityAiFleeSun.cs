@@ -31,7 +31,9 @@ public sealed class EntityAiFleeSun(Mob mob, float speed) : PathTask(mob)
 
     public override void ResetTask() => Mob.SpeedModifier = 1;
 
-    /// <summary>A scene position, or zero for none. To a monster, a weight below zero is a cell lit from the side: not solid rock.</summary>
+    /// <summary>
+    /// A scene position, or zero for none. To a monster, a weight below zero is a cell lit from the side: not solid rock.
+    /// </summary>
     private Vector3 FindPossibleShelter()
     {
         for (int i = 0; i < Tries; i++)

@@ -10,11 +10,9 @@ public sealed class EntityAiMoveTowardsRestriction(Mob mob, float speed) : PathT
 
     public override bool ShouldExecute()
     {
-        if (RandomPositionGenerator.FindRandomTargetBlockTowards(Mob, horizontal: 16, vertical: 7, Vector3.Zero) is not { } target)
-            return false;
-
-        _position = target;
-        return true;
+        var target = RandomPositionGenerator.FindRandomTargetBlockTowards(Mob, horizontal: 16, vertical: 7, Vector3.Zero);
+        _position = target.GetValueOrDefault();
+        return target is not null;
     }
 
     public override void StartExecuting() => Mob.PathNavigate.TryMoveToXYZ(_position, speed);

@@ -33,13 +33,11 @@ public sealed class EntityAiPanic(Mob mob, float speed) : EntityAIBase(AiChannel
 
     private bool FindRefuge()
     {
-        if (mob.RevengeTarget is not { } attacker
-            || RandomPositionGenerator.FindRandomTargetBlockAwayFrom(mob, horizontal: 9, vertical: 4, attacker.Position) is not { } refuge)
-        {
+        if (mob.RevengeTarget is not { } attacker)
             return false;
-        }
 
-        _position = refuge;
-        return true;
+        var refuge = RandomPositionGenerator.FindRandomTargetBlockAwayFrom(mob, horizontal: 9, vertical: 4, attacker.Position);
+        _position = refuge.GetValueOrDefault();
+        return refuge is not null;
     }
 }

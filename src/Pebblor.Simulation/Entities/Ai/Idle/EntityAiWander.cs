@@ -17,11 +17,12 @@ public sealed class EntityAiWander(Mob mob, float speed) : PathTask(mob)
 
     public override bool ShouldExecute()
     {
-        if (Rng.Range(0, Rarity) != 0 || RandomPositionGenerator.FindRandomTarget(Mob, horizontal: 10, vertical: 7) is not { } target)
+        if (Rng.Range(0, Rarity) != 0)
             return false;
 
-        _position = target;
-        return true;
+        var target = RandomPositionGenerator.FindRandomTarget(Mob, horizontal: 10, vertical: 7);
+        _position = target.GetValueOrDefault();
+        return target is not null;
     }
 
     public override void StartExecuting()

@@ -10,7 +10,8 @@ public sealed class EntityAIBeg(Mob wolf, float dist) : EntityAIBase(AiChannels.
 {
     private int _ticks;
 
-    public override bool ShouldExecute() => PlayerEntity.Local is { CurrentItem.ItemId: ItemId.Bone } player && wolf.IsWithin(dist, player);
+    public override bool ShouldExecute() =>
+        PlayerEntity.Local is { CurrentItem.ItemId: ItemId.Bone } player && wolf.IsWithin(dist, player);
 
     public override bool ContinueExecuting() => ShouldExecute() && _ticks >= 0;
 

@@ -5,8 +5,11 @@ using Pebblor.Simulation.World;
 
 namespace Pebblor.Simulation.Entities.Ai.Pets;
 
-/// <summary>Sets a pet walking at <paramref name="minDist"/> from its owner until <paramref name="maxDist"/>, or teleports it.</summary>
-public sealed class EntityAIFollowOwner(TameableEntity pet, float minDist, float maxDist) : EntityAIBase(AiChannels.Move | AiChannels.Look)
+/// <summary>
+/// Sets a pet walking at <paramref name="minDist"/> from its owner until <paramref name="maxDist"/>, or teleports it.
+/// </summary>
+public sealed class EntityAIFollowOwner(TameableEntity pet, float minDist, float maxDist)
+    : EntityAIBase(AiChannels.Move | AiChannels.Look)
 {
     private const float TeleportRange = 12;
     private const int TicksPerPath = 10;

@@ -11,7 +11,8 @@ public sealed class EntityAISit(TameableEntity pet) : EntityAIBase(AiChannels.Mo
 
     public void SetSit(bool isSit) => _isSit = isSit;
 
-    public override bool ShouldExecute() => pet is { IsInWater: false, MobOwner: { } owner } && (_isSit || !pet.IsWithin(WaitingRange, owner));
+    public override bool ShouldExecute() =>
+        pet is { IsInWater: false, MobOwner: { } owner } && (_isSit || !pet.IsWithin(WaitingRange, owner));
 
     public override void ResetTask() => pet.IsStaying = false;
 }

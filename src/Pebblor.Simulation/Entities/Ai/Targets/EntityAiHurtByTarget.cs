@@ -3,8 +3,8 @@ using Pebblor.Simulation.Entities.Living;
 namespace Pebblor.Simulation.Entities.Ai.Targets;
 
 /// <summary>
-/// Turns a mob on whoever hurt it, and may call in its kind. The task ends at once and starts again on every full pass for as long
-/// as the grudge lasts; the target that it set stays.
+/// Turns a mob on whoever hurt it, and may call in its kind. The task ends at once and starts again on every full pass for
+/// as long as the grudge lasts; the target that it set stays.
 /// </summary>
 public sealed class EntityAiHurtByTarget(Mob mob, bool broadcastTarget) : EntityAiTarget(mob, targetDistance: 16)
 {

@@ -4,12 +4,15 @@ using Pebblor.Simulation.Entities.Players;
 
 namespace Pebblor.Simulation.Entities.Ai.Targets;
 
-/// <summary>Targets the player in range, or else the first suitable entity of exactly a class, be it the nearest or not.</summary>
+/// <summary>
+/// Targets the player in range, or else the first suitable entity of exactly a class, be it the nearest or not.
+/// </summary>
 /// <param name="mob">The hunter.</param>
 /// <param name="targetType">The class of the prey.</param>
 /// <param name="distance">In blocks.</param>
 /// <param name="chance">Looks on one pass in so many; 0 always looks.</param>
-public class EntityAiNearestAttackableTarget(Mob mob, Type targetType, float distance, int chance = 0) : EntityAiTarget(mob, distance)
+public class EntityAiNearestAttackableTarget(Mob mob, Type targetType, float distance, int chance = 0)
+    : EntityAiTarget(mob, distance)
 {
     private const float VerticalRange = 4;
 
@@ -29,7 +32,9 @@ public class EntityAiNearestAttackableTarget(Mob mob, Type targetType, float dis
     public override void StartExecuting() => TaskOwner.AttackTarget = TargetEntity;
 
     private PlayerEntity? FindPlayer() =>
-        PlayerEntity.Local is { } player && TaskOwner.IsNearerThan(TargetDistance, player) && !IsOwnersMaster(player) ? player : null;
+        PlayerEntity.Local is { } player && TaskOwner.IsNearerThan(TargetDistance, player) && !IsOwnersMaster(player)
+            ? player
+            : null;
 
     private LivingEntity? FindPrey()
     {

@@ -3,7 +3,9 @@ using Pebblor.Simulation.Entities.Living;
 
 namespace Pebblor.Simulation.Entities.Ai.Targets;
 
-/// <summary>A task that chooses a mob's attack target, and holds it while it lives and stays in range. Walls do not matter.</summary>
+/// <summary>
+/// A task that chooses a mob's attack target, and holds it while it lives and stays in range. Walls do not matter.
+/// </summary>
 public abstract class EntityAiTarget(Mob taskOwner, float targetDistance) : EntityAIBase(AiChannels.Move)
 {
     protected Mob TaskOwner { get; } = taskOwner;

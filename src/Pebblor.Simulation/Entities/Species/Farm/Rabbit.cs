@@ -13,7 +13,8 @@ public class Rabbit : FarmAnimal
     public override List<ItemStack> GetLoot() =>
         [ItemStack.New(Rng.Range(0, 2) == 0 ? ItemId.RabbitHide : ItemId.RawRabbit), .. base.GetLoot()];
 
-    protected override void AddLookingTasks() => Tasks.AddTask(11, new EntityAiWatchClosest(this, typeof(PlayerEntity), distance: 10));
+    protected override void AddLookingTasks() =>
+        Tasks.AddTask(11, new EntityAiWatchClosest(this, typeof(PlayerEntity), distance: 10));
 }
 
 public sealed class RabbitChild : Rabbit;

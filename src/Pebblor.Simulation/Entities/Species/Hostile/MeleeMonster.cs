@@ -3,7 +3,9 @@ using Pebblor.Simulation.Entities.Living;
 
 namespace Pebblor.Simulation.Entities.Species.Hostile;
 
-/// <summary>A monster that turns to face its victim before it strikes. The blow then lands, however far the victim has got.</summary>
+/// <summary>
+/// A monster that turns to face its victim before it strikes. The blow then lands, however far the victim has got.
+/// </summary>
 public abstract class MeleeMonster : EntityMob
 {
     public override void AttackEntityAsMob(Entity entity) => StartRoutine(Attack(entity));

@@ -14,6 +14,8 @@ namespace Pebblor.Simulation.Entities.Species.Hostile;
 public sealed class PumpkinHead : EntityMob, IRangedAttackMob
 {
     private const float RunningSpeed = 0.7f;
+    private const int ShortestPause = 20;
+    private const int LongestPause = 60;
 
     public override float EyeHeight => NeckPlace.Position.Y - Position.Y;
 
@@ -34,7 +36,8 @@ public sealed class PumpkinHead : EntityMob, IRangedAttackMob
     /// <summary>As much gunpowder as pumpkins.</summary>
     public override List<ItemStack> GetLoot() => base.GetLoot() switch
     {
-        [{ ItemId: BlockId.Pumpkin } pumpkins, .. var rest] => [pumpkins, ItemStack.New(ItemId.Gunpowder, pumpkins.StackSize), .. rest],
+        [{ ItemId: BlockId.Pumpkin } pumpkins, .. var rest] =>
+            [pumpkins, ItemStack.New(ItemId.Gunpowder, pumpkins.StackSize), .. rest],
         var loot => loot,
     };
 
@@ -43,7 +46,7 @@ public sealed class PumpkinHead : EntityMob, IRangedAttackMob
         Tasks.AddTask(0, new EntityAiSwimming(this));
         Tasks.AddTask(1, new EntityAiRestrictSun(this));
         Tasks.AddTask(2, new EntityAiFleeSun(this, RunningSpeed));
-        Tasks.AddTask(4, new EntityAiArrowAttack(this, RunningSpeed, minRangedAttackTime: 20, maxRangedAttackTime: 60, range: 15));
+        Tasks.AddTask(4, new EntityAiArrowAttack(this, RunningSpeed, ShortestPause, LongestPause, range: 15));
         AddIdleTasks(6);
         AddTargetTasks();
     }

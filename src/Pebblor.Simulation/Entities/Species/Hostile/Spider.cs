@@ -24,7 +24,8 @@ public class Spider : PassiveMob
         Tasks.AddTask(7, new EntityAiWander(this, MoveSpeed));
         Tasks.AddTask(9, new EntityAiLookIdle(this));
         TargetTasks.AddTask(1, new EntityAiHurtByTarget(this, broadcastTarget: false));
-        TargetTasks.AddTask(2, new EntityAiNearestAttackableTargetByLightLevel(this, typeof(PlayerEntity), distance: 16, lightLevel: 9));
+        TargetTasks.AddTask(
+            2, new EntityAiNearestAttackableTargetByLightLevel(this, typeof(PlayerEntity), distance: 16, lightLevel: 9));
     }
 }
 

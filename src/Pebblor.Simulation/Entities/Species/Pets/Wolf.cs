@@ -9,7 +9,9 @@ using Pebblor.Simulation.Entities.Species.Farm;
 
 namespace Pebblor.Simulation.Entities.Species.Pets;
 
-/// <summary>Wild, it goes for the player in the dark and fights as a pack. Tamed, it follows its owner and fights for him.</summary>
+/// <summary>
+/// Wild, it goes for the player in the dark and fights as a pack. Tamed, it follows its owner and fights for him.
+/// </summary>
 public class Wolf : TameableEntity
 {
     public EntityAISit AiSit => field ??= new EntityAISit(this);
@@ -38,7 +40,8 @@ public class Wolf : TameableEntity
 
         // The search is by exact class and no mob is of this one, so sheep are in fact safe.
         TargetTasks.AddTask(4, new EntityAITargetNonTamed(NoTamedEntityTypePredicate, this, typeof(AgeableEntity), distance: 10));
-        TargetTasks.AddTask(5, new EntityAiNearestAttackableTargetByLightLevel(this, typeof(PlayerEntity), distance: 16, lightLevel: 9));
+        TargetTasks.AddTask(
+            5, new EntityAiNearestAttackableTargetByLightLevel(this, typeof(PlayerEntity), distance: 16, lightLevel: 9));
     }
 }
 
