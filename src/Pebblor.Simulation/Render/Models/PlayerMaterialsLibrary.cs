@@ -20,10 +20,10 @@ public sealed class PlayerMaterialsLibrary : Component
     public Material ChristmasMaterial => ForPack("christmas");
     public Material FamilyMaterial => ForPack("family");
 
-    /// <summary>The shared material of a pack, by its key. A pack without a sheet shows the figure's own.</summary>
+    /// <summary>The shared material of a pack, by its key.</summary>
     public static Material ForPack(string key) => Resources.Load($"Textures/Skins/{key}", static name =>
     {
-        var sheet = Resources.LoadTexture(Resources.Exists(name + ".png") ? name : "Models/Skins/Player");
+        var sheet = Resources.LoadTexture(name);
         sheet.Repeats = true;
         return ModelAsset.SolidMaterial(sheet);
     });
