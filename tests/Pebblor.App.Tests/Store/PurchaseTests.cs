@@ -3,6 +3,8 @@ using Pebblor.App.Skins;
 using Pebblor.App.Store;
 using Pebblor.App.Store.Catalogue;
 using Pebblor.Engine.Input;
+using Pebblor.Engine.Scenes;
+using Pebblor.Simulation.Items;
 using Pebblor.Testing;
 
 namespace Pebblor.App.Tests.Store;
@@ -50,6 +52,19 @@ public sealed class PurchaseTests : IDisposable
         Assert.True(SkinPackSet.GetSkinPackById("sport")!.IsUnlocked);
         Assert.Equal("King", Assert.Single(SkinPackSet.GetSkinPackById("medieval")!.Skins, skin => skin.IsUnlocked).Id);
         Assert.Empty(Account.GetPurchases().Intersect(["sport", StoreItemIds.Medkit]));
+    }
+
+    [Fact]
+    public void ResourcesComeInWholeStacksAndThenTheWorldIsSaved()
+    {
+        new Node("Items").Add<ItemSet>();
+        var grants = new List<string>();
+        Account.ResourcePurchased += stack => grants.Add($"{stack.StackSize} of {stack.ItemId}");
+        Account.WorldSaveRequested += () => grants.Add("save");
+
+        Store.Purchase(new ResourcesStoreItem(new StoreEntry("gold_heap", StoreItemType.Resources, PurchasedAmount: 100)));
+
+        Assert.Equal(["64 of 108", "36 of 108", "save"], grants);
     }
 
     [Theory]

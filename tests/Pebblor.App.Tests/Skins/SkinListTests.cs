@@ -1,0 +1,134 @@
+using Pebblor.App.Hud.Items.Figure;
+using Pebblor.App.Skins;
+using Pebblor.App.Skins.Windows;
+using Pebblor.App.Store;
+using Pebblor.App.Tests.Store;
+using Pebblor.Engine.Input;
+using Pebblor.Engine.Widgets;
+using Pebblor.Foundation.Settings;
+using Pebblor.Testing;
+
+namespace Pebblor.App.Tests.Skins;
+
+public sealed class SkinListTests : ShopTest
+{
+    private IEnumerable<string> Selected => Host.Shown<SkinItemView>().Where(cell => cell.IsSelected).Select(cell => cell.Skin.Id);
+
+    private SkinPackDropDownMenu DropDown => Host.Shown<SkinPackDropDownMenu>().Single();
+
+    [Fact]
+    public void TenPacksHoldEverySkinOnceAndEachHasAName()
+    {
+        Steps("Skin");
+        var skins = new List<string>();
+        foreach (var pack in SkinPackSet.AllSkinPacks)
+        {
+            Choose(pack.Id);
+            skins.AddRange(Host.Shown<SkinItemView>().Select(cell => cell.Skin.Id));
+            Assert.DoesNotContain(Host.VisibleTexts(), text => text.Length == 0 || text.Contains("SKIN_", StringComparison.Ordinal));
+        }
+
+        Host.Click(DropDown);
+        Assert.Equal((10, 239, 239), (Host.Shown<SkinPackItemView>().Count(), skins.Count, skins.Distinct().Count()));
+    }
+
+    [Fact]
+    public void AStarterSkinIsWornAtOnceAndIsInViewAfterARestart()
+    {
+        Steps("Options", "Skin", "queen");
+        Assert.Equal(("queen", 23), (Assert.Single(Selected), (int)OptionsStorage.Skin));
+        Host.Press(Key.Escape);
+        AssertShows(Term("OptionsWnd_USERNAME"));
+
+        Relaunch();
+        Host.OpenStore();
+        Steps("Skin");
+        var worn = Host.Shown<SkinItemView>().Single(cell => cell.IsSelected);
+        Assert.Equal("queen", worn.Skin.Id);
+        Assert.True(Host.Shown<ScrollView>().Single().ScreenRect.Contains(worn.ScreenRect.Center));
+    }
+
+    [Fact]
+    public void ASkinThatCouldNotBeAffordedIsOfferedAgainAfterEarningTheCoins()
+    {
+        Steps("Skin");
+        Choose("medieval");
+        Steps("Archer", "Buy");
+        AssertShows("You need 100 more coins.");
+
+        Steps("More coins", "free_coins", "sponsored_video", "sponsored_video", "sponsored_video", "Back", "Back");
+        Assert.Equal(100, Account.Coins);
+        Steps("Buy");
+
+        Assert.Equal(("Archer", 0, 5 * 256), (Assert.Single(Selected), Account.Coins, (int)OptionsStorage.Skin));
+        Host.Click(DropDown);
+        AssertShows("1/23");
+    }
+
+    [Fact]
+    public void TheWindowsOwnCoinsButtonForgetsThePendingSkin()
+    {
+        Steps("Skin");
+        Choose("sport");
+        Steps("Boxer");
+        var figure = Host.Shown<PlayerIcon>().Single();
+        Host.Drag(figure, new Vector2(80, 0));
+        Assert.NotEqual(0, figure.Yaw);
+
+        Steps("Close", "More coins", "Back");
+        Assert.Empty(Host.Shown<PlayerIcon>());
+        Assert.Equal(("sport", 0), (DropDown.SelectedItem!.SkinPack.Id, (int)OptionsStorage.Skin));
+    }
+
+    [Fact]
+    public void AResumedPackOfferBuysThePack()
+    {
+        Steps("Skin");
+        Choose("family");
+        Steps("Buy pack", "Claim");
+        Assert.False(Host.Shows(RewardGranted));
+
+        Steps("More coins", "Back", "Buy");
+        AssertShows("You need 1000 more coins.");
+        Steps("More coins", "coins5", "OK", "Back", "Buy", "Bride");
+
+        Assert.Equal(("Bride", 0, false), (Assert.Single(Selected), Account.Coins, Host.Shows("Buy pack")));
+    }
+
+    [Theory]
+    [InlineData(0, "58% off")]
+    [InlineData(12, "16% off")]
+    [InlineData(13, null)]
+    [InlineData(24, null)]
+    public void TheBadgeShowsADiscountOfAtLeastATenth(int skinsOwned, string? badge)
+    {
+        Account.Coins = 100 * skinsOwned;
+        foreach (var skin in SkinPackSet.GetSkinPackById("sport")!.Skins.Take(skinsOwned))
+            StoreManager.Instance.Purchase(skin.Id);
+        Steps("Skin");
+        Choose("sport");
+
+        Assert.Equal(badge, Host.VisibleTexts().SingleOrDefault(text => text.EndsWith("% off", StringComparison.Ordinal)));
+        Assert.Equal(skinsOwned < 24, Host.Shows("Buy pack"));
+    }
+
+    [Fact]
+    public void TheMenuParadesItsSkinsInTurn()
+    {
+        var parade = Menu.Buttons.SkinParade.Portrait;
+        Host.FrameTime = 0.25f;
+        Host.Run(3);
+        var (first, inSight) = (parade.Skin!.Id, parade.ScreenRect.X);
+        Host.Run(17);
+        Assert.True(inSight > 0 && parade.ScreenRect.XMax <= 0);
+
+        Host.Run(17);
+        Assert.Equal(("Bat", "Bee", inSight), (first, parade.Skin.Id, parade.ScreenRect.X));
+    }
+
+    private void Choose(string packId)
+    {
+        Host.Click(DropDown);
+        Host.Click(Host.Shown<SkinPackItemView>().Single(entry => entry.SkinPack.Id == packId));
+    }
+}

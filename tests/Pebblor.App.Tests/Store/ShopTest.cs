@@ -1,0 +1,26 @@
+using Pebblor.App.Store;
+using Pebblor.App.Tests.Menus;
+using Pebblor.Testing;
+
+namespace Pebblor.App.Tests.Store;
+
+/// <summary>The main menu with the catalogue loaded.</summary>
+public abstract class ShopTest : MenuTest
+{
+    protected const string RewardGranted = "视频广告播放成功!奖励已下发";
+
+    protected ShopTest(HeadlessOptions? options = null)
+        : base(options) => Host.OpenStore();
+
+    private protected static Account Account => Account.Instance;
+
+    /// <summary>Clicks, and gives a stand-in's answer the frame that it needs to arrive.</summary>
+    protected void Steps(params string[] captions)
+    {
+        foreach (string caption in captions)
+        {
+            Host.Click(caption);
+            Host.Step();
+        }
+    }
+}

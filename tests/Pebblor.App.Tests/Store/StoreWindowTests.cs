@@ -1,0 +1,142 @@
+using Pebblor.App.Adverts;
+using Pebblor.App.Store;
+using Pebblor.App.Store.Catalogue;
+using Pebblor.App.Store.Windows;
+using Pebblor.App.Ui;
+using Pebblor.Engine.Input;
+using Pebblor.Engine.Scenes;
+using Pebblor.Engine.Widgets;
+using Pebblor.Foundation;
+using Pebblor.Simulation.Items;
+using Pebblor.Testing;
+
+namespace Pebblor.App.Tests.Store;
+
+public sealed class StoreWindowTests : ShopTest
+{
+    private static readonly string[] Goods =
+        ["christmas", "marvel", "futuristic", "cartoon", "medieval", "misc", "monsters", "sport", "family", "medkit", "compass"];
+
+    private List<string> Shelf => [.. Host.Shown<StoreItemView>().Select(view => view.StoreItem.Id)];
+
+    [Theory]
+    [InlineData(false, GameType.Survival, 0)]
+    [InlineData(true, GameType.Creative, 0)]
+    [InlineData(true, GameType.Survival, 4)]
+    public void ResourcesAreSoldOnlyInASurvivalWorld(bool inGame, GameType type, int resourcePacks)
+    {
+        Globals.GameType = type;
+        Menu.ItemsStoreWnd.SetEnabledState(true, inGame);
+
+        Assert.Equal(Goods, Shelf.Take(Goods.Length));
+        Assert.Equal(Goods.Length + resourcePacks, Shelf.Count);
+    }
+
+    [Fact]
+    public void OnlyAClaimGrantsAndAConsumableStaysOnTheShelf()
+    {
+        Steps("Store", "medkit", "Close", "medkit");
+        Host.Press(Key.Escape);
+        Host.Step();
+        Assert.Equal((0, true), (Account.Resurrections, StoreWnd.IsShowing));
+
+        Steps("medkit", "Claim");
+        AssertShows(RewardGranted);
+        Assert.Equal(1, Account.Resurrections);
+        Assert.Equal(Goods, Shelf);
+    }
+
+    [Fact]
+    public void TheCompassNeedsNoVideoAndLeavesTheShelfForGood()
+    {
+        Steps("Store", "compass");
+        AssertShows("恭喜获得指南针！");
+        Assert.DoesNotContain("compass", Shelf);
+
+        Steps("OK", "Back", "Store");
+        Assert.True(Account.IsCompassUnlocked);
+        Assert.DoesNotContain("compass", Shelf);
+    }
+
+    [Fact]
+    public void ARefusedPackLeadsToTheCoinsAndIsBoughtWithThem()
+    {
+        Account.Coins = 40;
+        Steps("Store", "sport", "Claim");
+        AssertShows("You need 960 more coins.");
+        Assert.False(Host.Shows(RewardGranted));
+        Assert.Throws<InvalidOperationException>(() => Host.Click("medkit"));
+
+        Steps("More coins");
+        Assert.Equal(["coins1", "coins3", "coins5", "free_coins"], Shelf);
+        Steps("coins5", "Cancel", "coins5", "OK");
+        AssertShows("1040");
+
+        Steps("Back", "sport", "Claim", "OK", "Back", "Store");
+        Assert.Equal(40, Account.Coins);
+        Assert.Equal(Goods.Except(["sport"]), Shelf);
+    }
+
+    [Fact]
+    public void ABigPackTakesTwoVideos()
+    {
+        new Node("Items").Add<ItemSet>();
+        int gold = 0;
+        Account.ResourcePurchased += stack => gold += stack.StackSize;
+        Globals.GameType = GameType.Survival;
+        Menu.ItemsStoreWnd.SetEnabledState(true, inGame: true);
+        Assert.Equal(("0/2 领取", "0/2 领取"), Prices());
+
+        Steps("gold_big_pack", "Claim");
+        Assert.Equal((("1/2 领取", "0/2 领取"), 0), (Prices(), gold));
+
+        Steps("gold_big_pack", "Claim");
+        AssertShows(RewardGranted);
+        Assert.Equal((("0/2 领取", "0/2 领取"), 24), (Prices(), gold));
+
+        (string, string) Prices() => (Price(StoreItemIds.BigGoldPack), Price(StoreItemIds.BigDiamondPack));
+        string Price(string id) => Host.Shown<StoreItemView>().Single(view => view.StoreItem.Id == id).PriceLabel.Text;
+    }
+
+    [Fact]
+    public void TheBackKeyRetracesTheWayOneWindowAtATime()
+    {
+        Steps("Store", "More coins", "free_coins");
+        foreach (var shown in new[] { (false, false, true), (false, true, false), (true, false, false), (false, false, false) })
+        {
+            Assert.Equal(shown, (StoreWnd.IsShowing, StoreWnd.IsCoinsShowing, FreeCoinsWnd.IsShowing));
+            if (shown != default)
+                Host.Press(Key.Escape);
+        }
+
+        AssertShows("Single player");
+    }
+
+    [Fact]
+    public void AStoreOpenedBeforeTheCatalogueHasLoadedFillsWhenItHas()
+    {
+        Host.Restart();
+        var store = Window.Create<StoreWnd>();
+        store.SetEnabledState(true, false);
+        Assert.Equal((true, 0), (store.IsBusy, Shelf.Count));
+
+        Host.OpenStore();
+        Assert.False(store.IsBusy);
+        Assert.Equal(Goods, Shelf);
+    }
+
+    [Fact]
+    public void TheWindowKeepsClearOfABanner()
+    {
+        Steps("Store");
+        float top = BackButtonTop();
+
+        AdsManager.InputOnShowBanner(AdPivot.TopCentered);
+        Assert.Equal(top + 80, BackButtonTop());
+
+        AdsManager.InputOnBannerHide(hideCover: true);
+        Assert.Equal((top, false), (BackButtonTop(), AdsManager.IsBanneCoverShoven));
+
+        float BackButtonTop() => Host.Shown<WindowFrame>().Single().BackButton.ScreenRect.Y;
+    }
+}
