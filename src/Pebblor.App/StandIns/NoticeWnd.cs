@@ -16,6 +16,7 @@ internal sealed class NoticeWnd : Window
 
     private readonly Queue<Notice> _notices = new();
     private readonly Label _title = new() { Font = Theme.Large, Color = Theme.Accent, TextAlign = Pivot.Center };
+    private readonly Panel _titleBar;
     private readonly Label _text = new() { Wrap = true, Markup = false, TextAlign = Pivot.Center };
     private readonly UIButtonAdv _accept = new("", Theme.AccentButton) { Grow = 1 };
     private readonly UIButtonAdv _dismiss = new("", Theme.Button) { Grow = 1 };
@@ -28,7 +29,7 @@ internal sealed class NoticeWnd : Window
             Width = Theme.DialogWidth + 12 * Theme.Gap,
             Children =
             [
-                _title,
+                _titleBar = new Panel(Theme.TitleBar) { _title },
                 new Panel(Theme.Inset) { Children = [_text] },
                 new Row(2 * Theme.Gap) { _accept, _dismiss },
             ],
@@ -53,7 +54,7 @@ internal sealed class NoticeWnd : Window
     {
         if (_notices.TryPeek(out var notice))
         {
-            (_title.Text, _title.Visible) = (notice.Title, notice.Title.Length > 0);
+            (_title.Text, _titleBar.Visible) = (notice.Title, notice.Title.Length > 0);
             _text.Text = notice.Text;
             (_accept.Text, _accept.Visible) = (notice.Accept ?? "", notice.Accept is not null);
             _dismiss.Text = notice.Dismiss;

@@ -132,7 +132,7 @@ public class Label : Widget
             _layout.Set(_text, Markup, Wrap || folds ? limit.X : float.PositiveInfinity);
             int lines = Math.Min(MaxLines > 0 ? MaxLines : int.MaxValue, _layout.LinesThatFit(limit.Y));
             bool fits = _layout.Size.X <= limit.X && _layout.LineCount <= lines;
-            if ((!fits || (folds && _layout.SplitsWord)) && _scale > SmallestScale)
+            if ((!fits || ((folds || MaxLines > 0) && _layout.SplitsWord)) && _scale > SmallestScale)
                 continue;
 
             IsCutShort = !fits && _text.Length > 0;

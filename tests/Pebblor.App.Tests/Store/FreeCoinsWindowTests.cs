@@ -30,8 +30,8 @@ public sealed class FreeCoinsWindowTests : ShopTest
     {
         Assert.Equal(["sponsored_video 20", "twitter_follow 100", "twitter_post 100", "youtube 50", "instagram 50"], Offers);
 
-        Steps("sponsored_video", "youtube");
-        Assert.Throws<InvalidOperationException>(() => Host.Click("instagram"));
+        Steps("sponsored_video", "youtube", "instagram");
+        Assert.Single(Host.Shell.OpenedLinks);
         ComeBackFromTheBrowser();
 
         AssertShows("70");

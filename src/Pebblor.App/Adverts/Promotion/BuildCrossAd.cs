@@ -7,6 +7,8 @@ internal sealed class BuildCrossAd : CrossAd
 {
     private const int BlockCount = 4;
 
+    private int _knockedOut;
+
     public BuildCrossAd()
         : base(nameof(BuildCrossAd), "promo_banner_alt", "icon_pickaxe") =>
         Blocks = [.. Enumerable.Range(0, BlockCount).Select(index => AddActor("icon_block", fromRight: 60 + 16 * index))];
@@ -18,25 +20,21 @@ internal sealed class BuildCrossAd : CrossAd
         set
         {
             base.Enabled = value;
-            RebuildWall();
+            ShowWall(knockedOut: 0);
         }
     }
 
     protected override void RightActorTweenOnFinished()
     {
         base.RightActorTweenOnFinished();
-        if (!Finished)
-            return;
-
-        if (Blocks.FirstOrDefault(block => block.Visible) is { } next)
-            next.Visible = false;
-        else
-            RebuildWall();
+        if (Finished)
+            ShowWall((_knockedOut + 1) % (BlockCount + 1));
     }
 
-    private void RebuildWall()
+    private void ShowWall(int knockedOut)
     {
-        foreach (var block in Blocks)
-            block.Visible = true;
+        _knockedOut = knockedOut;
+        for (int i = 0; i < BlockCount; i++)
+            Blocks[i].Visible = i >= knockedOut;
     }
 }

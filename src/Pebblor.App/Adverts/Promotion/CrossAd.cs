@@ -6,22 +6,20 @@ namespace Pebblor.App.Adverts.Promotion;
 /// <summary>A banner for the maker's other game. It bounces into its container, and a tool on it swings to and fro.</summary>
 internal class CrossAd : Image
 {
-    protected const float SwingSeconds = 0.5f;
-    protected const float SwingDegrees = 40;
-
+    private const float SwingSeconds = 0.5f;
+    private const float SwingDegrees = 40;
     private const float DropDelay = 1;
     private const float DropSeconds = 0.7f;
 
-    private readonly Image _rightActor;
     private float _shownSeconds;
+    private float _swingTime;
 
     public CrossAd(string name, string background, string actor)
         : base(background)
     {
         (Name, Visible) = (name, false);
-        _rightActor = AddActor(actor, fromRight: 24);
-        _rightActor.FlipX = true;
-        Swing(forward: true);
+        RightActor = AddActor(actor, fromRight: 24);
+        RightActor.FlipX = true;
     }
 
     /// <summary>Whether the last swing was a forward one.</summary>
@@ -33,9 +31,11 @@ internal class CrossAd : Image
         set
         {
             (Visible, _shownSeconds) = (value, 0);
-            OnFrame(0);
+            Drop(0);
         }
     }
+
+    protected Image RightActor { get; }
 
     /// <summary>Puts a picture into the free corner below the banner's title.</summary>
     protected Image AddActor(string sprite, float fromRight)
@@ -45,19 +45,25 @@ internal class CrossAd : Image
         return actor;
     }
 
-    protected virtual void RightActorTweenOnFinished()
-    {
-        Finished = !Finished;
-        Swing(forward: !Finished);
-    }
+    protected virtual void RightActorTweenOnFinished() => Finished = !Finished;
 
     protected override void OnFrame(float seconds)
+    {
+        Drop(seconds);
+        if ((_swingTime += seconds) >= SwingSeconds)
+        {
+            _swingTime = 0;
+            RightActorTweenOnFinished();
+        }
+
+        float swung = Ease.InOutQuad(_swingTime / SwingSeconds);
+        RightActor.Rotation = -SwingDegrees * (Finished ? 1 - swung : swung);
+    }
+
+    private void Drop(float seconds)
     {
         _shownSeconds = Math.Min(_shownSeconds + seconds, DropDelay + DropSeconds);
         float dropped = Ease.OutBounce(Math.Clamp((_shownSeconds - DropDelay) / DropSeconds, 0, 1));
         Offset = Sprite!.Size * (dropped - 1);
     }
-
-    private void Swing(bool forward) =>
-        _rightActor.RotateTo(forward ? -SwingDegrees : 0, SwingSeconds).Eased().Then(RightActorTweenOnFinished);
 }

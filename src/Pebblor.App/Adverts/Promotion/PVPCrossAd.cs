@@ -10,9 +10,9 @@ internal sealed class PVPCrossAd : CrossAd
     public PVPCrossAd()
         : base(nameof(PVPCrossAd), "promo_banner", "icon_sword") => _leftActor = AddActor("icon_sword", fromRight: 72);
 
-    protected override void RightActorTweenOnFinished()
+    protected override void OnFrame(float seconds)
     {
-        base.RightActorTweenOnFinished();
-        _leftActor.RotateTo(Finished ? 0 : SwingDegrees, SwingSeconds).Eased();
+        base.OnFrame(seconds);
+        _leftActor.Rotation = -RightActor.Rotation;
     }
 }

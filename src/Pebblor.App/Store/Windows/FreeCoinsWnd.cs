@@ -18,7 +18,11 @@ internal sealed class FreeCoinsWnd : ShopWindow
     }
 
     private FreeCoinsWnd(Column rows)
-        : base("Store_FreeTitle", rows) => ContentContainer = rows;
+        : base("Store_FreeTitle", rows)
+    {
+        ContentContainer = rows;
+        FitFrameToShelf();
+    }
 
     /// <summary>Raised after the window has hidden itself.</summary>
     public event Action? Closed;

@@ -15,11 +15,11 @@ internal abstract class ShopCard : UIButtonAdv
     protected ShopCard(Widget picture, float pictureHeight)
         : base("", Plain)
     {
-        PriceField = new Row
+        PriceField = new Row(Theme.Gap / 2)
         {
             Background = Sprites.Get(Theme.BuyButton.Normal),
             Height = 5 * Theme.Gap,
-            Padding = new Edges(Theme.Gap, 0, Theme.Gap, Theme.Gap / 2),
+            Padding = new Edges(Theme.Gap / 2, 0, Theme.Gap / 2, Theme.Gap / 2),
             Justify = Align.Center,
             Children = [PriceLabel],
         };

@@ -17,6 +17,7 @@ namespace Pebblor.App.Store.Windows;
 internal abstract class ShopWindow : Window
 {
     private const float LockedAlpha = 0.6f;
+    private const float SmallFrameWidth = 880;
     private const float FadeSeconds = 0.15f;
 
     private readonly Loader _loader = new();
@@ -85,13 +86,15 @@ internal abstract class ShopWindow : Window
 
     protected virtual void OnBannerCoverChanged(bool isShown) => Root.Padding = _adsService?.CoveredEdges ?? 0;
 
-    protected UIButtonAdv AddMoreCoinsButton(Action clicked)
+    /// <summary>For a short shelf, which would leave most of a full-sized frame empty.</summary>
+    protected void FitFrameToShelf() => (Frame.AlignY, Frame.MaxWidth) = (Align.Center, SmallFrameWidth);
+
+    protected void AddMoreCoinsButton(Action clicked)
     {
         var button = new UIButtonAdv(Theme.Term("Store_BUY_MORE_COINS"), Theme.BuyButton.Compact()) { MaxWidth = 28 * Theme.Gap };
         button.Face.Insert(0, new Image("icon_plus"));
         button.Clicked += clicked;
         Frame.Actions.Add(button);
-        return button;
     }
 
     /// <summary>Makes a hidden window beside this one, where it can show while this one is hidden.</summary>

@@ -17,7 +17,7 @@ internal sealed class StoreItemView : ShopCard
         if (storeItem.Id == StoreItemIds.Compass)
             Stage.Add(new Badge { FreeLabel = { Source = Theme.Term("Store_FOR_FREE") }, Dock = Pivot.TopRight });
         else if (storeItem.IsGameMarketItem)
-            PriceField.Insert(0, new Image("coins_icon"));
+            PriceField.Insert(0, new Image("coins_icon") { KeepAspect = true });
     }
 
     public StoreItem StoreItem { get; }

@@ -37,6 +37,8 @@ internal sealed partial class StoreWnd : ShopWindow
         (StoreType, ItemsScrollContainer) = (storeType, items);
         if (storeType == StoreTypeEnum.Items)
             AddMoreCoinsButton(MoreCoinsButtonClicked);
+        else
+            FitFrameToShelf();
     }
 
     /// <summary>Raised after the window has hidden itself, with whether it was opened in a world.</summary>
