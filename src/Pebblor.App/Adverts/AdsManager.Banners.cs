@@ -97,7 +97,8 @@ internal static partial class AdsManager
     }
 
     /// <summary>Covers a banner's place although no network has shown one.</summary>
-    public static void InputOnShowBanner(AdPivot pivot) => ShowBannerCover?.Invoke(AdProvider.Appodeal, pivot, CoverHeightWithoutNetwork);
+    public static void InputOnShowBanner(AdPivot pivot) =>
+        ShowBannerCover?.Invoke(AdProvider.Appodeal, pivot, CoverHeightWithoutNetwork);
 
     public static void InputOnBannerHide(bool hideCover) => BannerAdHide?.Invoke(hideCover);
 

@@ -10,7 +10,9 @@ namespace Pebblor.App.Adverts;
 
 internal static partial class AdsManager
 {
-    /// <summary>Reads a configuration and registers its networks. <see cref="IsConfigAvailable"/> tells whether it worked.</summary>
+    /// <summary>
+    /// Reads a configuration and registers its networks. <see cref="IsConfigAvailable"/> tells whether it worked.
+    /// </summary>
     /// <param name="createProvider">Makes a network's adapter; <see cref="GetAdsProdiver"/> unless given.</param>
     public static void ParseAdsConfiguration(string pageText, Func<AdProvider, AbstractAdsProvider?>? createProvider = null)
     {

@@ -62,7 +62,9 @@ internal static partial class AdsManager
         HideAllBannerAds(hideCover: true);
     }
 
-    /// <summary>The heaviest entry that is enabled on a screen and ready; an entry that omits the screen ends the search.</summary>
+    /// <summary>
+    /// The heaviest entry that is enabled on a screen and ready; an entry that omits the screen ends the search.
+    /// </summary>
     public static AdConfig? GetConfigByLocation(LocationType locationType, AdsType adsType)
     {
         if (!IsRunning)

@@ -8,7 +8,7 @@ using Pebblor.Simulation.Render.Sound;
 
 namespace Pebblor.App.Adverts;
 
-/// <summary>A scene's side of the banners: the strip behind one, and the remove-adverts button beside it. Idle, it shows nothing.</summary>
+/// <summary>A scene's side of the banners: the strip behind one, and the remove-adverts button beside it.</summary>
 internal sealed class AdsService : Window
 {
     private const float ButtonSize = 7 * Theme.Gap;

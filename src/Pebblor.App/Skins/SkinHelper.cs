@@ -26,7 +26,8 @@ internal static class SkinHelper
         return skins[GetSkinIndx(packedSkin) % skins.Count];
     }
 
-    public static void SaveSkin(int skinPackId, int skinId) => OptionsStorage.Skin = (short)((skinPackId << 8) + GetSkinIndx(skinId));
+    public static void SaveSkin(int skinPackId, int skinId) =>
+        OptionsStorage.Skin = (short)((skinPackId << 8) + GetSkinIndx(skinId));
 
     /// <summary>The texture offset that moves a figure from the top left cell of its repeating sheet to this one.</summary>
     public static Vector2 GetSkinOffset(int skinId)

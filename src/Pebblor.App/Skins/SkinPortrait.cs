@@ -37,16 +37,19 @@ internal sealed class SkinPortrait : Widget
     /// <summary>A pack's picture: its first skin in front of the next two.</summary>
     public static Widget GroupOf(SkinPack pack)
     {
-        const float Aside = 26, Behind = -8;
-        var group = new Widget { Height = FigureHeight - 2 * Behind };
-        foreach (var (index, offset) in (ReadOnlySpan<(int, Vector2)>)[(1, new(-Aside, Behind)), (2, new(Aside, Behind)), (0, new(0, -Behind))])
+        const float Aside = 30, Depth = 12;
+        return new Widget
         {
-            var figure = new SkinPortrait { Offset = offset };
-            figure.ShowFigure(pack, pack.Skins[index]);
-            group.Add(figure);
-        }
+            Height = FigureHeight + 2 * Depth,
+            Children = [Member(1, -Aside, -Depth), Member(2, Aside, -Depth), Member(0, 0, Depth)],
+        };
 
-        return group;
+        SkinPortrait Member(int skinIndx, float x, float y)
+        {
+            var figure = new SkinPortrait { Offset = new Vector2(x, y) };
+            figure.ShowFigure(pack, pack.Skins[skinIndx]);
+            return figure;
+        }
     }
 
     public void ShowFigure(SkinPack pack, Skin skin) => Show(Figure, pack, skin);
@@ -55,7 +58,8 @@ internal sealed class SkinPortrait : Widget
 
     public void ShowFace(int packedSkin) => ShowFace(SkinHelper.GetSkinPack(packedSkin), SkinHelper.GetSkin(packedSkin));
 
-    protected override Vector2 MeasureContent(Vector2 room) => _pose.Size * (Height / _pose.Size.Y ?? FigureHeight / Figure.Size.Y);
+    protected override Vector2 MeasureContent(Vector2 room) =>
+        _pose.Size * (Height / _pose.Size.Y ?? FigureHeight / Figure.Size.Y);
 
     protected override void Draw(Painter painter)
     {
@@ -68,7 +72,8 @@ internal sealed class SkinPortrait : Widget
     {
         var (row, column) = Math.DivRem(skin.Index, SkinHelper.SheetColumns);
         var cell = new Vector2(column * ExportSkin.WidthSkin, row * ExportSkin.HeightSkin);
-        _sprites = Array.ConvertAll(pose.Patches, patch => new Sprite(pack.Sheet, new Rect(cell + patch.Source.Position, patch.Source.Size)));
+        _sprites =
+            [.. pose.Patches.Select(patch => new Sprite(pack.Sheet, new Rect(cell + patch.From.Position, patch.From.Size)))];
         (_pose, Skin) = (pose, skin);
         InvalidateLayout();
     }
@@ -85,7 +90,7 @@ internal sealed class SkinPortrait : Widget
     }
 
     /// <summary>A rectangle of a skin's cell and its place in the portrait, in pixels.</summary>
-    private readonly record struct Patch(Rect Source, int X, int Y, bool IsMirrored = false);
+    private readonly record struct Patch(Rect From, int X, int Y, bool IsMirrored = false);
 
     private sealed record Pose(Vector2 Size, Patch[] Patches);
 }

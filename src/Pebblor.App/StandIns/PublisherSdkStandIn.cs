@@ -33,8 +33,8 @@ internal sealed class PublisherSdkStandIn : IPublisherSdk
                 reward();
         }));
 
-    public void OpenPrivacyPage() =>
-        NoticeWnd.Show(new Notice(LanguageWrapper.Get("StandIn_PRIVACY_TITLE"), Resources.LoadText(PrivacyResource).Trim(), Close));
+    public void OpenPrivacyPage() => NoticeWnd.Show(
+        new Notice(LanguageWrapper.Get("StandIn_PRIVACY_TITLE"), Resources.LoadText(PrivacyResource).Trim(), Close));
 
     public void ShowMessageDialog(string text) => NoticeWnd.Show(new Notice("", text, LangResources.Windows.Ok));
 

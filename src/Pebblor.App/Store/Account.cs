@@ -7,7 +7,9 @@ using Pebblor.Simulation.Items;
 
 namespace Pebblor.App.Store;
 
-/// <summary>The player's purse: coins, resurrections, the compass and what has been bought, all kept in the stored settings.</summary>
+/// <summary>
+/// The player's purse: coins, resurrections, the compass and what has been bought, all kept in the stored settings.
+/// </summary>
 internal sealed class Account
 {
     private const char PurchaseSeparator = '&';

@@ -28,7 +28,7 @@ internal sealed class StoreManager
 
     public event Action<StoreItem>? PurchaseSucceeded;
 
-    /// <summary>Raised with the error and its text whenever the game server refuses this version. The store itself never asks.</summary>
+    /// <summary>Raised with the error and its text whenever the game server refuses this version.</summary>
     public event Action<sbyte, string?>? UpdateAvailable;
 
     public static StoreManager Instance => _instance ??= new StoreManager();
@@ -65,7 +65,9 @@ internal sealed class StoreManager
             OnPurchaseFailed(FailedReason.MarketFailed);
     }
 
-    /// <summary>Ends in <see cref="PurchaseSucceeded"/> or <see cref="PurchaseFailed"/>: at once for what is priced in coins.</summary>
+    /// <summary>
+    /// Ends in <see cref="PurchaseSucceeded"/> or <see cref="PurchaseFailed"/>: at once for what is priced in coins.
+    /// </summary>
     /// <returns>Whether the item has been bought with coins.</returns>
     public bool Purchase(StoreItem storeItem)
     {

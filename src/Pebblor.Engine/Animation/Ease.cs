@@ -16,7 +16,13 @@ public static class Ease
     {
         // In units of the time that the first fall takes.
         float time = t * 2.75f;
-        var (peak, halfFlight) = time switch { < 1 => (0, 1), < 2 => (1.5f, 0.5f), < 2.5f => (2.25f, 0.25f), _ => (2.625f, 0.125f) };
+        var (peak, halfFlight) = time switch
+        {
+            < 1 => (0, 1),
+            < 2 => (1.5f, 0.5f),
+            < 2.5f => (2.25f, 0.25f),
+            _ => (2.625f, 0.125f),
+        };
         return 1 - halfFlight * halfFlight + (time - peak) * (time - peak);
     }
 }

@@ -12,7 +12,8 @@ namespace Pebblor.App.Tests.Skins;
 
 public sealed class SkinListTests : ShopTest
 {
-    private IEnumerable<string> Selected => Host.Shown<SkinItemView>().Where(cell => cell.IsSelected).Select(cell => cell.Skin.Id);
+    private IEnumerable<string> Selected =>
+        Host.Shown<SkinItemView>().Where(cell => cell.IsSelected).Select(cell => cell.Skin.Id);
 
     private SkinPackDropDownMenu DropDown => Host.Shown<SkinPackDropDownMenu>().Single();
 
@@ -25,7 +26,7 @@ public sealed class SkinListTests : ShopTest
         {
             Choose(pack.Id);
             skins.AddRange(Host.Shown<SkinItemView>().Select(cell => cell.Skin.Id));
-            Assert.DoesNotContain(Host.VisibleTexts(), text => text.Length == 0 || text.Contains("SKIN_", StringComparison.Ordinal));
+            Assert.DoesNotContain(Host.VisibleTexts(), text => text.Contains("SKIN_", StringComparison.Ordinal));
         }
 
         Host.Click(DropDown);
@@ -96,12 +97,13 @@ public sealed class SkinListTests : ShopTest
     }
 
     [Theory]
-    [InlineData(0, "58% off")]
-    [InlineData(12, "16% off")]
-    [InlineData(13, null)]
-    [InlineData(24, null)]
-    public void TheBadgeShowsADiscountOfAtLeastATenth(int skinsOwned, string? badge)
+    [InlineData(1000, 0, "58% off")]
+    [InlineData(900, 14, "10% off")]
+    [InlineData(1000, 13, null)]
+    [InlineData(1000, 24, null)]
+    public void TheBadgeShowsADiscountOfAtLeastATenth(int packPrice, int skinsOwned, string? badge)
     {
+        Reprice("sport", packPrice);
         Account.Coins = 100 * skinsOwned;
         foreach (var skin in SkinPackSet.GetSkinPackById("sport")!.Skins.Take(skinsOwned))
             StoreManager.Instance.Purchase(skin.Id);

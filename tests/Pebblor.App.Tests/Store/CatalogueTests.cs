@@ -36,7 +36,8 @@ public sealed class CatalogueTests : IDisposable
         SkinPackSet.UpdateSkins();
 
         Assert.Equal(SkinPackSet.AllSkinPacks, SkinPackSet.SkinPacks);
-        Assert.Equal(239, SkinPackSet.SkinPacks.SelectMany(pack => pack.Skins).Where(skin => skin.IsAvailable).DistinctBy(skin => skin.Id).Count());
+        var skins = SkinPackSet.SkinPacks.SelectMany(pack => pack.Skins);
+        Assert.Equal(239, skins.Where(skin => skin.IsAvailable).DistinctBy(skin => skin.Id).Count());
         Assert.Equal([SkinPackSet.DefaulSkinPack], SkinPackSet.SkinPacks.Where(pack => pack.IsUnlocked));
     }
 

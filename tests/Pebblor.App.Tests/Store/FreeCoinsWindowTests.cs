@@ -23,7 +23,8 @@ public sealed class FreeCoinsWindowTests : ShopTest
 
     private static FreeCoinsWnd Window => UiRoot.Windows.OfType<FreeCoinsWnd>().Single();
 
-    private List<string> Offers => [.. Host.Shown<FreeCoinsItemView>().Select(row => $"{row.StoreItem.Id} {row.CoinsLabel.Text}")];
+    private List<string> Offers =>
+        [.. Host.Shown<FreeCoinsItemView>().Select(row => $"{row.StoreItem.Id} {row.CoinsLabel.Text}")];
 
     [Fact]
     public void APaidOfferLeavesTheListAndTheVideoShowsItsNextReward()

@@ -1,4 +1,5 @@
 using Pebblor.App.Store;
+using Pebblor.App.Store.Catalogue;
 using Pebblor.App.Tests.Menus;
 using Pebblor.Testing;
 
@@ -13,6 +14,14 @@ public abstract class ShopTest : MenuTest
         : base(options) => Host.OpenStore();
 
     private protected static Account Account => Account.Instance;
+
+    /// <summary>Makes the catalogue ask another price than the packaged one.</summary>
+    protected static void Reprice(string id, float price)
+    {
+        var catalogue = (IDictionary<string, StoreItem>)StoreManager.Instance.AllItems();
+        var item = catalogue[id];
+        catalogue[id] = StoreItemFactory.CreateItemByType(new(id, item.Type, price, item.Consumable, item.PurchasedAmount))!;
+    }
 
     /// <summary>Clicks, and gives a stand-in's answer the frame that it needs to arrive.</summary>
     protected void Steps(params string[] captions)

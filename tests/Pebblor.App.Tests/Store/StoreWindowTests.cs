@@ -99,6 +99,25 @@ public sealed class StoreWindowTests : ShopTest
     }
 
     [Fact]
+    public void ARefusalAnnouncesNothingAndLosesNoVideo()
+    {
+        new Node("Items").Add<ItemSet>();
+        Reprice(StoreItemIds.Compass, 2.5f);
+        Reprice(StoreItemIds.BigDiamondPack, 100);
+        Globals.GameType = GameType.Survival;
+        Menu.ItemsStoreWnd.SetEnabledState(true, inGame: true);
+
+        Steps("compass");
+        AssertShows("You need 2 more coins.");
+        Steps("More coins", "Back", "diamond_big_pack", "Claim", "diamond_big_pack", "Claim");
+        AssertShows("2/2 领取");
+
+        Steps("More coins", "coins1", "OK", "Back", "diamond_big_pack", "Claim");
+        AssertShows(RewardGranted);
+        Assert.Equal((0, false), (Account.Coins, Account.IsCompassUnlocked));
+    }
+
+    [Fact]
     public void TheBackKeyRetracesTheWayOneWindowAtATime()
     {
         Steps("Store", "More coins", "free_coins");

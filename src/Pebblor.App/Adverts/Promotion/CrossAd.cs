@@ -40,7 +40,8 @@ internal class CrossAd : Image
     /// <summary>Puts a picture into the free corner below the banner's title.</summary>
     protected Image AddActor(string sprite, float fromRight)
     {
-        var actor = new Image(sprite) { Dock = Pivot.BottomRight, Margin = new Edges(0, 0, fromRight, 10), Origin = Pivot.Bottom };
+        var actor =
+            new Image(sprite) { Dock = Pivot.BottomRight, Margin = new Edges(0, 0, fromRight, 10), Origin = Pivot.Bottom };
         Add(actor);
         return actor;
     }

@@ -3,7 +3,7 @@ using Pebblor.Engine.Widgets;
 
 namespace Pebblor.App.Adverts.Promotion;
 
-/// <summary>Shows one of its banners, the next one each time, beginning with any. A click on the banner is a click on it.</summary>
+/// <summary>Shows one of its banners, the next one each time, beginning with any. It passes their clicks on.</summary>
 internal sealed class CrossAdContainer : Widget
 {
     private int _lastItem;

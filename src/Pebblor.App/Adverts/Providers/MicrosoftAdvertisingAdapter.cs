@@ -89,7 +89,8 @@ internal sealed class MicrosoftAdvertisingAdapter : AbstractAdsProvider
             AdBannerType.TabletsIABLeaderBoard728x90 => [728, 90],
             _ => [0, 0],
         };
-        StaticInterop.SetBannerPositionFromWindowsStore(size, [0, placement.Pivot == AdPivot.TopCentered ? size[1] - 2 : 0, 0, 0]);
+        StaticInterop.SetBannerPositionFromWindowsStore(
+            size, [0, placement.Pivot == AdPivot.TopCentered ? size[1] - 2 : 0, 0, 0]);
     }
 
     /// <returns>What was done, for the log.</returns>

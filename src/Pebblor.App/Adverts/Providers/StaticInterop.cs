@@ -41,5 +41,6 @@ internal static class StaticInterop
 
     public static void InterstitialAdErrorFromWindowsStore(string error) => InterstitialAdError?.Invoke(error);
 
-    public static void AdControlBannerErrorFromWindowsStore(bool isShow, string error) => AdControlBannerError?.Invoke(isShow, error);
+    public static void AdControlBannerErrorFromWindowsStore(bool isShow, string error) =>
+        AdControlBannerError?.Invoke(isShow, error);
 }

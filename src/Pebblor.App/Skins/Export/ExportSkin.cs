@@ -30,7 +30,8 @@ internal sealed class ExportSkin : Component
 
     public static ExportSkin Instance => _instance ??= new Node(nameof(ExportSkin)).Add<ExportSkin>();
 
-    private static string Folder => Runtime.Host.Shell.PicturesDirectory ?? Path.Combine(Runtime.Host.DataDirectory, FallbackFolder);
+    private static string Folder =>
+        Runtime.Host.Shell.PicturesDirectory ?? Path.Combine(Runtime.Host.DataDirectory, FallbackFolder);
 
     /// <summary>The layout, or null, with the reason logged, if it is broken.</summary>
     public static SkinExportSettings? ParseSkinExportSettings(string settings)
@@ -107,7 +108,8 @@ internal sealed class ExportSkin : Component
 
     private static string Text(XElement element, string attribute) => element.Attribute(attribute)?.Value ?? "";
 
-    private static bool Flag(XElement point, string attribute) => Text(point, attribute) is { Length: > 0 } text && bool.Parse(text);
+    private static bool Flag(XElement point, string attribute) =>
+        Text(point, attribute) is { Length: > 0 } text && bool.Parse(text);
 
     private static Vector2 Pair(XElement point, string attribute) => Text(point, attribute) switch
     {

@@ -23,13 +23,10 @@ internal sealed partial class SkinListWnd
         window.DialogBuyPressed += _ => GoForCoins();
     });
 
-    private StoreWnd CoinsStoreWnd => field ??= Sibling(new StoreWnd(StoreWnd.StoreTypeEnum.Coins), window => window.Closed += _ =>
-    {
-        Audio.PlaySounds();
-        ComeBack();
-    });
+    private StoreWnd CoinsStoreWnd =>
+        field ??= Sibling(new StoreWnd(StoreWnd.StoreTypeEnum.Coins), window => window.Closed += CoinsStoreWndOnClosed);
 
-    private FreeCoinsWnd FreeCoinsWnd => field ??= Sibling(new FreeCoinsWnd(), window => window.Closed += ComeBack);
+    private FreeCoinsWnd FreeCoinsWnd => field ??= Sibling(new FreeCoinsWnd(), window => window.Closed += FreeCoinsWndClosed);
 
     /// <summary>By how many whole per cent a pack is cheaper than its locked skins together; 0 if it is not on sale.</summary>
     public static int CalculateDiscount(SkinPack pack)
@@ -125,6 +122,18 @@ internal sealed partial class SkinListWnd
             CoinsStoreWnd.SetEnabledState(true, false);
         else
             FreeCoinsWnd.Show();
+    }
+
+    private void CoinsStoreWndOnClosed(bool inGame)
+    {
+        Audio.PlaySounds();
+        ComeBack();
+    }
+
+    private void FreeCoinsWndClosed()
+    {
+        Audio.PlayButtonClick();
+        ComeBack();
     }
 
     private void ComeBack() => Show(SelectedPack?.Id ?? "", false);

@@ -8,7 +8,7 @@ using Pebblor.Simulation.Render.Sound;
 
 namespace Pebblor.App.Skins.Windows;
 
-/// <summary>The window in which the player chooses a skin: an unlocked one is worn at once, a locked one is offered for sale.</summary>
+/// <summary>Where the player chooses a skin: an unlocked one is worn at once, a locked one is offered for sale.</summary>
 internal sealed partial class SkinListWnd : ShopWindow
 {
     private const int SkinsPerLine = 6;

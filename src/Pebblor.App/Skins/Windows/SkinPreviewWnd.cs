@@ -42,7 +42,8 @@ internal sealed class SkinPreviewWnd : Window
     public void Init(int skinIndx, int skinPackIndx)
     {
         var skin = (SkinPackSet.SkinPacks.ElementAtOrDefault(skinPackIndx) ?? SkinPackSet.DefaulSkinPack).Skins[skinIndx];
-        (_skinId, _name.Source, _price.Text) = (skin.Id, Theme.Term(skin.Term), skin.Price.ToString(CultureInfo.InvariantCulture));
+        (_skinId, _name.Source) = (skin.Id, Theme.Term(skin.Term));
+        _price.Text = skin.Price.ToString(CultureInfo.InvariantCulture);
         _playerIcon.Init(skinIndx, skinPackIndx, playAnimation: false);
     }
 

@@ -8,7 +8,9 @@ internal static partial class JsonUtils
     [GeneratedRegex(@"\[(?<key>[^\[\]:]+):(?<value>[^\[\]]+)\]")]
     private static partial Regex ParameterGroup { get; }
 
-    /// <summary>The entries in order. Malformed lines are skipped, and the values of a repeated key are joined by "&amp;".</summary>
+    /// <summary>
+    /// The entries in order. Malformed lines are skipped, and the values of a repeated key are joined by "&amp;".
+    /// </summary>
     public static List<Dictionary<string, string>> ParsePurchasesList(string text)
     {
         var entries = new List<Dictionary<string, string>>();
@@ -19,7 +21,8 @@ internal static partial class JsonUtils
                 entry = [];
             else if (line == "}")
                 entries.Add(entry);
-            else if (line.Split(':', 2) is [var left, var right] && ClearString(left) is { } key && ClearString(right) is { } value)
+            else if (line.Split(':', 2) is [var left, var right]
+                && ClearString(left) is { } key && ClearString(right) is { } value)
                 entry[key] = entry.TryGetValue(key, out var earlier) ? $"{earlier}&{value}" : value;
         }
 
@@ -29,7 +32,8 @@ internal static partial class JsonUtils
     /// <summary>Reads groups such as "[1:20][2:30]", in order.</summary>
     /// <exception cref="ArgumentException">A key repeats.</exception>
     public static OrderedDictionary<string, string> ParseAdditionalParams(string text) => new(
-        ParameterGroup.Matches(text).Select(match => KeyValuePair.Create(match.Groups["key"].Value, match.Groups["value"].Value)));
+        ParameterGroup.Matches(text)
+            .Select(match => KeyValuePair.Create(match.Groups["key"].Value, match.Groups["value"].Value)));
 
     /// <summary>A key or value without its quotes or trailing comma; null if it is empty or has a lone quote.</summary>
     private static string? ClearString(string part)

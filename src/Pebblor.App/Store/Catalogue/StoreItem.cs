@@ -32,6 +32,6 @@ internal abstract class StoreItem(StoreEntry entry)
 
     public virtual void Purchased(Account account) => Audio.PlayCoinsPurchase();
 
-    protected string TermWithAmount(string term) =>
-        LanguageWrapper.Get(term).Replace("[X]", PurchasedAmount.ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal);
+    protected string TermWithAmount(string term) => LanguageWrapper.Get(term)
+        .Replace("[X]", PurchasedAmount.ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal);
 }

@@ -73,7 +73,8 @@ internal sealed partial class FreeCoinsManager
         CoinsGainFailedReason.CheckTweetProblem,
         () => ParseTweets(SocialNetwork.ProfilePage(twitterId), string.Concat(Link.Matches(item.Description))));
 
-    private static async Task<bool> CheckWebSiteAvailability(string link) => (await Web.Client.GetByteArrayAsync(link)).Length > 0;
+    private static async Task<bool> CheckWebSiteAvailability(string link) =>
+        (await Web.Client.GetByteArrayAsync(link)).Length > 0;
 
     private static async Task<bool> ParseTweets(string address, string searchKey)
     {

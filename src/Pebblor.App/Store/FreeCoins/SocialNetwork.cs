@@ -40,7 +40,8 @@ internal static class SocialNetwork
         for (var cursor = FirstPage; cursor != NoMorePages;)
         {
             var page = await Get(
-                FormattableString.Invariant($"/1.1/followers/ids.json?screen_name={Uri.EscapeDataString(account)}&cursor={cursor}"),
+                FormattableString.Invariant(
+                    $"/1.1/followers/ids.json?screen_name={Uri.EscapeDataString(account)}&cursor={cursor}"),
                 token);
             if (page["ids"]?.AsArray().Any(id => (long?)id == userId) == true)
                 return true;
@@ -55,7 +56,8 @@ internal static class SocialNetwork
     {
         var credentials = $"{Uri.EscapeDataString(ConsumerKey!)}:{Uri.EscapeDataString(ConsumerSecret!)}";
         using var request = new HttpRequestMessage(HttpMethod.Post, $"{ApiAddress}/oauth2/token");
-        request.Headers.Authorization = new AuthenticationHeaderValue("Basic", Convert.ToBase64String(Encoding.UTF8.GetBytes(credentials)));
+        request.Headers.Authorization =
+            new AuthenticationHeaderValue("Basic", Convert.ToBase64String(Encoding.UTF8.GetBytes(credentials)));
         request.Content = new FormUrlEncodedContent([KeyValuePair.Create("grant_type", "client_credentials")]);
         request.Content.Headers.ContentType!.CharSet = "UTF-8";
 

@@ -6,7 +6,7 @@ using Pebblor.Foundation.Localisation;
 
 namespace Pebblor.App.Store.Windows;
 
-/// <summary>A dialog over a shop window: either the preview of one item, or a message that coins or resources are missing.</summary>
+/// <summary>A dialog over a shop window: the preview of one item, or a message that coins or resources are missing.</summary>
 internal sealed class BuyItemWnd : Window
 {
     private readonly Label _name = new() { Font = Theme.Large, Color = Theme.Accent, TextAlign = Pivot.Center, Wrap = true };

@@ -63,8 +63,9 @@ internal sealed class FreeCoinsWnd : ShopWindow
 
     private void AddItems()
     {
-        var offers = Store.AllItems().Values.OfType<FreeCoinsItem>();
-        ContentContainer.Children = [.. offers.Where(offer => offer.Consumable || !Account.Instance.IsItemAlreadyBought(offer.Id)).Select(MakeRow)];
+        var offers = Store.AllItems().Values.OfType<FreeCoinsItem>()
+            .Where(offer => offer.Consumable || !Account.Instance.IsItemAlreadyBought(offer.Id));
+        ContentContainer.Children = [.. offers.Select(MakeRow)];
         ScrollView.ResetPosition();
     }
 

@@ -28,7 +28,8 @@ internal abstract class ShopWindow : Window
     {
         ScrollView = new ScrollView(shelf);
         Frame = new WindowFrame(Theme.Term(titleTerm)) { Actions = { Children = [CoinsCount] } };
-        Frame.Body.Add(new Panel(Theme.Inset) { Grow = 1, Children = [new Widget { Grow = 1, Children = [ScrollView, _loader] }] });
+        var shelfUnderLoader = new Widget { Grow = 1, Children = [ScrollView, _loader] };
+        Frame.Body.Add(new Panel(Theme.Inset) { Grow = 1, Children = [shelfUnderLoader] });
         Frame.BackButton.Label.Source = Theme.Term("HelpWnd_BACK");
         Frame.BackButton.Clicked += OnBack;
         (Root, Modal) = ([Frame], true);

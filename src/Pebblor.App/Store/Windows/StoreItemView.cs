@@ -24,7 +24,9 @@ internal sealed class StoreItemView : ShopCard
 
     /// <summary>The sprite named after the item; a skin pack is pictured by some of its skins.</summary>
     public static Widget PictureOf(StoreItem item) =>
-        item is SkinPackStoreItem && SkinPackSet.GetSkinPackById(item.Id) is { } pack ? SkinPortrait.GroupOf(pack) : PictureOf(item.Id);
+        item is SkinPackStoreItem && SkinPackSet.GetSkinPackById(item.Id) is { } pack
+            ? SkinPortrait.GroupOf(pack)
+            : PictureOf(item.Id);
 
     public static Image PictureOf(string spriteName) => new(spriteName) { Size = new Vector2(12 * Theme.Gap) };
 

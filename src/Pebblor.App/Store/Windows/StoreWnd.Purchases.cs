@@ -69,7 +69,8 @@ internal sealed partial class StoreWnd
         switch (reason)
         {
             case FailedReason.MarketFailed:
-                Prompts.Tell(LanguageWrapper.Get("Store_PURCHASE_FAILED_TITLE"), LanguageWrapper.Get("Store_PURCHASE_FAILED_HINT"));
+                Prompts.Tell(
+                    LanguageWrapper.Get("Store_PURCHASE_FAILED_TITLE"), LanguageWrapper.Get("Store_PURCHASE_FAILED_HINT"));
                 break;
             case FailedReason.NotEnoughMoney:
                 _lastClickedItem = PreviewStoreItem.StoreItem;

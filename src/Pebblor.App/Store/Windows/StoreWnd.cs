@@ -75,7 +75,7 @@ internal sealed partial class StoreWnd : ShopWindow
 
     private Grid ItemsScrollContainer { get; }
 
-    /// <summary>Shows or hides the window. The shelf opens at the first item of the kind and resource asked for, if any.</summary>
+    /// <summary>Shows or hides the window. The shelf opens at the first item of the kind and resource asked for.</summary>
     public void SetEnabledState(bool state, bool inGame, StoreItemType showItemType = StoreItemType.None, byte showResType = 0)
     {
         Log($"SetEnableState [state: {state}, active: {Enabled}, type: {StoreType}]");
