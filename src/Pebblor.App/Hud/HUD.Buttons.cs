@@ -72,6 +72,12 @@ internal sealed partial class HUD
         _chatButton.Enabled = _toggleChatButton.Enabled = _playerListButton.Enabled && OptionsStorage.EnableChat;
     }
 
+    public void MenuButtonOnClick() => ClickIfEnabled(MenuBtnClick);
+
+    public void StoreButtonOnClick() => ClickIfEnabled(StoreBtnClick);
+
+    public void ToggleChatButtonOnClick() => ClickIfEnabled(ToggleChat);
+
     public void ChatButtonOnClick() => ClickIfEnabled(ChatBtnClick);
 
     public void OnPlayerListBtnClick() => PlayersListBtnClick?.Invoke();
@@ -131,6 +137,8 @@ internal sealed partial class HUD
     private static UIIconButton TopButton(string name, string sprite) =>
         new(sprite, Theme.HudButton) { Name = name, Width = TopButtonSize, Height = TopButtonSize };
 
+    private static void OnSkinAdCLick() => OutsideServices.Sdk.ShowInterstitialAd(AdvertId.SkinAdvert, SkinAdvertDelay);
+
     private static void Click(Action? handlers)
     {
         Audio.PlayButtonClick();
@@ -145,11 +153,11 @@ internal sealed partial class HUD
 
     private void WireButtons()
     {
-        _menuButton.Clicked += () => ClickIfEnabled(MenuBtnClick);
-        _storeButton.Clicked += () => ClickIfEnabled(StoreBtnClick);
-        _skinAdButton.Clicked += () => OutsideServices.Sdk.ShowInterstitialAd(AdvertId.SkinAdvert, SkinAdvertDelay);
+        _menuButton.Clicked += MenuButtonOnClick;
+        _storeButton.Clicked += StoreButtonOnClick;
+        _skinAdButton.Clicked += OnSkinAdCLick;
         _chatButton.Clicked += ChatButtonOnClick;
-        _toggleChatButton.Clicked += () => ClickIfEnabled(ToggleChat);
+        _toggleChatButton.Clicked += ToggleChatButtonOnClick;
         _toggleChatButton.Icon.Rotation = 180;
         _playerListButton.Clicked += OnPlayerListBtnClick;
         _actionButtons.Fly.Clicked += FlyBtnOnClick;

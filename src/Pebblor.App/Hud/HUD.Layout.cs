@@ -12,13 +12,12 @@ namespace Pebblor.App.Hud;
 internal sealed partial class HUD
 {
     private const float EdgeGap = 1.5f * Theme.Gap;
+    private const float SmallestHotBar = 0.25f;
     private const float ChatWidthShare = 0.5f;
     private const int ChatLength = 128;
     private const float MessagesWidthShare = 0.34f;
     private const int MessageCount = 4;
     private const int MessageSeconds = 5;
-
-    private HudBanner? _banner;
 
     /// <summary>The hot bar has been built and everything is in its place.</summary>
     public event Action? Initialized;
@@ -26,17 +25,20 @@ internal sealed partial class HUD
     /// <summary>In pixels.</summary>
     public int MenuButtonHeight => Maths.CeilToInt(_menuButton.Scale.Y * UiRoot.PixelsPerUnit);
 
+    /// <summary>The width of the controls in the bottom left corner.</summary>
+    public float LeftIndent => OptionsStorage.IsLeftHandedMode ? _actionButtons.Indent : Joystick.Size.X;
+
     /// <summary>The width between the controls in the two bottom corners.</summary>
     private float AvailableLength => UiRoot.Size.X - _actionButtons.Indent - Joystick.Size.X;
 
-    private HudBanner Banner => _banner ??= new HudBanner(this, _actionButtons);
+    private HudBanner Banner => field ??= new HudBanner(this);
 
     /// <summary>Builds the hot bar with as many cells as fit now. That number then holds for as long as the world is played.</summary>
     public void Init()
     {
         Hotkeys.Count = Hotkeys.CountFor(AvailableLength);
         Toolbox.Enabled = true;
-        Toolbox.Init(player.Inventory, AvailableLength, leftIndent: 0);
+        Toolbox.Init(player.Inventory, AvailableLength, LeftIndent);
         SetLeftRightHandedMode();
         Initialized?.Invoke();
     }
@@ -44,17 +46,21 @@ internal sealed partial class HUD
     /// <summary>Lays the controls out anew, for the hand that the options name and the present size of the window.</summary>
     public void SetLeftRightHandedMode()
     {
-        bool isLeftHand = Joystick.IsLeftHandedMode = _actionButtons.IsLeftHanded = OptionsStorage.IsLeftHandedMode;
-        Toolbox.SetHotbarPosition(AvailableLength, leftIndent: isLeftHand ? _actionButtons.Indent : Joystick.Size.X);
-
-        // A window that has been narrowed since the cells were counted.
-        var hotBar = Toolbox.Hotkeys;
-        hotBar.Origin = Pivot.Bottom;
-        hotBar.Zoom = Math.Clamp((AvailableLength - Theme.Gap) / MathF.Max(hotBar.BackOuter.Measure(UiRoot.Size).X, 1), 0.25f, 1);
+        Joystick.IsLeftHandedMode = _actionButtons.IsLeftHanded = OptionsStorage.IsLeftHandedMode;
+        UpdateToolbox();
 
         float chatHeight = UiRoot.Height - TopButtonSize - 2 * EdgeGap - MathF.Max(Joystick.Size.Y, _actionButtons.Measure(UiRoot.Size).Y);
         ChatWnd.Init((int)(ChatWidthShare * UiRoot.Size.X), (int)chatHeight, ChatLength, maxLinesCount: 1, Pivot.Left);
         SystemMessagesWnd.Init((int)(MessagesWidthShare * UiRoot.Size.X), MessageCount, maxLinesCount: 2, MessageSeconds, Pivot.Right);
+    }
+
+    /// <summary>Centres the hot bar between the controls, and shrinks it if the window has been narrowed too far for its cells.</summary>
+    public void UpdateToolbox()
+    {
+        var hotBar = Toolbox.Hotkeys;
+        float share = (AvailableLength - Theme.Gap) / hotBar.BackOuter.Measure(UiRoot.Size).X;
+        (hotBar.Origin, hotBar.Zoom) = (Pivot.Bottom, Math.Clamp(share, SmallestHotBar, 1));
+        Toolbox.SetHotbarPosition(AvailableLength, LeftIndent);
     }
 
     /// <summary>Follows a change of the status rows, and takes the hot bar from a guest who may not build.</summary>
@@ -96,18 +102,18 @@ internal sealed partial class HUD
             Children = [new Row { AlignX = Align.End, Children = [_skinAdButton, _storeButton, _menuButton] }, PositionInfo, SystemMessagesWnd],
         };
         PositionInfo.AlignX = Align.End;
-        return [_damageSprite, Cross, topLeft, topRight, Joystick, _actionButtons];
+        return [DamageSprite, Cross, topLeft, topRight, Joystick, _actionButtons];
     }
 
     /// <summary>Tells the input which parts of the screen are not the world's. They move with the chat and the window's size.</summary>
     private void ReportBorders()
     {
-        var (pad, buttons) = (UiRoot.ToPixels(Joystick.ScreenRect), UiRoot.ToPixels(_actionButtons.ScreenRect));
-        var (left, right) = pad.X < buttons.X ? (pad, buttons) : (buttons, pad);
+        var buttons = new Vector2(_actionButtons.Indent, UiRoot.Height - _actionButtons.ScreenRect.Y) * UiRoot.PixelsPerUnit;
+        var (left, right) = OptionsStorage.IsLeftHandedMode ? (buttons, Joystick.StartLimit) : (Joystick.StartLimit, buttons);
         input.SetBorders(
-            new Vector2(left.XMax, left.YMax),
+            left,
             Toolbox.Enabled ? Toolbox.HotbarsTop : 0,
-            new Vector2(right.XMin, right.YMax),
+            right with { X = Screen.Width - right.X },
             Screen.Height - (EdgeGap + TopButtonSize) * UiRoot.PixelsPerUnit,
             ChatWnd.IsShown ? ChatWnd.CollidersRect : default);
     }

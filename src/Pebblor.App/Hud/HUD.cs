@@ -29,8 +29,6 @@ internal sealed partial class HUD(Player player, PlayerInput input) : Window
     private const float HighlightSeconds = 0.1f;
     private const float DamageFlashSeconds = 0.5f;
 
-    private readonly Image _damageSprite = new("damage_vignette") { AlignX = Align.Stretch, AlignY = Align.Stretch, Alpha = 0 };
-    private readonly BlockHighlight _highlight = new(CubeCursor.Create(), player);
     private ScreenFade _screenFade = null!;
     private Routine? _highlightedHearts;
     private bool _enabled;
@@ -87,6 +85,8 @@ internal sealed partial class HUD(Player player, PlayerInput input) : Window
     /// <summary>Shows while the aim is the middle of the screen, and while the bow is drawn.</summary>
     public Image Cross { get; } = new("crosshair") { Visible = false };
 
+    public Image DamageSprite { get; } = new("damage_vignette") { AlignX = Align.Stretch, AlignY = Align.Stretch, Alpha = 0 };
+
     public LivesUI LivesUI { get; } = [];
 
     public HungerUI HungerUI { get; } = [];
@@ -99,7 +99,7 @@ internal sealed partial class HUD(Player player, PlayerInput input) : Window
 
     public OnScreenMessagesWnd SystemMessagesWnd { get; } = [];
 
-    public BlockHighlight Highlight => _highlight;
+    public BlockHighlight Highlight { get; } = new(CubeCursor.Create(), player);
 
     private static bool IsReadOnlyGuest => Globals.IsMultiplayerMode && !Multiplayer.Instance.CanEditRoom;
 
@@ -145,25 +145,25 @@ internal sealed partial class HUD(Player player, PlayerInput input) : Window
 
     public void Fading(bool fadeOut, float duration) => _screenFade.Fade(fadeOut, duration);
 
-    public void HighlightBlock(Map map, Ray direction, bool showBreak) => _highlight.Show(map, direction, showBreak);
+    public void HighlightBlock(Map map, Ray direction, bool showBreak) => Highlight.Show(map, direction, showBreak);
 
     /// <summary>Hides the block cursor, unless a ray is given that still meets its block.</summary>
     public void HideHighlightBlock(Map? map = null, Ray? direction = null)
     {
         if (map is not null && direction is { } ray)
-            _highlight.HideUnlessAimedAt(map, ray);
+            Highlight.HideUnlessAimedAt(map, ray);
         else
-            _highlight.Hide();
+            Highlight.Hide();
     }
 
     /// <summary>Reddens the edges of the screen for a moment, unless they still are.</summary>
     public void OnPlayerDamaged()
     {
-        if (_damageSprite.Alpha > 0)
+        if (DamageSprite.Alpha > 0)
             return;
 
-        _damageSprite.Alpha = 1;
-        _damageSprite.FadeTo(0, DamageFlashSeconds);
+        DamageSprite.Alpha = 1;
+        DamageSprite.FadeTo(0, DamageFlashSeconds);
     }
 
     public void PlayerEntityHealthsChanged(int val)

@@ -8,12 +8,11 @@ using Pebblor.Engine.Hosting;
 using Pebblor.Engine.Widgets;
 using Pebblor.Foundation;
 using Pebblor.Foundation.Logging;
-using Pebblor.Foundation.Settings;
 
 namespace Pebblor.App.Hud;
 
 /// <summary>Asks for the advert banner of play, placed against the part of the HUD that its configuration names.</summary>
-internal sealed class HudBanner(HUD hud, ActionButtons actionButtons)
+internal sealed class HudBanner(HUD hud)
 {
     /// <summary>The placements whose banner has once been too wide for the hot bar.</summary>
     private readonly HashSet<Location> _onReserve = [];
@@ -61,15 +60,14 @@ internal sealed class HudBanner(HUD hud, ActionButtons actionButtons)
             Parent.None or Parent.ProgressBarCancel => (location.AdPivot, x, Screen.Height * share.Y),
             Parent.MenuButton => (AdPivot.TopRight, x, hud.MenuButtonHeight * (share.Y + 1)),
             Parent.ChatButton => (AdPivot.TopLeft, x, hud.MenuButtonHeight * (share.Y + 1)),
-            Parent.Hotbar when Globals.IsMultiplayerMode && Multiplayer.Instance.IsReadOnly => (AdPivot.BottomLeft, LeftIndent(), 0),
+            Parent.Hotbar when Globals.IsMultiplayerMode && Multiplayer.Instance.IsReadOnly =>
+                (AdPivot.BottomLeft, hud.LeftIndent * UiRoot.PixelsPerUnit, 0),
             Parent.Hotbar => (AdPivot.BottomLeft, HotBar.X + HotBar.Width * share.X, Toolbox.HotbarsTop + HotBar.Height * share.Y),
             Parent.PositionInfo => (location.AdPivot, x, hud.PositionInfo.Height * (share.Y + 1)),
             Parent.Stats => (AdPivot.TopLeft, x, BelowStats(share.Y)),
             _ => throw new ArgumentOutOfRangeException(nameof(location)),
         };
     }
-
-    private float LeftIndent() => (OptionsStorage.IsLeftHandedMode ? actionButtons.Indent : hud.Joystick.Size.X) * UiRoot.PixelsPerUnit;
 
     private float BelowStats(float gapInIcons)
     {

@@ -30,13 +30,14 @@ internal sealed class Joystick : Widget
         Children =
         [
             new Image("CrossBackground") { Width = Diameter - 18, Height = Diameter - 18 },
-            CreateButton(Button.Center, Pivot.Center, "JoystickCenter", 0),
-            CreateButton(Button.Forward, Pivot.Top, "JoystickArrow", 0),
-            CreateButton(Button.Right, Pivot.Right, "JoystickArrow", 90),
-            CreateButton(Button.Backward, Pivot.Bottom, "JoystickArrow", 180),
-            CreateButton(Button.Left, Pivot.Left, "JoystickArrow", 270),
+            CenterButton = CreateButton(Button.Center, Pivot.Center, "JoystickCenter", 0),
+            ForwardButton = CreateButton(Button.Forward, Pivot.Top, "JoystickArrow", 0),
+            RightButton = CreateButton(Button.Right, Pivot.Right, "JoystickArrow", 90),
+            BackwardButton = CreateButton(Button.Backward, Pivot.Bottom, "JoystickArrow", 180),
+            LeftButton = CreateButton(Button.Left, Pivot.Left, "JoystickArrow", 270),
         ];
         IsLeftHandedMode = false;
+        CenterButton.Pressed += OnJumpButtonPressed;
     }
 
     public event Action<Vector2>? PositionChanged;
@@ -89,12 +90,25 @@ internal sealed class Joystick : Widget
     /// <summary>Whether the pad is drawn. It keeps working unseen.</summary>
     public new bool Visible { set => Alpha = value ? TransparencyLevel : 0; }
 
+    public Widget CenterButton { get; }
+
+    public Widget ForwardButton { get; }
+
+    public Widget BackwardButton { get; }
+
+    public Widget LeftButton { get; }
+
+    public Widget RightButton { get; }
+
     public int WorkingFinger { get; private set; } = PlayerInput.NoFinger;
 
     public bool IsWorking => WorkingFinger != PlayerInput.NoFinger;
 
     /// <summary>The corner of the screen that the pad takes up, in UI units.</summary>
     public new Vector2 Size => new(Diameter * Zoom + EdgeGap);
+
+    /// <summary>How far the pad reaches in from its side of the screen and up from the bottom, in pixels.</summary>
+    public Vector2 StartLimit => new(Size.X * UiRoot.PixelsPerUnit, Circle.YMax);
 
     public bool IsLeftHandedMode { set => Dock = Origin = value ? Pivot.BottomRight : Pivot.BottomLeft; }
 
@@ -113,6 +127,12 @@ internal sealed class Joystick : Widget
 
     /// <summary>Raises the pad, and its touch circle with it, by so many pixels.</summary>
     public void SetJoystickColliderRadius(int offset) => Offset = new Vector2(0, -offset / UiRoot.PixelsPerUnit);
+
+    public void OnJumpButtonPressed(bool state)
+    {
+        if (Enabled)
+            JumpButtonPressed?.Invoke(state);
+    }
 
     public void OnJumpButtonClicked()
     {
@@ -144,8 +164,6 @@ internal sealed class Joystick : Widget
         if (!Enabled)
             return;
 
-        if (button == Button.Center)
-            JumpButtonPressed?.Invoke(state);
         if (button != Button.Center || (state && !_buttonPressed))
             Position = state ? DirectionOf(button) : Vector2.Zero;
         _buttonPressed = state;

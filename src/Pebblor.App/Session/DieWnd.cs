@@ -17,19 +17,17 @@ internal sealed class DieWnd : Window
 
     private static readonly Color BloodShade = new(0.3f, 0.02f, 0.02f, 0.6f);
 
-    private readonly UIButtonAdv _resurrectBtn;
-    private readonly Panel _compassGroup;
-
     public DieWnd()
     {
-        _resurrectBtn = Choice(ResurrectCaption, Result.Resurrect, Theme.BuyButton);
-        _resurrectBtn.Face.Insert(0, new Image("icon_heart"));
+        ResurrectBtn = Choice(ResurrectCaption, Result.Resurrect, Theme.BuyButton);
+        ResurrectBtn.Face.Insert(0, new Image("icon_heart"));
 
-        var hint = new Label(Theme.Term("DieWnd_CompassHint")) { Wrap = true, Grow = 1, TextAlign = Pivot.Left };
-        _compassGroup = new Panel(Theme.Inset)
+        CompassHint = new Label(Theme.Term("DieWnd_CompassHint")) { Wrap = true, Grow = 1, TextAlign = Pivot.Left };
+        BuyCompassBtn = Choice(Theme.Term("DieWnd_BuyCompass"), Result.BuyCompass, Theme.BuyButton.Compact());
+        CompassGroup = new Panel(Theme.Inset)
         {
-            new Row(2 * Theme.Gap) { new Image("compass"), hint },
-            Choice(Theme.Term("DieWnd_BuyCompass"), Result.BuyCompass, Theme.BuyButton.Compact()),
+            new Row(2 * Theme.Gap) { new Image("compass"), CompassHint },
+            BuyCompassBtn,
         };
 
         var title = new Row(2 * Theme.Gap) { Justify = Align.Center, Children = [new Image("icon_skull"), DieLbl] };
@@ -41,10 +39,10 @@ internal sealed class DieWnd : Window
             Children =
             [
                 new Panel(Theme.TitleBar) { title },
-                _resurrectBtn,
-                Choice(Theme.Term("DieWnd_Respawn"), Result.Respawn, Theme.AccentButton),
-                Choice(Theme.Term("DieWnd_MainMenu"), Result.QuitToTitle, Theme.WoodButton),
-                _compassGroup,
+                ResurrectBtn,
+                RespawnBtn = Choice(Theme.Term("DieWnd_Respawn"), Result.Respawn, Theme.AccentButton),
+                QuitBtn = Choice(Theme.Term("DieWnd_MainMenu"), Result.QuitToTitle, Theme.WoodButton),
+                CompassGroup,
             ],
         };
     }
@@ -63,13 +61,25 @@ internal sealed class DieWnd : Window
 
     public Label DieLbl { get; } = new() { Font = Theme.Large, Color = Theme.Accent, TextAlign = Pivot.Center };
 
+    public UIButtonAdv ResurrectBtn { get; }
+
+    public UIButtonAdv RespawnBtn { get; }
+
+    public UIButtonAdv QuitBtn { get; }
+
+    public UIButtonAdv BuyCompassBtn { get; }
+
+    public Panel CompassGroup { get; }
+
+    public Label CompassHint { get; }
+
     public bool Visible { set => Enabled = value; }
 
     public void Show()
     {
         Visible = true;
-        _resurrectBtn.Enabled = PlatformDependentConstants.IsStoreAvailable && StoreManager.Instance.IsResurrectionsAvailable;
-        _resurrectBtn.Text = ResurrectCaption();
+        ResurrectBtn.Enabled = PlatformDependentConstants.IsStoreAvailable && StoreManager.Instance.IsResurrectionsAvailable;
+        ResurrectBtn.Text = ResurrectCaption();
         RefreshCompassOffer();
         AdsManager.HideAllBannerAds(hideCover: false);
         OutsideServices.Sdk.ShowInterstitialAd(AdvertId.DeathWindow);
@@ -97,7 +107,7 @@ internal sealed class DieWnd : Window
 
     private static string ResurrectCaption() => LanguageWrapper.Format(LanguageWrapper.Get("DieWnd_Resurrect"), Account.Instance.Resurrections);
 
-    private void RefreshCompassOffer() => _compassGroup.Visible =
+    private void RefreshCompassOffer() => CompassGroup.Visible =
         PlatformDependentConstants.IsStoreAvailable && StoreManager.Instance.IsCompassAvailable && !Account.Instance.IsCompassUnlocked;
 
     private UIButtonAdv Choice(Func<string> caption, Result result, ButtonStyle style)

@@ -19,6 +19,8 @@ internal sealed partial class Game
 {
     public const float FadeInSeconds = 0.5f;
 
+    private int _startProgress;
+
     private Level Level => World.Level;
 
     protected override void OnStart()
@@ -44,7 +46,7 @@ internal sealed partial class Game
         World.Start(MapOptimizer);
     }
 
-    private static void CancelLoading()
+    private static void ProgressBarOnCancelButtonClicked()
     {
         if (AdsManager.IsDisplayingFullscreenAds)
             return;
@@ -108,23 +110,23 @@ internal sealed partial class Game
     /// <summary>The bar goes on from where the menu left it.</summary>
     private void ShowProgress(ProgressBar bar)
     {
-        int start = bar.Progress;
-        bar.SetProgress(start);
-        MapOptimizer.InitialBuildProgressChanged += percent => bar.SetProgress(start + (100 - start) * percent / 100);
+        bar.SetProgress(_startProgress = bar.Progress);
+        MapOptimizer.InitialBuildProgressChanged += OnMapOptimizerInitialBuildProgressChanged;
         MapOptimizer.InitialBuildLabelChanged += text => bar.SetProgress(bar.Progress, text);
-        bar.CancelButtonClicked += CancelLoading;
-        Ended += () => bar.CancelButtonClicked -= CancelLoading;
+        bar.CancelButtonClicked += ProgressBarOnCancelButtonClicked;
+        Ended += () => bar.CancelButtonClicked -= ProgressBarOnCancelButtonClicked;
     }
+
+    private void OnMapOptimizerInitialBuildProgressChanged(int percent) =>
+        ProgressBar.Instance?.SetProgress(_startProgress + (100 - _startProgress) * percent / 100);
 
     private void MapOptimizerInitialBuildCompleted()
     {
         ProgressBar.Instance?.Enabled = false;
         ProgressBar.Instance?.Node.Destroy();
         Player.SetCurrentItem(Level.CurrentItem);
+        Hud.Initialized += ToolboxOnInitialized;
         Hud.Init();
-        WireFlows();
-        HandOver();
-        GameSceneLoader.Destroy();
     }
 
     private void WireFlows()
@@ -141,8 +143,11 @@ internal sealed partial class Game
         new BlockActivations(this).Wire();
     }
 
-    private void HandOver()
+    /// <summary>The hand-over to play.</summary>
+    private void ToolboxOnInitialized()
     {
+        GameSceneLoader.Destroy();
+        WireFlows();
         if (Globals.IsSurvival)
         {
             Hud.ArmorUI.SetValue(Player.Inventory.TotalArmorValue);

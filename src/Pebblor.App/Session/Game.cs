@@ -155,8 +155,8 @@ internal sealed partial class Game : Component
     {
         Instance = this;
         MemoryController.MemoryWarning += MemoryControllerOnMemoryWarning;
-        OptionsStorage.ProfileChanged += Player.Hand.ReInit;
-        Ended += () => OptionsStorage.ProfileChanged -= Player.Hand.ReInit;
+        OptionsStorage.ProfileChanged += OptionsStorageOnProfileChanged;
+        Ended += () => OptionsStorage.ProfileChanged -= OptionsStorageOnProfileChanged;
     }
 
     protected override void OnDestroy()
@@ -175,6 +175,8 @@ internal sealed partial class Game : Component
         else
             Clock.Paused = paused || Exit.IsSaving;
     }
+
+    private void OptionsStorageOnProfileChanged() => Player.Hand.ReInit();
 
     private void MemoryControllerOnMemoryWarning()
     {

@@ -24,11 +24,11 @@ internal sealed class GameMenuWnd : Window
             Children =
             [
                 new Panel(Theme.TitleBar) { title },
-                Choice("GameMenuWnd_BACK_GAME", Result.BackToGame, Theme.AccentButton),
-                Choice("GameMenuWnd_PLAYERS_LIST", Result.PlayersList, isOffered: isInRoom),
-                Choice("GameMenuWnd_ClearChat", Result.ClearChat, isOffered: isInRoom),
-                Choice("MainMenu_OPTIONS", Result.Options),
-                Choice("GameMenuWnd_QUIT_TITLE", Result.QuitToTitle, Theme.WoodButton),
+                BackToGameBtn = Choice("GameMenuWnd_BACK_GAME", Result.BackToGame, Theme.AccentButton),
+                PlayersListBtn = Choice("GameMenuWnd_PLAYERS_LIST", Result.PlayersList, isOffered: isInRoom),
+                ClearChatBtn = Choice("GameMenuWnd_ClearChat", Result.ClearChat, isOffered: isInRoom),
+                OptionsBtn = Choice("MainMenu_OPTIONS", Result.Options),
+                QuitBtn = Choice("GameMenuWnd_QUIT_TITLE", Result.QuitToTitle, Theme.WoodButton),
             ],
         };
     }
@@ -46,6 +46,16 @@ internal sealed class GameMenuWnd : Window
     }
 
     public static bool IsShowing { get; private set; }
+
+    public UIButtonAdv BackToGameBtn { get; }
+
+    public UIButtonAdv PlayersListBtn { get; }
+
+    public UIButtonAdv ClearChatBtn { get; }
+
+    public UIButtonAdv OptionsBtn { get; }
+
+    public UIButtonAdv QuitBtn { get; }
 
     public void Close() => OnClosed(Result.BackToGame);
 

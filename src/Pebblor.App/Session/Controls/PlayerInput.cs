@@ -57,6 +57,8 @@ internal sealed partial class PlayerInput(Map map, Camera playerCamera) : Compon
     /// <summary>Whether taps and holds act on the middle of the screen, wherever the finger is.</summary>
     public static bool AimsAtCentre => OptionsStorage.IsSplitControlMode || Mouse.IsCaptured;
 
+    public Camera PlayerCamera { get; } = playerCamera;
+
     /// <summary>Whether touches are acted on. Turning it off ends a dig and lets go of the bow.</summary>
     public bool Enabled
     {
@@ -186,7 +188,7 @@ internal sealed partial class PlayerInput(Map map, Camera playerCamera) : Compon
 
     private void OnEscapePressed() => EscapePressed?.Invoke();
 
-    private Ray RayThrough(Vector2 position) => playerCamera.ScreenPointToRay(position);
+    private Ray RayThrough(Vector2 position) => PlayerCamera.ScreenPointToRay(position);
 
     private Ray AimAt(Vector2 position) => AimsAtCentre ? CentreRay : RayThrough(position);
 

@@ -23,8 +23,7 @@ internal sealed class BlockActivations(Game game)
         switch (blockId)
         {
             case BlockId.Tnt:
-                Log.Info($"Setting primed tnt at: {position}");
-                game.Map.SurvivalController.AddTntEntity(position).ActivateWithFlint();
+                SpawnPrimedTnt(position);
                 break;
             case BlockId.Chest:
                 game.Tools.ShowToolbox(Toolbox.WindowType.Chest);
@@ -41,6 +40,12 @@ internal sealed class BlockActivations(Game game)
                 game.Sleep.LieDown(position, metadata);
                 break;
         }
+    }
+
+    private void SpawnPrimedTnt(Vector3i position)
+    {
+        Log.Info($"Setting primed tnt at: {position}");
+        game.Map.SurvivalController.AddTntEntity(position).ActivateWithFlint();
     }
 
     /// <summary>A container whose record is missing from the save starts empty.</summary>

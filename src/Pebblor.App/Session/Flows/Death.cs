@@ -57,7 +57,7 @@ internal sealed class Death(Game game)
                 Respawn(RespawnFade);
                 break;
             case DieWnd.Result.BuyCompass:
-                game.Store.Open(StoreItemType.Compass, closed: ShowDieWnd);
+                game.Store.Open(StoreItemType.Compass, StoreClosedAfterDead);
                 break;
             case DieWnd.Result.QuitToTitle:
                 game.Exit.QuitToTitle();
@@ -98,6 +98,8 @@ internal sealed class Death(Game game)
         Hud.DieWnd.Show();
     }
 
+    private void StoreClosedAfterDead() => ShowDieWnd();
+
     private void OfferResurrections() => Hud.Prompts.Ask(
         LangResources.Store.NotEnoughResurrectionsTitle,
         LangResources.Store.NotEnoughResurrectionsHint,
@@ -114,7 +116,7 @@ internal sealed class Death(Game game)
         }
 
         OutsideServices.Sdk.ShowRewardedVideo(AdvertId.StoreItemVideo, GrantMedkit);
-        game.Store.Open(StoreItemType.Resurrections, closed: ShowDieWnd);
+        game.Store.Open(StoreItemType.Resurrections, StoreClosedAfterDead);
     }
 
     /// <summary>The store that was opened with the video makes way, or it would be left standing over the living player.</summary>

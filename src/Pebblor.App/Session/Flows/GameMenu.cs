@@ -2,7 +2,10 @@ using Pebblor.App.Adverts;
 using Pebblor.App.Hud;
 using Pebblor.App.Hud.Items.Windows;
 using Pebblor.App.Menus.Options;
+using Pebblor.App.Skins;
+using Pebblor.App.Ui.Dialogs;
 using Pebblor.Engine.Scenes;
+using Pebblor.Engine.Widgets;
 
 namespace Pebblor.App.Session.Flows;
 
@@ -15,9 +18,9 @@ internal sealed class GameMenu(Game game)
 
     public void Wire()
     {
-        Hud.MenuBtnClick += Open;
-        Hud.GameMenuWnd.Closed += OnClosed;
-        game.UserInput.EscapePressed += OnEscapePressed;
+        Hud.MenuBtnClick += MenuButtonOnClick;
+        Hud.GameMenuWnd.Closed += GameMenuWndOnClosed;
+        game.UserInput.EscapePressed += UserInputOnEscapePressed;
     }
 
     /// <summary>Takes the menu and the options off the screen, as if the player had gone back to the game.</summary>
@@ -26,11 +29,17 @@ internal sealed class GameMenu(Game game)
         _opening?.Stop();
         if (GameMenuWnd.IsShowing)
             Hud.GameMenuWnd.Close();
+
+        // The options refuse to close under a dialog, and their skin list would bring them back.
+        foreach (var dialog in UiRoot.Windows.OfType<DefaultWnd>().ToArray())
+            dialog.Hide();
+        if (SkinListWnd.IsShowing)
+            SkinListWnd.Instance?.Close();
         if (OptionsWnd.IsShowing)
             Hud.OptionsWnd.Close();
     }
 
-    private void Open()
+    private void MenuButtonOnClick()
     {
         game.Tools.Close();
         game.SetInputState(false);
@@ -38,7 +47,7 @@ internal sealed class GameMenu(Game game)
         Hud.GameMenuWnd.Enabled = true;
     }
 
-    private void OnClosed(GameMenuWnd.Result result)
+    private void GameMenuWndOnClosed(GameMenuWnd.Result result)
     {
         Hud.GameMenuWnd.Enabled = false;
         switch (result)
@@ -83,7 +92,7 @@ internal sealed class GameMenu(Game game)
     }
 
     /// <summary>Acts only on what is in front. Any other modal window hears the key next, and closes itself.</summary>
-    private void OnEscapePressed()
+    private void UserInputOnEscapePressed()
     {
         if (AdsManager.IsDisplayingFullscreenAds || game.Exit.IsLeaving || game.Sleep.IsSleeping || _opening is { IsRunning: true })
             return;
@@ -99,13 +108,13 @@ internal sealed class GameMenu(Game game)
         }
         else if (GameMenuWnd.IsShowing && !Hud.GameMenuWnd.IsCovered)
         {
-            OnClosed(GameMenuWnd.Result.BackToGame);
+            GameMenuWndOnClosed(GameMenuWnd.Result.BackToGame);
         }
         else if (Hud.IsInPlay)
         {
             game.DisableInput();
             game.UserInput.Lock = true;
-            _opening = game.After(Wait.Seconds(Game.WindowDelay), Open);
+            _opening = game.After(Wait.Seconds(Game.WindowDelay), MenuButtonOnClick);
         }
     }
 }

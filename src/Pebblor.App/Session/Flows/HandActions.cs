@@ -40,13 +40,13 @@ internal sealed class HandActions(Game game)
     public void Wire()
     {
         var input = game.UserInput;
-        input.Build += OnTap;
-        input.DigStart += OnDigStart;
-        input.Dig += OnDig;
-        input.DigStop += OnDigStop;
-        input.Select += OnSelect;
-        input.FingerDown += DrawBow;
-        input.FingerUp += ReleaseBow;
+        input.Build += UserInputOnBuild;
+        input.DigStart += UserInputDigStart;
+        input.Dig += UserInputOnDig;
+        input.DigStop += UserInputDigStop;
+        input.Select += UserInputOnSelect;
+        input.FingerDown += UserInputOnFingerDown;
+        input.FingerUp += UserInputOnFingerUp;
 
         var chips = BlockCrushParticles.Instance!;
         input.DigStart += chips.UserInputOnDigStart;
@@ -81,7 +81,7 @@ internal sealed class HandActions(Game game)
 
     private Vector3i? BlockOn(Ray ray) => RayBoxCollision.Raycast(Map, inside: true, ray);
 
-    private void OnTap(Ray ray)
+    private void UserInputOnBuild(Ray ray)
     {
         Hand.BuildAnimation(once: true);
         if ((_target = Raycast(ray)) is { } target && IsBeforeBlock(target, ray))
@@ -99,7 +99,7 @@ internal sealed class HandActions(Game game)
     private bool IsBeforeBlock(Entity entity, Ray ray) =>
         BlockOn(ray) is not { } block || Player.Position3i.DistanceSquared(block) > Player.Position3i.DistanceSquared(entity.Position3i);
 
-    private void OnDigStart(Ray ray)
+    private void UserInputDigStart(Ray ray)
     {
         if (!MayDig)
             return;
@@ -120,7 +120,7 @@ internal sealed class HandActions(Game game)
         }
     }
 
-    private void OnDig(Ray ray)
+    private void UserInputOnDig(Ray ray)
     {
         if (!MayDig)
             return;
@@ -158,7 +158,7 @@ internal sealed class HandActions(Game game)
         Map.NotifyBlockChange(position);
     }
 
-    private void OnDigStop(Ray? ray)
+    private void UserInputDigStop(Ray? ray)
     {
         if (Player.IsPlayingBowAnimation)
             return;
@@ -169,7 +169,7 @@ internal sealed class HandActions(Game game)
         _target = null;
     }
 
-    private void OnSelect(bool state, Ray ray)
+    private void UserInputOnSelect(bool state, Ray ray)
     {
         if (Map.IsReadOnlyGuest || Hud.Joystick.IsWorking || _target is not null)
             return;
@@ -180,7 +180,8 @@ internal sealed class HandActions(Game game)
             Hud.HideHighlightBlock(Map, ray);
     }
 
-    private void DrawBow()
+    /// <summary>Draws the bow.</summary>
+    private void UserInputOnFingerDown()
     {
         if (Map.IsReadOnlyGuest || Player.IsDead || !Holds(ItemId.Bow) || Hand.ItemStack is null || !Player.Inventory.HasArrow)
             return;
@@ -190,7 +191,8 @@ internal sealed class HandActions(Game game)
         Audio.PlayPullingBow();
     }
 
-    private void ReleaseBow(Ray ray)
+    /// <summary>Shoots, if the bow is drawn.</summary>
+    private void UserInputOnFingerUp(Ray ray)
     {
         if (!Player.IsPlayingBowAnimation)
             return;

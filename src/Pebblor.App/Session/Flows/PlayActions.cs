@@ -17,52 +17,72 @@ internal sealed class PlayActions(Game game)
 
     public void Wire()
     {
-        game.UserInput.Move += Walk;
-        game.UserInput.Jump += Player.DoJump;
-        game.UserInput.Look += Look;
-        Hud.Joystick.PositionChanged += Walk;
-        Hud.Joystick.JumpButtonPressed += SetJumping;
-        Hud.JumpBtnPress += SetJumping;
-        Hud.SneakBtnClick += () => SetCrouching(!Player.IsSneaking);
-        Hud.SneakBtnPress += SetCrouching;
+        game.UserInput.Move += UserInputOnMove;
+        game.UserInput.Jump += UserInputOnJump;
+        game.UserInput.Look += UserInputOnLook;
+        Hud.Joystick.PositionChanged += UserInputOnMove;
+        Hud.Joystick.JumpButtonPressed += JoystickOnJumpButtonPressed;
+        Hud.JumpBtnPress += HUDJumpBtnOnPress;
+        Hud.SneakBtnClick += HUDSneakBtnOnClick;
+        Hud.SneakBtnPress += HUDSneakBtnOnPress;
         Hud.FlyBtnClick += FlyBtnOnClick;
-        Hud.Toolbox.Select += TakeInHand;
+        Hud.Toolbox.Select += ToolboxOnSelect;
         new HandActions(game).Wire();
 
         if (Globals.IsSurvival)
         {
-            DroppableItem.ItemPickedUp += PickUp;
-            game.Ended += () => DroppableItem.ItemPickedUp -= PickUp;
+            DroppableItem.ItemPickedUp += DroppableItemOnItemPickedUp;
+            game.Ended += () => DroppableItem.ItemPickedUp -= DroppableItemOnItemPickedUp;
         }
         else
         {
-            game.UserInput.MoveModeChanged += SetFlying;
+            game.UserInput.MoveModeChanged += UserInputOnMoveModeChanged;
         }
     }
 
     // The body's "strafing" is straight ahead, and its "forward" is to the left.
-    private void Walk(Vector2 direction) => Player.SetStrafingAndForward(strafing: direction.Y, forward: -direction.X);
+    private void UserInputOnMove(Vector2 pad) => Player.SetStrafingAndForward(strafing: pad.Y, forward: -pad.X);
 
-    private void Look(Quaternion rotation, int finger)
+    private void UserInputOnLook(Quaternion rotation, int finger)
     {
         if (finger != Hud.Joystick.WorkingFinger)
             Player.Look(rotation);
     }
 
-    private void SetJumping(bool state) => Player.IsJumping = state;
+    private void UserInputOnJump() => Player.IsJumping = true;
 
-    private void SetCrouching(bool state)
+    private void JoystickOnJumpButtonPressed(bool state) => Player.IsJumping = state;
+
+    private void HUDJumpBtnOnPress(bool state) => Player.IsJumping = state;
+
+    private void HUDSneakBtnOnClick() => HUDSneakBtnOnPress(!Player.IsSneaking);
+
+    private void HUDSneakBtnOnPress(bool state)
     {
-        if (!Player.IsGravity)
-            Player.IsMoveDown = state;
-        else if (state)
+        if (state)
+            UserInputOnCrouchPressed();
+        else
+            UserInputOnCrouchReleased();
+    }
+
+    private void UserInputOnCrouchPressed()
+    {
+        if (Player.IsGravity)
             Player.Crouch();
         else
+            Player.IsMoveDown = true;
+    }
+
+    private void UserInputOnCrouchReleased()
+    {
+        if (Player.IsGravity)
             Player.CrouchReleased();
+        else
+            Player.IsMoveDown = false;
     }
 
     /// <summary>The HUD goes first: it ends sneaking, which must happen while the player is still on foot.</summary>
-    private void SetFlying(bool isFlying)
+    private void UserInputOnMoveModeChanged(bool isFlying)
     {
         Hud.IsFlyMode = isFlying;
         Player.IsGravity = !isFlying;
@@ -70,11 +90,11 @@ internal sealed class PlayActions(Game game)
 
     private void FlyBtnOnClick()
     {
-        SetFlying(!Hud.IsFlyMode);
+        UserInputOnMoveModeChanged(!Hud.IsFlyMode);
         OutsideServices.Sdk.ShowInterstitialAd(AdvertId.FlyButton);
     }
 
-    private void TakeInHand(ItemStack? stack, bool isHotkey)
+    private void ToolboxOnSelect(ItemStack? stack, bool isHotkey)
     {
         if (stack is { IsRegistered: false })
             return;
@@ -84,7 +104,7 @@ internal sealed class PlayActions(Game game)
             Hud.Toolbox.Hotkeys.BlockNameLabel.Text = stack.DisplayItemName;
     }
 
-    private void PickUp(DroppableItem item)
+    private void DroppableItemOnItemPickedUp(DroppableItem item)
     {
         item.GiveTo(Player);
         Hud.Toolbox.SyncWithInventory();

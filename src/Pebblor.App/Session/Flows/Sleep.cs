@@ -63,8 +63,7 @@ internal sealed class Sleep(Game game)
         bool isDisturbed = NeedToWakeUp();
         yield return Wait.Seconds(FallAsleepSeconds);
 
-        // The clock may have run past the waking tick, or even into the next day, while the screen went dark.
-        if (!isDisturbed && TimeController.CanSleep)
+        if (!isDisturbed)
             game.Clock.Init(game.Clock.Ticks - game.Clock.DayTicks + WakingTick);
         yield return Wait.Seconds(AsleepSeconds);
 

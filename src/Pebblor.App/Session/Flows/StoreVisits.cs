@@ -72,9 +72,9 @@ internal sealed class StoreVisits(Game game)
         game.PauseClock();
         game.Tools.Close();
         game.SetInputState(false);
-        Open(type, Return, resType);
+        Open(type, StoreWndOnClosed, resType);
 
-        void Return()
+        void StoreWndOnClosed()
         {
             game.InitOptions(withHUD: false);
             game.BackToGame();

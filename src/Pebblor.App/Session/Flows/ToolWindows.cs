@@ -16,9 +16,9 @@ internal sealed class ToolWindows(Game game)
 
     public void Wire()
     {
-        Toolbox.Hotkeys.ShowPaletteBtnClicked += ToggleInventory;
-        ToolboxWnd.CloseButtonClicked += Close;
-        game.Ended += () => ToolboxWnd.CloseButtonClicked -= Close;
+        Toolbox.Hotkeys.ShowPaletteBtnClicked += ToolboxOnShowPaletteBtnClicked;
+        ToolboxWnd.CloseButtonClicked += ToolboxWndOnCloseButtonClicked;
+        game.Ended += () => ToolboxWnd.CloseButtonClicked -= ToolboxWndOnCloseButtonClicked;
         if (Globals.IsSurvival)
             WireSurvival();
     }
@@ -27,14 +27,9 @@ internal sealed class ToolWindows(Game game)
     public void ShowToolbox(Toolbox.WindowType type)
     {
         Hud.ShowToolboxWindow(type);
-        if (ToolboxWnd.IsShowing)
-        {
-            game.DisableInput();
-            return;
-        }
-
-        game.EnableInput(Game.WindowDelay);
-        game.Store.WithdrawOffer();
+        UnLockUserInput(ToolboxWnd.IsShowing);
+        if (!ToolboxWnd.IsShowing)
+            game.Store.WithdrawOffer();
     }
 
     public void ShowCraft(IReadOnlyList<Recipe> recipes)
@@ -66,14 +61,14 @@ internal sealed class ToolWindows(Game game)
         inventory.ArmorDamaged += OnArmorChanged;
         Toolbox.ArmorChanged += OnArmorChanged;
         Toolbox.LongPress += game.Map.SurvivalController.OnPaletteLongPress;
-        Toolbox.Inventory!.CraftButtonClicked += () => ShowCraft(CraftingFactory.Instance.SimpleRecipes);
-        Toolbox.Inventory.ArmorButtonClicked += ShowArmor;
-        Toolbox.Craft!.CraftButtonClicked += recipe => CraftingFactory.DoCraft(recipe, inventory);
+        Toolbox.Inventory!.CraftButtonClicked += InventoryOnCraftButtonClicked;
+        Toolbox.Inventory.ArmorButtonClicked += InventoryOnArmorButtonClicked;
+        Toolbox.Craft!.CraftButtonClicked += CraftOnCraftButtonClicked;
         Toolbox.Furnace!.NotifyChunkChanged += OnChunkChanged;
         Toolbox.Chest!.NotifyChunkChanged += OnChunkChanged;
     }
 
-    private void ToggleInventory()
+    private void ToolboxOnShowPaletteBtnClicked()
     {
         if (ToolboxWnd.IsShowing)
         {
@@ -86,7 +81,22 @@ internal sealed class ToolWindows(Game game)
         ShowToolbox(Toolbox.WindowType.Inventory);
     }
 
-    private void ShowArmor()
+    /// <summary>True takes the input away at once; false gives it back a moment later.</summary>
+    private void UnLockUserInput(bool state)
+    {
+        if (state)
+            game.DisableInput();
+        else
+            game.EnableInput(Game.WindowDelay);
+    }
+
+    private void ToolboxWndOnCloseButtonClicked() => Close();
+
+    private void CraftOnCraftButtonClicked(Recipe recipe) => CraftingFactory.DoCraft(recipe, game.Player.Inventory);
+
+    private void InventoryOnCraftButtonClicked() => ShowCraft(CraftingFactory.Instance.SimpleRecipes);
+
+    private void InventoryOnArmorButtonClicked()
     {
         ShowToolbox(Toolbox.WindowType.Armor);
         Toolbox.Armor!.Initialize();

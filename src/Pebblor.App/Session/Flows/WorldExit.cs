@@ -42,11 +42,11 @@ internal sealed class WorldExit(Game game)
     {
         Runtime.QuitHandler = OnQuitRequested;
         if (Globals.IsMultiplayerMode)
-            Session.ConnectionLost += OnConnectionLost;
+            Session.ConnectionLost += MultiplayerOnConnectionLost;
         game.Ended += () =>
         {
             Runtime.QuitHandler = null;
-            Session.ConnectionLost -= OnConnectionLost;
+            Session.ConnectionLost -= MultiplayerOnConnectionLost;
         };
     }
 
@@ -72,7 +72,7 @@ internal sealed class WorldExit(Game game)
     /// <summary>Takes the controls away for good, and clears the screen of windows.</summary>
     private void EndPlay()
     {
-        Session.ConnectionLost -= OnConnectionLost;
+        Session.ConnectionLost -= MultiplayerOnConnectionLost;
         IsLeaving = game.Map.IsAttackOnPlayerDisabled = true;
         game.Sleep.Interrupt();
         game.Menu.Close();
@@ -95,7 +95,7 @@ internal sealed class WorldExit(Game game)
         OfferToKeepWorld(LangResources.Messages.SaveWorldProposal);
     }
 
-    private void OnConnectionLost()
+    private void MultiplayerOnConnectionLost()
     {
         EndPlay();
         Session.Disconnect();
@@ -113,10 +113,10 @@ internal sealed class WorldExit(Game game)
             Accept = LangResources.Windows.Yes,
             Decline = LangResources.Windows.No,
         };
-        Hud.Prompts.AskText(question, KeepWorldAs, cancelled: () => Take(LoadMenuRoutine()));
+        Hud.Prompts.AskText(question, SaveWorldWndOnClosed, cancelled: () => Take(LoadMenuRoutine()));
     }
 
-    private void KeepWorldAs(string name)
+    private void SaveWorldWndOnClosed(string name)
     {
         if (Tools.IsAllowedWorldName(name))
         {
@@ -127,8 +127,10 @@ internal sealed class WorldExit(Game game)
 
         Hud.Prompts.TellError(
             name.Length == 0 ? LangResources.Messages.PleaseEnterWorldName : LangResources.Messages.SpecialCharacter,
-            then: () => OfferToKeepWorld(LangResources.Errors.ErrorConnectionLost));
+            then: NotAllowedWorldNameMessageWndOnClosed);
     }
+
+    private void NotAllowedWorldNameMessageWndOnClosed() => OfferToKeepWorld(LangResources.Errors.ErrorConnectionLost);
 
     /// <summary>The window is being closed. While a failed save is being reported, a second request gives up on it.</summary>
     private void OnQuitRequested()
