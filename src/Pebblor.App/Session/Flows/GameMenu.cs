@@ -2,7 +2,7 @@ using Pebblor.App.Adverts;
 using Pebblor.App.Hud;
 using Pebblor.App.Hud.Items.Windows;
 using Pebblor.App.Menus.Options;
-using Pebblor.App.Skins;
+using Pebblor.App.Skins.Windows;
 using Pebblor.App.Ui.Dialogs;
 using Pebblor.Engine.Scenes;
 using Pebblor.Engine.Widgets;
