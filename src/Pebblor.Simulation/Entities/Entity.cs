@@ -215,9 +215,12 @@ public abstract partial class Entity : Component, IThreadSafeEntity
     /// <summary>Gives the model the light of its cell every few frames. Inside an opaque cell it keeps what it had.</summary>
     protected virtual void ProcessEntityLighting()
     {
-        if (Time.FrameCount % FramesPerRelight != 0)
-            return;
+        if (Time.FrameCount % FramesPerRelight == 0)
+            Relight();
+    }
 
+    protected void Relight()
+    {
         byte level = LightComputer.GetAlphaBlockLightLevel(Vector3i.Engine2MapPosition(Position));
         if (level != LightComputer.AlphaBlockLight_SolidCase)
             Model.SetLight(level);

@@ -26,6 +26,16 @@ public sealed class MonsterTests : EntityFixture
     }
 
     [Fact]
+    public void AZombieThatAppearsUnderARoofIsNotBurnt()
+    {
+        World.Fill(At(20, 20, 3), At(24, 24, 3), BlockId.Stone);
+        World.Settle();
+        for (int frame = 0; frame < 5; frame++, World.Tick())
+            Only(Spawn(MobTemplates.Zombie, 22, 22));
+        Assert.All(All<Mob>(), zombie => Assert.Equal(20, zombie.Health));
+    }
+
+    [Fact]
     public void ABurningZombieMakesForTheShade()
     {
         World.Fill(At(22, 18, 3), At(26, 30, 3), BlockId.Stone);

@@ -22,6 +22,8 @@ public sealed class EntityAITasks
     public static bool AreTasksCompatible(EntityAITaskEntry first, EntityAITaskEntry second) =>
         (first.Action.MutexBits & second.Action.MutexBits) == AiChannels.None;
 
+    public static bool CanContinue(EntityAITaskEntry entry) => entry.Action.ContinueExecuting();
+
     public void AddTask(int priority, EntityAIBase task) => _taskEntries.Add(new EntityAITaskEntry(priority, task));
 
     /// <summary>Takes a task off the list, resetting it if it runs.</summary>
@@ -67,7 +69,7 @@ public sealed class EntityAITasks
         {
             if (_executingTaskEntries.Contains(entry))
             {
-                if (CanUse(entry) && entry.Action.ContinueExecuting())
+                if (CanUse(entry) && CanContinue(entry))
                     continue;
                 Stop(entry);
             }
@@ -87,7 +89,7 @@ public sealed class EntityAITasks
     {
         for (int i = 0; i < _executingTaskEntries.Count;)
         {
-            if (_executingTaskEntries[i].Action.ContinueExecuting())
+            if (CanContinue(_executingTaskEntries[i]))
                 i++;
             else
                 Stop(_executingTaskEntries[i]);

@@ -54,6 +54,8 @@ public abstract partial class LivingEntity : Entity
 
     public bool IsImmortal { get; set; }
 
+    public virtual bool IsAiEnabled => false;
+
     public virtual bool IsChild => false;
 
     public virtual int AttackPoints => 0;
@@ -148,7 +150,7 @@ public abstract partial class LivingEntity : Entity
             return;
 
         Motion = Vector3.ConditionalSelect(Vector3.LessThan(Vector3.Abs(Motion), new Vector3(LeastMotion)), Vector3.Zero, Motion);
-        if (!Globals.IsMultiplayerMode)
+        if (IsAiEnabled && !Globals.IsMultiplayerMode)
             UpdateAiTasks();
 
         ApplyVerticalInput();

@@ -9,6 +9,8 @@ namespace Pebblor.Simulation.Entities.Living;
 // The mob's mind: its task lists, and the helpers through which tasks steer the body.
 public abstract partial class Mob
 {
+    public sealed override bool IsAiEnabled => true;
+
     /// <summary>What the mob does.</summary>
     public EntityAITasks Tasks { get; } = new();
 

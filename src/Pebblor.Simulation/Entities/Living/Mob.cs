@@ -112,6 +112,10 @@ public abstract partial class Mob : LivingEntity
         if (MetaData < 0 || MetaData >= skins.Count)
             MetaData = Rng.Range(0, SkinCount);
         Model.Skin = skins[MetaData];
+
+        // A model starts in full daylight, which would burn a zombie that is loaded in its cave.
+        Model.StartIfDue();
+        Relight();
     }
 
     protected override void UpdateInternal()

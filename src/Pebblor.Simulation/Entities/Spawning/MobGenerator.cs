@@ -70,6 +70,12 @@ public sealed class MobGenerator : IDisposable
         ? null
         : EntityList.Instantiate(template, Vector3i.Map2EnginePosition(Vector3i.Engine2MapPosition(position)));
 
+    public void CheckGenerationCondition(CreatureType type)
+    {
+        if (GetAvailableGenerationAmount(type) > 0)
+            GenerateMobs(type);
+    }
+
     /// <summary>Tries a group in each loaded chunk, until the cap is reached.</summary>
     public void GenerateMobs(CreatureType type)
     {
@@ -119,9 +125,9 @@ public sealed class MobGenerator : IDisposable
     private static SpawnList? SpawnListOf(Chunk chunk, CreatureType type) =>
         chunk.Biomes is { } biomes ? BiomeGenBase.BiomeList.GetValueOrDefault(biomes[0][0])?.GetSpawnableList(type) : null;
 
-    private void OnGenerateCreatures() => GenerateMobs(CreatureType.Creature);
+    private void OnGenerateCreatures() => CheckGenerationCondition(CreatureType.Creature);
 
-    private void OnGenerateMonsters() => GenerateMobs(CreatureType.Monster);
+    private void OnGenerateMonsters() => CheckGenerationCondition(CreatureType.Monster);
 
     private void DecorateLater(Chunk? chunk, Random random, CreatureType type) =>
         MainThread.Run(() => Decorate(chunk, random, type));

@@ -43,8 +43,8 @@ public static class SpawnPlaces
         var middle = map.GetBlockData(Vector3i.Engine2MapPosition(body.Center));
         int light = LightComputer.LevelOf(middle);
         return middle.IsEmpty
-            && light >= template.SpawnLight.Min
-            && light <= template.SpawnLight.Max
+            && light >= template.GetMinRequiredSpawnLight()
+            && light <= template.GetMaxRequiredSpawnLight()
             && !(PlayerEntity.Local?.Position3i.DistanceSquared(cell) <= MinMobGenerationDistanceSqr)
             && HasRoom(map, body);
     }

@@ -20,7 +20,9 @@ public sealed class LootTable(params ImmutableArray<Drop> common)
         foreach (var drop in common)
             drop.RollInto(stacks);
         if (withRareItems && Rare is not [] && Rng.Range(0, RareRolls) < RareChances)
-            Rare[Rng.Range(0, Rare.Length)].RollInto(stacks);
+            GetRareDropItem().RollInto(stacks);
         return stacks;
     }
+
+    private Drop GetRareDropItem() => Rare[Rng.Range(0, Rare.Length)];
 }

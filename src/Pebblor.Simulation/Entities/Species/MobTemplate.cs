@@ -32,7 +32,7 @@ public sealed record MobTemplate(string Id, Func<Mob> New) : EntityTemplate(Id)
     public CreatureType CreatureType { get; init; } = CreatureType.Creature;
 
     /// <summary>The light levels at which it spawns by itself, both ends included.</summary>
-    public (int Min, int Max) SpawnLight { get; init; } = (9, 15);
+    internal (int Min, int Max) SpawnLight { private get; init; } = (9, 15);
 
     public Func<MaterialsLibrary, Material[]> Skins { get; init; } = _ => [];
 
@@ -62,6 +62,10 @@ public sealed record MobTemplate(string Id, Func<Mob> New) : EntityTemplate(Id)
 
     /// <summary>For a young: the id of the adult that it becomes, and how fast it trots after its elders until then.</summary>
     public (string Adult, float FollowParentSpeed)? Childhood { get; init; }
+
+    public int GetMinRequiredSpawnLight() => SpawnLight.Min;
+
+    public int GetMaxRequiredSpawnLight() => SpawnLight.Max;
 
     /// <summary>
     /// A species of the class <typeparamref name="T"/>, named after it, that has these values unless told otherwise.

@@ -51,10 +51,13 @@ public sealed class PumpkinHead : EntityMob, IRangedAttackMob
         AddTargetTasks();
     }
 
-    private void PlaceHead()
+    private void PlaceHead() => NeckPlace.IsActive = true;
+
+    /// <summary>The head may land after its owner has left the world.</summary>
+    private void OnHeadImpact()
     {
         if (!IsGone)
-            NeckPlace.IsActive = true;
+            PlaceHead();
     }
 
     private IEnumerable<Wait> Attack(LivingEntity target)
@@ -71,7 +74,7 @@ public sealed class PumpkinHead : EntityMob, IRangedAttackMob
     {
         var neck = NeckPlace.Position;
         var head = EntityList.Instantiate(EntityList.PumpkinHeadHead, neck);
-        head.ImpactAction += PlaceHead;
+        head.ImpactAction += OnHeadImpact;
         head.Initialize(this, new Ray(neck, point - neck));
         NeckPlace.IsActive = false;
         PlayAttackSound();
