@@ -18,7 +18,6 @@ internal sealed class Palette : Panel
         CellSize = cellSize;
         ToolButtons = [.. Enumerable.Range(0, cells).Select(_ => new ToolBtn(cellSize))];
         Add(_scrollView = new ScrollView(new Grid(columns: 0, CellSpacing) { Children = ToolButtons }));
-        Justify = Align.Center;
     }
 
     public float CellSize { get; }

@@ -22,6 +22,8 @@ internal sealed partial class ToolBtn : Widget
     private const int BlinkPhases = 4;
     private const float PressedZoom = 1.12f;
 
+    /// <summary>Darkens the cell, so that stone and wood stand out against it.</summary>
+    private static readonly Color Backdrop = new(0.72f, 0.7f, 0.76f);
     private static readonly Color WearGroove = new(0.1f, 0.08f, 0.1f);
     private static readonly Color PressFill = Theme.Accent with { A = 0.6f };
 
@@ -32,7 +34,7 @@ internal sealed partial class ToolBtn : Widget
 
     public ToolBtn(float side = DefaultSide)
     {
-        (Size, Background) = (new Vector2(side), Sprites.Get("slot"));
+        (Size, Background, Color) = (new Vector2(side), Sprites.Get("slot"), Backdrop);
         _icon = new ItemIcon { Size = new Vector2(MathF.Floor((side - 2 * Rim) / IconPixels) * IconPixels) };
         BackgroundIcon.Size = _icon.Size;
         Children = [BackgroundIcon, _icon, new WearBar(this), _frame, CountLbl];

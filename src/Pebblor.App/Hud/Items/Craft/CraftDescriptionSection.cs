@@ -1,3 +1,4 @@
+using Pebblor.App.Hud.Items.Cells;
 using Pebblor.App.Ui;
 using Pebblor.Engine.Widgets;
 using Pebblor.Simulation.Items;
@@ -7,11 +8,12 @@ namespace Pebblor.App.Hud.Items.Craft;
 /// <summary>Names what a recipe makes and tells what that is good for.</summary>
 internal sealed class CraftDescriptionSection : Panel
 {
+    private readonly ItemIcon _icon = new() { Size = new Vector2(96) };
     private readonly Label _name = new() { Font = Theme.Large, Color = Theme.Accent, TextAlign = Pivot.Center, Markup = false };
     private readonly Label _text = new() { Wrap = true, TextAlign = Pivot.Center };
 
-    public CraftDescriptionSection()
-        : base(Theme.Inset) => (Justify, Children) = (Align.Center, [_name, _text]);
+    public CraftDescriptionSection(bool showsIcon)
+        : base(Theme.Inset) => (Justify, Children, _icon.Visible) = (Align.Center, [_icon, _name, _text], showsIcon);
 
     public string Text => _text.Text;
 
@@ -19,5 +21,6 @@ internal sealed class CraftDescriptionSection : Panel
     {
         _name.Text = result is { StackSize: > 1 } ? $"{result.DisplayItemName} × {result.StackSize}" : result?.DisplayItemName ?? "";
         _text.Text = text;
+        _icon.Show(result);
     }
 }

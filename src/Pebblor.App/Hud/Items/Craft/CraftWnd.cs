@@ -52,7 +52,7 @@ internal sealed class CraftWnd : ToolboxWnd
 
     public CraftRecipesList CraftRecipesList { get; } = new() { Grow = 1 };
 
-    public CraftDescriptionSection CraftDescriptionSection { get; } = new() { Grow = 1 };
+    public CraftDescriptionSection CraftDescriptionSection { get; } = new(showsIcon: true) { Grow = 1 };
 
     public CraftButton CraftButton { get; } = new();
 

@@ -25,6 +25,9 @@ internal sealed class PlayerIcon : ModelView
 
     private static readonly Vector3 BlockItemGOPos = new(-0.12f, -0.6f, -0.28f);
 
+    /// <summary>Turns a held item in the fist, as it would be seen edge on from the front.</summary>
+    private static readonly Vector3 BroadsideOn = new(0, -60, 0);
+
     private readonly PlayerFigure _figure;
     private readonly Dictionary<ArmorType, ArmorModel[]> _armorModels;
     private bool _animRotation = true;
@@ -43,6 +46,7 @@ internal sealed class PlayerIcon : ModelView
             type => type, type => Array.ConvertAll(_figure.AddArmor((int)type), renderer => new ArmorModel(renderer)));
         BlockHelmet = ItemGO.Create(_figure.BlockHelmet);
         ItemGO = ItemGO.Create(_figure.HeldItem);
+        ItemGO.ModelMesh.Node.LocalEulerAngles = BroadsideOn;
         BlockHelmet.Node.IsActive = ItemGO.Node.IsActive = false;
         Dragged += OnDragged;
     }

@@ -15,7 +15,7 @@ internal sealed class ArmorWnd : ToolboxWnd
     public ArmorWnd(InventoryPlayer inventory)
         : base(inventory, "Game_ARMOR")
     {
-        Palette = new Palette(inventory.MaxSize) { Grow = 1 };
+        Palette = new Palette(inventory.MaxSize) { Grow = 1, Justify = Align.Center };
         var dressed = new Row { Grow = 1, Children = [PlayerIcon, ArmorIcons] };
         AddPanes(new Panel(Theme.Inset) { Grow = 1, Padding = 3 * Theme.Gap, Children = [dressed] }, Palette);
 

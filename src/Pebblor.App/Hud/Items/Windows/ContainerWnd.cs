@@ -5,11 +5,17 @@ using Pebblor.Simulation.World;
 namespace Pebblor.App.Hud.Items.Windows;
 
 /// <summary>The window of a container in the world. It listens to the container while it is open, and closes when that is gone.</summary>
-internal abstract class ContainerWnd<T>(InventoryPlayer inventory, string titleKey) : ToolboxWnd(inventory, titleKey)
+internal abstract class ContainerWnd<T> : ToolboxWnd
     where T : ContainerTileEntity
 {
+    /// <summary>Just high enough for the player's slots in six rows.</summary>
+    private const float FrameHeight = 548;
+
     private T? _container;
     private bool _isListening;
+
+    protected ContainerWnd(InventoryPlayer inventory, string titleKey)
+        : base(inventory, titleKey) => Frame.MaxHeight = FrameHeight;
 
     /// <summary>The contents have changed, so this chunk must be saved.</summary>
     public event Action<Chunk>? NotifyChunkChanged;

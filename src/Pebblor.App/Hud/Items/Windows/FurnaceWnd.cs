@@ -24,8 +24,9 @@ internal sealed class FurnaceWnd : ContainerWnd<FurnaceTileEntity>
         : base(inventory, "Common_Furnace")
     {
         Palette = new Palette(inventory.MaxSize) { Grow = 1 };
-        var hearth = new Row(3 * Theme.Gap) { Justify = Align.Center, Children = [new Column { Source, FireIcon, Fuel }, ProgressArrow, Result] };
-        var slots = new Panel(Theme.Inset) { Padding = 3 * Theme.Gap, Children = [hearth] };
+        var stove = new Column { Source, FireIcon, Fuel };
+        var hearth = new Row(3 * Theme.Gap) { Justify = Align.Center, Children = [stove, ProgressArrow, Result] };
+        var slots = new Panel(Theme.Inset) { Padding = 2 * Theme.Gap, Children = [hearth] };
         AddPanes(Palette, new Column(2 * Theme.Gap) { Grow = 1, Children = [slots, Description] });
 
         Palette.MoveOnRelease(SetSourceOrFuel);
@@ -50,7 +51,7 @@ internal sealed class FurnaceWnd : ContainerWnd<FurnaceTileEntity>
 
     public ProgressArrow ProgressArrow { get; } = new("arrow_off", "arrow_on") { Size = new Vector2(96, 64) };
 
-    public CraftDescriptionSection Description { get; } = new() { Grow = 1 };
+    public CraftDescriptionSection Description { get; } = new(showsIcon: false) { Grow = 1 };
 
     private int SelectedSlot => Source.Selected ? FurnaceTileEntity.SourceSlot : FurnaceTileEntity.FuelSlot;
 

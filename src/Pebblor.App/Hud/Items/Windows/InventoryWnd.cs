@@ -22,7 +22,7 @@ internal sealed class InventoryWnd : ToolboxWnd
     {
         _isSurvival = inventory is InventorySurvival;
         Palette = _isSurvival ? new(inventory.MaxSize, SurvivalCell) : new(Carried.Count(), CreativeCell);
-        Palette.Grow = 1;
+        (Palette.Grow, Palette.Justify) = (1, Align.Center);
         Frame.Add(Palette);
         if (_isSurvival)
             Frame.Add(new Row(2 * Theme.Gap) { ArmorButton, CraftButton });
