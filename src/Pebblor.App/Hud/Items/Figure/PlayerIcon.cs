@@ -25,11 +25,12 @@ internal sealed class PlayerIcon : ModelView
 
     private static readonly Vector3 BlockItemGOPos = new(-0.12f, -0.6f, -0.28f);
 
-    /// <summary>Turns a held item in the fist, as it would be seen edge on from the front.</summary>
-    private static readonly Vector3 BroadsideOn = new(0, -60, 0);
+    /// <summary>Swings a flat item across the body: pointing straight ahead, it would be seen edge on.</summary>
+    private static readonly Quaternion AcrossTheBody = Engine.Rotation.Euler(0, -50, 0);
 
     private readonly PlayerFigure _figure;
     private readonly Dictionary<ArmorType, ArmorModel[]> _armorModels;
+    private readonly Quaternion _heldRotation;
     private bool _animRotation = true;
     private bool _enableRotationByMouse;
     private long? _lastShownFrame;
@@ -46,7 +47,7 @@ internal sealed class PlayerIcon : ModelView
             type => type, type => Array.ConvertAll(_figure.AddArmor((int)type), renderer => new ArmorModel(renderer)));
         BlockHelmet = ItemGO.Create(_figure.BlockHelmet);
         ItemGO = ItemGO.Create(_figure.HeldItem);
-        ItemGO.ModelMesh.Node.LocalEulerAngles = BroadsideOn;
+        _heldRotation = ItemGO.Node.LocalRotation;
         BlockHelmet.Node.IsActive = ItemGO.Node.IsActive = false;
         Dragged += OnDragged;
     }
@@ -118,8 +119,9 @@ internal sealed class PlayerIcon : ModelView
             return;
 
         ItemGO.ItemStack = item;
-        (held.LocalPosition, held.LocalScale) =
-            item?.Item is ItemBlock ? (BlockItemGOPos, new Vector3(0.5f)) : (Vector3.Zero, Vector3.One);
+        (held.LocalPosition, held.LocalScale, held.LocalRotation) = item?.Item is ItemBlock
+            ? (BlockItemGOPos, new Vector3(0.5f), _heldRotation)
+            : (Vector3.Zero, Vector3.One, AcrossTheBody * _heldRotation);
     }
 
     protected override void OnFrame(float seconds)

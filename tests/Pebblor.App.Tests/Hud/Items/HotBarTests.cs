@@ -1,0 +1,156 @@
+using Pebblor.App.Hud.Items;
+using Pebblor.App.Hud.Items.Cells;
+using Pebblor.App.Hud.Items.Windows;
+using Pebblor.Engine;
+using Pebblor.Foundation;
+using Pebblor.Simulation.Blocks;
+using Pebblor.Simulation.Items;
+using Pebblor.Simulation.Items.Crafting;
+using Pebblor.Testing;
+using WindowType = Pebblor.App.Hud.Items.Toolbox.WindowType;
+
+namespace Pebblor.App.Tests.Hud.Items;
+
+public sealed class HotBarTests
+{
+    [Theory]
+    [InlineData(100, 2)]
+    [InlineData(560, 6)]
+    [InlineData(1200, 8)]
+    public void TheHotBarHasAsManyCellsAsFitBetweenTheControls(float room, int cells)
+    {
+        using var carrier = new TestCarrier();
+        var toolbox = Engine.Widgets.Window.Create<Toolbox>();
+        toolbox.Enabled = true;
+        Hotkeys.Count = Hotkeys.CountFor(room);
+
+        toolbox.Init(carrier.Inventory, room, leftIndent: 50);
+
+        Assert.Equal((cells, cells), (toolbox.HotkeysItems.Count, carrier.Inventory.HotBar.Length));
+        Assert.Equal(50 + room / 2, toolbox.Hotkeys.BackOuter.ScreenRect.Center.X, 1f);
+        Assert.True(cells == Hotkeys.FewestCells || toolbox.Hotkeys.BackOuter.ScreenRect.Width <= room);
+    }
+
+    [Fact]
+    public void APaletteClickPutsTheStackInFrontAndInHandAndBlinks()
+    {
+        using var rig = new ToolboxRig(GameType.Creative);
+        var (toolbox, palette) = (rig.Toolbox, rig.Toolbox.Inventory!.Palette);
+        var before = ToolboxRig.IdsIn(toolbox.HotkeysItems).ToList();
+        rig.Host.Click(toolbox.Hotkeys.ShowPaletteBtn);
+        Assert.Equal((107, null, false), (palette.ToolButtons.Count, toolbox.Craft, rig.Host.Shows("Craft")));
+
+        rig.Host.Click(ToolboxRig.CellOf(palette, ItemId.FenceGate));
+
+        Assert.Equal([ItemId.FenceGate, .. before[..^1]], ToolboxRig.IdsIn(toolbox.HotkeysItems));
+        Assert.Equal((ItemId.FenceGate, 0), (rig.Carrier.Hand.ItemStack?.ItemId, toolbox.ActiveHotkey));
+        Assert.True(toolbox.HotkeysItems[0].IsBlinking);
+
+        rig.Host.Hold(ToolboxRig.CellOf(palette, before[2]), ToolboxRig.LongPress);
+        Assert.Equal((before[2], 3), (rig.Carrier.Hand.ItemStack?.ItemId, toolbox.ActiveHotkey));
+        Assert.False(toolbox.HotkeysItems[0].IsBlinking);
+
+        rig.Host.Click("Close");
+        Assert.False(ToolboxWnd.IsShowing);
+    }
+
+    [Fact]
+    public void AnEmptyInventoryCellOnlyEmptiesTheHand()
+    {
+        using var rig = new ToolboxRig();
+        for (byte id = 1; id <= Hotkeys.Count; id++)
+            rig.Carrier.Give(BlockId.Dirt, id);
+        rig.Open(WindowType.Inventory);
+        var row = rig.Carrier.Inventory.HotBar.ToList();
+        rig.Host.Click(rig.Toolbox.HotkeysItems[3]);
+        Assert.Same(row[3], rig.Carrier.Hand.ItemStack);
+
+        rig.Host.Click(rig.Toolbox.Inventory!.Palette.ToolButtons[20]);
+        rig.Toolbox.SyncWithInventory();
+
+        Assert.Null(rig.Carrier.Hand.ItemStack);
+        Assert.Equal(row, rig.Toolbox.HotkeysItems.Select(cell => cell.ItemStack));
+        Assert.Equal(row, rig.Carrier.Inventory.HotBar);
+    }
+
+    [Fact]
+    public void TheHandFollowsWhatComesIntoAndGoesFromTheSelectedCell()
+    {
+        using var rig = new ToolboxRig();
+        rig.Host.Click(rig.Toolbox.HotkeysItems[0]);
+
+        rig.Carrier.Inventory.AddItemStackToInventory(new ItemStack(BlockId.Sand));
+        rig.Toolbox.SyncWithInventory();
+        Assert.Equal(BlockId.Sand, rig.Carrier.Hand.ItemStack?.ItemId);
+
+        rig.Carrier.UseOn(TestWorld.OnGround(3, 3, above: -1));
+        Assert.Equal((null, null, -1), (rig.Carrier.Hand.ItemStack, rig.Toolbox.HotkeysItems[0].ItemStack, rig.Toolbox.ActiveHotkey));
+    }
+
+    [Fact]
+    public void ALongPressThrowsTheWholeStackUnlessTheFingerSlides()
+    {
+        using var rig = new ToolboxRig();
+        rig.Carrier.Give(BlockId.Torch, 32);
+        rig.Open(WindowType.Inventory);
+        var cell = rig.Toolbox.Inventory!.Palette.ToolButtons[0];
+
+        rig.Host.Hold(cell, 1.8f);
+        rig.Host.MouseDown();
+        rig.Host.MoveMouseBy(new Vector2(12, 0));
+        rig.Host.Run(ToolboxRig.LongPress);
+        rig.Host.MouseUp();
+        Assert.Empty(rig.Carrier.Drops);
+
+        rig.Host.Hold(rig.Toolbox.HotkeysItems[0], ToolboxRig.LongPress);
+        Assert.Equal(32, Assert.Single(rig.Carrier.Drops).ItemStack.StackSize);
+        Assert.Equal((null, null, -1), (cell.ItemStack, rig.Toolbox.HotkeysItems[0].ItemStack, rig.Toolbox.ActiveHotkey));
+    }
+
+    [Fact]
+    public void ACellShowsCountsFromTwoAndFollowsTheWear()
+    {
+        using var rig = new ToolboxRig();
+        var (cell, pick) = (new ToolBtn(), ItemStack.New(ItemId.IronPick));
+        foreach (var (count, text) in new[] { (1, ""), (2, "2"), (150, "99") })
+        {
+            cell.Init(pick, count);
+            Assert.Equal(text, cell.CountLbl.Text);
+        }
+
+        Assert.Null(cell.Durability);
+        foreach (var (left, color) in new[] { (125, Color.Green), (124, Color.Yellow), (50, Color.Yellow), (49, Color.Red) })
+        {
+            pick.ItemDurability = (short)left;
+            Assert.Equal((left / 250f, color), cell.Durability);
+        }
+    }
+
+    [Theory]
+    [InlineData(960, 720)]
+    [InlineData(2560, 1080)]
+    public void EveryWindowFitsAboveTheHotBarAfterAResize(int width, int height)
+    {
+        using var rig = new ToolboxRig();
+        rig.Host.Resize(width, height);
+        Action[] openings =
+        [
+            () => rig.Open(WindowType.Inventory),
+            () => rig.Open(WindowType.Armor),
+            () => rig.OpenCraft(CraftingFactory.Instance.AllRecipes),
+            () => rig.OpenChest(),
+            () => rig.OpenFurnace(),
+        ];
+
+        foreach (var open in openings)
+        {
+            open();
+            Assert.Empty(rig.Host.OverflowingTexts());
+            var frame = Assert.Single(Engine.Widgets.UiRoot.Windows.OfType<ToolboxWnd>()).Root.ScreenRect;
+            Assert.False(frame.Overlaps(rig.Toolbox.Hotkeys.BackOuter.ScreenRect));
+            Assert.All(
+                rig.Host.Shown<Palette>().SelectMany(palette => palette.ToolButtons),
+                cell => Assert.Equal(cell.ScreenRect, frame.Intersect(cell.ScreenRect)));
+        }
+    }
+}
