@@ -56,7 +56,8 @@ public sealed class TestCarrier : IDisposable
 
     public SurvivalController Survival => World.Map.SurvivalController;
 
-    public List<DroppableItem> Drops => [.. World.Map.OfType<Chunk>().SelectMany(chunk => chunk.Entities).OfType<DroppableItem>()];
+    public List<DroppableItem> Drops =>
+        [.. World.Map.OfType<Chunk>().SelectMany(chunk => chunk.Entities).OfType<DroppableItem>()];
 
     /// <summary>A ray that meets a side of a cell from just outside it.</summary>
     public static Ray RayAt(Vector3i cell, CardinalDirections side = CardinalDirections.Top)

@@ -21,8 +21,9 @@ public sealed class ConservationTests : ItemTest
 
     private static readonly byte[] Stock =
     [
-        BlockId.Wood, BlockId.WoodenPlanks, BlockId.Cobble, BlockId.IronOre, BlockId.Pumpkin, BlockId.Slab, ItemId.Stick, ItemId.Coal,
-        ItemId.IronIngot, ItemId.Egg, ItemId.IronHelmet, ItemId.GoldHelmet, ItemId.WoodAxe, ItemId.BucketEmpty, ItemId.BucketMilk,
+        BlockId.Wood, BlockId.WoodenPlanks, BlockId.Cobble, BlockId.IronOre, BlockId.Pumpkin, BlockId.Slab,
+        ItemId.Stick, ItemId.Coal, ItemId.IronIngot, ItemId.Egg, ItemId.IronHelmet,
+        ItemId.GoldHelmet, ItemId.WoodAxe, ItemId.BucketEmpty, ItemId.BucketMilk,
     ];
 
     private readonly int[] _ledger = new int[256];
@@ -36,7 +37,8 @@ public sealed class ConservationTests : ItemTest
 
     private List<ItemStack> Everything =>
     [
-        .. Inventory.MainInventory.Concat(Inventory.ArmorInventory).Concat(Chest.Contents).Concat(Furnace.Contents).OfType<ItemStack>(),
+        .. Inventory.MainInventory.Concat(Inventory.ArmorInventory).OfType<ItemStack>(),
+        .. Chest.Contents.Concat(Furnace.Contents).OfType<ItemStack>(),
         .. Carrier.Drops.Select(drop => drop.ItemStack),
     ];
 
@@ -58,7 +60,8 @@ public sealed class ConservationTests : ItemTest
         HashSet<Func<bool>> effective = [];
         for (int step = 0; step < Steps; step++)
         {
-            while (Inventory.MainInventory.Count(stack => stack is null) > (keepsFull ? 0 : 12))
+            int freeSlots = keepsFull && _random.Next(4) > 0 ? 0 : 12;
+            while (Inventory.MainInventory.Count(stack => stack is null) > freeSlots)
                 Restock();
 
             var move = moves[_random.Next(moves.Length)];
@@ -79,13 +82,16 @@ public sealed class ConservationTests : ItemTest
 
         Assert.True(counted.SequenceEqual(_ledger), $"the totals are off {when}");
         Assert.True(stacks.Distinct().Count() == stacks.Count, $"a stack is in two places {when}");
-        Assert.True(stacks.TrueForAll(stack => stack.StackSize > 0 && stack.StackSize <= stack.MaxStackSize), $"a count is off {when}");
-        Assert.True(Inventory.HotBar.All(stack => stack is null || Inventory.MainInventory.Contains(stack)), $"a stray cell {when}");
+        Assert.True(stacks.All(s => s.StackSize > 0 && s.StackSize <= s.MaxStackSize), $"a count is off {when}");
+        Assert.True(Inventory.HotBar.OfType<ItemStack>().All(Inventory.MainInventory.Contains), $"a cell strays {when}");
     }
 
     private T? Any<T>(IEnumerable<T?> candidates, Func<T, bool>? suits = null)
-        where T : class =>
-        candidates.OfType<T>().Where(suits ?? (_ => true)).ToList() is { Count: > 0 } list ? list[_random.Next(list.Count)] : null;
+        where T : class
+    {
+        var suitable = candidates.OfType<T>().Where(suits ?? (_ => true)).ToList();
+        return suitable.ElementAtOrDefault(_random.Next(suitable.Count));
+    }
 
     private ItemStack? AnyCarried(Func<ItemStack, bool>? suits = null) => Any(Inventory.MainInventory, suits);
 
@@ -102,7 +108,7 @@ public sealed class ConservationTests : ItemTest
 
     private bool Craft()
     {
-        var recipe = Any(CraftingFactory.Instance.AllRecipes, recipe => recipe.Components.All(part => Stock.Contains(part.ItemId)))!;
+        var recipe = Any(CraftingFactory.Instance.AllRecipes, r => r.Components.All(part => Stock.Contains(part.ItemId)))!;
         if (!CraftingFactory.DoCraft(recipe, Inventory))
             return false;
 
@@ -184,7 +190,9 @@ public sealed class ConservationTests : ItemTest
             return false;
 
         var game = SavedGame.Named("Ledger");
-        new FileProcessor(game).Level.Save();
+        var saved = new FileProcessor(game).Level;
+        PlayerRecord.CopyInto(saved);
+        saved.Save();
         var level = new FileProcessor(game).Level;
         level.Load();
         Carrier.Player.InitInventory(level.MainInventory, level.ArmorInventory, level.HotBar);

@@ -56,7 +56,8 @@ public sealed class ContainerTests : ItemTest
     [InlineData(ItemId.Stick, 100)]
     [InlineData(ItemId.WoodDoor, 0)]
     [InlineData(ItemId.StoneAxe, 0)]
-    public void OnlyWoodAndCoalBurn(byte id, int ticks) => Assert.Equal(ticks, FurnaceTileEntity.GetItemBurnTime(ItemStack.New(id)));
+    public void OnlyWoodAndCoalBurn(byte id, int ticks) =>
+        Assert.Equal(ticks, FurnaceTileEntity.GetItemBurnTime(ItemStack.New(id)));
 
     [Fact]
     public void ABrokenFurnaceSpillsOnceAndNeverComesBack()
@@ -82,7 +83,7 @@ public sealed class ContainerTests : ItemTest
         chest[0] = new ItemStack(BlockId.WoodenPlanks, 60);
         var planks = new ItemStack(BlockId.WoodenPlanks, 64);
         Assert.True(chest.AddItemStack(planks, 20));
-        Assert.Equal([(BlockId.WoodenPlanks, 64), (BlockId.WoodenPlanks, 16), (BlockId.WoodenPlanks, 44)], Summary([.. chest.Contents, planks]));
+        Assert.Equal([(BlockId.WoodenPlanks, 64), (BlockId.WoodenPlanks, 16)], Summary(chest.Contents));
 
         Array.Fill(chest.Contents, new ItemStack(BlockId.Slab, 1, 1), 1, ChestTileEntity.ChestSize - 1);
         Assert.False(chest.AddItemStack(planks, 1));

@@ -27,13 +27,12 @@ public sealed class DropTests : ItemTest
     }
 
     [Theory]
-    [InlineData(false, 2)]
-    [InlineData(true, 31)]
-    public void ADropFliesToThePlayerInThreeTenthsOfASecond(bool isThrown, int startsBy)
+    [InlineData(false, 0)]
+    [InlineData(true, 30)]
+    public void ADropFliesToThePlayerInThreeTenthsOfASecond(bool isThrown, int waitingTicks)
     {
-        var drop = Carrier.Survival.AddDroppableItem(new ItemStack(ItemId.Coal, 3), Carrier.Player.Position + Vector3.UnitX, isThrown);
-        drop.Motion = Vector3.Zero;
-        World.Tick(isThrown ? startsBy - 1 : 0);
+        var drop = DropBeside(new ItemStack(ItemId.Coal, 3), isThrown);
+        World.Tick(waitingTicks);
         Assert.False(drop.IsMovingToPlayer);
         World.Tick();
         Assert.True(drop.IsMovingToPlayer);
@@ -50,10 +49,10 @@ public sealed class DropTests : ItemTest
     {
         Carrier.Give(ItemId.Coal, 60);
         Carrier.FillUp(BlockId.Dirt);
-        Carrier.Survival.AddDroppableItem(new ItemStack(ItemId.Coal, 10), Carrier.Player.Position + Vector3.UnitX, isDrop: false);
+        DropBeside(new ItemStack(ItemId.Coal, 10), isThrown: false);
         World.Tick(40);
         Assert.Equal([(ItemId.Coal, 6)], Lying);
-        Assert.True(Vector3.Distance(Carrier.Drops[0].BoundingBox.BottomCenter, Carrier.Player.Position) < 0.9f);
+        Assert.True(Vector3.Distance(Carrier.Drops[0].BoundingBox.BottomCenter, Carrier.Player.Position) < 0.1f);
 
         Inventory.Clear(5);
         World.Tick(10);
@@ -92,7 +91,8 @@ public sealed class DropTests : ItemTest
         Carrier.Give(BlockId.Dirt, 9);
         Inventory.WearArmor(Carrier.Give(ItemId.IronBoots));
         List<(int, int)>? carriedAtDeath = null;
-        Carrier.Survival.PlayerDie += () => carriedAtDeath = Summary([.. Inventory.Contents, .. Inventory.ArmorContents, .. Inventory.HotBar]);
+        Carrier.Survival.PlayerDie += () =>
+            carriedAtDeath = Summary([.. Inventory.Contents, .. Inventory.ArmorContents, .. Inventory.HotBar]);
 
         Carrier.Player.Health = 0;
         World.Tick(2);
@@ -110,6 +110,13 @@ public sealed class DropTests : ItemTest
         EntityList.Instantiate(MobTemplates.Cow, TestWorld.FeetIn(Yonder)).DamageEntity(1000, Carrier.Player);
         World.Tick(40);
         Assert.Contains(Lying, stack => stack.Id == ItemId.RawBeef);
+    }
+
+    private DroppableItem DropBeside(ItemStack stack, bool isThrown)
+    {
+        var drop = Carrier.Survival.AddDroppableItem(stack, Carrier.Player.Position + Vector3.UnitX, isThrown);
+        drop.Motion = Vector3.Zero;
+        return drop;
     }
 
     private void DropYonder(ItemStack stack) =>

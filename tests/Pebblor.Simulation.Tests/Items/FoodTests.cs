@@ -75,14 +75,16 @@ public sealed class FoodTests : ItemTest
         Assert.False(held.OnItemUse(World.Map, EntityList.Instantiate(MobTemplates.Pig, TestWorld.FeetIn(Yonder))));
 
         Assert.True(held.OnItemUse(World.Map, cow));
-        Assert.Equal([ItemId.BucketEmpty, ItemId.BucketMilk, ItemId.BucketMilk], Inventory.MainInventory[1..4].Select(s => s!.ItemId));
+        Assert.Equal([ItemId.BucketEmpty, ItemId.BucketMilk, ItemId.BucketMilk], Buckets());
         Assert.Same(Inventory[3], Carrier.Hand.ItemStack);
 
         Player.AddPotionEffect(new PotionEffect(Potion.Poison.Id, 100, 0));
         Player.Eat();
-        Assert.Equal([ItemId.BucketEmpty, ItemId.BucketMilk, ItemId.BucketEmpty], Inventory.MainInventory[1..4].Select(s => s!.ItemId));
+        Assert.Equal([ItemId.BucketEmpty, ItemId.BucketMilk, ItemId.BucketEmpty], Buckets());
         Assert.Same(Inventory[3], Inventory.CurrentItem);
         Assert.False(Player.HasPotionEffects);
+
+        IEnumerable<byte> Buckets() => Inventory.MainInventory[1..4].Select(stack => stack!.ItemId);
     }
 
     [Theory]

@@ -1,4 +1,5 @@
 using Pebblor.Engine;
+using Pebblor.Engine.Animation;
 using Pebblor.Foundation.Geometry;
 using Pebblor.Foundation.Settings;
 using Pebblor.Simulation.Blocks;
@@ -25,7 +26,8 @@ public sealed class HeldItemTests : ItemTest
         Assert.Equal(new Vector3(0.5f, 0.5f, 1 / 32f), mesh.vertices.Aggregate(Vector3.Max));
         Assert.Equal(new Vector3(-0.5f, 1 / 32f - 0.5f, 1 / 32f), mesh.vertices[0]);
         Assert.Equal(new Vector2(icon.XMax, icon.YMax - 1 / 1024f), mesh.uv[0]);
-        Assert.Equal((icon.Position, icon.Position + icon.Size), (mesh.uv.Aggregate(Vector2.Min), mesh.uv.Aggregate(Vector2.Max)));
+        Assert.Equal(icon.Position, mesh.uv.Aggregate(Vector2.Min));
+        Assert.Equal(icon.Position + icon.Size, mesh.uv.Aggregate(Vector2.Max));
     }
 
     [Fact]
@@ -62,7 +64,7 @@ public sealed class HeldItemTests : ItemTest
         Carrier.Hold(ItemId.Bow);
         var slack = Shown;
         Hand.PlayBowAnimation();
-        Carrier.Host.Run(drawnShare * Hand.Node.GetInChildren<Engine.Animation.ClipPlayer>()![ItemGO.BowBeginAnimationStr].Length);
+        Carrier.Host.Run(drawnShare * Hand.Node.GetInChildren<ClipPlayer>()![ItemGO.BowBeginAnimationStr].Length);
         Assert.NotEqual(slack, Shown);
         Hand.WalkAnimation(true);
         Assert.True(Hand.IsPlayingBowAnimation);
@@ -105,7 +107,7 @@ public sealed class HeldItemTests : ItemTest
     public void AnotherTexturePackRedressesTheHandAndTheDropsInTheSameLight()
     {
         Carrier.Hold(ItemId.Apple);
-        var drop = Carrier.Survival.AddDroppableItem(new ItemStack(ItemId.Apple), Vector3i.Map2EnginePosition(Yonder), isDrop: true);
+        var drop = Carrier.Survival.AddDroppableItem(new ItemStack(ItemId.Apple), Carrier.Player.Position, isDrop: true);
         Carrier.Model.SetLight(4);
         var (before, dimmed) = (Hand.CurrentMaterials[0], Hand.ModelMesh.Mesh!.Colors[0]);
 

@@ -145,5 +145,6 @@ public sealed class InventoryTests : ItemTest
         Assert.Equal((planksAfter, logsAfter), (Carrier.Count(BlockId.WoodenPlanks), Carrier.Count(BlockId.Wood)));
     }
 
-    private static Recipe RecipeFor(byte id) => CraftingFactory.Instance.AllRecipes.First(recipe => recipe.CraftingResult.ItemId == id);
+    private static Recipe RecipeFor(byte id) =>
+        CraftingFactory.Instance.AllRecipes.First(recipe => recipe.CraftingResult.ItemId == id);
 }

@@ -34,7 +34,9 @@ public sealed class RegistryTests
 
         Assert.Equal(9, CraftingFactory.Instance.SimpleRecipes.Count);
         Assert.Equal(recipes.Where(recipe => !recipe.IsWorkBenchNeeded), CraftingFactory.Instance.SimpleRecipes);
-        Assert.Equal([18, 32, 16, 16], recipes.CountBy(recipe => recipe.CraftGroup).OrderBy(pair => pair.Key).Select(pair => pair.Value));
+        Assert.Equal(
+            [18, 32, 16, 16],
+            recipes.CountBy(recipe => recipe.CraftGroup).OrderBy(pair => pair.Key).Select(pair => pair.Value));
         Assert.All(recipes, recipe =>
         {
             Assert.All(recipe.Components.Add(recipe.CraftingResult), stack => Assert.True(stack.IsRegistered));

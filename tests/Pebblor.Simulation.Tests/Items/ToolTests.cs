@@ -53,7 +53,7 @@ public sealed class ToolTests : ItemTest
     [InlineData(ItemId.IronPick, BlockId.Stone, 1)]
     [InlineData(ItemId.IronSword, BlockId.Dirt, 2)]
     [InlineData(ItemId.IronHoe, BlockId.Dirt, 0)]
-    [InlineData(ItemId.IronPick, BlockId.Flower, 0)]
+    [InlineData(ItemId.IronPick, BlockId.LeavesJungle, 0)]
     [InlineData(ItemId.IronAxe, BlockId.Stone, 0)]
     public void AToolWearsByWhatItHarvests(byte tool, byte block, int wear)
     {

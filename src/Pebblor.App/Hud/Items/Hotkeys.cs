@@ -6,7 +6,9 @@ using Pebblor.Simulation.Render.Sound;
 
 namespace Pebblor.App.Hud.Items;
 
-/// <summary>The strip at the bottom of the screen: the hot bar's cells, the button for the inventory, and a name above them.</summary>
+/// <summary>
+/// The strip at the bottom of the screen: the hot bar's cells, the button for the inventory, and a name above them.
+/// </summary>
 internal sealed class Hotkeys : Column
 {
     public const int FewestCells = 2;
@@ -33,18 +35,16 @@ internal sealed class Hotkeys : Column
         Children = [BlockNameLabel, BackOuter];
 
         ShowPaletteBtn.Pressed += state => ShowPaletteBtnPressed?.Invoke(state);
-        ShowPaletteBtn.Clicked += () =>
-        {
-            Audio.PlayButtonClick();
-            ShowPaletteBtnClicked?.Invoke();
-        };
+        ShowPaletteBtn.Clicked += OnShowPaletteBtnClicked;
     }
 
     public event Action? ShowPaletteBtnClicked;
 
     public event Action<bool>? ShowPaletteBtnPressed;
 
-    /// <summary>The number of cells. The HUD sets it before the toolbox is built, and it holds for the world being played.</summary>
+    /// <summary>
+    /// The number of cells. The HUD sets it before the toolbox is built, and it holds for the world being played.
+    /// </summary>
     public static int Count { get; set; } = MostCells;
 
     /// <summary>The tray that the cells lie in.</summary>
@@ -52,7 +52,8 @@ internal sealed class Hotkeys : Column
 
     public Row Items { get; } = new(CellSpacing);
 
-    public UIIconButton ShowPaletteBtn { get; } = new("hud_inventory", Theme.HudButton) { Size = new Vector2(ToolBtn.DefaultSide) };
+    public UIIconButton ShowPaletteBtn { get; } =
+        new("hud_inventory", Theme.HudButton) { Size = new Vector2(ToolBtn.DefaultSide) };
 
     public BlockNameLabel BlockNameLabel { get; } = new();
 
@@ -61,5 +62,11 @@ internal sealed class Hotkeys : Column
     {
         int places = (int)((availableLength - 0.03f * UiRoot.Size.X) * 0.95f / (ToolBtn.DefaultSide + CellSpacing));
         return Math.Clamp(places - 1, FewestCells, MostCells);
+    }
+
+    private void OnShowPaletteBtnClicked()
+    {
+        Audio.PlayButtonClick();
+        ShowPaletteBtnClicked?.Invoke();
     }
 }

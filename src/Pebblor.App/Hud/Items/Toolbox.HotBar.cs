@@ -60,7 +60,7 @@ internal sealed partial class Toolbox
         if (_inventory is null)
             return;
 
-        ShowHotBar(_inventory);
+        SetHotkeys(_inventory.HotBar);
         var selected = _hotkeysItems.Find(cell => cell.Selected);
         if (selected?.ItemStack is { } stack)
             DoSelect(stack, isHotkeys: false);
@@ -84,12 +84,12 @@ internal sealed partial class Toolbox
 
         Hotkeys.Items.Children = _hotkeysItems;
         Hotkeys.Visible = true;
-        ShowHotBar(inventory);
+        SetHotkeys(inventory.HotBar);
     }
 
-    private void ShowHotBar(InventoryPlayer inventory)
+    private void SetHotkeys(ItemStack?[] itemStacks)
     {
-        foreach (var (cell, stack) in _hotkeysItems.Zip(inventory.HotBar))
+        foreach (var (cell, stack) in _hotkeysItems.Zip(itemStacks))
             cell.Init(stack);
     }
 
@@ -104,7 +104,7 @@ internal sealed partial class Toolbox
         var stack = btn.ItemStack;
         Audio.PlayButtonClick();
         _inventory.CurrentItem = stack;
-        ShowHotBar(_inventory);
+        SetHotkeys(_inventory.HotBar);
         HideAllHotkeysFrames();
         if (FindHotkey(stack) is { } cell)
         {

@@ -5,7 +5,9 @@ using Pebblor.Simulation.Items.Inventories;
 
 namespace Pebblor.Simulation.Items.Containers;
 
-/// <summary>Burns fuel, for as long as there is something to smelt, to turn its source into its result one item at a time.</summary>
+/// <summary>
+/// Burns fuel, for as long as there is something to smelt, to turn its source into its result one item at a time.
+/// </summary>
 public sealed class FurnaceTileEntity() : ContainerTileEntity(InventoryFurnaceName, size: 3)
 {
     public const string InventoryFurnaceName = "inventory.furnace";
@@ -20,7 +22,9 @@ public sealed class FurnaceTileEntity() : ContainerTileEntity(InventoryFurnaceNa
     /// <summary>The furnace was lit or went out.</summary>
     public event Action<FurnaceTileEntity>? NotifyFurnaceChangeState;
 
-    /// <summary>Carries <see cref="FurnaceBurnTime"/>, <see cref="CurrentItemBurnTime"/> and <see cref="FurnaceCookTime"/>.</summary>
+    /// <summary>
+    /// Carries <see cref="FurnaceBurnTime"/>, <see cref="CurrentItemBurnTime"/> and <see cref="FurnaceCookTime"/>.
+    /// </summary>
     public event Action<int, int, int>? NotifyChangeBurnTime;
 
     public override string Id => "Furnace";

@@ -9,7 +9,8 @@ public sealed partial class CraftingFactory
 {
     private const byte Planks = BlockId.WoodenPlanks;
 
-    private static ItemStack[] Stacks(Amount[] amounts) => Array.ConvertAll(amounts, amount => new ItemStack(amount.Id, amount.Count));
+    private static ItemStack[] Stacks(Amount[] amounts) =>
+        Array.ConvertAll(amounts, amount => new ItemStack(amount.Id, amount.Count));
 
     private void AddRecipes()
     {

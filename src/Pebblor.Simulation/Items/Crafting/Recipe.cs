@@ -33,7 +33,9 @@ public class Recipe(ItemStack result, CraftGroup group, string prefix, params It
     /// <summary>The result, for looking at without copying.</summary>
     internal ItemStack Result => result;
 
-    /// <summary>Whether the inventory holds every component. A work bench is not asked for: the list on offer sees to that.</summary>
+    /// <summary>
+    /// Whether the inventory holds every component. A work bench is not asked for: the list on offer sees to that.
+    /// </summary>
     public bool CanBeCrafted(InventoryPlayer inventory) => GetShortageRsources(inventory).Count == 0;
 
     /// <summary>What is missing of each component that the inventory has too little of.</summary>

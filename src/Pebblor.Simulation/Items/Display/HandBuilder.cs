@@ -12,10 +12,11 @@ public static class HandBuilder
     private const int SheetColumns = 4;
 
     private static readonly Vector2 CellSize = new(16, 8);
-    private static readonly Vector3[][] Vertices = CubicBlockBuilder.Bounds2Vertices(Box.FromSize(Vector3.Zero, new(0.5f, 2, 0.5f)));
+    private static readonly Vector3[][] Vertices =
+        CubicBlockBuilder.Bounds2Vertices(Box.FromSize(Vector3.Zero, new(0.5f, 2, 0.5f)));
 
     /// <summary>By face: its patch within a skin's cell, and the face of a cube whose shade it takes.</summary>
-    private static readonly (Rect Patch, CubeFace Shade)[] Faces =
+    private static readonly (Rect Patch, CubeFace Shade)[] TexCoords =
     [
         (new(13, 5, 1, 3), CubeFace.Top),
         (new(10, 5, 1, 3), CubeFace.Front),
@@ -32,7 +33,7 @@ public static class HandBuilder
         foreach (var face in CubicBlockBuilder.Faces)
         {
             mesh.AddQuad(0, Vertices[(int)face], Vector3.Zero, GetFace(face, skinId));
-            CubicBlockBuilder.BuildSimpleFaceLight(Faces[(int)face].Shade, mesh);
+            CubicBlockBuilder.BuildSimpleFaceLight(TexCoords[(int)face].Shade, mesh);
         }
 
         mesh.Rotate(Rotation.Euler(26.3f, 342, 146));
@@ -42,7 +43,7 @@ public static class HandBuilder
     /// <summary>The texture rectangle of a face of a skin's arm.</summary>
     public static Rect GetFace(CubeFace face, int skinId)
     {
-        var patch = Faces[(int)face].Patch;
+        var patch = TexCoords[(int)face].Patch;
         return ConvertCoords(patch.X, patch.Y, GetOffset(skinId), patch.Width, patch.Height);
     }
 

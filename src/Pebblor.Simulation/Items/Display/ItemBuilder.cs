@@ -56,7 +56,9 @@ public static class ItemBuilder
             float v = icon.YMax - icon.Height * row / rows - HalfTexel;
             Vector2 start = new(icon.XMax - icon.Width * from, v), end = new(icon.XMax - icon.Width * to, v);
             AddVertexWithUV(
-                mesh, [new(from, y, 0), new(to, y, 0), new(to, y, -Thickness), new(from, y, -Thickness)], [start, end, end, start]);
+                mesh,
+                [new(from, y, 0), new(to, y, 0), new(to, y, -Thickness), new(from, y, -Thickness)],
+                [start, end, end, start]);
         }
     }
 
@@ -73,7 +75,9 @@ public static class ItemBuilder
             float u = icon.XMax - icon.Width * column / columns - HalfTexel;
             Vector2 start = new(u, icon.YMax - icon.Height * from), end = new(u, icon.YMax - icon.Height * to);
             AddVertexWithUV(
-                mesh, [new(x, from, -Thickness), new(x, from, 0), new(x, to, 0), new(x, to, -Thickness)], [start, start, end, end]);
+                mesh,
+                [new(x, from, -Thickness), new(x, from, 0), new(x, to, 0), new(x, to, -Thickness)],
+                [start, start, end, end]);
         }
     }
 
@@ -85,6 +89,9 @@ public static class ItemBuilder
             mesh,
             [new(0, 1, -Thickness), new(1, 1, -Thickness), new(1, 0, -Thickness), new(0, 0, -Thickness)],
             [bottomRight, bottomLeft, topLeft, topRight]);
-        AddVertexWithUV(mesh, [new(0, 0, 0), new(1, 0, 0), new(1, 1, 0), new(0, 1, 0)], [topRight, topLeft, bottomLeft, bottomRight]);
+        AddVertexWithUV(
+            mesh,
+            [new(0, 0, 0), new(1, 0, 0), new(1, 1, 0), new(0, 1, 0)],
+            [topRight, topLeft, bottomLeft, bottomRight]);
     }
 }

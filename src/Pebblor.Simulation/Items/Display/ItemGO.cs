@@ -7,8 +7,8 @@ using Pebblor.Simulation.Render.Meshing;
 namespace Pebblor.Simulation.Items.Display;
 
 /// <summary>
-/// Shows a held stack: an item's mesh, the bow at some stage of being drawn, or the bare arm. Whatever it shows is copied into one
-/// mesh of its own, so that lighting it spoils nothing shared.
+/// Shows a held stack: an item's mesh, the bow at some stage of being drawn, or the bare arm. Whatever it shows is copied into
+/// one mesh of its own, so that lighting it spoils nothing shared.
 /// </summary>
 public sealed partial class ItemGO : Component
 {
@@ -50,6 +50,8 @@ public sealed partial class ItemGO : Component
         }
     }
 
+    private static Material BowMaterial => ModelAsset.Load(PathToBowMesh).Skins[0];
+
     private bool IsBow => ItemStack?.ItemId == ItemId.Bow;
 
     /// <summary>Makes a node show an item, without clips and without an arm.</summary>
@@ -76,15 +78,17 @@ public sealed partial class ItemGO : Component
     protected override void OnCreate()
     {
         _atlases = AtlasResources.Instance;
-        _atlases?.UpdateAtlas += Show;
+        _atlases?.UpdateAtlas += OnAtlasUpdate;
         Show();
     }
 
     protected override void OnDestroy()
     {
-        _atlases?.UpdateAtlas -= Show;
+        _atlases?.UpdateAtlas -= OnAtlasUpdate;
         _mesh.Dispose();
     }
+
+    private void OnAtlasUpdate() => Show();
 
     private void Show()
     {
@@ -104,11 +108,8 @@ public sealed partial class ItemGO : Component
     /// <summary>Does nothing unless the bow is held: a clip may outlast the bow that it began with.</summary>
     private void ShowBow(BowStage stage)
     {
-        if (!IsBow)
-            return;
-
-        var bow = ModelAsset.Load(PathToBowMesh);
-        Upload(new MeshData(bow.Meshes.ElementAt((int)stage)), [bow.Skins[0]]);
+        if (IsBow)
+            Upload(new MeshData(ModelAsset.Load(PathToBowMesh).Meshes.ElementAt((int)stage)), [BowMaterial]);
     }
 
     private void Upload(MeshData data, Material[] materials)

@@ -5,7 +5,10 @@ namespace Pebblor.Simulation.Items.Equipment;
 /// <summary>What a piece of armour is made of.</summary>
 /// <param name="DamageReductionAmountArray">The protection of each piece, by <see cref="ItemArmor.ArmorType"/>.</param>
 public sealed record ArmorMaterial(
-    short MaxDamageFactor, ImmutableArray<byte> DamageReductionAmountArray, int Enchantability, ArmorMaterial.ArmorMaterialType Type)
+    short MaxDamageFactor,
+    ImmutableArray<byte> DamageReductionAmountArray,
+    int Enchantability,
+    ArmorMaterial.ArmorMaterialType Type)
 {
     public enum ArmorMaterialType
     {

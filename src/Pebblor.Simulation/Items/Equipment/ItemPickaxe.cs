@@ -10,7 +10,8 @@ public sealed class ItemPickaxe(byte id, ToolMaterial material) : ItemTool(id, b
     [
         BlockId.Cobble, BlockId.DoubleSlab, BlockId.Slab, BlockId.Stone, BlockId.SandStone, BlockId.MossStone,
         BlockId.IronOre, BlockId.IronBlock, BlockId.CoalOre, BlockId.GoldBlock, BlockId.GoldOre, BlockId.DiamondOre,
-        BlockId.DiamondBlock, BlockId.Ice, BlockId.Netherrack, BlockId.LapisLazuliOre, BlockId.LapisLazuliBlock, BlockId.RedstoneOre,
+        BlockId.DiamondBlock, BlockId.Ice, BlockId.Netherrack, BlockId.LapisLazuliOre, BlockId.LapisLazuliBlock,
+        BlockId.RedstoneOre,
     ];
 
     public override bool CanHarvestBlock(Block block) => block.Id switch
@@ -18,7 +19,8 @@ public sealed class ItemPickaxe(byte id, ToolMaterial material) : ItemTool(id, b
         BlockId.Obsidian => ToolMaterial.MiningLevel == 3,
         BlockId.DiamondOre or BlockId.DiamondBlock or BlockId.GoldOre or BlockId.GoldBlock or BlockId.RedstoneOre =>
             ToolMaterial.MiningLevel >= 2,
-        BlockId.IronOre or BlockId.IronBlock or BlockId.LapisLazuliOre or BlockId.LapisLazuliBlock => ToolMaterial.MiningLevel >= 1,
+        BlockId.IronOre or BlockId.IronBlock or BlockId.LapisLazuliOre or BlockId.LapisLazuliBlock =>
+            ToolMaterial.MiningLevel >= 1,
         _ => IsRockOrIron(block.Material),
     };
 

@@ -29,7 +29,8 @@ public abstract class ItemTool : Item
 
     protected virtual short WearPerHit => 2;
 
-    public override float GetStrengthVsBlock(Block block) => IsEffectiveAgainst(block) ? ToolMaterial.EfficiencyOnProperMaterial : 1;
+    public override float GetStrengthVsBlock(Block block) =>
+        IsEffectiveAgainst(block) ? ToolMaterial.EfficiencyOnProperMaterial : 1;
 
     /// <summary>A block that breaks at a touch costs nothing.</summary>
     public override bool OnBlockDestroyed(Map map, ItemStack stack, byte id, Vector3i position)

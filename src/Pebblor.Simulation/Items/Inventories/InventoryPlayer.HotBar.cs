@@ -37,14 +37,18 @@ public partial class InventoryPlayer
             HotBar[cell] = stack;
     }
 
-    /// <summary>Frees the first cell by moving those before <paramref name="index"/> one up, over the cell at that index.</summary>
+    /// <summary>
+    /// Frees the first cell by moving those before <paramref name="index"/> one up, over the cell at that index.
+    /// </summary>
     public void ShiftHotBarItems(int index)
     {
         Array.Copy(HotBar, 0, HotBar, 1, index);
         HotBar[0] = null;
     }
 
-    /// <summary>Turns the stack in hand into another, in its own cell and its own main slot, as a bucket is filled or drunk.</summary>
+    /// <summary>
+    /// Turns the stack in hand into another, in its own cell and its own main slot, as a bucket is filled or drunk.
+    /// </summary>
     public void ReplaceCurrentItem(ItemStack replacement)
     {
         if (CurrentItem is not { } held || GetFirstStackIndex(held) is not (>= 0 and var slot))

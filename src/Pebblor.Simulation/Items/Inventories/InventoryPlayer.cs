@@ -14,7 +14,9 @@ public abstract partial class InventoryPlayer(PlayerEntity? player, int maxSize)
 {
     public const int MaxStackSize = 64;
 
-    /// <summary>Stacks came, went or were swept. Storing a stack does not raise it: whoever stores refreshes what shows.</summary>
+    /// <summary>
+    /// Stacks came, went or were swept. Storing a stack does not raise it: whoever stores refreshes what shows.
+    /// </summary>
     public event Action? NotifyInventoryChanged;
 
     public PlayerEntity? Player { get; } = player;
@@ -73,8 +75,11 @@ public abstract partial class InventoryPlayer(PlayerEntity? player, int maxSize)
     public bool CanPutToInventory(ItemStack stack) => MainInventory.FirstAccepting(stack) >= 0;
 
     /// <summary>Whether all of the stack's items fit.</summary>
-    public bool HasRoomFor(ItemStack stack) =>
-        MainInventory.Sum(held => held?.RoomFor(stack) ?? (stack.IsStackable ? stack.MaxStackSize : byte.MaxValue)) >= stack.StackSize;
+    public bool HasRoomFor(ItemStack stack)
+    {
+        int perEmptySlot = stack.IsStackable ? stack.MaxStackSize : byte.MaxValue;
+        return MainInventory.Sum(held => held?.RoomFor(stack) ?? perEmptySlot) >= stack.StackSize;
+    }
 
     /// <summary>The first main slot that these items could join.</summary>
     public int GetFirstAvailableStackIndex(ItemStack stack) => MainInventory.FirstMergeable(stack);
@@ -98,13 +103,16 @@ public abstract partial class InventoryPlayer(PlayerEntity? player, int maxSize)
     public bool HasItem(int itemId) => GetInventorySlotContainItem(itemId) >= 0;
 
     /// <summary>Whether items of the same id and durability are carried or worn.</summary>
-    public bool HasItemStack(ItemStack stack) => ArmorInventory.Concat(MainInventory).Any(held => held?.IsItemEqual(stack) == true);
+    public bool HasItemStack(ItemStack stack) =>
+        ArmorInventory.Concat(MainInventory).Any(held => held?.IsItemEqual(stack) == true);
 
     /// <summary>Counts the main slots. The durability matters only for an item that has variants.</summary>
     public int GetItemCount(byte id, short itemDurability = 0) => MainInventory.Sum(held =>
         held?.ItemId == id && (!held.HasSubtypes || held.ItemDurability == itemDurability) ? held.StackSize : 0);
 
-    /// <summary>Uses up a recipe's component from the first slots that hold its id. <see cref="CheckInventoryItems"/> follows.</summary>
+    /// <summary>
+    /// Uses up a recipe's component from the first slots that hold its id. <see cref="CheckInventoryItems"/> follows.
+    /// </summary>
     public void DecreaseStackSize(ItemStack component)
     {
         byte needed = component.StackSize;

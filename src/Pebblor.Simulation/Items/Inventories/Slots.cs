@@ -20,7 +20,8 @@ internal static class Slots
         }
 
         /// <summary>Where these items go next: onto a stack of their kind rather than into an empty slot.</summary>
-        public int FirstAccepting(ItemStack stack) => slots.FirstMergeable(stack) is >= 0 and var slot ? slot : slots.FirstEmpty();
+        public int FirstAccepting(ItemStack stack) =>
+            slots.FirstMergeable(stack) is >= 0 and var slot ? slot : slots.FirstEmpty();
 
         /// <summary>Lets go of the stacks that are used up or worn out.</summary>
         public void Sweep()

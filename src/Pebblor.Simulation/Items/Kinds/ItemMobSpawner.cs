@@ -7,5 +7,6 @@ namespace Pebblor.Simulation.Items.Kinds;
 /// <summary>The spawn egg, thrown with a tap.</summary>
 public sealed class ItemMobSpawner(byte id) : Item(id)
 {
-    public override void OnItemUse(Map map, ItemStack stack, Ray worldRay) => stack.ThrowOne(EntityList.MobSpawnerEntity, worldRay);
+    public override void OnItemUse(Map map, ItemStack stack, Ray worldRay) =>
+        stack.ThrowOne(EntityList.MobSpawnerEntity, worldRay);
 }

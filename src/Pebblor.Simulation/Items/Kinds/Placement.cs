@@ -7,7 +7,9 @@ using Pebblor.Simulation.World;
 
 namespace Pebblor.Simulation.Items.Kinds;
 
-/// <summary>Where a tap would put a block: into <paramref name="Target"/>, against a side of <paramref name="Support"/>.</summary>
+/// <summary>
+/// Where a tap would put a block: into <paramref name="Target"/>, against a side of <paramref name="Support"/>.
+/// </summary>
 internal readonly record struct Placement(Map Map, Vector3i Target, Vector3i Support, CardinalDirections Side)
 {
     private const int HighestTarget = Chunk.SIZE_Y - 2;

@@ -22,11 +22,14 @@ public sealed partial class DroppableItem
     public bool IsMovingToPlayer { get; private set; }
 
     /// <summary>Whether the local player could pick it up now.</summary>
-    public bool IsActive() => !(IsDrop && Age <= InactivePeriod) && PlayerEntity.Local?.Inventory.CanPutToInventory(ItemStack) == true;
+    public bool IsActive() =>
+        !(IsDrop && Age <= InactivePeriod) && PlayerEntity.Local?.Inventory.CanPutToInventory(ItemStack) == true;
 
     public override void OnCollideWithPlayer(PlayerEntity player) => MoveToPlayer(player);
 
-    /// <summary>Starts the flight, which follows the player as he moves. False when it cannot be picked up or already flies.</summary>
+    /// <summary>
+    /// Starts the flight, which follows the player as he moves. False when it cannot be picked up or already flies.
+    /// </summary>
     public bool MoveToPlayer(PlayerEntity player)
     {
         if (IsMovingToPlayer || IsPushingOut || IsDisposed || !IsRunning || !IsActive())
@@ -34,7 +37,8 @@ public sealed partial class DroppableItem
 
         IsMovingToPlayer = true;
         var offset = Position - player.Position;
-        this.StartTween(FlightSeconds, flown => Node.Position = player.Position + offset * (1 - flown), Ease.OutQuad, PickUpBlock);
+        this.StartTween(
+            FlightSeconds, flown => Node.Position = player.Position + offset * (1 - flown), Ease.OutQuad, PickUpBlock);
         return true;
     }
 

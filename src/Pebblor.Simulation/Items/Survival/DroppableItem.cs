@@ -11,7 +11,9 @@ using Pebblor.Simulation.World;
 
 namespace Pebblor.Simulation.Items.Survival;
 
-/// <summary>A stack lying in the world. It falls, slides, joins its like, flies to a player who comes near, or at last vanishes.</summary>
+/// <summary>
+/// A stack lying in the world. It falls, slides, joins its like, flies to a player who comes near, or at last vanishes.
+/// </summary>
 public sealed partial class DroppableItem : Entity
 {
     /// <summary>In ticks.</summary>

@@ -11,14 +11,14 @@ using Pebblor.Simulation.World;
 namespace Pebblor.Simulation.Items.Survival;
 
 /// <summary>
-/// What a survival world has and a creative one lacks: it turns harvests, kills, throws and the player's death into dropped items,
-/// and keeps tile entities and growing blocks attached to the world. It must exist before the first chunk is loaded.
+/// What a survival world has and a creative one lacks: it turns harvests, kills, throws and the player's death into dropped
+/// items, and keeps tile entities and growing blocks attached to the world. It must exist before the first chunk is loaded.
 /// </summary>
 public sealed partial class SurvivalController(Map map) : Component
 {
     public const string DroppableItemId = "Item";
 
-    private const float ThrowSpeed = 0.2f;
+    private static readonly Vector3 ScaleVector = new(0.2f, 0.4f, 0.2f);
 
     private PlayerEntity? _player;
     private TimeController? _clock;
@@ -27,12 +27,13 @@ public sealed partial class SurvivalController(Map map) : Component
     public event Action? PlayerDie;
 
     /// <summary>Where the player looks, and upward; in blocks per tick.</summary>
-    private static Vector3 ThrowVector => ((Camera.Main?.Node.Forward ?? Vector3.Zero) with { Y = 1 }) * ThrowSpeed;
+    private static Vector3 ThrowVector => ((Camera.Main?.Node.Forward ?? Vector3.Zero) with { Y = 0.5f }) * ScaleVector;
 
     /// <summary>Puts a stack into the world, which takes it over. <paramref name="isDrop"/> delays its picking up.</summary>
     public DroppableItem AddDroppableItem(ItemStack itemStack, Vector3 position, bool isDrop)
     {
-        var drop = EntityList.Instantiate(EntityList.DroppableItem, position, ChunkOf(Vector3i.Engine2MapPosition(position)));
+        var chunk = ChunkOf(Vector3i.Engine2MapPosition(position));
+        var drop = EntityList.Instantiate(EntityList.DroppableItem, position, chunk);
         drop.Initialize(itemStack, isDrop);
         return drop;
     }
@@ -121,7 +122,10 @@ public sealed partial class SurvivalController(Map map) : Component
     {
         var (inventory, position, thrown) = (_player!.Inventory, _player.Position, ThrowVector);
         foreach (var stack in inventory.MainInventory.Concat(inventory.ArmorInventory).OfType<ItemStack>())
-            AddDroppableItem(stack.Copy(), position, isDrop: true).DropItem(Rotation.Euler(new Vector3(Rng.Range(0f, 360f))) * thrown);
+        {
+            var turn = Rotation.Euler(new Vector3(Rng.Range(0f, 360f)));
+            AddDroppableItem(stack.Copy(), position, isDrop: true).DropItem(turn * thrown);
+        }
 
         inventory.Clear();
         inventory.CheckInventoryItems();

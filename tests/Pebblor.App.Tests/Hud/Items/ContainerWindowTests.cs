@@ -106,7 +106,8 @@ public sealed class ContainerWindowTests : IDisposable
         if (isFull)
             Carrier.FillUp(BlockId.Dirt);
         var furnace = _rig.OpenFurnace();
-        (furnace.Source, furnace.FurnaceBurnTime, furnace.CurrentItemBurnTime) = (new ItemStack(BlockId.IronOre, 5), isBurning ? 99 : 0, 99);
+        furnace.Source = new ItemStack(BlockId.IronOre, 5);
+        furnace.FurnaceBurnTime = furnace.CurrentItemBurnTime = isBurning ? 99 : 0;
 
         Host.Hold(CellOf(FurnaceWnd.Palette, BlockId.Sand), seconds);
 

@@ -86,7 +86,8 @@ public sealed class CraftWndTests : IDisposable
         return Host.Shown<CraftListItem>().Count();
     }
 
-    private CraftListItem Row(byte result) => Craft.CraftRecipesList.Rows.First(row => row.Recipe.CraftingResult.ItemId == result);
+    private CraftListItem Row(byte result) =>
+        Craft.CraftRecipesList.Rows.First(row => row.Recipe.CraftingResult.ItemId == result);
 
     private void Make(CraftGroup tab, byte result)
     {

@@ -84,7 +84,8 @@ public sealed class HotBarTests
         Assert.Equal(BlockId.Sand, rig.Carrier.Hand.ItemStack?.ItemId);
 
         rig.Carrier.UseOn(TestWorld.OnGround(3, 3, above: -1));
-        Assert.Equal((null, null, -1), (rig.Carrier.Hand.ItemStack, rig.Toolbox.HotkeysItems[0].ItemStack, rig.Toolbox.ActiveHotkey));
+        Assert.Null(rig.Carrier.Hand.ItemStack);
+        Assert.Equal((null, -1), (rig.Toolbox.HotkeysItems[0].ItemStack, rig.Toolbox.ActiveHotkey));
     }
 
     [Fact]

@@ -25,7 +25,9 @@ internal sealed class ItemIcon : Widget
     private Sprite? _left;
     private Sprite? _top;
 
-    /// <summary>A stack is drawn as the item that bears its name: a slab is the block that it is cut from, half as high.</summary>
+    /// <summary>
+    /// A stack is drawn as the item that bears its name: a slab is the block that it is cut from, half as high.
+    /// </summary>
     public void Show(ItemStack? stack)
     {
         _item = stack is { ItemName: { } name } && name != stack.Item.Name ? ItemSet.Instance?[name] ?? stack.Item : stack?.Item;

@@ -24,14 +24,6 @@ internal sealed class Palette : Panel
 
     public IReadOnlyList<ToolBtn> ToolButtons { get; }
 
-    /// <summary>Fills the cells in order and empties the rest.</summary>
-    public void Show(IEnumerable<ItemStack?> stacks)
-    {
-        ItemStack?[] shown = [.. stacks];
-        foreach (var (index, cell) in ToolButtons.Index())
-            cell.Init(shown.ElementAtOrDefault(index));
-    }
-
     /// <summary>Scrolls back to the start.</summary>
     public void Reset() => _scrollView.ResetPosition();
 

@@ -18,6 +18,7 @@ internal sealed partial class ToolBtn : Widget
     private const float IconPixels = 16;
     private const float Rim = 6;
     private const float WearBarHeight = 4;
+    private const float WearBarInset = 10;
     private const float BlinkPhase = 0.1f;
     private const int BlinkPhases = 4;
     private const float PressedZoom = 1.12f;
@@ -29,7 +30,7 @@ internal sealed partial class ToolBtn : Widget
 
     private readonly Sprite _hover = Sprites.Get("slot_hover");
     private readonly ItemIcon _icon;
-    private readonly Image _frame = new("slot_selected") { AlignX = Align.Stretch, AlignY = Align.Stretch, Visible = false };
+    private readonly Image _frameSprite = new("slot_selected") { AlignX = Align.Stretch, AlignY = Align.Stretch };
     private float _blinkLeft;
 
     public ToolBtn(float side = DefaultSide)
@@ -37,7 +38,8 @@ internal sealed partial class ToolBtn : Widget
         (Size, Background, Color) = (new Vector2(side), Sprites.Get("slot"), Backdrop);
         _icon = new ItemIcon { Size = new Vector2(MathF.Floor((side - 2 * Rim) / IconPixels) * IconPixels) };
         BackgroundIcon.Size = _icon.Size;
-        Children = [BackgroundIcon, _icon, new WearBar(this), _frame, CountLbl];
+        Children = [BackgroundIcon, _icon, new DurabilitySprite(this), _frameSprite, CountLbl];
+        Selected = false;
         base.Dragged += OnDragged;
     }
 
@@ -49,14 +51,16 @@ internal sealed partial class ToolBtn : Widget
     /// <summary>A hint at what belongs here, shown while the cell is empty.</summary>
     public Image BackgroundIcon { get; } = new();
 
-    public bool Selected { get => _frame.Visible; set => _frame.Visible = value; }
+    public bool Selected { get => _frameSprite.Visible; set => _frameSprite.Visible = value; }
 
     public bool IsBlinking => _blinkLeft > 0;
 
     /// <summary>The opacity of the icon.</summary>
     public float IconAlpha => _icon.Alpha;
 
-    /// <summary>The length, from 0 to 1, and the colour of the wear bar; null for what is not worn. It follows the stack.</summary>
+    /// <summary>
+    /// The length, from 0 to 1, and the colour of the wear bar; null for what is not worn. It follows the stack.
+    /// </summary>
     public (float Share, Color Color)? Durability
     {
         get
@@ -111,14 +115,14 @@ internal sealed partial class ToolBtn : Widget
         }
     }
 
-    private sealed class WearBar(ToolBtn cell) : Widget
+    private sealed class DurabilitySprite(ToolBtn cell) : Widget
     {
         protected override void Draw(Painter painter)
         {
             if (cell.Durability is not var (share, color))
                 return;
 
-            var groove = new Rect(Rim + 4, Bounds.Height - Rim - WearBarHeight - 2, Bounds.Width - 2 * Rim - 8, WearBarHeight);
+            var groove = new Rect(WearBarInset, Bounds.Height - WearBarInset - 2, Bounds.Width - 2 * WearBarInset, WearBarHeight);
             painter.Fill(((Edges)(-2)).Inside(groove), WearGroove);
             painter.Fill(groove with { Width = MathF.Ceiling(groove.Width * share) }, color);
         }

@@ -1,4 +1,3 @@
-using System.Globalization;
 using Pebblor.App.Hud.Items.Cells;
 using Pebblor.App.Ui;
 using Pebblor.Engine;
@@ -8,7 +7,9 @@ using Pebblor.Simulation.Items.Inventories;
 
 namespace Pebblor.App.Hud.Items.Craft;
 
-/// <summary>The big button that crafts. It shows the components, each with how many the player has and how many it takes.</summary>
+/// <summary>
+/// The big button that crafts. It shows the components, each with how many the player has and how many it takes.
+/// </summary>
 internal sealed class CraftButton : UIButtonAdv
 {
     private const int MostComponents = 3;
@@ -20,7 +21,8 @@ internal sealed class CraftButton : UIButtonAdv
         Items = [.. Enumerable.Range(0, MostComponents).Select(_ => new ToolBtn(ComponentSide))];
         var components = new Row { Height = ComponentSide, Justify = Align.Center, Children = Items };
         var caption = new Row { Justify = Align.Center, Children = [new Image("window_tab_craft"), Label] };
-        Face.Add(new Column(2 * Theme.Gap) { Margin = new Edges(0, 2 * Theme.Gap, 0, Theme.Gap), Children = [components, caption] });
+        Face.Margin = new Edges(0, 2 * Theme.Gap, 0, Theme.Gap);
+        Face.Add(new Column(2 * Theme.Gap) { components, caption });
     }
 
     public IReadOnlyList<ToolBtn> Items { get; }
@@ -37,7 +39,7 @@ internal sealed class CraftButton : UIButtonAdv
                 continue;
 
             int have = inventory.GetItemCount(component.ItemId, component.ItemDurability);
-            cell.SetCountLabelText(string.Create(CultureInfo.InvariantCulture, $"{(have > 99 ? "99+" : have)}/{component.StackSize}"));
+            cell.SetCountLabelText(have > 99 ? $"99+/{component.StackSize}" : $"{have}/{component.StackSize}");
             cell.CountLbl.Color = have < component.StackSize ? Theme.Bad : Color.White;
         }
     }

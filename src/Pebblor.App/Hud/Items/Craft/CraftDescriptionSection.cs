@@ -10,17 +10,16 @@ internal sealed class CraftDescriptionSection : Panel
 {
     private readonly ItemIcon _icon = new() { Size = new Vector2(96) };
     private readonly Label _name = new() { Font = Theme.Large, Color = Theme.Accent, TextAlign = Pivot.Center, Markup = false };
-    private readonly Label _text = new() { Wrap = true, TextAlign = Pivot.Center };
 
     public CraftDescriptionSection(bool showsIcon)
-        : base(Theme.Inset) => (Justify, Children, _icon.Visible) = (Align.Center, [_icon, _name, _text], showsIcon);
+        : base(Theme.Inset) => (Justify, Children, _icon.Visible) = (Align.Center, [_icon, _name, TextLbl], showsIcon);
 
-    public string Text => _text.Text;
+    public Label TextLbl { get; } = new() { Wrap = true, TextAlign = Pivot.Center };
 
     public void Show(ItemStack? result, string text)
     {
-        _name.Text = result is { StackSize: > 1 } ? $"{result.DisplayItemName} × {result.StackSize}" : result?.DisplayItemName ?? "";
-        _text.Text = text;
+        _name.Text = result?.DisplayItemName + (result?.StackSize > 1 ? $" × {result.StackSize}" : "");
+        TextLbl.Text = text;
         _icon.Show(result);
     }
 }

@@ -11,7 +11,9 @@ using Pebblor.Simulation.Items.Inventories;
 
 namespace Pebblor.App.Hud.Items.Craft;
 
-/// <summary>A row of the recipe list: the result, how many of it the player has, and in grey whether anything is missing.</summary>
+/// <summary>
+/// A row of the recipe list: the result, how many of it the player has, and in grey whether anything is missing.
+/// </summary>
 internal sealed class CraftListItem : ListItem
 {
     private static readonly Color Lacking = new(0.7f, 0.67f, 0.64f);

@@ -67,8 +67,7 @@ internal sealed class CraftWnd : ToolboxWnd
 
     public override void Initialize()
     {
-        foreach (var row in CraftRecipesList.Rows)
-            row.Refresh(InventoryPlayer);
+        ReInitRecipesList();
         CraftButton.Init(_selectedRecipe, InventoryPlayer);
     }
 
@@ -83,12 +82,22 @@ internal sealed class CraftWnd : ToolboxWnd
             ShowGroup(group);
     }
 
-    private void ShowGroup(CraftGroup group)
+    private void ReInitRecipesList()
+    {
+        foreach (var row in CraftRecipesList.Rows)
+            row.Refresh(InventoryPlayer);
+    }
+
+    private void SetSelectedCraftTypeButton(CraftGroup group)
     {
         _selectedCraftGroup = group;
         foreach (var (tabGroup, tab) in _buttons)
             tab.Style = tabGroup == group ? Theme.SelectedTab : Theme.Tab;
+    }
 
+    private void ShowGroup(CraftGroup group)
+    {
+        SetSelectedCraftTypeButton(group);
         CraftRecipesList.Rows = [.. _recipes.Where(recipe => recipe.CraftGroup == group).Select(MakeRow)];
         if (CraftRecipesList.Rows is [var first, ..])
             RecipeListItemOnOnClick(first);

@@ -3,7 +3,9 @@ using static Pebblor.Simulation.Items.Equipment.ArmorMaterial;
 
 namespace Pebblor.App.Hud.Items.Figure;
 
-/// <summary>One mesh of the figure's armour, with a material of its own whose texture holds the four looks side by side.</summary>
+/// <summary>
+/// One mesh of the figure's armour, with a material of its own whose texture holds the four looks side by side.
+/// </summary>
 internal sealed class ArmorModel(MeshRenderer renderer)
 {
     public bool Enabled { get => renderer.Node.IsActive; set => renderer.Node.IsActive = value; }

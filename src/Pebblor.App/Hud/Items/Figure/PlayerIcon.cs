@@ -12,7 +12,9 @@ using ArmorType = Pebblor.Simulation.Items.Equipment.ItemArmor.ArmorType;
 
 namespace Pebblor.App.Hud.Items.Figure;
 
-/// <summary>The player's figure inside a window: it walks on the spot and sways from side to side, or is turned by dragging.</summary>
+/// <summary>
+/// The player's figure inside a window: it walks on the spot and sways from side to side, or is turned by dragging.
+/// </summary>
 internal sealed class PlayerIcon : ModelView
 {
     /// <summary>Degrees per second of frame time for each step of the pointer.</summary>
@@ -25,8 +27,8 @@ internal sealed class PlayerIcon : ModelView
 
     private static readonly Vector3 BlockItemGOPos = new(-0.12f, -0.6f, -0.28f);
 
-    /// <summary>Swings a flat item across the body: pointing straight ahead, it would be seen edge on.</summary>
-    private static readonly Quaternion AcrossTheBody = Engine.Rotation.Euler(0, -50, 0);
+    /// <summary>Swings a flat item away from the body: pointing straight ahead, it would be seen edge on.</summary>
+    private static readonly Quaternion Outward = Engine.Rotation.Euler(0, 40, 0);
 
     private readonly PlayerFigure _figure;
     private readonly Dictionary<ArmorType, ArmorModel[]> _armorModels;
@@ -121,7 +123,7 @@ internal sealed class PlayerIcon : ModelView
         ItemGO.ItemStack = item;
         (held.LocalPosition, held.LocalScale, held.LocalRotation) = item?.Item is ItemBlock
             ? (BlockItemGOPos, new Vector3(0.5f), _heldRotation)
-            : (Vector3.Zero, Vector3.One, AcrossTheBody * _heldRotation);
+            : (Vector3.Zero, Vector3.One, Outward * _heldRotation);
     }
 
     protected override void OnFrame(float seconds)

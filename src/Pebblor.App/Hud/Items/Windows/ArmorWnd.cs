@@ -42,7 +42,7 @@ internal sealed class ArmorWnd : ToolboxWnd
         PlayerIcon.SetItemGO(InventoryPlayer.CurrentItem);
         foreach (var type in Enum.GetValues<ItemArmor.ArmorType>())
             ShowWorn(type, InventoryPlayer.ArmorItemInSlot((int)type));
-        Palette.Show(Carried.Where(stack => InventoryPlayer.IsWearable(stack.Item)));
+        InitPalette(Carried.Where(stack => InventoryPlayer.IsWearable(stack.Item)), Palette);
     }
 
     private void ShowWorn(ItemArmor.ArmorType type, ItemStack? worn)

@@ -31,10 +31,12 @@ internal sealed class ChestWnd : ContainerWnd<ChestTileEntity>
     /// <summary>Slot by slot, gaps included.</summary>
     public Palette ChestPalette { get; } = new(ChestTileEntity.ChestSize) { Grow = 1 };
 
-    public override void Initialize()
+    public override void Initialize() => InitPalettes();
+
+    public void InitPalettes()
     {
-        ChestPalette.Show(Container.Contents);
-        InventoryPalette.Show(Carried);
+        InitPalette(Container.Contents, ChestPalette);
+        InitPalette(Carried, InventoryPalette);
     }
 
     /// <summary>Moves as many of so many items as fit to the other side. The flag tells that the stack is the player's.</summary>

@@ -4,7 +4,9 @@ using Pebblor.Simulation.World;
 
 namespace Pebblor.App.Hud.Items.Windows;
 
-/// <summary>The window of a container in the world. It listens to the container while it is open, and closes when that is gone.</summary>
+/// <summary>
+/// The window of a container in the world. It listens to the container while it is open, and closes when that is gone.
+/// </summary>
 internal abstract class ContainerWnd<T> : ToolboxWnd
     where T : ContainerTileEntity
 {
@@ -31,17 +33,17 @@ internal abstract class ContainerWnd<T> : ToolboxWnd
             StopListening();
             (_container, _isListening) = (container, true);
             container.Removed += AskToClose;
-            OnOpened(container);
+            SubscribeOnEvent(container);
         }
 
         Initialize();
     }
 
-    protected virtual void OnOpened(T container)
+    protected virtual void SubscribeOnEvent(T container)
     {
     }
 
-    protected virtual void OnLeft(T container)
+    protected virtual void UnsubscribeOnEvent(T container)
     {
     }
 
@@ -68,6 +70,6 @@ internal abstract class ContainerWnd<T> : ToolboxWnd
 
         _isListening = false;
         Container.Removed -= AskToClose;
-        OnLeft(Container);
+        UnsubscribeOnEvent(Container);
     }
 }

@@ -12,8 +12,8 @@ using Pebblor.Simulation.Items.Inventories;
 namespace Pebblor.App.Hud.Items.Windows;
 
 /// <summary>
-/// A furnace's three slots beside those of the player's stacks that suit the selected one. Pressing a stack loads it, a click on the
-/// selected slot unloads that, and a click on the result takes it.
+/// A furnace's three slots beside those of the player's stacks that suit the selected one. Pressing a stack loads it, a click
+/// on the selected slot unloads that, and a click on the result takes it.
 /// </summary>
 internal sealed class FurnaceWnd : ContainerWnd<FurnaceTileEntity>
 {
@@ -58,7 +58,7 @@ internal sealed class FurnaceWnd : ContainerWnd<FurnaceTileEntity>
     public override void Initialize()
     {
         RefreshFurnace();
-        Palette.Show(Carried.Where(Source.Selected ? FurnaceFactory.Instance.ItemIsSource : FurnaceTileEntity.ItemIsFuel));
+        InitPalette(GetItemList(isForSource: Source.Selected), Palette);
     }
 
     /// <summary>Loads up to so many items of one of the player's stacks into the selected slot.</summary>
@@ -68,7 +68,7 @@ internal sealed class FurnaceWnd : ContainerWnd<FurnaceTileEntity>
             FinishMove();
     }
 
-    protected override void OnOpened(FurnaceTileEntity container)
+    protected override void SubscribeOnEvent(FurnaceTileEntity container)
     {
         SelectSlot(Source);
         container.NotifyChangeBurnTime += OnChangeBurnTime;
@@ -76,11 +76,14 @@ internal sealed class FurnaceWnd : ContainerWnd<FurnaceTileEntity>
         OnChangeBurnTime(container.FurnaceBurnTime, container.CurrentItemBurnTime, container.FurnaceCookTime);
     }
 
-    protected override void OnLeft(FurnaceTileEntity container)
+    protected override void UnsubscribeOnEvent(FurnaceTileEntity container)
     {
         container.NotifyChangeBurnTime -= OnChangeBurnTime;
         container.NotifySmeltChangeState -= OnSmeltChangeState;
     }
+
+    private IEnumerable<ItemStack> GetItemList(bool isForSource) =>
+        Carried.Where(isForSource ? FurnaceFactory.Instance.ItemIsSource : FurnaceTileEntity.ItemIsFuel);
 
     private void SelectSlot(ToolBtn slot) => (Source.Selected, Fuel.Selected) = (slot == Source, slot == Fuel);
 

@@ -8,7 +8,9 @@ using Pebblor.Simulation.Render.Sound;
 
 namespace Pebblor.App.Hud.Items.Windows;
 
-/// <summary>All that the player carries, or the creative palette. In survival it also leads to the armour and to crafting.</summary>
+/// <summary>
+/// All that the player carries, or the creative palette. In survival it also leads to the armour and to crafting.
+/// </summary>
 internal sealed class InventoryWnd : ToolboxWnd
 {
     private const float SurvivalCell = 88;
@@ -53,7 +55,7 @@ internal sealed class InventoryWnd : ToolboxWnd
     public UIButtonAdv CraftButton { get; } = Leading("Game_CRAFT", "window_tab_craft", Theme.AccentButton);
 
     public override void Initialize() =>
-        Palette.Show(Carried.Where(stack => BlockSet.Instance[stack.ItemId] is not { DontAddToPalette: true }));
+        InitPalette(Carried.Where(stack => BlockSet.Instance[stack.ItemId] is not { DontAddToPalette: true }), Palette);
 
     protected override void OnShown() => MakeOffset();
 

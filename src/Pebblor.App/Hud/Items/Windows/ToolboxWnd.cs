@@ -1,4 +1,5 @@
 using Pebblor.App.Adverts;
+using Pebblor.App.Hud.Items.Cells;
 using Pebblor.App.Ui;
 using Pebblor.Engine.Scenes;
 using Pebblor.Engine.Widgets;
@@ -31,11 +32,7 @@ internal abstract class ToolboxWnd : Window
         (Modal, Shade, Layer) = (true, Theme.Shade, Layers.ItemWindow);
 
         Frame.Pressed += state => BackgroundPressed?.Invoke(state);
-        CloseButton.Clicked += () =>
-        {
-            Audio.PlayButtonClick();
-            AskToClose();
-        };
+        CloseButton.Clicked += OnCloseButtonClicked;
     }
 
     /// <summary>The open window wants to be closed: its button was clicked, or what it shows has left the world.</summary>
@@ -81,6 +78,14 @@ internal abstract class ToolboxWnd : Window
     /// <summary>Refreshes what the window shows.</summary>
     public abstract void Initialize();
 
+    /// <summary>Fills a palette's cells in order and empties the rest.</summary>
+    protected static void InitPalette(IEnumerable<ItemStack?> items, Palette palette)
+    {
+        ItemStack?[] shown = [.. items];
+        foreach (var (index, cell) in palette.ToolButtons.Index())
+            cell.Init(shown.ElementAtOrDefault(index));
+    }
+
     protected static void AskToClose() => CloseButtonClicked?.Invoke();
 
     protected static Panel TitleBar(string titleKey) => new(Theme.TitleBar)
@@ -93,4 +98,10 @@ internal abstract class ToolboxWnd : Window
 
     /// <summary>Fills the rest of the frame with panes side by side.</summary>
     protected void AddPanes(params Widget[] panes) => Frame.Add(new Row(2 * Theme.Gap) { Grow = 1, Children = panes });
+
+    private static void OnCloseButtonClicked()
+    {
+        Audio.PlayButtonClick();
+        AskToClose();
+    }
 }
