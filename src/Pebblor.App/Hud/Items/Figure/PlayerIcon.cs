@@ -28,10 +28,11 @@ internal sealed class PlayerIcon : ModelView
     private static readonly Vector3 BlockItemGOPos = new(-0.12f, -0.6f, -0.28f);
 
     /// <summary>Swings a flat item away from the body: pointing straight ahead, it would be seen edge on.</summary>
-    private static readonly Quaternion Outward = Engine.Rotation.Euler(0, 40, 0);
+    private static readonly Quaternion Outward = Engine.Rotation.Euler(0, 42, 0);
 
     private readonly PlayerFigure _figure;
     private readonly Dictionary<ArmorType, ArmorModel[]> _armorModels;
+    private readonly Vector3 _defaultItemGOPos;
     private readonly Quaternion _heldRotation;
     private bool _animRotation = true;
     private bool _enableRotationByMouse;
@@ -49,7 +50,7 @@ internal sealed class PlayerIcon : ModelView
             type => type, type => Array.ConvertAll(_figure.AddArmor((int)type), renderer => new ArmorModel(renderer)));
         BlockHelmet = ItemGO.Create(_figure.BlockHelmet);
         ItemGO = ItemGO.Create(_figure.HeldItem);
-        _heldRotation = ItemGO.Node.LocalRotation;
+        (_defaultItemGOPos, _heldRotation) = (ItemGO.Node.LocalPosition, ItemGO.Node.LocalRotation);
         BlockHelmet.Node.IsActive = ItemGO.Node.IsActive = false;
         Dragged += OnDragged;
     }
@@ -123,7 +124,7 @@ internal sealed class PlayerIcon : ModelView
         ItemGO.ItemStack = item;
         (held.LocalPosition, held.LocalScale, held.LocalRotation) = item?.Item is ItemBlock
             ? (BlockItemGOPos, new Vector3(0.5f), _heldRotation)
-            : (Vector3.Zero, Vector3.One, Outward * _heldRotation);
+            : (_defaultItemGOPos, Vector3.One, Outward * _heldRotation);
     }
 
     protected override void OnFrame(float seconds)

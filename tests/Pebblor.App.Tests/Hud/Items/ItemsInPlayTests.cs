@@ -1,0 +1,67 @@
+using Pebblor.App.Hud.Items.Windows;
+using Pebblor.Engine.Widgets;
+using Pebblor.Foundation.Geometry;
+using Pebblor.Simulation.Blocks;
+using Pebblor.Simulation.Entities.Projectiles;
+using Pebblor.Simulation.Items;
+using Pebblor.Simulation.World;
+using Pebblor.Testing;
+using static Pebblor.App.Tests.Hud.Items.ToolboxRig;
+
+namespace Pebblor.App.Tests.Hud.Items;
+
+/// <summary>Items in the real game scene.</summary>
+public sealed class ItemsInPlayTests
+{
+    [Fact]
+    public void AFurnaceBurnsOnAndAChestKeepsItsSlotsAfterQuitting()
+    {
+        using var game = TestGame.Survival();
+        var (furnace, chest) = (game.CellAhead + Vector3i.Left, game.CellAhead + Vector3i.Right);
+        game.Set(furnace, BlockId.Furnace);
+        game.Set(chest, BlockId.Chest);
+        game.Give(BlockId.IronOre, 3);
+        game.Give(ItemId.Coal);
+        game.Give(ItemId.Apple, 5);
+
+        game.Tap(chest);
+        game.Host.Hold(CellOf(Open<ChestWnd>().InventoryPalette, ItemId.Apple), LongPress);
+        game.CloseWindow();
+        game.Tap(furnace);
+        game.Host.Hold(CellOf(Open<FurnaceWnd>().Palette, BlockId.IronOre), LongPress);
+        game.Host.Click(Open<FurnaceWnd>().Fuel);
+        game.Host.Click(CellOf(Open<FurnaceWnd>().Palette, ItemId.Coal));
+        game.CloseWindow();
+        game.Host.Run(6);
+
+        game.Reopen();
+        Assert.Equal(BlockId.FurnaceActive, game[furnace].Id);
+        game.Host.Run(4.5f);
+        game.Tap(furnace);
+        game.Host.Click(Open<FurnaceWnd>().Result);
+        Assert.Equal((1, "2"), (game.CountOf(ItemId.IronIngot), Open<FurnaceWnd>().Source.CountLbl.Text));
+        game.CloseWindow();
+        game.Tap(chest);
+        Assert.Equal("5", CellOf(Open<ChestWnd>().ChestPalette, ItemId.Apple).CountLbl.Text);
+    }
+
+    [Fact]
+    public void TheBowDrawsOnlyWhileThereIsAnArrowToUseUp()
+    {
+        using var game = TestGame.Survival();
+        game.Give(ItemId.Bow);
+        game.Give(ItemId.Arrow);
+        game.Take(ItemId.Bow);
+        game.LookAt(game.Player.Position + new Vector3(0, 10, 10));
+
+        game.HoldButton(2);
+        var arrow = Assert.Single(game.Map.OfType<Chunk>().SelectMany(chunk => chunk.Entities).OfType<ArrowEntity>());
+        Assert.Equal((1, 0), (arrow.InitialSpeed, game.CountOf(ItemId.Arrow)));
+
+        game.Host.Run(1);
+        game.Host.MouseDown();
+        Assert.False(game.Player.IsPlayingBowAnimation);
+    }
+
+    private static T Open<T>() => UiRoot.Windows.OfType<T>().Single();
+}
