@@ -1,7 +1,6 @@
 using System.Globalization;
 using Pebblor.App.Ui;
 using Pebblor.Engine;
-using Pebblor.Engine.Input;
 using Pebblor.Engine.Scenes;
 using Pebblor.Engine.Widgets;
 using Pebblor.Foundation.Settings;
@@ -9,7 +8,7 @@ using Pebblor.Foundation.Settings;
 namespace Pebblor.App.Online.Play;
 
 /// <summary>Where the player types a chat line and mixes the colour of their lines, which is remembered.</summary>
-internal sealed class ChatInputMessageWindow : Window
+internal sealed class ChatInputMessageWindow : ScreenWnd
 {
     // The key that opened the window must not be typed into it.
     private const float FocusDelay = 0.1f;
@@ -104,9 +103,7 @@ internal sealed class ChatInputMessageWindow : Window
             SetColor(stored);
     }
 
-    protected override void OnShown() => Keyboard.BackPressed += OnBackPressed;
-
-    protected override void OnHidden() => Keyboard.BackPressed -= OnBackPressed;
+    protected override void OnBackKey() => Cancel();
 
     private static Row Channel(Color primary, Slider slider)
     {
@@ -135,11 +132,5 @@ internal sealed class ChatInputMessageWindow : Window
     {
         Enable = false;
         Closed?.Invoke(Input.Value, button);
-    }
-
-    private void OnBackPressed()
-    {
-        if (IsOnScreen && !IsCovered)
-            Cancel();
     }
 }

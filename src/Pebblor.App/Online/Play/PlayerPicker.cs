@@ -1,4 +1,5 @@
 using System.Globalization;
+using Pebblor.App.Skins;
 using Pebblor.App.Ui;
 using Pebblor.App.Ui.Lists;
 using Pebblor.Engine.Widgets;
@@ -12,7 +13,7 @@ namespace Pebblor.App.Online.Play;
 internal sealed class PlayerPicker : Panel
 {
     private const float ListWidth = 360;
-    private const float FaceHeight = 48;
+    private const float FaceHeight = 54;
 
     private readonly UITablePositioned _table = new() { padding = new Vector2(0, 2) };
 
@@ -60,7 +61,8 @@ internal sealed class PlayerPicker : Panel
 
     private ListItem CreateRow(PlayerInfo player, int index)
     {
-        var face = new Image("icon_player") { Size = new Vector2(FaceHeight) };
+        var face = new SkinPortrait { Height = FaceHeight };
+        face.ShowFace(player.SkinId);
         var row = new ListItem { Name = index.ToString("0000", CultureInfo.InvariantCulture), Text = player.Name };
         row.Insert(0, face);
         row.SetValue(player);

@@ -1,7 +1,6 @@
 using Pebblor.App.Adverts;
 using Pebblor.App.Ui;
 using Pebblor.App.Ui.Lists;
-using Pebblor.Engine.Input;
 using Pebblor.Engine.Widgets;
 using Pebblor.Foundation.Localisation;
 using Pebblor.Protocol.Records;
@@ -10,7 +9,7 @@ using Pebblor.Simulation.Render.Sound;
 namespace Pebblor.App.Online.Play;
 
 /// <summary>The other players of the room, and what the chosen one has lately written.</summary>
-internal sealed class PlayersListWnd : Window
+internal sealed class PlayersListWnd : ScreenWnd
 {
     private static readonly Comparer<PlayerInfo> RoomComparatorByUsersName =
         Comparer<PlayerInfo>.Create((a, b) => string.Compare(a.Name, b.Name, StringComparison.OrdinalIgnoreCase));
@@ -78,19 +77,21 @@ internal sealed class PlayersListWnd : Window
         Closed?.Invoke();
     }
 
+    protected override void OnBackKey() => BackButtonOnClick();
+
     // The history has listened since the room began, so it holds a line by the time that this window hears of it.
     protected override void OnShown()
     {
         IsShowing = true;
         Multiplayer.Instance.ChatMsgReceived += InstanceOnChatMsgReceived;
-        Keyboard.BackPressed += OnBackPressed;
+        base.OnShown();
     }
 
     protected override void OnHidden()
     {
         IsShowing = false;
         Multiplayer.Instance.ChatMsgReceived -= InstanceOnChatMsgReceived;
-        Keyboard.BackPressed -= OnBackPressed;
+        base.OnHidden();
     }
 
     private void InstanceOnChatMsgReceived(string msg, bool isSystemMessage)
@@ -109,11 +110,5 @@ internal sealed class PlayersListWnd : Window
     {
         Audio.PlayButtonClick();
         Close();
-    }
-
-    private void OnBackPressed()
-    {
-        if (IsOnScreen && !IsCovered)
-            BackButtonOnClick();
     }
 }

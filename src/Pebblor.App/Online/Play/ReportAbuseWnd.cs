@@ -2,7 +2,6 @@ using Pebblor.App.Adverts;
 using Pebblor.App.Ui;
 using Pebblor.App.Ui.Dialogs;
 using Pebblor.App.Ui.Lists;
-using Pebblor.Engine.Input;
 using Pebblor.Engine.Widgets;
 using Pebblor.Foundation.Localisation;
 using Pebblor.Protocol.Records;
@@ -11,7 +10,7 @@ using Pebblor.Simulation.Render.Sound;
 namespace Pebblor.App.Online.Play;
 
 /// <summary>Where a player is reported. It closes with <see cref="Result.Report"/> only with a player and a description.</summary>
-internal sealed class ReportAbuseWnd : Window
+internal sealed class ReportAbuseWnd : ScreenWnd
 {
     private readonly Prompts _prompts;
     private readonly PlayerPicker _players = [];
@@ -74,17 +73,19 @@ internal sealed class ReportAbuseWnd : Window
         Closed?.Invoke(result);
     }
 
+    protected override void OnBackKey() => CancelButtonOnClick();
+
     protected override void OnShown()
     {
         IsShowing = true;
-        Keyboard.BackPressed += OnBackPressed;
+        base.OnShown();
         AdsManager.ShowBannerAd(LocationType.ReportAbuse);
     }
 
     protected override void OnHidden()
     {
         IsShowing = false;
-        Keyboard.BackPressed -= OnBackPressed;
+        base.OnHidden();
     }
 
     private void ShowMessages()
@@ -114,11 +115,5 @@ internal sealed class ReportAbuseWnd : Window
     {
         Audio.PlayButtonClick();
         Close(Result.Cancel);
-    }
-
-    private void OnBackPressed()
-    {
-        if (IsOnScreen && !IsCovered)
-            CancelButtonOnClick();
     }
 }

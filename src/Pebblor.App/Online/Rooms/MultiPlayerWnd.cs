@@ -1,7 +1,6 @@
 using Pebblor.App.Adverts;
 using Pebblor.App.Ui;
 using Pebblor.App.Ui.Lists;
-using Pebblor.Engine.Input;
 using Pebblor.Engine.Scenes;
 using Pebblor.Engine.Widgets;
 using Pebblor.Protocol.Records;
@@ -10,7 +9,7 @@ using Pebblor.Simulation.Render.Sound;
 namespace Pebblor.App.Online.Rooms;
 
 /// <summary>The lobby: three lists of rooms side by side. It asks for their pages itself and is handed the replies.</summary>
-internal sealed class MultiPlayerWnd : Window
+internal sealed class MultiPlayerWnd : ScreenWnd
 {
     private const float BannerDelay = 0.5f;
 
@@ -88,17 +87,19 @@ internal sealed class MultiPlayerWnd : Window
 
     public void Close() => OnClosed(Result.Cancel);
 
+    protected override void OnBackKey() => Close();
+
     protected override void OnShown()
     {
         IsShoving = true;
-        Keyboard.BackPressed += OnBackPressed;
+        base.OnShown();
         this.After(Wait.Seconds(BannerDelay), () => AdsManager.ShowBannerAd(LocationType.MultiplayerSelectMap));
     }
 
     protected override void OnHidden()
     {
         IsShoving = false;
-        Keyboard.BackPressed -= OnBackPressed;
+        base.OnHidden();
     }
 
     private static List RoomList(RoomType type, Func<string> title) => new(type) { Grow = 1, Label = { Source = title } };
@@ -122,11 +123,5 @@ internal sealed class MultiPlayerWnd : Window
     {
         Enabled = false;
         Closed?.Invoke(result);
-    }
-
-    private void OnBackPressed()
-    {
-        if (IsOnScreen && !IsCovered)
-            Close();
     }
 }
