@@ -18,9 +18,10 @@ public abstract class OnlineTest : IDisposable
     {
         Rig = new OnlineRig(hasGraphics);
         OptionsStorage.PlayerName = "Al";
-        PebblorApp.Start();
-        Host.Step(2);
+        Play = new TestGame(Host);
     }
+
+    protected TestGame Play { get; }
 
     protected HeadlessHost Host => Rig.Host;
 

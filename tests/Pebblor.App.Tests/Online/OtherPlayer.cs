@@ -1,4 +1,5 @@
 using System.Net.Sockets;
+using Pebblor.Foundation.Geometry;
 using Pebblor.Protocol;
 using Pebblor.Protocol.Replies;
 using Pebblor.Protocol.Requests;
@@ -27,9 +28,24 @@ internal sealed class OtherPlayer : IDisposable
     public void Send(params ReadOnlySpan<ClientGameEvent> requests) => _tcp.GetStream().Write(Frame.Encode(requests));
 
     /// <summary>Returns once the server has stored the block.</summary>
-    public void Place(byte blockId, int y)
+    public void Place(byte blockId, int y) => Do(EventFactory.BlockType(Id, 1, y, 2, 3, 4, blockId, 0, 0, 0));
+
+    /// <summary>Reports a place, given as the feet in scene space, and a heading in degrees. Returns once it is passed on.</summary>
+    public void MoveTo(Vector3 feet, float yaw = 0)
     {
-        Send(EventFactory.BlockType(Id, 1, y, 2, 3, 4, blockId, 0, 0, 0), EventFactory.Ping(Id, isPlayerActive: true));
+        var eyePoint = new Vector3(0.5f - feet.X, feet.Y + 1.6f, feet.Z + 0.5f);
+        Do(EventFactory.Move(Id, eyePoint, Angles.GetAt(yaw * MathF.PI / 180), Vector3.UnitY));
+    }
+
+    public void Say(string text) => Do(EventFactory.Chat(Id, text));
+
+    public void Set(Vector3i cell, byte blockId) =>
+        Do(EventFactory.BlockType(Id, cell.x & 15, cell.y, cell.z & 15, cell.x >> 4, cell.z >> 4, blockId, 0, 0, 0));
+
+    /// <summary>Returns once the server has dealt with the request, passing over whatever it had sent before.</summary>
+    public void Do(ClientGameEvent request)
+    {
+        Send(request, EventFactory.Ping(Id, isPlayerActive: true));
         Await<PingResponseEvent>();
     }
 

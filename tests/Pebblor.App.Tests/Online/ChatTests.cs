@@ -1,0 +1,134 @@
+using Pebblor.App.Online.Play;
+using Pebblor.App.Session;
+using Pebblor.App.Ui.Lists;
+using Pebblor.Engine.Input;
+using Pebblor.Foundation.Settings;
+using Pebblor.Protocol.Replies;
+using Pebblor.Testing;
+using static Pebblor.Foundation.Localisation.LangResources;
+using static Pebblor.Protocol.GameEvent;
+
+namespace Pebblor.App.Tests.Online;
+
+/// <summary>The chat, the players list, the report and the server's warning.</summary>
+public sealed class ChatTests : RoomTest
+{
+    [Fact]
+    public void ALineIsTypedWithoutWalkingAndShowsForBothInTheSendersColour()
+    {
+        OptionsStorage.ChatColorHex = "0a0B0c";
+        AddRoom();
+        Join();
+        using var bo = Welcome("Bo");
+        var place = Play.Player.Position;
+
+        Host.Press(Key.T);
+        Play.HoldKey(Key.W, seconds: 0.5f);
+        Host.Press(Key.Enter);
+        Host.StepUntil(() => Mouse.IsCaptured);
+        Host.Press(Key.T);
+        Host.Enter("never mind");
+        Play.CloseWindow();
+        Host.Run(0.3f);
+        Assert.Equal((0, place, false), (Count(C_CHAT_MSG), Play.Player.Position, GameMenuWnd.IsShowing));
+
+        Say(new string('w', 60));
+        string line = "Al> [0A0B0C]" + new string('w', 46);
+        Assert.Equal(line, bo.Await<ChatEvent>().getChatMessage());
+        Settle();
+        Assert.Equal(["Bo joined the room", line], ChatLines);
+
+        Host.Press(Key.T);
+        Host.Click(Hud.ChatInputWindow.GreenSlider);
+        Assert.Matches(@"^\[0A(7E|7F|80)0C\]$", OptionsStorage.ChatColorHex);
+    }
+
+    [Fact]
+    public void ThePlayersListIsSortedAndFollowsTheChosenPlayersLastTenLines()
+    {
+        AddRoom();
+        Join();
+        using OtherPlayer bob = Welcome("bob"), alice = Welcome("Alice"), carl = Welcome("carl");
+        Play.OpenMenu();
+        Click("Players");
+        AssertShows("Players (3)");
+        AssertShows("Room name: Hut");
+        Assert.Equal(["Alice", "bob", "carl"], Host.Shown<ListItem>().Select(row => row.Text));
+
+        Click("bob");
+        AssertShows("No messages from bob");
+        alice.Say("line of Alice");
+        for (int i = 0; i <= 10; i++)
+            bob.Say($"[FF0000]line {i}");
+        Settle();
+        Assert.Equal(Enumerable.Range(1, 10).Select(i => $"line {i}"), Host.VisibleTexts().Where(text => text.Contains("line")));
+        Assert.False(Host.Shows("No messages from bob"));
+
+        Play.CloseWindow();
+        Host.Run(0.3f);
+        Assert.True(Hud.IsInPlay);
+    }
+
+    [Fact]
+    public void WithChatOffNoWindowShowsAPlayersLine()
+    {
+        OptionsStorage.EnableChat = false;
+        AddRoom();
+        Join();
+        using var bo = Welcome("Bo");
+        Speak();
+        AssertShows("Bo joined the room");
+        Assert.Single(Hud.SystemMessagesWnd.MessageInUse);
+        Host.Press(Key.T);
+        Assert.True(Hud.IsInPlay);
+
+        foreach (var open in new[] { Hud.OnPlayerListBtnClick, Hud.OnReportAbuseBtnClick })
+        {
+            open();
+            Click("Bo");
+            Speak();
+            AssertShows(Term("CHAT_ChatDisabled"));
+            Play.CloseWindow();
+        }
+
+        void Speak()
+        {
+            bo.Say("rude");
+            Settle();
+            Assert.DoesNotContain(Host.VisibleTexts(), text => text.Contains("rude"));
+        }
+    }
+
+    [Fact]
+    public void AReportNeedsAPlayerAndATextAndItsAnswerInterruptsTheMenu()
+    {
+        AddRoom();
+        Join();
+        using var bo = Welcome("Bo");
+        bo.Say("one");
+        bo.Say("two");
+        Settle();
+        Hud.OnReportAbuseBtnClick();
+        var window = Hud.ReportAbuseWnd;
+
+        Click("Send");
+        AssertShows(Messages.ChoosePlayer);
+        Host.Press(Key.Escape);
+        Click("Bo");
+        AssertShows("one\r\ntwo");
+        Host.Enter("   ", window.Input);
+        Click("Send");
+        AssertShows(Messages.EnterReportDescr);
+        Click("OK");
+        Assert.Equal(0, Count(C_REPORT_ABUSE_REQ));
+
+        Host.Enter(new string('x', 320), window.Input);
+        Click("Send");
+        Hud.GameMenuWnd.Enabled = true;
+        UntilShown("Bo was reported for abuse.");
+        var report = Assert.Single(Server.Reports);
+        Assert.Equal((bo.Id, new string('x', 300)), (report.ReportedId, report.Text));
+        Assert.Equal((false, false, false), (ReportAbuseWnd.IsShowing, GameMenuWnd.IsShowing, Hud.Enabled));
+        Play.CloseWindow();
+    }
+}
