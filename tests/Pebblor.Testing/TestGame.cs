@@ -29,8 +29,14 @@ public sealed partial class TestGame : IDisposable
 
     /// <summary>Launches the game and stops at its menu, with the shortest view distance.</summary>
     public TestGame(HeadlessOptions? options = null)
+        : this(new HeadlessHost(options))
     {
-        Host = new HeadlessHost(options);
+    }
+
+    /// <summary>The same, on a host that has been made already.</summary>
+    public TestGame(HeadlessHost host)
+    {
+        Host = host;
         OptionsStorage.ChunkletLookRadius = OptionsStorage.MinChunkRadius;
         OptionsStorage.EulaAccepted = true;
         Launch();

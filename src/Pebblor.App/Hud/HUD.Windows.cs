@@ -1,4 +1,6 @@
 using Pebblor.App.Menus.Options;
+using Pebblor.App.Online;
+using Pebblor.App.Online.Play;
 using Pebblor.App.Session;
 using Pebblor.App.Store.Windows;
 using Pebblor.App.Ui.Dialogs;
@@ -18,4 +20,17 @@ internal sealed partial class HUD
     public OptionsWnd OptionsWnd => field ??= Create<OptionsWnd>(Node);
 
     public StoreWnd StoreWnd => field ??= Create<StoreWnd>(Node);
+
+    public ChatInputMessageWindow ChatInputWindow => field ??= Create<ChatInputMessageWindow>(Node);
+
+    public ReportAbuseWnd ReportAbuseWnd => field ??= Create(new ReportAbuseWnd(Prompts), Node);
+
+    public PlayersListWnd PlayersListWnd => field ??= CreatePlayersListWnd();
+
+    private PlayersListWnd CreatePlayersListWnd()
+    {
+        var window = Create<PlayersListWnd>(Node);
+        window.SetRoomName(Multiplayer.Instance.JoinedRoomName);
+        return window;
+    }
 }

@@ -1,5 +1,4 @@
 using Pebblor.App.Hud;
-using Pebblor.App.Online;
 using Pebblor.App.Session.Controls;
 using Pebblor.App.Session.Flows;
 using Pebblor.Engine.Scenes;
@@ -163,8 +162,6 @@ internal sealed partial class Game : Component
     {
         Ended?.Invoke();
         Instance = null;
-        if (Globals.IsMultiplayerMode)
-            Multiplayer.Instance.HardDisconnect();
     }
 
     private void SetClock(bool paused, float delay)

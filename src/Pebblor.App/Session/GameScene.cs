@@ -1,5 +1,6 @@
 using Pebblor.App.Hud;
 using Pebblor.App.Online;
+using Pebblor.App.Online.Play;
 using Pebblor.App.Session.Controls;
 using Pebblor.App.Skins;
 using Pebblor.App.Ui;
@@ -86,6 +87,8 @@ internal static class GameScene
             MemoryController = new Node(nameof(MemoryController)).Add(new MemoryController()),
         };
         new Node(nameof(Game)).Add(game);
+        if (Globals.IsMultiplayerMode)
+            new Node(nameof(MultiplayerGame)).Add(new MultiplayerGame(game));
     }
 
     private static (Material Pack, int Index) CurrentSkin() =>

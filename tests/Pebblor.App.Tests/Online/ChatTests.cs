@@ -85,6 +85,7 @@ public sealed class ChatTests : RoomTest
         foreach (var open in new[] { Hud.OnPlayerListBtnClick, Hud.OnReportAbuseBtnClick })
         {
             open();
+            Host.Step();
             Click("Bo");
             Speak();
             AssertShows(Term("CHAT_ChatDisabled"));
@@ -109,6 +110,7 @@ public sealed class ChatTests : RoomTest
         bo.Say("two");
         Settle();
         Hud.OnReportAbuseBtnClick();
+        Host.Step();
         var window = Hud.ReportAbuseWnd;
 
         Click("Send");

@@ -31,6 +31,7 @@ public sealed class LeavingTests : RoomTest
 
         Play.OpenMenu();
         Click("Quit to title", verdict);
+        Host.StepUntil(() => !Session.IsConnected);
         Assert.Equal(Session.PlayerId, bo.Await<PlayerDisconnectedEvent>().getEnemyId());
         Assert.Equal(rating, Server.FindRoom(OnlineRig.RoomName)!.Rating);
 
@@ -122,6 +123,7 @@ public sealed class LeavingTests : RoomTest
         Join();
         Action open = window == "chat" ? Hud.ChatButtonOnClick : window == "players" ? Hud.OnPlayerListBtnClick : Hud.OnReportAbuseBtnClick;
         open();
+        Host.Step();
         Rig.Server.Dispose();
         Host.StepUntil(() => Host.Shows(Errors.ErrorConnectionLost));
 

@@ -5,12 +5,13 @@ using Pebblor.Engine.Input;
 using Pebblor.Foundation.Geometry;
 using Pebblor.Protocol;
 using Pebblor.Protocol.Records;
+using Pebblor.Simulation.Blocks;
 using Pebblor.Simulation.Storage;
 using Pebblor.Testing;
 
 namespace Pebblor.App.Tests.Online;
 
-/// <summary>Play in a room with a flat world, reached through the menu. The other players are bare sockets.</summary>
+/// <summary>Play in a room with a flat world and stone in hand, reached through the menu. The other players are bare sockets.</summary>
 public abstract class RoomTest(bool hasGraphics = false) : OnlineTest(WithPackage(hasGraphics))
 {
     private static byte[]? _package;
@@ -19,9 +20,9 @@ public abstract class RoomTest(bool hasGraphics = false) : OnlineTest(WithPackag
 
     private protected static IReadOnlyDictionary<int, Enemy> Figures => MultiplayerGame.Instance!.Enemies;
 
-    private protected HUD Hud => Play.Hud;
+    private protected static HUD Hud => HUD.Instance!;
 
-    protected string[] ChatLines => [.. Hud.ChatWnd.MessageInUse.Select(line => line.Text)];
+    protected static string[] ChatLines => [.. Hud.ChatWnd.MessageInUse.Select(line => line.Text)];
 
     protected void AddRoom(bool isReadOnly = false) =>
         Server.AddRoom(new RoomPack { Name = OnlineRig.RoomName, IsReadOnly = isReadOnly }, Package);
@@ -98,6 +99,7 @@ public abstract class RoomTest(bool hasGraphics = false) : OnlineTest(WithPackag
         if (_package is null)
         {
             using var game = TestGame.Creative();
+            game.Take(BlockId.Stone);
             game.QuitToTitle();
             var file = new FileInfo(Path.Combine(game.Host.DataDirectory, "package"));
             WorldPackage.Pack(game.World.Path, file);

@@ -30,7 +30,7 @@ public sealed class SharingTests : RoomTest
         Move(start, yaw: 90);
         Assert.Equal(0, Vector3.Distance(start, figure.Figure.Root.Position), 0.001);
         Assert.Equal(1, figure.Node.Forward.X, 0.01);
-        Assert.Equal(SkinHelper.GetSkinOffset(1), figure.Figure.SkinRenderers[0].Materials[0].TextureOffset);
+        Assert.Equal(new Vector2(0.25f, 0), figure.Figure.SkinRenderers[0].Materials[0].TextureOffset);
         Assert.Same(SkinHelper.GetSkinPack(513).Material.Texture, figure.Figure.SkinRenderers[0].Materials[0].Texture);
         AssertShows("Bo");
 
@@ -49,7 +49,7 @@ public sealed class SharingTests : RoomTest
 
         bo.Do(EventFactory.UpdatePlayerInfo(bo.Id, "Bea", 2));
         Until(() => figure.NickName.Text == "Bea");
-        Assert.Equal(SkinHelper.GetSkinOffset(2), figure.Figure.SkinRenderers[0].Materials[0].TextureOffset);
+        Assert.Equal(new Vector2(0.5f, 0), figure.Figure.SkinRenderers[0].Materials[0].TextureOffset);
 
         bo.Dispose();
         Until(() => Figures.Count == 0);
@@ -71,9 +71,10 @@ public sealed class SharingTests : RoomTest
         using var bo = Welcome("Bo");
         var clips = Figures[bo.Id].Figure.Clips;
 
-        Play.Tap(Play.CellAhead + Vector3i.Down);
-        var tap = new[] { bo.Await<PlayerActionEvent>(), bo.Await<PlayerActionEvent>() }.Select(sent => sent.getPlayerAction().action);
-        Assert.Equal([1, 3], tap);
+        Play.Place(BlockId.Stone, at: Play.CellAhead);
+        Play.Dig(Play.CellAhead);
+        Settle();
+        Assert.Equal([1, 2], Received(C_PLAYER_ACTION_REQ).Select(request => (int)request.Data![^1]).Where(action => action != 3));
 
         Act(ActionType.Click, ActionType.HoldFinish);
         Assert.True(clips.IsPlaying(Enemy.Dig));

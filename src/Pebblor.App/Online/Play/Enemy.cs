@@ -171,7 +171,7 @@ internal sealed class Enemy : Component, IPoolable
 
     private void Init()
     {
-        Figure.Dress(SkinHelper.GetSkinPack(_info.SkinId).Material, SkinHelper.GetSkinOffset(SkinHelper.GetSkinIndx(_info.SkinId)));
+        Figure.Dress(SkinHelper.GetSkinPack(_info.SkinId).Material, SkinHelper.GetSkinOffset(SkinHelper.GetSkin(_info.SkinId).Index));
         (NickName.Text, Node.Name) = (_info.Name, $"{nameof(Enemy)} {_info.Name}");
         Move(withTween: false);
     }

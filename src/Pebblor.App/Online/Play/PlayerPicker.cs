@@ -54,9 +54,7 @@ internal sealed class PlayerPicker : Panel
             return [];
         if (!OptionsStorage.EnableChat)
             return [LanguageWrapper.Get("CHAT_ChatDisabled")];
-
-        string noMessages = LangResources.Messages.NoMessagesFromPlayer;
-        return ChatHistory.Get(name) ?? new([string.Format(CultureInfo.CurrentCulture, noMessages, name)]);
+        return ChatHistory.Get(name) ?? new([LanguageWrapper.Format(LangResources.Messages.NoMessagesFromPlayer, name)]);
     }
 
     private ListItem CreateRow(PlayerInfo player, int index)

@@ -2,6 +2,7 @@ using System.Globalization;
 using Pebblor.App.Ui;
 using Pebblor.App.Ui.Lists;
 using Pebblor.Engine.Widgets;
+using Pebblor.Foundation.Localisation;
 using Pebblor.Protocol.Records;
 
 namespace Pebblor.App.Online.Rooms;
@@ -39,8 +40,8 @@ internal sealed class RoomListItem : ListItem, IRoomRow
 
     public void SetBottomText(RoomPack room)
     {
-        var format = Theme.Term("RoomListItem_RATING");
-        BottomLabel.Source = () => string.Format(CultureInfo.CurrentCulture, format(), room.UserCount, room.MaxUserCount, room.Rating);
+        BottomLabel.Source = () =>
+            LanguageWrapper.Format(LanguageWrapper.Get("RoomListItem_RATING"), room.UserCount, room.MaxUserCount, room.Rating);
         BottomLabel.Visible = true;
     }
 }

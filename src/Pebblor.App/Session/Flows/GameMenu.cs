@@ -2,6 +2,8 @@ using Pebblor.App.Adverts;
 using Pebblor.App.Hud;
 using Pebblor.App.Hud.Items.Windows;
 using Pebblor.App.Menus.Options;
+using Pebblor.App.Online;
+using Pebblor.App.Online.Play;
 using Pebblor.App.Skins.Windows;
 using Pebblor.App.Ui.Dialogs;
 using Pebblor.Engine.Scenes;
@@ -19,11 +21,12 @@ internal sealed class GameMenu(Game game)
     public void Wire()
     {
         Hud.MenuBtnClick += MenuButtonOnClick;
+        Hud.PlayersListBtnClick += HUDOnPlayersListBtnClick;
         Hud.GameMenuWnd.Closed += GameMenuWndOnClosed;
         game.UserInput.EscapePressed += UserInputOnEscapePressed;
     }
 
-    /// <summary>Takes the menu and the options off the screen, as if the player had gone back to the game.</summary>
+    /// <summary>Takes the menu and its windows off the screen, as if the player had gone back to the game.</summary>
     public void Close()
     {
         _opening?.Stop();
@@ -37,6 +40,8 @@ internal sealed class GameMenu(Game game)
             SkinListWnd.Instance?.Close();
         if (OptionsWnd.IsShowing)
             Hud.OptionsWnd.Close();
+        if (PlayersListWnd.IsShowing)
+            Hud.PlayersListWnd.Close();
     }
 
     private void MenuButtonOnClick()
@@ -56,8 +61,7 @@ internal sealed class GameMenu(Game game)
                 game.BackToGame();
                 break;
             case GameMenuWnd.Result.PlayersList:
-                game.BackToGame();
-                Hud.OnPlayerListBtnClick();
+                HUDOnPlayersListBtnClick();
                 break;
             case GameMenuWnd.Result.Options:
                 ShowOptions();
@@ -75,6 +79,20 @@ internal sealed class GameMenu(Game game)
             default:
                 throw new ArgumentOutOfRangeException(nameof(result));
         }
+    }
+
+    private void HUDOnPlayersListBtnClick()
+    {
+        game.Tools.Close();
+        game.SetInputState(false);
+        Hud.PlayersListWnd.Show([.. Multiplayer.Instance.Enemies.Values]);
+        Hud.PlayersListWnd.Closed += PlayersListWndOnClosed;
+    }
+
+    private void PlayersListWndOnClosed()
+    {
+        Hud.PlayersListWnd.Closed -= PlayersListWndOnClosed;
+        game.BackToGame();
     }
 
     private void ShowOptions()

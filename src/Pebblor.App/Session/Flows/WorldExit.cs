@@ -25,6 +25,9 @@ internal sealed class WorldExit(Game game)
     private Routine? _road;
     private bool _exitsApplication;
 
+    /// <summary>Play has ended, and any window that is still open must go.</summary>
+    public event Action? Leaving;
+
     /// <summary>The world is about to have its picture taken and be saved.</summary>
     public event Action? Saving;
 
@@ -78,6 +81,7 @@ internal sealed class WorldExit(Game game)
         game.Menu.Close();
         game.Tools.Close();
         game.Store.Close();
+        Leaving?.Invoke();
         game.SetInputState(false);
         Hud.DieWnd.Close();
         Hud.Prompts.Dismiss();
