@@ -30,7 +30,12 @@ public sealed class LeavingTests : RoomTest
         Settle();
 
         Play.OpenMenu();
-        Click("Quit to title", verdict);
+        Click("Quit to title");
+
+        // The server answers a report with a warning, which must not take the question away.
+        Session.ReportAbuse(bo.Id, "late");
+        Settle();
+        Click(verdict);
         Host.StepUntil(() => !Session.IsConnected);
         Assert.Equal(Session.PlayerId, bo.Await<PlayerDisconnectedEvent>().getEnemyId());
         Assert.Equal(rating, Server.FindRoom(OnlineRig.RoomName)!.Rating);
@@ -121,7 +126,12 @@ public sealed class LeavingTests : RoomTest
     {
         AddRoom();
         Join();
-        Action open = window == "chat" ? Hud.ChatButtonOnClick : window == "players" ? Hud.OnPlayerListBtnClick : Hud.OnReportAbuseBtnClick;
+        Action open = window switch
+        {
+            "chat" => Hud.ChatButtonOnClick,
+            "players" => Hud.OnPlayerListBtnClick,
+            _ => Hud.OnReportAbuseBtnClick,
+        };
         open();
         Host.Step();
         Rig.Server.Dispose();

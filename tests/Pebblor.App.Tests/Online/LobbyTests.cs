@@ -1,4 +1,3 @@
-using System.Buffers.Binary;
 using System.Formats.Tar;
 using System.IO.Compression;
 using System.Text;
@@ -95,7 +94,7 @@ public sealed class LobbyTests : OnlineTest
         Rig.ForgetRequests();
 
         Assert.Equal([50, 100, 120, 120], PageThrough(list.Panel, list.Table));
-        Assert.Equal([50, 100], Received(C_ROOM_LIST_REQ).Select(request => BinaryPrimitives.ReadInt32BigEndian(request.Data.AsSpan(1))));
+        Assert.Equal([[3, 0, 0, 0, 50], [3, 0, 0, 0, 100]], Received(C_ROOM_LIST_REQ).Select(request => request.Data));
         Assert.Equal(Enumerable.Range(0, 120).Reverse().Select(RoomName), Names(list.Table));
 
         Click("Refresh");
@@ -232,7 +231,8 @@ public sealed class LobbyTests : OnlineTest
     public void ABadPackageIsAnErrorAndLeavesNoFile(string fault, string term)
     {
         byte[] whole = Package(Level, Region);
-        Server.AddRoom(new RoomPack { Name = "Hut" }, fault == "escaping" ? Package(Level, "../../evil.mcr") : whole[..(whole.Length / 2)]);
+        byte[] package = fault == "escaping" ? Package(Level, "../../evil.mcr") : whole[..(whole.Length / 2)];
+        Server.AddRoom(new RoomPack { Name = "Hut" }, package);
         OpenLobby();
         if (fault == "missing")
             Host.Shown<RoomListItem>().Last().GetValue<RoomPack>()!.Id = 999;
@@ -294,7 +294,10 @@ public sealed class LobbyTests : OnlineTest
         using (var tar = new TarWriter(new GZipStream(bytes, CompressionLevel.Fastest), TarEntryFormat.Ustar))
         {
             foreach (string name in entries)
-                tar.WriteEntry(new UstarTarEntry(TarEntryType.RegularFile, name) { DataStream = new MemoryStream(Encoding.UTF8.GetBytes(name)) });
+            {
+                var contents = new MemoryStream(Encoding.UTF8.GetBytes(name));
+                tar.WriteEntry(new UstarTarEntry(TarEntryType.RegularFile, name) { DataStream = contents });
+            }
         }
 
         return bytes.ToArray();

@@ -69,7 +69,7 @@ public abstract class OnlineTest : IDisposable
         Settle();
     }
 
-    /// <summary>Waits until the server has answered all that was sent. Unlike a version check, this means nothing to the menu.</summary>
+    /// <summary>Waits until all that was sent has been answered, by a request whose refusal the game ignores.</summary>
     protected void Settle()
     {
         bool isAnswered = false;

@@ -30,7 +30,7 @@ internal sealed class OtherPlayer : IDisposable
     /// <summary>Returns once the server has stored the block.</summary>
     public void Place(byte blockId, int y) => Do(EventFactory.BlockType(Id, 1, y, 2, 3, 4, blockId, 0, 0, 0));
 
-    /// <summary>Reports a place, given as the feet in scene space, and a heading in degrees. Returns once it is passed on.</summary>
+    /// <summary>Reports a place, given as the feet in scene space, and a heading in degrees.</summary>
     public void MoveTo(Vector3 feet, float yaw = 0)
     {
         var eyePoint = new Vector3(0.5f - feet.X, feet.Y + 1.6f, feet.Z + 0.5f);

@@ -11,7 +11,7 @@ using Pebblor.Testing;
 
 namespace Pebblor.App.Tests.Online;
 
-/// <summary>Play in a room with a flat world and stone in hand, reached through the menu. The other players are bare sockets.</summary>
+/// <summary>Play in a room with a flat world and stone in hand, reached through the menu.</summary>
 public abstract class RoomTest(bool hasGraphics = false) : OnlineTest(WithPackage(hasGraphics))
 {
     private static byte[]? _package;

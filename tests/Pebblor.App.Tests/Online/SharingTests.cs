@@ -74,7 +74,9 @@ public sealed class SharingTests : RoomTest
         Play.Place(BlockId.Stone, at: Play.CellAhead);
         Play.Dig(Play.CellAhead);
         Settle();
-        Assert.Equal([1, 2], Received(C_PLAYER_ACTION_REQ).Select(request => (int)request.Data![^1]).Where(action => action != 3));
+        var sent = Received(C_PLAYER_ACTION_REQ).Select(request => (ActionType)request.Data![^1]).ToList();
+        Assert.Equal([ActionType.Click, ActionType.HoldStart], sent.Where(action => action != ActionType.HoldFinish));
+        Assert.Equal(ActionType.HoldFinish, sent[^1]);
 
         Act(ActionType.Click, ActionType.HoldFinish);
         Assert.True(clips.IsPlaying(Enemy.Dig));

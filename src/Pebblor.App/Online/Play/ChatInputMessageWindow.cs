@@ -16,6 +16,8 @@ internal sealed class ChatInputMessageWindow : ScreenWnd
     private const float SwatchSide = 7 * Theme.Gap;
     private const int HexDigits = 6;
 
+    private static readonly Color SkyBlue = new(0.4f, 0.6f, 1);
+
     private readonly Panel _background;
     private Color _color = Color.White;
 
@@ -39,9 +41,9 @@ internal sealed class ChatInputMessageWindow : ScreenWnd
                 new Row(2 * Theme.Gap)
                 {
                     ColorPreviewSpite,
-                    Channel(Color.Red, RedSlider),
-                    Channel(Color.Green, GreenSlider),
-                    Channel(Color.Blue, BlueSlider),
+                    Channel(Theme.Bad, RedSlider),
+                    Channel(Theme.Good, GreenSlider),
+                    Channel(SkyBlue, BlueSlider),
                 },
                 new Row(2 * Theme.Gap) { okButton, cancelButton },
             ],
@@ -74,7 +76,8 @@ internal sealed class ChatInputMessageWindow : ScreenWnd
     public Slider BlueSlider { get; } = new() { Value = 1 };
 
     /// <summary>Shows the colour; a click on it picks one at random.</summary>
-    public Widget ColorPreviewSpite { get; } = new() { Background = Sprites.Get("white_rounded"), Size = new Vector2(SwatchSide) };
+    public Widget ColorPreviewSpite { get; } =
+        new() { Background = Sprites.Get("white_rounded"), Size = new Vector2(SwatchSide) };
 
     public bool Enable { get => Enabled; set => Enabled = value; }
 
@@ -107,9 +110,8 @@ internal sealed class ChatInputMessageWindow : ScreenWnd
 
     private static Row Channel(Color primary, Slider slider)
     {
-        slider.Grow = 1;
-        var mark = new Image("white_rounded") { Size = new Vector2(3 * Theme.Gap), Color = Color.Lerp(primary, Color.White, 0.25f) };
-        slider.AlignY = Align.Center;
+        (slider.Grow, slider.AlignY) = (1, Align.Center);
+        var mark = new Image("white_rounded") { Size = new Vector2(3 * Theme.Gap), Color = primary };
         return new Row { Grow = 1, Children = [mark, slider] };
     }
 

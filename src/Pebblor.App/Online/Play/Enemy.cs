@@ -171,7 +171,9 @@ internal sealed class Enemy : Component, IPoolable
 
     private void Init()
     {
-        Figure.Dress(SkinHelper.GetSkinPack(_info.SkinId).Material, SkinHelper.GetSkinOffset(SkinHelper.GetSkin(_info.SkinId).Index));
+        // The skin's own index, since an empty cell of the sheet would make the player invisible.
+        var offset = SkinHelper.GetSkinOffset(SkinHelper.GetSkin(_info.SkinId).Index);
+        Figure.Dress(SkinHelper.GetSkinPack(_info.SkinId).Material, offset);
         (NickName.Text, Node.Name) = (_info.Name, $"{nameof(Enemy)} {_info.Name}");
         Move(withTween: false);
     }

@@ -29,8 +29,8 @@ internal sealed partial class MultiplayerGame
         _chatWndIsShowing = true;
         TakeControls();
         Hud.ChatInputWindow.Closed += ChatInputWindowOnClosed;
-        Hud.ChatInputWindow.Show(
-            LanguageWrapper.Get("MultiplayerGame_ENTER_MESSAGE"), Math.Max(1, LongestChatLine - OptionsStorage.PlayerName.Length));
+        int limit = Math.Max(1, LongestChatLine - OptionsStorage.PlayerName.Length);
+        Hud.ChatInputWindow.Show(LanguageWrapper.Get("MultiplayerGame_ENTER_MESSAGE"), limit);
     }
 
     /// <summary>The line is not shown here: the server sends it back, as to everybody.</summary>
@@ -48,6 +48,10 @@ internal sealed partial class MultiplayerGame
 
     private void MultiplayerOnPopupMessage(string text)
     {
+        // It would take the place of the questions that lead out of the room.
+        if (game.Exit.IsLeaving)
+            return;
+
         game.Menu.Close();
         game.Tools.Close();
         game.Store.Close();

@@ -148,9 +148,10 @@ internal sealed partial class MultiplayerGame(Game game) : Component
     private void InstanceOnModifiedBlock(BlockInfo block)
     {
         var position = Chunk.ToWorldPosition(new Vector2i(block.chunkX, block.chunkZ), block.x, block.y, block.z);
-        if (block.blockType == BlockId.Air)
+        var cell = new BlockData(block.blockType, block.BlockData, ProvisionalLight, ProvisionalLight);
+        if (cell.Id == BlockId.Air)
             game.Map.RemoveBlock(position);
         else
-            game.Map.SetBlockAndRecompute(new BlockData(block.blockType, block.BlockData, ProvisionalLight, ProvisionalLight), position);
+            game.Map.SetBlockAndRecompute(cell, position);
     }
 }

@@ -19,7 +19,8 @@ internal sealed class PlayersListWnd : ScreenWnd
     private readonly Column _messageTable = [];
     private readonly ScrollView _messagePanel;
     private readonly Label _worldLabel = new() { Color = Theme.Accent, Markup = false };
-    private readonly Label _hint = new(Theme.Term("PlayersListWnd_MESSAGE")) { Color = Theme.Muted, Wrap = true, Dock = Pivot.Center };
+    private readonly Label _hint =
+        new(Theme.Term("PlayersListWnd_MESSAGE")) { Color = Theme.Muted, Wrap = true, Dock = Pivot.Center };
 
     public PlayersListWnd()
     {
@@ -59,7 +60,8 @@ internal sealed class PlayersListWnd : ScreenWnd
         }
     }
 
-    public void SetRoomName(string? roomName) => _worldLabel.Source = () => $"{LanguageWrapper.Get("MainMenu_ROOMNAME")}: {roomName}";
+    public void SetRoomName(string? roomName) =>
+        _worldLabel.Source = () => $"{LanguageWrapper.Get("MainMenu_ROOMNAME")}: {roomName}";
 
     /// <summary>Sorts the players by name and shows them.</summary>
     public void Show(List<PlayerInfo> enemies)

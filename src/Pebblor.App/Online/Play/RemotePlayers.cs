@@ -23,24 +23,24 @@ internal sealed class RemotePlayers : Window
 
     protected override void OnShown()
     {
-        Session.PlayersListReceived += OnPlayersListReceived;
+        Session.PlayersListReceived += InstanceOnPlayersListReceived;
         Session.PlayerJoinedRoom += AddEnemy;
         Session.PlayerLeftRoom += RemoveEnemy;
-        Session.EnemyMoved += OnEnemyMoved;
-        Session.EnemyActioned += OnEnemyActioned;
-        Session.PlayerInfoUpdated += OnPlayerInfoUpdated;
+        Session.EnemyMoved += InstanceOnEnemyMoved;
+        Session.EnemyActioned += InstanceOnEnemyActioned;
+        Session.PlayerInfoUpdated += MultiplayerOnPlayerInfoUpdated;
     }
 
     protected override void OnStart() => RefreshEnemies();
 
     protected override void OnHidden()
     {
-        Session.PlayersListReceived -= OnPlayersListReceived;
+        Session.PlayersListReceived -= InstanceOnPlayersListReceived;
         Session.PlayerJoinedRoom -= AddEnemy;
         Session.PlayerLeftRoom -= RemoveEnemy;
-        Session.EnemyMoved -= OnEnemyMoved;
-        Session.EnemyActioned -= OnEnemyActioned;
-        Session.PlayerInfoUpdated -= OnPlayerInfoUpdated;
+        Session.EnemyMoved -= InstanceOnEnemyMoved;
+        Session.EnemyActioned -= InstanceOnEnemyActioned;
+        Session.PlayerInfoUpdated -= MultiplayerOnPlayerInfoUpdated;
     }
 
     private void AddEnemy(PlayerInfo info)
@@ -68,9 +68,9 @@ internal sealed class RemotePlayers : Window
         }
     }
 
-    private void OnPlayersListReceived(List<PlayerInfo> players) => RefreshEnemies();
+    private void InstanceOnPlayersListReceived(List<PlayerInfo> players) => RefreshEnemies();
 
-    private void OnEnemyMoved(MultiplayerCamera camera)
+    private void InstanceOnEnemyMoved(MultiplayerCamera camera)
     {
         if (!_enemies.TryGetValue(camera.playerId, out var enemy))
             return;
@@ -78,7 +78,8 @@ internal sealed class RemotePlayers : Window
         enemy.Move(withTween: true);
     }
 
-    private void OnEnemyActioned(PlayerAction action) => _enemies.GetValueOrDefault(action.playerId)?.Action(action.action);
+    private void InstanceOnEnemyActioned(PlayerAction action) =>
+        _enemies.GetValueOrDefault(action.playerId)?.Action(action.action);
 
-    private void OnPlayerInfoUpdated(PlayerInfo info) => _enemies.GetValueOrDefault(info.Id)?.UpdateInfo(info);
+    private void MultiplayerOnPlayerInfoUpdated(PlayerInfo info) => _enemies.GetValueOrDefault(info.Id)?.UpdateInfo(info);
 }

@@ -9,7 +9,7 @@ using Pebblor.Simulation.Render.Sound;
 
 namespace Pebblor.App.Online.Play;
 
-/// <summary>Where a player is reported. It closes with <see cref="Result.Report"/> only with a player and a description.</summary>
+/// <summary>Where a player is reported. A report needs a player and a description.</summary>
 internal sealed class ReportAbuseWnd : ScreenWnd
 {
     private readonly Prompts _prompts;
@@ -52,7 +52,8 @@ internal sealed class ReportAbuseWnd : ScreenWnd
     public static bool IsShowing { get; private set; }
 
     /// <summary>The description.</summary>
-    public TextField Input { get; } = new() { MultiLine = true, Placeholder = { Source = Theme.Term("ReportAbuseWnd_ENTER_ABUSE") } };
+    public TextField Input { get; } =
+        new() { MultiLine = true, Placeholder = { Source = Theme.Term("ReportAbuseWnd_ENTER_ABUSE") } };
 
     /// <summary>The chosen player's last chat lines.</summary>
     public Label Messages { get; } = new() { Wrap = true };

@@ -15,9 +15,7 @@ internal sealed class CreateRoomWnd : InputWnd
 {
     private const float WorldListHeight = 400;
 
-    private readonly UITablePositioned _savedGamesTable = new() { padding = new Vector2(0, 2) };
     private readonly ScrollView _scrollView;
-    private readonly Column _savedGamesList;
 
     static CreateRoomWnd() => Runtime.Stopped += () => SelectedItemGame = null;
 
@@ -36,14 +34,13 @@ internal sealed class CreateRoomWnd : InputWnd
             Field("icon_readonly", ReadOnlyChkBx),
         ];
 
-        var savedGamesCancelButton = new UIButtonAdv(Theme.Term("Common_CANCEL"));
-        _scrollView = new ScrollView(_savedGamesTable) { Height = WorldListHeight };
-        _savedGamesList = new Column(2 * Theme.Gap) { new Panel(Theme.Inset) { _scrollView }, savedGamesCancelButton };
-        Background.Add(_savedGamesList);
+        _scrollView = new ScrollView(SavedGamesTable) { Height = WorldListHeight };
+        SavedGamesList = new Column(2 * Theme.Gap) { new Panel(Theme.Inset) { _scrollView }, SavedGamesCancelButton };
+        Background.Add(SavedGamesList);
 
         PasswordInput.Submitted += OnSubmit;
         SelectRoomBtn.Clicked += () => SetControlsState(false);
-        savedGamesCancelButton.Clicked += () => SetControlsState(true);
+        SavedGamesCancelButton.Clicked += () => SetControlsState(true);
     }
 
     /// <summary>A world that was chosen for the room before the window opened.</summary>
@@ -56,7 +53,8 @@ internal sealed class CreateRoomWnd : InputWnd
         Placeholder = { Source = Theme.Term("CreateRoomWnd_ENTER_ROOM_PASS") },
     };
 
-    public UIButtonAdv SelectRoomBtn { get; } = new("", Theme.WoodButton with { Font = Theme.Body }) { Label = { Markup = false } };
+    public UIButtonAdv SelectRoomBtn { get; } =
+        new("", Theme.WoodButton with { Font = Theme.Body }) { Label = { Markup = false } };
 
     public Toggle ReadOnlyChkBx { get; } = new(Theme.Term("MultiPlayerWnd_READONLY"));
 
@@ -77,12 +75,18 @@ internal sealed class CreateRoomWnd : InputWnd
         }
     }
 
+    private Column SavedGamesList { get; }
+
+    private UITablePositioned SavedGamesTable { get; } = new() { padding = new Vector2(0, 2) };
+
+    private UIButtonAdv SavedGamesCancelButton { get; } = new(Theme.Term("Common_CANCEL"));
+
     /// <summary>Opens the form on the first of these worlds. The name and the read-only switch keep what they held.</summary>
     public void Show(List<SavedGame> savedGames)
     {
         PasswordInput.Value = "";
         var rows = savedGames.Select(CreateRow).ToList();
-        _savedGamesTable.Children = rows;
+        SavedGamesTable.Children = rows;
         SelectedItem = rows.Find(row => row.GetValue<SavedGame>()!.Equals(SelectedItemGame)) ?? rows.FirstOrDefault();
         SetControlsState(true);
         Show();
@@ -114,7 +118,7 @@ internal sealed class CreateRoomWnd : InputWnd
     private void SetControlsState(bool state)
     {
         Content.Visible = Buttons.Visible = state;
-        _savedGamesList.Visible = !state;
+        SavedGamesList.Visible = !state;
         _scrollView.ResetPosition();
         Label.Source = state ? Theme.Term("CreateRoomWnd_CREATE_ROOM") : Theme.Term("CreateRoomWnd_SELECT_SAVED_ROOM");
     }

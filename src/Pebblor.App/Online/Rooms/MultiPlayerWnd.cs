@@ -62,7 +62,8 @@ internal sealed class MultiPlayerWnd : ScreenWnd
 
     public List RatingList { get; } = RoomList(RoomType.RoomsByRating, Theme.Term("MultiPlayerWnd_RATING"));
 
-    private UIButtonAdv CreateRoomButton { get; } = Button(Theme.Term("MultiPlayerWnd_UPLOAD"), "icon_upload", Theme.AccentButton);
+    private UIButtonAdv CreateRoomButton { get; } =
+        Button(Theme.Term("MultiPlayerWnd_UPLOAD"), "icon_upload", Theme.AccentButton);
 
     private UIButtonAdv RefreshButton { get; } = Button(Theme.Term("MultiPlayerWnd_REFRESH"), "icon_refresh", Theme.Button);
 

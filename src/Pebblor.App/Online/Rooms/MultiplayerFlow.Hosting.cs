@@ -54,7 +54,8 @@ internal sealed partial class MultiplayerFlow
         }
     }
 
-    private void MultiplayerOnCreateRoomFailed(sbyte code) => Refuse(Multiplayer.GetErrorCreateRoomMessage(code), ShowCreateRoomWnd);
+    private void MultiplayerOnCreateRoomFailed(sbyte code) =>
+        Refuse(Multiplayer.GetErrorCreateRoomMessage(code), ShowCreateRoomWnd);
 
     private void MultiplayerOnCreateRoomOk(string uploadToken)
     {

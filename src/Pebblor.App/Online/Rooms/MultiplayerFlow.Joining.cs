@@ -99,7 +99,8 @@ internal sealed partial class MultiplayerFlow
         Session.ProcessEvents = false;
     }
 
-    private void FileHelperOnDownloadProgressChanged(int percent) => menu.ProgressBar.SetProgress(percent * DownloadedProgress / 100);
+    private void FileHelperOnDownloadProgressChanged(int percent) =>
+        menu.ProgressBar.SetProgress(percent * DownloadedProgress / 100);
 
     private void FileHelperDecompressProgressEvent()
     {

@@ -64,10 +64,10 @@ internal sealed partial class MultiplayerFlow(MainMenu menu) : Component
             Placeholder = LanguageWrapper.Get("Constants.Messages.EnterAkkaNameLabel"),
             MaxChars = Constants.InputMaxLengths.PlayerName,
         };
-        Prompts.AskText(question, OnPlayerNameEntered, ShowMainMenu);
+        Prompts.AskText(question, PlayerNameInputWndOnClosed, ShowMainMenu);
     }
 
-    private void OnPlayerNameEntered(string name)
+    private void PlayerNameInputWndOnClosed(string name)
     {
         if (name.Length == 0 || !StringUtils.IsStringAlphanumeric(name))
         {
@@ -84,9 +84,15 @@ internal sealed partial class MultiplayerFlow(MainMenu menu) : Component
     {
         MultiplayerSubscribe();
         menu.SetLoaderState(true);
-        Session.Connect(
-            Constants.MultiplayerServerIp, Constants.Port, ReceiveTimeoutMilliseconds, Connected, _ => MultiplayerOnConnectionLost());
+        ConnectToServer();
+    }
+
+    private void ConnectToServer()
+    {
+        Session.Connect(Constants.MultiplayerServerIp, Constants.Port, ReceiveTimeoutMilliseconds, Connected, Failed);
         Session.ProcessEvents = true;
+
+        void Failed(Exception reason) => MultiplayerOnConnectionLost();
 
         static void Connected(bool isOpen)
         {
@@ -142,7 +148,8 @@ internal sealed partial class MultiplayerFlow(MainMenu menu) : Component
             ShowCreateRoomWnd();
     }
 
-    private void MultiplayerOnLoginFail(sbyte code, string? message) => GiveUp(Or(message, Multiplayer.GetErrorLoginMessage(code)));
+    private void MultiplayerOnLoginFail(sbyte code, string? message) =>
+        GiveUp(Or(message, Multiplayer.GetErrorLoginMessage(code)));
 
     private void MultiplayerOnConnectionLost() => GiveUp(Errors.ErrorConnection);
 

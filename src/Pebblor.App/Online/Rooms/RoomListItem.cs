@@ -7,7 +7,7 @@ using Pebblor.Protocol.Records;
 
 namespace Pebblor.App.Online.Rooms;
 
-/// <summary>A room in the lobby or among search results: its name, its players and rating, and whether it is restricted.</summary>
+/// <summary>A room in the lobby or among search results: its name, players, rating and restrictions.</summary>
 internal sealed class RoomListItem : ListItem, IRoomRow
 {
     public RoomListItem()

@@ -62,7 +62,8 @@ internal sealed class SearchWnd : InputWnd
     {
         BottomItemLoader.Enabled = false;
         var listed = ResultTable.OfType<ListItem>().Select(row => row.GetValue<RoomPack>()?.Id).ToHashSet();
-        var page = rooms.Where(room => !listed.Contains(room.Id)).Order(new RoomPack.RoomComparatorByName(_lastSearchText)).ToList();
+        var page = rooms.FindAll(room => !listed.Contains(room.Id));
+        page.Sort(new RoomPack.RoomComparatorByName(_lastSearchText));
         foreach (var room in page)
             ResultTable.Add(RoomListItem.For(room, ResultTable.Children.Count, ListItemOnClick));
 
