@@ -67,7 +67,7 @@ internal sealed class MainButtonsWnd : ScreenWnd
 
     public CrossAdContainer CrossAdContainer { get; } = new(new BuildCrossAd(), new PVPCrossAd());
 
-    public MySkinSprites SkinParade { get; } = new() { Dock = Pivot.BottomLeft, Margin = new Edges(8 * Gap, 3 * Gap) };
+    public MySkinSprites SkinParade { get; } = new() { Dock = Pivot.BottomLeft, Margin = new Edges(8 * Gap, 0) };
 
     public UIButtonAdv SurvivalMultiplayerButton { get; } = new(Term("MainMenu_SURVIVAL_MULTIPLAYER"), SmallButton);
 

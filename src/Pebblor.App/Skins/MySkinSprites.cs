@@ -18,7 +18,7 @@ internal sealed class MySkinSprites : Widget
 
     public MySkinSprites() => Add(Portrait);
 
-    public SkinPortrait Portrait { get; } = new() { Height = 2 * SkinPortrait.FigureHeight };
+    public SkinPortrait Portrait { get; } = new() { Height = 1.5f * SkinPortrait.FigureHeight };
 
     /// <summary>Starts over, out of sight, with the next skin.</summary>
     public void Restart()

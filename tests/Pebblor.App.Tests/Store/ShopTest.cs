@@ -23,13 +23,5 @@ public abstract class ShopTest : MenuTest
         catalogue[id] = StoreItemFactory.CreateItemByType(new(id, item.Type, price, item.Consumable, item.PurchasedAmount))!;
     }
 
-    /// <summary>Clicks, and gives a stand-in's answer the frame that it needs to arrive.</summary>
-    protected void Steps(params string[] captions)
-    {
-        foreach (string caption in captions)
-        {
-            Host.Click(caption);
-            Host.Step();
-        }
-    }
+    protected void Steps(params string[] captions) => Host.Steps(captions);
 }

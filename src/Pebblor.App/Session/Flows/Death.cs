@@ -16,9 +16,6 @@ internal sealed class Death(Game game)
     private const float RespawnFade = 0.2f;
     private const float RespawnDelay = 0.25f;
 
-    // The publisher's wording, which stands in every language.
-    private const string RewardGranted = "视频广告播放成功!奖励已下发";
-
     private bool _isRespawning;
 
     private HUD Hud => game.Hud;
@@ -122,12 +119,9 @@ internal sealed class Death(Game game)
     /// <summary>The store that was opened with the video makes way, or it would be left standing over the living player.</summary>
     private void GrantMedkit()
     {
-        int before = Account.Instance.Resurrections;
-        StoreManager.Instance.Purchase(StoreItemIds.Medkit);
-        if (Account.Instance.Resurrections <= before)
+        if (StoreManager.Instance.GetItem(StoreItemIds.Medkit) is not { } medkit || !RewardedPurchase.Grant(medkit))
             return;
 
-        OutsideServices.Sdk.ShowMessageDialog(RewardGranted);
         game.Store.Close();
         ShowDieWnd();
     }
