@@ -42,7 +42,7 @@ public sealed partial class Level
     {
         _document ??= LoadFile(SavedGame.LevelFile);
         bool isNew = _document is null;
-        _document ??= NewDocument();
+        _document ??= NewDocument(SavedGame.GameName);
 
         var data = _document.RootTag.GetOrAddCompound("Data");
         var player = data.GetOrAddCompound("Player");
@@ -53,8 +53,18 @@ public sealed partial class Level
         return NbtFile.FromBytes(_document.ToBytes().Span);
     }
 
+    /// <summary>The first file of a world that is made outside the game, and so has no directory.</summary>
+    internal NbtFile ToNewFile(string name)
+    {
+        var document = NewDocument(name);
+        var data = document.RootTag.GetCompound("Data");
+        WriteWorld(data);
+        WritePlayer(data.GetCompound("Player"));
+        return document;
+    }
+
     /// <summary>Every tag in its stored order, with its value where no save sets one. A first save keeps these vitals.</summary>
-    private NbtFile NewDocument()
+    private NbtFile NewDocument(string name)
     {
         var player = new NbtCompound
         {
@@ -69,7 +79,7 @@ public sealed partial class Level
         var data = new NbtCompound
         {
             { "Time", 0L }, { "LastPlayed", 0L }, { "SpawnX", 0 }, { "SpawnY", 0 }, { "SpawnZ", 0 },
-            { "LevelName", SavedGame.GameName }, { "SizeOnDisk", 0L }, { "RandomSeed", (long)Seed },
+            { "LevelName", name }, { "SizeOnDisk", 0L }, { "RandomSeed", (long)Seed },
             { "MapType", -1 }, { "MobType", -1 }, { "GameType", 0 }, { "Player", player },
         };
         return new NbtFile(new NbtCompound { { "Data", data } });

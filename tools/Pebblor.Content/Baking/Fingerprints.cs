@@ -1,22 +1,25 @@
+using System.Collections.Concurrent;
 using System.Security.Cryptography;
 using System.Text;
 
 namespace Pebblor.Content.Baking;
 
 /// <summary>
-/// Hashes all that a baker's output depends on. The tool is hashed by its source, because its assembly changes with every
-/// change to the game's public types.
+/// Hashes all that a baker's output depends on. Code is hashed by its source, because an assembly changes with much that is
+/// no concern of the baker.
 /// </summary>
 internal sealed class Fingerprints(Workspace workspace)
 {
-    private readonly string _tool = Hash(Workspace.FilesUnder(workspace.ToolSources, "*.cs"));
-    private readonly Lazy<string> _game = new(() => Hash(Workspace.FilesUnder(AppContext.BaseDirectory, "Pebblor.*.dll")));
+    private readonly ConcurrentDictionary<string, string> _code = new(StringComparer.Ordinal);
 
     public string Of(IBaker baker)
     {
         var sources = baker.SourceFolders.SelectMany(folder => Workspace.FilesUnder(Path.Combine(workspace.Content, folder)));
-        return _tool + Hash(sources) + (baker.UsesGameCode ? _game.Value : "");
+        var code = baker.Code.Select(path => _code.GetOrAdd(Path.Combine(workspace.Root, path), HashOfCode));
+        return string.Concat(code) + Hash(sources);
     }
+
+    private static string HashOfCode(string path) => Hash(File.Exists(path) ? [path] : Workspace.FilesUnder(path, "*.cs"));
 
     private static string Hash(IEnumerable<string> files)
     {

@@ -12,8 +12,8 @@ internal interface IBaker
     /// <summary>The folders under content/ that it reads; a change in any of them bakes it again.</summary>
     IReadOnlyList<string> SourceFolders { get; }
 
-    /// <summary>Whether the output also depends on the game's assemblies, so that a change in them bakes it again.</summary>
-    bool UsesGameCode => false;
+    /// <summary>The folders and files of the checkout whose code shapes its output; a change in them bakes it again.</summary>
+    IReadOnlyList<string> Code => ["tools/Pebblor.Content"];
 
     void Bake(BakeContext context);
 }

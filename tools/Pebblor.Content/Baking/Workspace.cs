@@ -5,8 +5,6 @@ internal sealed record Workspace(string Root)
 {
     public string Content => Path.Combine(Root, "content");
 
-    public string ToolSources => Path.Combine(Root, "tools", "Pebblor.Content");
-
     public string Resources => Path.Combine(Root, "artifacts", "content", "Resources");
 
     public string Stamps => Path.Combine(Root, "artifacts", "content", "stamps");

@@ -1,0 +1,135 @@
+using Pebblor.Content.Worlds.Kit;
+using static Pebblor.Content.Worlds.Kit.Relief;
+using static Pebblor.Content.Worlds.Kit.Run;
+using static Pebblor.Content.Worlds.Kit.Solids;
+using static Pebblor.Foundation.Geometry.CardinalDirections;
+using static Pebblor.Simulation.Blocks.BlockId;
+
+namespace Pebblor.Content.Worlds.Places;
+
+/// <summary>A town that climbs in terraces from its quay, with a ship at the jetty and a lighthouse on the point.</summary>
+internal static class Harbour
+{
+    private const int TownHalf = 32;
+    private const int TerraceDepth = 13;
+    private const int TerraceRise = 6;
+    private const int Terraces = 3;
+
+    private static readonly Style[] Styles =
+    [
+        Style.Tiled,
+        new(WoolYellow, Wool, DarkBricks, Cobble),
+        new(BrickBlock, Wool, DalleRed, Cobble, Glazing.Tall),
+        new(Wool, Wood, LapisLazuliBlock, Cobble),
+        new(SandStone, WoodPlankJungle, DalleRed, Cobble, Glazing.Tall),
+        new(WoolRed, Wool, DarkBricks, Cobble),
+        Style.Thatched,
+    ];
+
+    public static Viewpoint Build(Site land)
+    {
+        land.Landscape(Soil.Meadow, Height);
+        for (int level = 0; level < Terraces; level++)
+            Terrace(land.At(0, 1 + level * TerraceRise, level * TerraceDepth - 6), level);
+        for (int level = 1; level < Terraces; level++)
+            land.At(0, 1 + (level - 1) * TerraceRise, level * TerraceDepth - 17).Stairs(1, TerraceRise, PavingStone, Paint.StoneSlab);
+        land.At(0, 1 + 2 * TerraceRise, 27).Tower(Style.Masonry, 3, 14).Spire(Style.Masonry with { Roof = MalachiteBlock }, 3);
+
+        land.At(-6, 1, -7, South).Jetty(23);
+        land.At(12, 1, -7, South).Jetty(8);
+        Ship(land.At(-20, -1, -14, West));
+        land.At(6, -1, -15, East).Dinghy(WoolRed);
+        land.At(18, -1, -13).Dinghy(WoolYellow);
+        land.At(12, -1, -40, West).Dinghy(Wool);
+        Lighthouse(land.On(29, -14));
+
+        var start = land.On(-2, -33);
+        land.Scatter(900, DirtWithGrass, 2, Trees.Oak, (_, z) => z > -8);
+        land.Scatter(300, DirtWithGrass, 1, Trees.Poplar, (_, z) => z > -8);
+        land.Wildflowers();
+        return start.LookingAt(land.At(2, 10, 4));
+    }
+
+    private static float Height(int x, int z)
+    {
+        float shore = -3 - 22 * Ease(Math.Abs(x), TownHalf - 2, 56) + 3 * Hills(x, 0, 12);
+        float hill = float.Lerp(-6, 1, Ease(z, shore - 6, shore + 2)) + (21 + 4 * Hills(x, z, 14)) * Ease(z, shore, shore + 55);
+        float rocks = 11 * Ease(Distance(x - 29, z + 14), 10, 4) + 11 * Ease(Distance(x + 2, z + 36), 10, 2);
+        return hill + rocks * (1 + 0.15f * Hills(x, z, 4, seed: 5));
+    }
+
+    private static void Terrace(Site terrace, int level)
+    {
+        var xs = Around(TownHalf - 5 * level);
+        terrace.Fill(xs, (1, 12), (0, TerraceDepth), Air);
+        terrace.Foundation(Area(xs, (0, TerraceDepth)), Paint.Flecked(StoneBrick, 4, StoneBrickMossy));
+        terrace.Fill(xs, 0, (1, TerraceDepth), Paint.Flecked(PavingStone, 6, Gravel));
+        if (level > 0)
+            terrace.Fill(Area(xs, 0).Where(at => Math.Abs(at.X) > 1), 1, Fence);
+
+        int count = 3 * level;
+        for (int x = 7; x + 3 < xs.To; x += 9)
+        {
+            foreach (int side in Around(1).Every(2))
+            {
+                terrace.At(side * x, 0, 5).House(Styles[count++ % Styles.Length], 3, 6, storeys: 1 + terrace.Dice.Next(4) % 3 % 2);
+                terrace.At(side * (x - 4), 0, 0).Lamp();
+            }
+        }
+
+        if (level > 0)
+            return;
+
+        terrace.At(7, 0, 0).Stall(WoolRed, Melon);
+        terrace.Fill((15, 16), 1, 1, Bale);
+        terrace.Fill((-14, -13), 1, 1, terrace.Facing(Chest, South));
+    }
+
+    private static void Lighthouse(Site site)
+    {
+        const int Height = 20;
+        var deck = site.Tower(new Style(Wool, DarkBricks, WoolRed, Cobble), 3, Height);
+        foreach (var (x, z) in Disc(3))
+        {
+            foreach (int y in new Run(1, Height).Every(1).Where(y => y / 4 % 2 == 1 && site[x, y, z] == Wool))
+                site.Set(x, y, z, WoolRed);
+        }
+
+        deck.Fill(Circle(4), 1, Fence);
+        deck.Fill(Disc(1), 1, DarkBricks);
+        deck.Fill(Disc(1), (2, 4), GlowStone);
+        deck.At(0, 5, 0).Cone(3.5f, 4, WoolRed);
+    }
+
+    /// <summary>A two-master with her bow to the north.</summary>
+    private static void Ship(Site ship)
+    {
+        const int Deck = 3;
+        for (int z = -11; z <= 11; z++)
+        {
+            int beam = Math.Min(4, (12 - z) * 2 / 3);
+            for (int y = -1; y <= Deck; y++)
+                ship.Fill(Around(beam - (Deck - y) / 2), y, z, y == 2 ? WoolYellow : WoodPlankJungle);
+            ship.Fill(Around(beam - 1), Deck, z, WoodPlankPine);
+            ship.Fill(Corners(Around(beam), z), Deck + 1, Fence);
+        }
+
+        var deck = ship.At(0, Deck, 0);
+        deck.At(0, 0, -7, South).Block(new Style(WoodenPlanks, WoodPlankJungle, WoodPlankPine, WoodPlankPine), 3, 4);
+        deck.At(0, 1, 10).Beam(0, 2, 5, Wood);
+        foreach (var (z, height) in new[] { (-3, 18), (5, 15) })
+        {
+            deck.Fill(0, (1, height), z, Wood);
+            deck.At(0, height, z, West).Flag(WoolRed);
+            Sail(deck.At(0, 4, z + 1), 5, height / 2 - 2);
+            Sail(deck.At(0, height / 2 + 4, z + 1), 3, height / 2 - 5);
+        }
+    }
+
+    private static void Sail(Site foot, int half, int height)
+    {
+        foot.Fill(Around(half), height, 0, WoodenPlanks);
+        for (int y = 0; y < height; y++)
+            foot.Fill(Around(half), y, y == 0 || y == height - 1 ? 0 : 1, y == height / 2 ? WoolRed : Wool);
+    }
+}

@@ -1,0 +1,77 @@
+using Pebblor.Content.Worlds.Kit;
+using static Pebblor.Content.Worlds.Kit.Relief;
+using static Pebblor.Content.Worlds.Kit.Run;
+using static Pebblor.Content.Worlds.Kit.Solids;
+using static Pebblor.Foundation.Geometry.CardinalDirections;
+using static Pebblor.Simulation.Blocks.BlockId;
+
+namespace Pebblor.Content.Worlds.Places;
+
+/// <summary>A timber lodge and its cabins on a frozen lake under the peaks.</summary>
+internal static class SnowLodge
+{
+    private static readonly Style Logs = new(WoodenPlanks, Wood, WoodPlankJungle, Cobble, Glazing.Tall);
+    private static readonly Style RedCabin = new(WoolRed, WoodPlankPine, DarkBricks, Cobble);
+
+    public static Viewpoint Build(Site land)
+    {
+        land.Landscape(new Soil(SnowBlock, SnowBlock, Paint.Flecked(Stone, 5, Cobble), SnowBlock), Height);
+        land.Fill(Terrain.Everywhere.Where(at => land[at.X, Terrain.WaterLevel, at.Z] == StillWater), Terrain.WaterLevel, Ice);
+        var start = land.On(-5, -31);
+
+        Lodge(land.At(2, 3, 1));
+        land.On(-20, -6).House(RedCabin, 3, 6);
+        land.On(-28, -17, West).LongHouse(Logs, 4, 6);
+        land.On(23, -9, East).House(RedCabin with { Wall = WoolYellow }, 3, 6);
+        land.On(21, -22, East).House(RedCabin, 3, 6);
+        land.On(-21, 12).Tower(Style.Masonry, 3, 11).Spire(Style.Masonry, 3, WoolRed);
+        land.At(2, 0, -8, South).Jetty(7);
+        Snowman(land.On(-12, -23));
+        land.Trail(Gravel, 0.9f, (-26, -17), (-19, -9), (-8, -6), (14, -6), (20, -10), (18, -24), (-3, -33));
+        foreach (var (x, z) in new[] { (-14, -9), (14, -9), (16, -17), (-22, -13) })
+            land.On(x, z).Lamp();
+
+        land.Scatter(1300, SnowBlock, 2, Trees.Pine, (x, z) => Distance(x, z + 19) > 22 && land.Top(x, z) < 19);
+        land.Snowfall(Gravel, WoodPlankPine);
+        return start.LookingAt(land.At(1, 10, 4));
+    }
+
+    private static float Height(int x, int z)
+    {
+        float crags = 1 - Math.Abs(Hills(x, z, 13, seed: 6));
+        float peaks = Math.Max(Math.Max(Peak(-16, 30, 25, 38), Peak(17, 29, 22, 31)), Math.Max(Peak(-45, 8, 22, 26), Peak(44, 6, 22, 28)));
+        float valley = 1.5f + Hills(x, z, 14) + 16 * Rim(x, z) + 4 * Mound(x + 5, z + 34, 12) + peaks * (0.8f + 0.25f * crags);
+        return float.Lerp(-3, valley, Ease(Distance(x * 0.62f, z + 17) + Hills(x, z, 7), 6, 12));
+
+        float Peak(int atX, int atZ, float radius, float height) => height * Math.Max(0, 1 - Distance(x - atX, z - atZ) / radius);
+    }
+
+    private static void Lodge(Site front)
+    {
+        front.Fill(Around(16), (1, 12), (-4, 10), Air);
+        front.Foundation(Area(Around(16), (-4, 10)), Cobble);
+        front.Fill(Around(15), 0, (-3, 1), WoodPlankPine);
+        front.Fill(Area(Around(16), -4).Where(at => Math.Abs(at.X) > 1), 1, Fence);
+        front.At(0, -3, -9).Stairs(1, 3, WoodPlankPine, Paint.PlankSlab);
+        foreach (int side in Around(1).Every(2))
+        {
+            front.At(11 * side, 0, 2).LongHouse(Logs, 4, 8, storeys: 1);
+            front.At(2 * side, 0, -4).TorchPost();
+            front.At(16 * side, 0, -4).Lamp();
+        }
+
+        front.House(Logs, 6, 10, storeys: 2);
+        front.Fill(Around(5), Houses.StoreyHeight, (-2, -1), WoodPlankPine);
+        front.Fill(Around(5), Houses.StoreyHeight + 1, -2, Fence);
+        front.Fill([(-5, -2), (5, -2)], (1, Houses.StoreyHeight), Wood);
+        front.Door(0, Houses.StoreyHeight + 1, 0);
+    }
+
+    private static void Snowman(Site site)
+    {
+        site.Fill(Disc(1), (1, 2), SnowBlock);
+        site.Set(0, 3, 0, WoolRed);
+        site.Fill([(-1, 0), (1, 0)], 3, Fence);
+        site.Set(0, 4, 0, site.Facing(PumpkinLantern, South));
+    }
+}
