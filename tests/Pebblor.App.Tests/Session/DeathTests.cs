@@ -1,0 +1,143 @@
+using Pebblor.App.Hud.Items.Windows;
+using Pebblor.App.Session;
+using Pebblor.App.Store;
+using Pebblor.App.Store.Windows;
+using Pebblor.Engine.Input;
+using Pebblor.Foundation.Geometry;
+using Pebblor.Simulation.Blocks;
+using Pebblor.Simulation.Entities.Players;
+using Pebblor.Simulation.Items;
+using Pebblor.Simulation.Items.Survival;
+using Pebblor.Simulation.World;
+using Pebblor.Testing;
+
+namespace Pebblor.App.Tests.Session;
+
+public sealed class DeathTests : IDisposable
+{
+    private readonly TestGame _game = TestGame.Survival();
+
+    private HeadlessHost Host => _game.Host;
+
+    private Player Player => _game.Player;
+
+    private bool IsAutosaving => _game.Game.World.AutoSaver!.Enabled;
+
+    public void Dispose() => _game.Dispose();
+
+    [Fact]
+    public void DeathScattersEverythingAndARespawnStartsAfresh()
+    {
+        _game.Give(BlockId.Stone, 20);
+        _game.Give(ItemId.IronPick);
+        _game.Take(ItemId.IronPick);
+        _game.StandAt(Player.Position3i + new Vector3i(20, 0, 0));
+        (Player.FoodLevel, Player.FoodSaturationLevel) = (3, 0);
+        var chunk = Player.Chunk!.Position;
+
+        _game.Die();
+        var drops = _game.Map.OfType<Chunk>().SelectMany(loaded => loaded.Entities.OfType<DroppableItem>());
+        Assert.Equal(21, drops.Sum(drop => drop.ItemStack.StackSize));
+        Assert.True(Host.Shows($"You died at {chunk.X}, {chunk.Z}"));
+        Assert.False(IsAutosaving);
+
+        Host.Click("Respawn");
+        Host.Run(0.22f);
+        Assert.True(_game.Hud.Fade && _game.Hud.Loader.Enabled);
+        _game.AwaitPlay();
+
+        Assert.Equal((20, 20, 5), (Player.Health, (int)Player.FoodLevel, Player.FoodSaturationLevel));
+        Assert.InRange(Vector3i.MaxiDistance(Player.Position3i, Player.SpawnWorldPosition), 0, 11);
+        Assert.False(_game[Player.Position3i].IsObstacle);
+        Assert.Null(Player.Hand.ItemStack);
+        Assert.All(_game.Hud.Toolbox.HotkeysItems, cell => Assert.Null(cell.ItemStack));
+        Assert.True(IsAutosaving);
+    }
+
+    [Fact]
+    public void DyingInAnItemWindowLeavesTheInputOff()
+    {
+        Host.Press(Key.E);
+        _game.Die();
+        var rotation = Player.Rotation;
+        Host.Run(0.5f);
+        Host.MoveMouseBy(new Vector2(100, 100));
+        Host.Press(Key.E);
+
+        Assert.False(ToolboxWnd.IsShowing || _game.Game.UserInput.Enabled);
+        Assert.Equal(rotation, Player.Rotation);
+    }
+
+    [Fact]
+    public void AWorldLeftWhileDeadLoadsAndRespawns()
+    {
+        _game.Die();
+        Host.Press(Key.Escape);
+        Host.StepUntil(() => _game.IsInMenu);
+
+        _game.Open();
+
+        Assert.Equal(20, Player.Health);
+        Assert.False(DieWnd.IsShowing || _game.Hud.Fade);
+        Assert.True(IsAutosaving);
+    }
+
+    [Fact]
+    public void AResurrectionWonByAVideoIsSpentOnceOnTheSpot()
+    {
+        Account.Instance.Resurrections = 0;
+        var place = Player.Position3i;
+        _game.Die();
+        Host.Click("Resurrect (0)");
+        Host.Click("Cancel");
+        Host.Click("Resurrect (0)");
+        Host.Click("Get more");
+        Assert.True(StoreWnd.IsShowing);
+
+        Host.Click("Claim");
+        Host.Step();
+        Host.Click("OK");
+        int won = Account.Instance.Resurrections;
+        Host.Click($"Resurrect ({won})");
+        _game.AwaitPlay();
+
+        Assert.Equal((won - 1, 20, place), (Account.Instance.Resurrections, Player.Health, Player.Position3i));
+        Assert.True(IsAutosaving);
+    }
+
+    [Fact]
+    public void TheCompassIsOfferedUntilItIsOwnedAndThenShowsTheWay()
+    {
+        _game.Die();
+        Host.Click("Get a compass");
+        Account.Instance.UnlockCompass();
+        Host.Press(Key.Escape);
+        Assert.True(DieWnd.IsShowing);
+        Assert.False(Host.Shows("Get a compass"));
+
+        Host.Click("Respawn");
+        _game.AwaitPlay();
+        Assert.True(Host.Shows("北"));
+        _game.LookAt(Player.Head.Position + Vector3.UnitX);
+        Host.Run(1.1f);
+        Assert.True(Host.Shows("东"));
+    }
+
+    [Fact]
+    public void TheRespawnSearchReturnsTheColumnThatHasRoom()
+    {
+        // Trunks on every other column: a pick of one has a free column beside it.
+        var spawn = Player.SpawnWorldPosition;
+        foreach (var cell in new Bounds3i(spawn - new Vector3i(12, 0, 12), spawn + new Vector3i(12, 0, 12)))
+        {
+            if ((cell.x + cell.z) % 2 == 0)
+                _game.Map.SetBlock(new BlockData(BlockId.Wood), cell);
+        }
+
+        for (int i = 0; i < 50; i++)
+        {
+            var found = Player.GetRespawnPosition(spawn);
+            Assert.True(_game[found].IsEmpty && _game[found + Vector3i.Down].IsObstacle);
+        }
+    }
+}

@@ -1,0 +1,176 @@
+using Pebblor.App.Adverts;
+using Pebblor.App.Hud.Items;
+using Pebblor.App.Hud.Status;
+using Pebblor.App.Store;
+using Pebblor.App.Tests.Adverts;
+using Pebblor.App.Ui;
+using Pebblor.App.Ui.Anchoring;
+using Pebblor.Engine;
+using Pebblor.Engine.Input;
+using Pebblor.Engine.Scenes;
+using Pebblor.Engine.Widgets;
+using Pebblor.Foundation;
+using Pebblor.Foundation.Settings;
+using Pebblor.Simulation.Items;
+using Pebblor.Simulation.Items.Potions;
+using Pebblor.Testing;
+
+namespace Pebblor.App.Tests.Session;
+
+public sealed class HudTests
+{
+    [Theory]
+    [InlineData(GameType.Survival)]
+    [InlineData(GameType.Creative)]
+    public void NothingOverlapsOrLeavesTheScreenForEitherHandAtAnySize(GameType type)
+    {
+        using var game = new TestGame();
+        Account.Instance.UnlockCompass();
+        game.Create(type);
+        var hud = game.Hud;
+        Assert.Equal(type == GameType.Survival, hud.LivesUI.IsShown);
+        Assert.Equal(type == GameType.Creative, game.Host.Shown<UIIconButton>().Any(button => button.Name == "Fly"));
+
+        foreach (var (width, height) in ((int, int)[])[(960, 720), (2560, 1080), (720, 720), (1280, 720)])
+        {
+            foreach (bool isLeftHanded in (bool[])[true, false])
+            {
+                OptionsStorage.IsLeftHandedMode = isLeftHanded;
+                game.Game.InitOptions(withHUD: true);
+                game.Host.Resize(width, height);
+                Widget[] parts = [hud.Joystick, hud.Toolbox.Hotkeys.BackOuter, hud.LivesUI, hud.HungerUI, hud.PositionInfo];
+                var buttons = hud.Root.Descendants().OfType<UIIconButton>();
+                Rect[] areas = [.. parts.Concat(buttons).Where(part => part.IsShown).Select(part => part.ScreenRect)];
+
+                Assert.All(areas, area => Assert.Equal(1, areas.Count(area.Overlaps)));
+                Assert.All(areas, area => Assert.True(area is { X: >= 0, Y: >= 0, YMax: <= 720 } && area.XMax <= UiRoot.Size.X));
+            }
+        }
+    }
+
+    [Theory]
+    [InlineData(480, 2)]
+    [InlineData(960, 7)]
+    [InlineData(2560, 8)]
+    public void TheHotBarHasAsManyCellsAsFitWhenTheWorldOpens(int width, int cells)
+    {
+        using var game = TestGame.Creative(options: new() { Size = (width, 720) });
+        game.Host.Resize(1280, 720);
+
+        Assert.Equal((cells, cells, cells), (Hotkeys.Count, game.Hud.Toolbox.HotkeysItems.Count, game.Player.Inventory.HotBar.Length));
+    }
+
+    [Fact]
+    public void TheRowsFollowHealthPoisonFoodAndArmour()
+    {
+        using var game = TestGame.Survival();
+        var hud = game.Hud;
+        game.Clock.Paused = true;
+        Assert.Equal("10 eat-full", Icons(hud.HungerUI));
+        Assert.False(hud.ArmorUI.IsShown);
+
+        (game.Player.Health, game.Player.FoodLevel) = (7, 0);
+        Assert.Equal("3 life-full-hl, 1 life-half-hl, 6 life-empty", Icons(hud.LivesUI));
+        game.Host.Run(0.12f);
+        Assert.Equal("3 life-full, 1 life-half, 6 life-empty", Icons(hud.LivesUI));
+        Assert.Equal("10 eat-empty", Icons(hud.HungerUI));
+
+        game.Player.AddPotionEffect(new PotionEffect(Potion.Poison.Id, 100, 0));
+        game.Player.Health = 20;
+        game.Host.Run(0.12f);
+        Assert.Equal("10 life-full-poisoned", Icons(hud.LivesUI));
+
+        game.Give(ItemId.IronHelmet);
+        game.Host.Press(Key.E);
+        game.Host.Click("Armor");
+        game.Host.Click(hud.Toolbox.Armor!.Palette.ToolButtons[0]);
+        Assert.False(hud.ArmorUI.IsShown);
+        game.CloseWindow();
+        Assert.True(hud.ArmorUI.IsShown);
+
+        static string Icons(StatsUIBase row) =>
+            string.Join(", ", row.Sprites.CountBy(icon => icon.SpriteName).Select(run => $"{run.Value} {run.Key}"));
+    }
+
+    [Fact]
+    public void AHitReddensTheEdgesOfThePictureForAMoment()
+    {
+        using var game = TestGame.Survival(options: new() { HasGraphics = true });
+        var before = game.Host.Screenshot()[4, 360];
+
+        game.Player.IsImmortal = false;
+        game.Player.DamageEntity(1, game.Player);
+        var during = game.Host.Screenshot()[4, 360];
+        game.Host.Run(1);
+
+        Assert.True(during.R - during.B > before.R - before.B + 40);
+        Assert.Equal(0, game.Hud.DamageSprite.Alpha);
+    }
+
+    [Theory]
+    [InlineData("parent='MenuButton' y='50'", AdPivot.TopRight, 96)]
+    [InlineData("parent='Hotbar'", AdPivot.BottomLeft, 88)]
+    [InlineData("parent='Stats'", AdPivot.TopLeft, 68)]
+    public void TheBannerLiesAgainstItsParent(string placement, AdPivot pivot, int offset)
+    {
+        using var game = TestGame.Survival();
+        var network = new ScriptedNetwork();
+        AdsManager.ParseAdsConfiguration(
+            "<services bannerStartFrom='0'><service type='Banner'><name>flurry</name><weight>1</weight><id>a_b</id>"
+            + $"<loc name='HUDSurvival' {placement} /></service></services>",
+            _ => network);
+        AdsManager.StartSession(isTestMode: true);
+
+        game.Host.Press(Key.E);
+        game.CloseWindow();
+
+        Assert.Equal((pivot, offset), (network.Banners[^1].Pivot, network.Banners[^1].VerticalOffset));
+        AdsManager.EndSession();
+    }
+
+    [Fact]
+    public void ADockedWidgetIsPlacedAfterItsDockedParent()
+    {
+        using var host = new HeadlessHost();
+        Widget first = Box(100), second = Box(20), third = Box(20);
+        (second.Origin, third.Origin) = (Pivot.Left, Pivot.Left);
+        var window = Window.Create(new Window { Root = [first, second, third] });
+        window.Enabled = true;
+        var parentDock = Beside(second, first, null);
+        window.Node.Add(Beside(third, second, parentDock));
+        window.Node.Add(parentDock);
+
+        host.Step(2);
+
+        Assert.Equal((29.5f, 29.25f), (second.Offset.X, third.Offset.X));
+
+        static Widget Box(float width) => new() { Width = width, Height = 10 };
+
+        static DockUI Beside(Widget widget, Widget parent, DockUI? parentDock) => new(widget, parent)
+        {
+            ParentDock = parentDock,
+            ParentSide = Pivot.Right,
+            Side = Pivot.Left,
+            OffsetFromParent = 10,
+            OffsetTypeIs = DockUI.OffsetType.Pixels,
+        };
+    }
+
+    [Fact]
+    public void TheHeadingIsRoundedForTheWireAndSmallMovesAreNotReported()
+    {
+        using var game = TestGame.Creative();
+        var player = game.Player;
+        foreach (var (degrees, radians, sign) in ((float, float, string)[])[(45, 0.79f, "东"), (44.9f, 0.78f, "北"), (359.9f, 0, "北")])
+        {
+            player.Look(Rotation.Euler(20, degrees, 0));
+            Assert.Equal((radians, sign), (player.GetCurrentRotation(), player.GetPlayerDirectionc()));
+        }
+
+        player.SetPosition(new Vector3(-10, 70, 20));
+        Assert.True(player.GetCurrentPositionAndRotation(out var position, out _));
+        Assert.Equal(new Vector3(10.5f, 71.6f, 20.5f), position);
+        player.SetPosition(new Vector3(-10.09f, 70, 20));
+        Assert.False(player.GetCurrentPositionAndRotation(out _, out _));
+    }
+}

@@ -1,0 +1,159 @@
+using Pebblor.App.Session;
+using Pebblor.App.Ui.Progress;
+using Pebblor.Engine.Input;
+using Pebblor.Engine.Scenes;
+using Pebblor.Foundation;
+using Pebblor.Foundation.Geometry;
+using Pebblor.Foundation.Localisation;
+using Pebblor.Foundation.Threading;
+using Pebblor.Simulation.Blocks;
+using Pebblor.Simulation.Items;
+using Pebblor.Simulation.Items.Potions;
+using Pebblor.Testing;
+
+namespace Pebblor.App.Tests.Session;
+
+public sealed class LeavingTests
+{
+    [Fact]
+    public void AReopenedWorldIsAsItWasLeftAndHasItsPicture()
+    {
+        using var game = TestGame.Survival(seed: 7, new() { HasGraphics = true });
+        var hole = game.Player.Position3i + Vector3i.Down;
+        game.Dig(hole);
+        game.Give(ItemId.Bread, 3);
+        game.Take(ItemId.Bread);
+        game.Player.Inventory.WearArmor(ItemStack.New(ItemId.IronHelmet));
+        game.Player.AddPotionEffect(new PotionEffect(Potion.Hunger.Id, 2000, 0));
+        (game.Player.Health, game.Player.FoodLevel) = (13, 9);
+        game.Host.Run(1);
+        var (position, rotation, ticks) = (game.Player.Position3i, game.Player.Rotation, game.Clock.Ticks);
+
+        game.QuitToTitle();
+        Assert.False(game.Host.Window.IsMouseCaptured);
+        Assert.Equal(512, game.Host.Images.Decode(File.ReadAllBytes(game.World.Screenshot.FullName)).Height);
+        game.Open();
+
+        Assert.True(game[hole].IsEmpty);
+        Assert.Equal((position, 13, ItemId.Bread), (game.Player.Position3i, game.Player.Health, game.Player.Hand.ItemStack!.ItemId));
+        Assert.Equal(0, Engine.Rotation.Angle(rotation, game.Player.Rotation), 0.1f);
+        Assert.InRange(game.Clock.Ticks - ticks, 0, 40);
+        Assert.Equal(("life-half", "eat-half-poisoned"), (game.Hud.LivesUI.Sprites[6].SpriteName, game.Hud.HungerUI.Sprites[4].SpriteName));
+        Assert.True(game.Hud.ArmorUI.IsShown);
+        Assert.Same(game.Player.CurrentItem, game.Hud.Toolbox.GetHotkey(game.Hud.Toolbox.ActiveHotkey)!.ItemStack);
+    }
+
+    [Fact]
+    public void WhileTheSaveRunsTheClockStandsAndNeitherTheMenuNorPlayComes()
+    {
+        using var game = TestGame.Survival();
+        using var disk = new ManualResetEventSlim();
+        using var isBusy = new ManualResetEventSlim();
+        ThreadProcessor.AddTask(
+            () =>
+            {
+                isBusy.Set();
+                disk.Wait();
+            },
+            ThreadProcessor.Priority.High);
+        game.Host.PumpUntil(() => isBusy.IsSet);
+        try
+        {
+            game.OpenMenu();
+            game.Host.Click("Quit to title");
+            long ticks = game.Clock.Ticks;
+            game.Host.Press(Key.Escape);
+            game.Host.Run(2);
+
+            Assert.False(game.IsInMenu || GameMenuWnd.IsShowing || game.Game.UserInput.Enabled);
+            Assert.Equal(ticks, game.Clock.Ticks);
+        }
+        finally
+        {
+            disk.Set();
+        }
+
+        game.Host.StepUntil(() => game.IsInMenu);
+    }
+
+    [Fact]
+    public void ClosingTheWindowSavesFirstEvenFromAnItemWindow()
+    {
+        using var game = TestGame.Creative();
+        var cell = game.CellAhead;
+        game.Place(BlockId.Stone, cell);
+        game.Host.Press(Key.E);
+
+        Runtime.RequestQuit();
+        Runtime.RequestQuit();
+        Assert.False(Runtime.IsQuitting);
+        game.Host.StepUntil(() => Runtime.IsQuitting);
+        game.Restart();
+        game.Open();
+
+        Assert.Equal(BlockId.Stone, game[cell].Id);
+    }
+
+    [Fact]
+    public void AFailedSaveIsReportedAndLeadsToTheMenu()
+    {
+        using var game = TestGame.Survival();
+        Directory.CreateDirectory(game.World.LevelFile.FullName);
+        game.OpenMenu();
+        game.Host.Click("Quit to title");
+
+        game.Host.StepUntil(() => game.Host.Shows(LangResources.Errors.Error));
+        game.Host.Click("OK");
+        game.Host.StepUntil(() => game.IsInMenu);
+    }
+
+    [Fact]
+    public void ADamagedWorldIsReportedAndLeftAsItIs()
+    {
+        using var game = TestGame.Creative();
+        game.QuitToTitle();
+        File.WriteAllText(game.World.LevelFile.FullName, "rubbish");
+
+        game.BeginOpening(game.World);
+        game.Host.StepUntil(() => game.Host.Shows(LangResources.Messages.WorldIsCorrupted));
+        game.Host.Click("OK");
+        game.Host.StepUntil(() => game.IsInMenu);
+
+        Assert.Equal("rubbish", File.ReadAllText(game.World.LevelFile.FullName));
+        game.Create(GameType.Survival, name: "Another");
+    }
+
+    [Fact]
+    public void TheLoadingBarGoesOnFromTheMenusShareAndCanBeCancelled()
+    {
+        using var game = TestGame.Creative();
+        game.QuitToTitle();
+        var saved = File.GetLastWriteTimeUtc(game.World.LevelFile.FullName);
+
+        ProgressBar.GetOrCreate().SetProgress(40);
+        game.BeginOpening(game.World);
+        game.Host.StepUntil(() => ProgressBar.Instance!.Progress > 40);
+        Assert.Equal(40 + 60 * 20 / 100, ProgressBar.Instance!.Progress);
+        game.Host.Click("Cancel");
+        game.Host.StepUntil(() => game.IsInMenu);
+
+        Assert.Equal(saved, File.GetLastWriteTimeUtc(game.World.LevelFile.FullName));
+        game.Open();
+    }
+
+    [Fact]
+    public void AWorldThatHasBeenLeftIsNotKeptAlive()
+    {
+        using var game = TestGame.Survival();
+        game.Host.Press(Key.E);
+        game.CloseWindow();
+        var parts = Watch(game);
+
+        game.Reopen();
+        GC.Collect();
+
+        Assert.All(parts, part => Assert.Null(part.Target));
+
+        static WeakReference[] Watch(TestGame game) => [new(game.Game), new(game.Hud), new(game.Player), new(game.Map)];
+    }
+}
