@@ -19,7 +19,7 @@ namespace Pebblor.Testing;
 
 /// <summary>
 /// The real scenes on a headless host, with a world open and the mouse captured. Its steps go through the keys and the mouse;
-/// only <see cref="Give"/>, <see cref="Set"/> and <see cref="StandAt"/> arrange things behind the player's back.
+/// only <see cref="Give"/>, <see cref="Set"/>, <see cref="StandAt"/> and <see cref="Die"/> go behind the player's back.
 /// </summary>
 public sealed partial class TestGame : IDisposable
 {
@@ -167,6 +167,13 @@ public sealed partial class TestGame : IDisposable
     {
         Player.SetPosition(TestWorld.FeetIn(cell));
         Host.Step();
+    }
+
+    /// <summary>Takes all health away, and waits for the death window.</summary>
+    public void Die()
+    {
+        Player.Health = 0;
+        Host.StepUntil(() => DieWnd.IsShowing);
     }
 
     public void Dispose() => Host.Dispose();

@@ -71,12 +71,18 @@ public sealed class DeathTests : IDisposable
     [Fact]
     public void AWorldLeftWhileDeadLoadsAndRespawns()
     {
+        _game.Reopen();
+        _game.StandAt(Player.Position3i + new Vector3i(20, 0, 0));
         _game.Die();
         Host.Press(Key.Escape);
         Host.StepUntil(() => _game.IsInMenu);
 
-        _game.Open();
+        _game.BeginOpening(_game.World);
+        Host.StepUntil(() => Game.Instance is { HasBegun: true });
+        Assert.True(Player.IsDead && _game.Hud.Fade);
+        _game.AwaitPlay();
 
+        Assert.InRange(Vector3i.MaxiDistance(Player.Position3i, Player.SpawnWorldPosition), 0, 11);
         Assert.Equal(20, Player.Health);
         Assert.False(DieWnd.IsShowing || _game.Hud.Fade);
         Assert.True(IsAutosaving);

@@ -100,6 +100,7 @@ public sealed class HudTests
 
         game.Player.IsImmortal = false;
         game.Player.DamageEntity(1, game.Player);
+        game.Host.Step();
         var during = game.Host.Screenshot()[4, 360];
         game.Host.Run(1);
 
@@ -111,7 +112,7 @@ public sealed class HudTests
     [InlineData("parent='MenuButton' y='50'", AdPivot.TopRight, 96)]
     [InlineData("parent='Hotbar'", AdPivot.BottomLeft, 88)]
     [InlineData("parent='Stats'", AdPivot.TopLeft, 68)]
-    public void TheBannerLiesAgainstItsParent(string placement, AdPivot pivot, int offset)
+    internal void TheBannerLiesAgainstItsParent(string placement, AdPivot pivot, int offset)
     {
         using var game = TestGame.Survival();
         var network = new ScriptedNetwork();

@@ -19,6 +19,9 @@ public sealed class LeavingTests
     public void AReopenedWorldIsAsItWasLeftAndHasItsPicture()
     {
         using var game = TestGame.Survival(seed: 7, new() { HasGraphics = true });
+
+        // A world's very first save always holds full health and food.
+        game.Reopen();
         var hole = game.Player.Position3i + Vector3i.Down;
         game.Dig(hole);
         game.Give(ItemId.Bread, 3);

@@ -56,6 +56,7 @@ public sealed class SurvivalTests : IDisposable
         _game.Tap(furnace);
         var window = _game.Hud.Toolbox.Furnace!;
         Host.Hold(CellOf(BlockId.IronOre), 2.2f);
+        Host.Click(window.Fuel);
         Host.Click(CellOf(ItemId.Coal));
         Host.Run(31);
         Host.Click(window.Result);

@@ -15,7 +15,7 @@ using Pebblor.Testing;
 
 namespace Pebblor.App.Tests.Session;
 
-public sealed class StoreInPlayTests : IDisposable
+public sealed class StoreVisitTests : IDisposable
 {
     private readonly TestGame _game = TestGame.Survival();
 
