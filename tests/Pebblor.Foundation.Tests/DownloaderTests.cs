@@ -1,6 +1,7 @@
 using System.Net;
 using System.Net.Sockets;
 using Pebblor.Engine.Scenes;
+using Pebblor.Foundation.Components;
 using Pebblor.Testing;
 
 namespace Pebblor.Foundation.Tests;

@@ -2,7 +2,10 @@ using System.Globalization;
 using Pebblor.Engine;
 using Pebblor.Engine.Graphics;
 using Pebblor.Engine.Scenes;
+using Pebblor.Foundation.Components;
 using Pebblor.Foundation.Geometry;
+using Pebblor.Foundation.Randomness;
+using Pebblor.Foundation.Utilities;
 using Pebblor.Testing;
 
 namespace Pebblor.Foundation.Tests;

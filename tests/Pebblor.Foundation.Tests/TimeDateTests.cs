@@ -1,3 +1,5 @@
+using Pebblor.Foundation.GameTime;
+
 namespace Pebblor.Foundation.Tests;
 
 public sealed class TimeDateTests

@@ -2,9 +2,9 @@ using Pebblor.App.Adverts.Configuration;
 using Pebblor.App.Ui;
 using Pebblor.Engine;
 using Pebblor.Engine.Hosting;
-using Pebblor.Foundation;
 using Pebblor.Foundation.Geometry;
 using Pebblor.Foundation.Settings;
+using Pebblor.Foundation.Utilities;
 
 namespace Pebblor.App.Adverts;
 

@@ -2,6 +2,7 @@ using Pebblor.Engine.Widgets;
 using Pebblor.Foundation;
 using Pebblor.Foundation.Localisation;
 using Pebblor.Foundation.Settings;
+using Pebblor.Foundation.Utilities;
 
 namespace Pebblor.App.Menus;
 

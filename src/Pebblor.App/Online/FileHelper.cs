@@ -5,6 +5,7 @@ using Pebblor.Engine.Scenes;
 using Pebblor.Foundation;
 using Pebblor.Foundation.Logging;
 using Pebblor.Foundation.Settings;
+using Pebblor.Foundation.Utilities;
 using Pebblor.Simulation.Storage;
 
 namespace Pebblor.App.Online;

@@ -6,6 +6,7 @@ using Pebblor.App.Ui.Progress;
 using Pebblor.Engine.Scenes;
 using Pebblor.Engine.Widgets;
 using Pebblor.Foundation;
+using Pebblor.Foundation.Utilities;
 using Pebblor.Simulation.Items.Potions;
 using Pebblor.Simulation.Render.Effects;
 using Pebblor.Simulation.Render.Sky;

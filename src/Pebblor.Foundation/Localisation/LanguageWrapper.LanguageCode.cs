@@ -1,3 +1,5 @@
+using Pebblor.Foundation.Utilities;
+
 namespace Pebblor.Foundation.Localisation;
 
 public static partial class LanguageWrapper

@@ -5,6 +5,7 @@ using Pebblor.Engine.Scenes;
 using Pebblor.Engine.Widgets;
 using Pebblor.Foundation.Logging;
 using Pebblor.Foundation.Settings;
+using Pebblor.Foundation.Utilities;
 
 namespace Pebblor.Foundation.Localisation;
 

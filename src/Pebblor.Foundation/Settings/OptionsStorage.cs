@@ -4,6 +4,8 @@ using Pebblor.Engine.Hosting;
 using Pebblor.Engine.Scenes;
 using Pebblor.Foundation.Localisation;
 using Pebblor.Foundation.Logging;
+using Pebblor.Foundation.Randomness;
+using Pebblor.Foundation.Utilities;
 using static Pebblor.Foundation.Constants;
 
 namespace Pebblor.Foundation.Settings;

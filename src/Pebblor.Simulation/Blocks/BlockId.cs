@@ -53,13 +53,13 @@ public static class BlockId
     public const byte RedstoneOre = 73;
     public const byte Bed = 75;
     public const byte Ladder = 76;
-    public const byte Snow = 78;
-    public const byte SnowBlock = 79;
+    public const byte SnowId = 78;
+    public const byte SnowBlockId = 79;
     public const byte Ice = 80;
     public const byte Cactus = 81;
     public const byte ClayOre = 82;
     public const byte Jukebox = 84;
-    public const byte Fence = 85;
+    public const byte FenceId = 85;
     public const byte Pumpkin = 86;
     public const byte Netherrack = 87;
     public const byte SoulSand = 88;
@@ -117,9 +117,9 @@ public static class BlockId
     public const byte PumpkinLantern = 192;
     public const byte PumpkinStem = 195;
     public const byte MelonStem = 196;
-    public const byte CellDoor = 197;
-    public const byte WoodenTrapDoor = 201;
-    public const byte IronTrapDoor = 202;
-    public const byte FenceGate = 216;
-    public const byte Stub = 255;
+    public const byte CellDoorId = 197;
+    public const byte WoodenTrapDoorId = 201;
+    public const byte IronTrapDoorId = 202;
+    public const byte FenceGateId = 216;
+    public const byte StubBlockId = 255;
 }

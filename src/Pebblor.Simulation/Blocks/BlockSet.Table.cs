@@ -62,13 +62,13 @@ public sealed partial class BlockSet
         Add(new RedstoneOreBlock(BlockId.RedstoneOre), "REDSTONE_ORE", [3, 3], 3);
         Add(new BedBlock(BlockId.Bed), "BED", [5, 9, 6, 9, 6, 8, 8, 9, 7, 9, 7, 8, 6, 12], 0.2f).SetDontAddToPalette();
         Add(new LadderBlock(BlockId.Ladder), "LADDER", [3, 5], 0.4f);
-        Add(new SnowPlateBlock(BlockId.Snow, Snow), "SNOW", [2, 4], 0.2f);
-        Add(new SnowBlock(BlockId.SnowBlock), "SNOW_BLOCK", [2, 4], 0.2f);
+        Add(new SnowPlateBlock(BlockId.SnowId, Snow), "SNOW", [2, 4], 0.2f);
+        Add(new SnowBlock(BlockId.SnowBlockId), "SNOW_BLOCK", [2, 4], 0.2f);
         Add(new IceBlock(BlockId.Ice), "ICE", [3, 4], 0.2f);
         Add(new CactusBlock(BlockId.Cactus), "CACTUS", [6, 4, 5, 4, 7, 4], 0.4f);
         Add(new ClayBlock(BlockId.ClayOre), "CLAY", [8, 4], 0.6f);
         Add(new JukeBoxBlock(BlockId.Jukebox), "JUKEBOX", [10, 4, 11, 4, 10, 4], 2, resistance: 10);
-        Add(new FenceBlock(BlockId.Fence), "FENCE", [4, 0], 2).SetDontAddToPalette();
+        Add(new FenceBlock(BlockId.FenceId), "FENCE", [4, 0], 2).SetDontAddToPalette();
         Add(new PumpkinBlock(BlockId.Pumpkin), "PUMPKIN", [7, 7, 6, 7, 6, 7, 6, 7, 6, 6, 6, 6], 1);
         Add(new NetherrackBlock(BlockId.Netherrack), "NETHERRACK", [7, 6], 0.4f);
         Add(new SoulSandBlock(BlockId.SoulSand), "SOULDSAND", [8, 6], 0.5f);
@@ -129,9 +129,9 @@ public sealed partial class BlockSet
         Add(new PumpkinBlock(BlockId.PumpkinLantern), "LANTERN_PUMPKIN", [8, 7, 6, 7, 6, 7, 6, 7, 6, 6, 6, 6], 1);
         Add(new StemBlock(BlockId.PumpkinStem, BlockId.Pumpkin), "PUMPKIN_STEM", [8, 5], 1).SetDontAddToPalette();
         Add(new StemBlock(BlockId.MelonStem, BlockId.Melon), "MELON_STEM", [8, 5], 1).SetDontAddToPalette();
-        Add(new DoorBlock(BlockId.CellDoor, IronDoor), "CELL_DOOR", [5, 10, 5, 11], 4).SetDontAddToPalette();
-        Add(new TrapDoorBlock(BlockId.WoodenTrapDoor, WoodDoor), "WOODEN_TRAP_DOOR", [4, 11], 3);
-        Add(new TrapDoorBlock(BlockId.IronTrapDoor, IronDoor), "IRON_TRAP_DOOR", [4, 10], 5);
-        Add(new FenceGateBlock(BlockId.FenceGate), "FENCE_GATE", [4, 0], 2).SetDontAddToPalette();
+        Add(new DoorBlock(BlockId.CellDoorId, IronDoor), "CELL_DOOR", [5, 10, 5, 11], 4).SetDontAddToPalette();
+        Add(new TrapDoorBlock(BlockId.WoodenTrapDoorId, WoodDoor), "WOODEN_TRAP_DOOR", [4, 11], 3);
+        Add(new TrapDoorBlock(BlockId.IronTrapDoorId, IronDoor), "IRON_TRAP_DOOR", [4, 10], 5);
+        Add(new FenceGateBlock(BlockId.FenceGateId), "FENCE_GATE", [4, 0], 2).SetDontAddToPalette();
     }
 }

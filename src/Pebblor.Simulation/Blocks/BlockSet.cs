@@ -11,12 +11,12 @@ public sealed partial class BlockSet : IEnumerable<Block>
 
     private BlockSet()
     {
-        _blocks[BlockId.Stub] = StubBlock;
+        _blocks[BlockId.StubBlockId] = StubBlock;
         Init();
     }
 
     /// <summary>The block of everything outside the loaded world.</summary>
-    public static Block StubBlock { get; } = new(BlockId.Stub, BlockMaterial.Unused);
+    public static Block StubBlock { get; } = new(BlockId.StubBlockId, BlockMaterial.Unused);
 
     public static BlockSet Instance { get; } = new();
 
@@ -34,16 +34,16 @@ public sealed partial class BlockSet : IEnumerable<Block>
     /// <summary>The item that is shown in place of a block that it places.</summary>
     public static FrozenDictionary<byte, byte> BlockToItemMap { get; } = new Dictionary<byte, byte>
     {
-        [BlockId.Bed] = ItemId.Bed,
-        [BlockId.ClosedWoodDoor] = ItemId.WoodDoor,
-        [BlockId.ClosedIronDoor] = ItemId.IronDoor,
-        [BlockId.CellDoor] = ItemId.CellDoor,
+        [BlockId.Bed] = ItemId.BedItem,
+        [BlockId.ClosedWoodDoor] = ItemId.WoodDoorItem,
+        [BlockId.ClosedIronDoor] = ItemId.IronDoorItem,
+        [BlockId.CellDoorId] = ItemId.CellDoorItem,
     }.ToFrozenDictionary();
 
     /// <summary>Null for air and for ids without a block; the stub block for 255 and −1.</summary>
-    public Block? this[int id] => _blocks[id == -1 ? BlockId.Stub : id];
+    public Block? this[int id] => _blocks[id == -1 ? BlockId.StubBlockId : id];
 
-    public bool IsPresent(int id) => id is > BlockId.Air and < BlockId.Stub && _blocks[id] is not null;
+    public bool IsPresent(int id) => id is > BlockId.Air and < BlockId.StubBlockId && _blocks[id] is not null;
 
     /// <summary>The registered blocks by ascending id, without the stub.</summary>
     public IEnumerator<Block> GetEnumerator() => _blocks.OfType<Block>().Where(block => block != StubBlock).GetEnumerator();

@@ -124,12 +124,12 @@ public class Item(byte id)
     /// <summary>The block that an item places.</summary>
     public virtual int GetBlockId(Item item) => item.Id switch
     {
-        ItemId.WoodDoor => BlockId.ClosedWoodDoor,
-        ItemId.IronDoor => BlockId.ClosedIronDoor,
-        ItemId.CellDoor => BlockId.CellDoor,
-        ItemId.Bed => BlockId.Bed,
-        ItemId.Fence => BlockId.Fence,
-        ItemId.FenceGate => BlockId.FenceGate,
+        ItemId.WoodDoorItem => BlockId.ClosedWoodDoor,
+        ItemId.IronDoorItem => BlockId.ClosedIronDoor,
+        ItemId.CellDoorItem => BlockId.CellDoorId,
+        ItemId.BedItem => BlockId.Bed,
+        ItemId.FenceItem => BlockId.FenceId,
+        ItemId.FenceGateItem => BlockId.FenceGateId,
         var same => same,
     };
 

@@ -31,12 +31,12 @@ public sealed partial class ItemSet
     /// <summary>The only items besides the blocks that the creative palette offers.</summary>
     private void AddBuildingItems()
     {
-        AddItem(new ItemDoor(WoodDoor).SetItemName("ItemSet_WOOD_DOOR"), 11, 2);
-        AddItem(new ItemDoor(IronDoor).SetItemName("ItemSet_IRON_DOOR"), 12, 2);
-        AddItem(new ItemDoor(CellDoor).SetItemName("ItemSet_CELL_DOOR"), 9, 11);
-        AddItem(new ItemBed(Bed).SetItemName("ItemSet_BED"), 13, 2);
-        AddItem(new ItemFence(Fence).SetItemName("ItemSet_FENCE"), 13, 11);
-        AddItem(new ItemFence(FenceGate).SetItemName("ItemSet_FENCE_GATE"), 13, 12);
+        AddItem(new ItemDoor(WoodDoorItem).SetItemName("ItemSet_WOOD_DOOR"), 11, 2);
+        AddItem(new ItemDoor(IronDoorItem).SetItemName("ItemSet_IRON_DOOR"), 12, 2);
+        AddItem(new ItemDoor(CellDoorItem).SetItemName("ItemSet_CELL_DOOR"), 9, 11);
+        AddItem(new ItemBed(BedItem).SetItemName("ItemSet_BED"), 13, 2);
+        AddItem(new ItemFence(FenceItem).SetItemName("ItemSet_FENCE"), 13, 11);
+        AddItem(new ItemFence(FenceGateItem).SetItemName("ItemSet_FENCE_GATE"), 13, 12);
     }
 
     private void AddEquipment()
@@ -112,8 +112,8 @@ public sealed partial class ItemSet
     private void AddUsables()
     {
         Add(new ItemShears(Shears), "SHEARS", 13, 5);
-        Add(new ItemBow(Bow), "BOW", 5, 9);
-        Add(new ItemArrow(Arrow), "ARROW", 5, 10);
+        Add(new ItemBow(BowId), "BOW", 5, 9);
+        Add(new ItemArrow(ArrowId), "ARROW", 5, 10);
         Add(new ItemEgg(Egg), "EGG", 9, 9);
         Add(new ItemSeeds(Seeds, BlockId.Crops), "SEEDS", 9, 0);
         Add(new ItemSeeds(PumpkinSeeds, BlockId.PumpkinStem), "PUMPKIN_SEEDS", 13, 3);
@@ -122,7 +122,7 @@ public sealed partial class ItemSet
         Add(new ItemBucket(BucketWater, BlockId.Water), "BUCKET_WATER", 11, 4);
         Add(new ItemBucket(BucketLava, BlockId.Lava), "BUCKET_LAVA", 12, 4);
         Add(new ItemBucketMilk(BucketMilk), "BUCKET_MILK", 13, 4);
-        AddItem(new ItemMobSpawner(MobSpawner).SetItemName("Mob_Spawner").SetDontAddToPallete(), 0, 15);
+        AddItem(new ItemMobSpawner(MobSpawnerId).SetItemName("Mob_Spawner").SetDontAddToPallete(), 0, 15);
     }
 
     private void AddMaterials()
@@ -141,13 +141,13 @@ public sealed partial class ItemSet
         Material(RabbitHide, "RABBIT_HIDE", 6, 9);
         Material(RabbitFoot, "RABBIT_FOOT", 6, 8);
         Material(GlowstoneDust, "GLOWSTONE_DUST", 12, 13);
-        Material(BlazeRod, "BLAZE_ROD", 12, 6);
-        Material(NetherWart, "NETHER_WART", 10, 12);
+        Material(BlazeRodId, "BLAZE_ROD", 12, 6);
+        Material(NetherWartId, "NETHER_WART", 10, 12);
         Material(GhastTear, "GHAST_TEAR", 8, 12);
         Material(MagmaCream, "MAGMA_CREAM", 11, 12);
         Material(Slimeball, "SLIMEBALL", 12, 12);
         Material(Wheat, "WHEAT", 9, 1);
-        Material(Bone, "Bone", 8, 11);
+        Material(BoneItem, "Bone", 8, 11);
         Material(Feather, "FEATHER", 8, 1);
         Material(Silk, "Silk", 8, 0);
         Material(Bowl, "Bowl", 7, 4);

@@ -1,8 +1,8 @@
 using Pebblor.Engine.Hosting;
 using Pebblor.Engine.Scenes;
-using Pebblor.Foundation;
 using Pebblor.Foundation.Logging;
 using Pebblor.Foundation.Threading;
+using Pebblor.Foundation.Utilities;
 using Pebblor.Simulation.World;
 
 namespace Pebblor.Simulation.Storage;

@@ -1,6 +1,7 @@
 using Pebblor.Engine.Hosting;
 using Pebblor.Foundation;
 using Pebblor.Foundation.Settings;
+using Pebblor.Foundation.Utilities;
 using Pebblor.Simulation.Storage.Nbt;
 
 namespace Pebblor.Simulation.Storage;

@@ -5,6 +5,7 @@ using Pebblor.Foundation;
 using Pebblor.Foundation.Geometry;
 using Pebblor.Foundation.Settings;
 using Pebblor.Foundation.Threading;
+using Pebblor.Foundation.Utilities;
 using Pebblor.Simulation.Storage;
 using Pebblor.Simulation.World;
 

@@ -69,7 +69,7 @@ public struct BlockData : IEquatable<BlockData>
 
     public readonly bool IsEmpty => Id == BlockId.Air || Block is null;
 
-    public readonly bool IsStub => Id == BlockId.Stub;
+    public readonly bool IsStub => Id == BlockId.StubBlockId;
 
     public readonly bool IsFluid => Id is >= BlockId.Water and <= BlockId.StillLava;
 

@@ -1,7 +1,7 @@
 using System.Collections.Immutable;
 using System.Runtime.CompilerServices;
-using Pebblor.Foundation;
 using Pebblor.Foundation.Geometry;
+using Pebblor.Foundation.Randomness;
 
 namespace Pebblor.Simulation.World;
 

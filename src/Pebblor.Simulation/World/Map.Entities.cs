@@ -28,7 +28,7 @@ public sealed partial class Map
         var arrow = EntityList.Instantiate(EntityList.ArrowEntity, worldRay.Origin);
         arrow.InitialSpeed = strength;
         arrow.Initialize(player, worldRay);
-        inventory[inventory.GetInventorySlotContainItem(ItemId.Arrow)]?.DecreaseItemCount(1);
+        inventory[inventory.GetInventorySlotContainItem(ItemId.ArrowId)]?.DecreaseItemCount(1);
         inventory.CheckInventoryItems();
     }
 }

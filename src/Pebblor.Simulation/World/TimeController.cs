@@ -1,5 +1,5 @@
 using Pebblor.Engine.Scenes;
-using Pebblor.Foundation;
+using Pebblor.Foundation.GameTime;
 using Pebblor.Simulation.Entities;
 
 namespace Pebblor.Simulation.World;

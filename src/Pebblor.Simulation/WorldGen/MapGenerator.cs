@@ -1,5 +1,5 @@
-using Pebblor.Foundation;
 using Pebblor.Foundation.Geometry;
+using Pebblor.Foundation.Randomness;
 using Pebblor.Foundation.Threading;
 using Pebblor.Simulation.World;
 using Pebblor.Simulation.WorldGen.Biomes;

@@ -132,7 +132,7 @@ public sealed class SharingTests : RoomTest
         Play.Dig(cell);
         Assert.Equal((cell, BlockId.Air), Change(bo.Await<SetBlockTypeEvent>().BlockInfo));
 
-        Play.Place(ItemId.WoodDoor, at: cell);
+        Play.Place(ItemId.WoodDoorItem, at: cell);
         var closed = Play[cell];
         Play.Tap(cell);
         Assert.NotEqual((closed.Id, closed.Data), (Play[cell].Id, Play[cell].Data));

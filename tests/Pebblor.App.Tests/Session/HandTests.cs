@@ -120,12 +120,12 @@ public sealed class HandTests
     public void TheBowIsDrawnOnlyWithAnArrowAndShootsOnRelease()
     {
         using var game = TestGame.Survival();
-        game.Give(ItemId.Bow);
-        game.Take(ItemId.Bow);
+        game.Give(ItemId.BowId);
+        game.Take(ItemId.BowId);
         game.HoldButton(1);
         Assert.Empty(Arrows());
 
-        game.Give(ItemId.Arrow, 2);
+        game.Give(ItemId.ArrowId, 2);
         game.LookAtFloorOf(game.CellAhead);
         game.Host.MouseDown();
         game.Host.Run(1.5f);
@@ -133,7 +133,7 @@ public sealed class HandTests
         game.Host.MouseUp();
 
         Assert.Single(Arrows());
-        Assert.Equal(1, game.CountOf(ItemId.Arrow));
+        Assert.Equal(1, game.CountOf(ItemId.ArrowId));
         Assert.False(game[game.CellAhead + Vector3i.Down].IsEmpty);
 
         IEnumerable<ArrowEntity> Arrows() => game.Map.OfType<Chunk>().SelectMany(chunk => chunk.Entities.OfType<ArrowEntity>());

@@ -148,8 +148,8 @@ public sealed class SurvivalTests : IDisposable
 
     private Vector3i PlaceBed()
     {
-        _game.Give(ItemId.Bed);
-        _game.Place(ItemId.Bed, _game.CellAhead);
+        _game.Give(ItemId.BedItem);
+        _game.Place(ItemId.BedItem, _game.CellAhead);
         Assert.Equal(BlockId.Bed, _game[_game.CellAhead].Id);
         return _game.CellAhead;
     }

@@ -2,7 +2,7 @@ using Pebblor.App.Skins;
 using Pebblor.App.Skins.Export;
 using Pebblor.App.Skins.Windows;
 using Pebblor.App.Tests.Store;
-using Pebblor.Foundation;
+using Pebblor.Foundation.Utilities;
 using Pebblor.Testing;
 
 namespace Pebblor.App.Tests.Skins;

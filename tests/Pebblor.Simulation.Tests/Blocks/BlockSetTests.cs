@@ -31,8 +31,8 @@ public sealed class BlockSetTests
     [InlineData(BlockId.Water, 64, false, false)]
     [InlineData(BlockId.Torch, 64, false, false)]
     [InlineData(BlockId.Ladder, 64, false, false)]
-    [InlineData(BlockId.Snow, 64, false, false)]
-    [InlineData(BlockId.Stub, 64, true, false)]
+    [InlineData(BlockId.SnowId, 64, false, false)]
+    [InlineData(BlockId.StubBlockId, 64, true, false)]
     [InlineData(200, 0, false, true)]
     public void ACellIsOneWordThatKnowsItsBlock(byte id, uint flags, bool isObstacle, bool isEmpty)
     {
@@ -76,7 +76,7 @@ public sealed class BlockSetTests
     [InlineData(BlockId.Potatoes, 3, new[] { 168, 170 }, 1, 2)]
     [InlineData(BlockId.MelonStem, 7, new[] { 194 }, 0, 3)]
     [InlineData(BlockId.OpenedWoodDoor, 0, new[] { 123 }, 1, 1)]
-    [InlineData(BlockId.FenceGate, 0, new[] { 225 }, 1, 1)]
+    [InlineData(BlockId.FenceGateId, 0, new[] { 225 }, 1, 1)]
     [InlineData(BlockId.FurnaceActive, 2, new[] { 61 }, 1, 1)]
     public void ABlockDropsItsItemsAndNeverAnEmptyStack(byte id, byte data, int[] items, int least, int most)
     {

@@ -93,7 +93,7 @@ public sealed class FarmingTests : IDisposable
         _world.Place(BlockId.Stone, Soil, CardinalDirections.Top);
         Assert.Equal(BlockId.Dirt, _world[Soil].Id);
 
-        var snow = _world.PlaceOnGround(BlockId.Snow, 2, 2);
+        var snow = _world.PlaceOnGround(BlockId.SnowId, 2, 2);
         Assert.Equal(1, _world[snow + Vector3i.Down].Data);
         _world.Dig(snow);
         Assert.Equal(0, _world[snow + Vector3i.Down].Data);

@@ -30,10 +30,10 @@ public sealed class FixtureTests : IDisposable
         Assert.Equal(door, _world[_world.PlaceOnGround(BlockId.ClosedIronDoor, 0, 0, way)].Data);
         Assert.Equal(door + 8, _world[Here + Vector3i.Up].Data);
         Assert.Equal(door + 8, _world[_world.PlaceOnGround(BlockId.Bed, 3, 0, way) + way].Data);
-        Assert.Equal(door, _world[_world.PlaceOnGround(BlockId.FenceGate, 6, 0, way)].Data);
+        Assert.Equal(door, _world[_world.PlaceOnGround(BlockId.FenceGateId, 6, 0, way)].Data);
         Assert.Equal(pumpkin, _world[_world.PlaceOnGround(BlockId.Pumpkin, 9, 0, way)].Data);
 
-        foreach (var (id, data) in new[] { (BlockId.Ladder, ladder), (BlockId.IronTrapDoor, hatch), (BlockId.Torch, torch) })
+        foreach (var (id, data) in new[] { (BlockId.Ladder, ladder), (BlockId.IronTrapDoorId, hatch), (BlockId.Torch, torch) })
         {
             var wall = _world.PlaceOnGround(BlockId.Stone, 0, 5);
             var hung = _world.Place(id, wall, way);
@@ -50,18 +50,18 @@ public sealed class FixtureTests : IDisposable
     [InlineData(BlockId.Torch, BlockId.Stone, Bottom, false)]
     [InlineData(BlockId.Torch, BlockId.Glass, Top, false)]
     [InlineData(BlockId.Torch, BlockId.Leaves, North, false)]
-    [InlineData(BlockId.Torch, BlockId.Fence, Top, true)]
-    [InlineData(BlockId.Torch, BlockId.Fence, East, false)]
+    [InlineData(BlockId.Torch, BlockId.FenceId, Top, true)]
+    [InlineData(BlockId.Torch, BlockId.FenceId, East, false)]
     [InlineData(BlockId.Ladder, BlockId.Stone, Top, false)]
-    [InlineData(BlockId.WoodenTrapDoor, BlockId.Farmland, North, false)]
+    [InlineData(BlockId.WoodenTrapDoorId, BlockId.Farmland, North, false)]
     [InlineData(BlockId.ClosedWoodDoor, BlockId.Slab, Top, false)]
     [InlineData(BlockId.ClosedWoodDoor, BlockId.DoubleSlab, Top, true)]
     [InlineData(BlockId.Bed, BlockId.Stone, Top, false)]
     [InlineData(BlockId.Flower, BlockId.Sand, Top, false)]
     [InlineData(BlockId.Flower, BlockId.Dirt, Top, true)]
     [InlineData(BlockId.Crops, BlockId.Dirt, Top, false)]
-    [InlineData(BlockId.Snow, BlockId.Fence, Top, false)]
-    [InlineData(BlockId.Snow, BlockId.Leaves, Top, true)]
+    [InlineData(BlockId.SnowId, BlockId.FenceId, Top, false)]
+    [InlineData(BlockId.SnowId, BlockId.Leaves, Top, true)]
     [InlineData(BlockId.Chest, BlockId.Chest, North, false)]
     [InlineData(BlockId.Furnace, BlockId.Stone, Bottom, false)]
     public void PlacingNeedsTheRightSupport(byte id, byte support, CardinalDirections side, bool isAllowed)
@@ -95,9 +95,9 @@ public sealed class FixtureTests : IDisposable
     public void PeersHearOfEachToggleOnceUnlessTheRoomIsReadOnly(bool isGuest)
     {
         var door = _world.PlaceOnGround(BlockId.ClosedWoodDoor, 0, 0, North);
-        var gate = _world.PlaceOnGround(BlockId.FenceGate, 2, 0, North);
+        var gate = _world.PlaceOnGround(BlockId.FenceGateId, 2, 0, North);
         var explosive = _world.PlaceOnGround(BlockId.Tnt, 4, 0);
-        var hatch = _world.Place(BlockId.WoodenTrapDoor, _world.PlaceOnGround(BlockId.Stone, 6, 0), North);
+        var hatch = _world.Place(BlockId.WoodenTrapDoorId, _world.PlaceOnGround(BlockId.Stone, 6, 0), North);
         var shared = _world.WatchShared();
         _world.Map.IsReadOnlyGuest = isGuest;
         _player.Facing = South;
@@ -156,9 +156,9 @@ public sealed class FixtureTests : IDisposable
     [Fact]
     public void AFenceReachesOutToWhatItJoinsAndIsTallerThanItLooks()
     {
-        var fence = _world.PlaceOnGround(BlockId.Fence, 0, 0);
+        var fence = _world.PlaceOnGround(BlockId.FenceId, 0, 0);
         _world.Set(fence + North, BlockId.Stone);
-        _world.Set(fence + East, BlockId.FenceGate);
+        _world.Set(fence + East, BlockId.FenceGateId);
         _world.Set(fence + South, BlockId.Slab);
         _world.Set(fence + West, BlockId.Glass);
 
@@ -171,7 +171,7 @@ public sealed class FixtureTests : IDisposable
     [Fact]
     public void AGateStopsAWalkerUntilItIsTappedFromOutsideIt()
     {
-        var gate = _world.PlaceOnGround(BlockId.FenceGate, 8, 10, North);
+        var gate = _world.PlaceOnGround(BlockId.FenceGateId, 8, 10, North);
         _player.StepHeight = 1;
         _player.Walk = new Vector2(0, 0.2f);
         _world.Tick(20);

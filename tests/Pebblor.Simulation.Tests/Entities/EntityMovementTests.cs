@@ -35,7 +35,7 @@ public sealed class EntityMovementTests : IDisposable
     [InlineData(0.5f, BlockId.Slab, 1, 0.5f)]
     [InlineData(0.5f, BlockId.Stone, 1, 0f)]
     [InlineData(1f, BlockId.Stone, 2, 0f)]
-    [InlineData(1f, BlockId.Fence, 1, 0f)]
+    [InlineData(1f, BlockId.FenceId, 1, 0f)]
     public void AWalkerClimbsWhatItsStepAllows(float stepHeight, byte obstacle, int layers, float climbed)
     {
         _world.Fill(TestWorld.OnGround(2, 0), TestWorld.OnGround(8, 0, above: layers - 1), obstacle);

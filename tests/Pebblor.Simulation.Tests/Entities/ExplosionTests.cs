@@ -78,14 +78,14 @@ public sealed class ExplosionTests : EntityFixture
         (furnace.Contents[0], furnace.Contents[1]) = (new ItemStack(BlockId.Sand), new ItemStack(ItemId.Stick));
         var chest = containers.GetChunkBlockTileEntity<ChestTileEntity>(At(20, 21))!.Contents;
         for (int slot = 0; slot < chest.Length; slot++)
-            chest[slot] = new ItemStack(ItemId.Bone);
+            chest[slot] = new ItemStack(ItemId.BoneItem);
         TickUntil(() => World[At(20, 20)].Id == BlockId.FurnaceActive, most: 5);
 
         Explosion.DoExplosion(TestWorld.FeetIn(At(20, 20, 1)), 3);
         World.Tick(300);
         Assert.True(World[At(20, 20)].IsEmpty);
         Assert.Empty(containers.TileEntities);
-        Assert.InRange(All<DroppableItem>().Count(item => item.ItemStack?.ItemId == ItemId.Bone), 1, chest.Length / 2);
+        Assert.InRange(All<DroppableItem>().Count(item => item.ItemStack?.ItemId == ItemId.BoneItem), 1, chest.Length / 2);
     }
 
     [Fact]

@@ -21,7 +21,7 @@ public sealed class PetTests : EntityFixture
         for (int i = 0; i < Tries; i++)
         {
             (wolf.MobOwner, wolf.IsAngry) = (null, isAngry);
-            var bones = Hold(ItemId.Bone, 2);
+            var bones = Hold(ItemId.BoneItem, 2);
             wolf.DamageEntity(1, Player);
             Assert.Equal((1, 8), (bones.StackSize, wolf.Health));
             tamed += wolf.IsTamed ? 1 : 0;

@@ -16,7 +16,7 @@ public sealed class ProjectileTests : EntityFixture
     [Fact]
     public void AnArrowCostsOneArcsAndEndsInTheGround()
     {
-        var arrows = Hold(ItemId.Arrow);
+        var arrows = Hold(ItemId.ArrowId);
         World.Map.LaunchProjectile(Ahead, strength: 1);
         World.Map.LaunchProjectile(Ahead, strength: 1);
         var arrow = Assert.Single(All<ArrowEntity>());
@@ -35,7 +35,7 @@ public sealed class ProjectileTests : EntityFixture
     {
         Nightfall();
         var (front, back) = (Only(Spawn(MobTemplates.Zombie, 0, 4)), Only(Spawn(MobTemplates.Zombie, 0, 5)));
-        Hold(ItemId.Arrow, 64);
+        Hold(ItemId.ArrowId, 64);
         List<int> hits = [];
         for (int i = 0; i < 40; i++)
         {

@@ -1,5 +1,6 @@
 using Pebblor.Foundation;
 using Pebblor.Foundation.Geometry;
+using Pebblor.Foundation.Randomness;
 using Pebblor.Foundation.Settings;
 using Pebblor.Simulation.Blocks;
 using Pebblor.Simulation.Entities;

@@ -54,7 +54,7 @@ public sealed class ContainerTests : ItemTest
     [InlineData(BlockId.WorkBench, 300)]
     [InlineData(ItemId.WoodHoe, 200)]
     [InlineData(ItemId.Stick, 100)]
-    [InlineData(ItemId.WoodDoor, 0)]
+    [InlineData(ItemId.WoodDoorItem, 0)]
     [InlineData(ItemId.StoneAxe, 0)]
     public void OnlyWoodAndCoalBurn(byte id, int ticks) =>
         Assert.Equal(ticks, FurnaceTileEntity.GetItemBurnTime(ItemStack.New(id)));

@@ -89,7 +89,7 @@ public sealed class FoodTests : ItemTest
 
     [Theory]
     [InlineData(ItemId.Egg, "Egg")]
-    [InlineData(ItemId.MobSpawner, "Spawner")]
+    [InlineData(ItemId.MobSpawnerId, "Spawner")]
     public void AThrownEggFliesFromThePlayersOwnChunk(byte egg, string entityId)
     {
         Carrier.Hold(egg);

@@ -43,7 +43,7 @@ public sealed class HeldItemTests : ItemTest
     [Fact]
     public void TheBowIsUnspoiltByWhatWasHeldOrHowItWasLitBefore()
     {
-        var bow = Carrier.Hold(ItemId.Bow);
+        var bow = Carrier.Hold(ItemId.BowId);
         var (shape, colors) = (Shown, Hand.ModelMesh.Mesh!.Colors.ToArray());
         Carrier.Model.SetLight(3);
         Carrier.Hold(BlockId.Stone);
@@ -61,7 +61,7 @@ public sealed class HeldItemTests : ItemTest
     [InlineData(2.5f, 1)]
     public void TheBowIsAsStrongAsItWasDrawn(float drawnShare, float strength)
     {
-        Carrier.Hold(ItemId.Bow);
+        Carrier.Hold(ItemId.BowId);
         var slack = Shown;
         Hand.PlayBowAnimation();
         Carrier.Host.Run(drawnShare * Hand.Node.GetInChildren<ClipPlayer>()![ItemGO.BowBeginAnimationStr].Length);

@@ -40,17 +40,17 @@ public sealed class PlacingTests : ItemTest
     [Fact]
     public void ADoorTakesTwoCellsAndNeitherMayHoldACreature()
     {
-        Carrier.Hold(ItemId.WoodDoor);
+        Carrier.Hold(ItemId.WoodDoorItem);
         var chicken = EntityList.Instantiate(MobTemplates.Chicken, TestWorld.FeetIn(Yonder + Vector3i.Up) + Vector3.UnitY * 0.1f);
         chicken.SetSize(1.4f, 0.7f);
         chicken.BoundingBox.Offset(-0.5f, 0, -0.5f);
         Carrier.UseOn(Soil);
-        Assert.Equal((BlockId.Air, 1), (World[Yonder].Id, Carrier.Count(ItemId.WoodDoor)));
+        Assert.Equal((BlockId.Air, 1), (World[Yonder].Id, Carrier.Count(ItemId.WoodDoorItem)));
 
         chicken.Dispose();
         Carrier.UseOn(Soil);
         Assert.Equal((BlockId.ClosedWoodDoor, BlockId.ClosedWoodDoor), (World[Yonder].Id, World[Yonder + Vector3i.Up].Id));
-        Assert.Equal(0, Carrier.Count(ItemId.WoodDoor));
+        Assert.Equal(0, Carrier.Count(ItemId.WoodDoorItem));
     }
 
     [Fact]

@@ -41,16 +41,16 @@ public sealed class BlockMeshTests : IDisposable
 
     [Theory]
     [InlineData(BlockId.ClosedWoodDoor, 16)]
-    [InlineData(BlockId.WoodenTrapDoor, 8)]
+    [InlineData(BlockId.WoodenTrapDoorId, 8)]
     [InlineData(BlockId.Ladder, 6)]
     [InlineData(BlockId.Bed, 12)]
     [InlineData(BlockId.Slab, 1)]
-    [InlineData(BlockId.Snow, 1)]
-    [InlineData(BlockId.Fence, 1)]
+    [InlineData(BlockId.SnowId, 1)]
+    [InlineData(BlockId.FenceId, 1)]
     public void ABlockIsPickedByTheShapeThatIsDrawn(byte id, int dataValues)
     {
-        _world.Set(Floating + Vector3i.Left, BlockId.FenceGate);
-        _world.Set(Floating + Vector3i.Back, BlockId.FenceGate);
+        _world.Set(Floating + Vector3i.Left, BlockId.FenceGateId);
+        _world.Set(Floating + Vector3i.Back, BlockId.FenceGateId);
         for (byte data = 0; data < dataValues; data++)
         {
             _world.Set(Floating, id, data);
@@ -73,7 +73,7 @@ public sealed class BlockMeshTests : IDisposable
     [InlineData(7, -1, 7, -8, 8)]
     public void AGateSwingsBothLeavesAboutItsPosts(byte data, int minX, int maxX, int minZ, int maxZ)
     {
-        _world.Set(Floating, BlockId.FenceGate, data);
+        _world.Set(Floating, BlockId.FenceGateId, data);
 
         var mesh = _world.MeshOf(Floating);
 
@@ -119,7 +119,7 @@ public sealed class BlockMeshTests : IDisposable
     [InlineData(BlockId.Water, BlockId.Slab, false)]
     [InlineData(BlockId.Lava, BlockId.Slab, true)]
     [InlineData(BlockId.Slab, BlockId.Slab, false)]
-    [InlineData(BlockId.Stone, BlockId.Stub, false)]
+    [InlineData(BlockId.Stone, BlockId.StubBlockId, false)]
     public void ANeighbourHidesOrShowsAFace(byte id, byte neighbor, bool isShown)
     {
         _world.Map.SetBlock(new BlockData(id), Floating);

@@ -96,7 +96,7 @@ public sealed class LevelTests : IDisposable
         var stone = new ItemStack(BlockId.Stone, 5);
         var level = Load(data => data.GetCompound("Player")["Inventory"] = new NbtList
         {
-            Level.CreateInventoryItem(0, new ItemStack(BlockId.Stub), hotkeySlot: 0),
+            Level.CreateInventoryItem(0, new ItemStack(BlockId.StubBlockId), hotkeySlot: 0),
             Level.CreateInventoryItem(36, stone, hotkeySlot: 1),
             new NbtCompound(),
             Level.CreateInventoryItem(35, stone, hotkeySlot: 2),

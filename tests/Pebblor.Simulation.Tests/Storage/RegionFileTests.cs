@@ -1,6 +1,6 @@
 using System.Buffers.Binary;
-using Pebblor.Foundation;
 using Pebblor.Foundation.Geometry;
+using Pebblor.Foundation.Randomness;
 using Pebblor.Simulation.Storage;
 using Pebblor.Simulation.Storage.Nbt;
 

@@ -22,7 +22,7 @@ public sealed class PlayedWorldTests
         game.WaitForAutosave();
 
         game.Walk(FarAway);
-        game.AssertBuilt(Mark, BlockId.Stub);
+        game.AssertBuilt(Mark, BlockId.StubBlockId);
         game.Walk(-FarAway);
         game.AssertBuilt(Mark);
 
@@ -42,7 +42,7 @@ public sealed class PlayedWorldTests
             {
                 game.Build(Mark + Vector3i.Up * round);
                 game.Run(1);
-                game.AssertBuilt(Mark, BlockId.Stub);
+                game.AssertBuilt(Mark, BlockId.StubBlockId);
                 game.Run(-1);
                 game.Host.PumpUntil(() => !game.Map.GetBlockData(Mark).IsStub);
             }

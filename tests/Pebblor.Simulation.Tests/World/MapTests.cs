@@ -173,10 +173,10 @@ public sealed class MapTests : IDisposable
     [Theory]
     [InlineData(BlockId.Stone, 0, 0.2f, 0, CardinalDirections.Top)]
     [InlineData(BlockId.Stone, 0.499f, 0.2f, 0, CardinalDirections.Top)]
-    [InlineData(BlockId.Fence, 0, 0, 1, CardinalDirections.North)]
-    [InlineData(BlockId.Fence, 0, 0, -1, CardinalDirections.South)]
+    [InlineData(BlockId.FenceId, 0, 0, 1, CardinalDirections.North)]
+    [InlineData(BlockId.FenceId, 0, 0, -1, CardinalDirections.South)]
     [InlineData(BlockId.Bed, 0, 0.2f, 0, CardinalDirections.Top)]
-    [InlineData(BlockId.IronTrapDoor, 0, 0.2f, 0, CardinalDirections.Top)]
+    [InlineData(BlockId.IronTrapDoorId, 0, 0.2f, 0, CardinalDirections.Top)]
     public void ARayNamesTheCellAndFaceOfTheBoxThatItHits(byte id, float aside, float up, float ahead, CardinalDirections side)
     {
         var cell = TestWorld.OnGround(3, -2);

@@ -1,4 +1,4 @@
-using Pebblor.Foundation;
+using Pebblor.Foundation.Randomness;
 using Pebblor.Simulation.Entities;
 using Pebblor.Simulation.WorldGen.Biomes;
 using Pebblor.Simulation.WorldGen.Layers;

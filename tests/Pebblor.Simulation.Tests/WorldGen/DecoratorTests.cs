@@ -1,4 +1,4 @@
-using Pebblor.Foundation;
+using Pebblor.Foundation.Randomness;
 using Pebblor.Simulation.Blocks;
 using Pebblor.Simulation.World;
 using Pebblor.Simulation.WorldGen.Biomes;

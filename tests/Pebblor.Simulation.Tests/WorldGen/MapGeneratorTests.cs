@@ -74,7 +74,7 @@ public sealed class MapGeneratorTests
             for (int y = 1; y < Chunk.SIZE_Y; y++)
             {
                 var cell = content.Blocks[Chunk.IndexOf(x, y, z)];
-                byte solid = y == top ? BlockId.SnowBlock : y < ground - 3 ? BlockId.Stone : BlockId.Dirt;
+                byte solid = y == top ? BlockId.SnowBlockId : y < ground - 3 ? BlockId.Stone : BlockId.Dirt;
                 Assert.Equal(y > top ? 0x1F : 0x11, cell.Light);
                 Assert.Equal(y > top || (y < top && cell.IsEmpty) ? BlockId.Air : solid, cell.Id);
             }

@@ -4,6 +4,7 @@ using Pebblor.App.Ui.Dialogs;
 using Pebblor.Engine.Scenes;
 using Pebblor.Foundation;
 using Pebblor.Foundation.Localisation;
+using Pebblor.Foundation.Utilities;
 using Pebblor.Simulation.Render;
 using Pebblor.Simulation.Render.Sound;
 using static Pebblor.Foundation.Settings.OptionsStorage;

@@ -1,7 +1,7 @@
 using Pebblor.Engine.Graphics;
 using Pebblor.Engine.Hosting;
 using Pebblor.Engine.Scenes;
-using Pebblor.Foundation;
+using Pebblor.Foundation.Utilities;
 
 namespace Pebblor.App.Menus.Worlds;
 

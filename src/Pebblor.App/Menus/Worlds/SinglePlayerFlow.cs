@@ -4,6 +4,7 @@ using Pebblor.Engine.Scenes;
 using Pebblor.Foundation;
 using Pebblor.Foundation.Localisation;
 using Pebblor.Foundation.Logging;
+using Pebblor.Foundation.Utilities;
 using Pebblor.Simulation.Render.Sound;
 using Pebblor.Simulation.Storage;
 using static Pebblor.Foundation.Localisation.LangResources;

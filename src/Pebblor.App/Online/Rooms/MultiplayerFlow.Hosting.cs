@@ -3,6 +3,7 @@ using Pebblor.Engine.Hosting;
 using Pebblor.Engine.Scenes;
 using Pebblor.Foundation;
 using Pebblor.Foundation.Localisation;
+using Pebblor.Foundation.Utilities;
 using Pebblor.Simulation.Storage;
 using static Pebblor.Foundation.Localisation.LangResources;
 

@@ -2,6 +2,7 @@ using Pebblor.App.Ui.Dialogs;
 using Pebblor.Engine.Scenes;
 using Pebblor.Foundation;
 using Pebblor.Foundation.Localisation;
+using Pebblor.Foundation.Utilities;
 using Pebblor.Protocol.Records;
 using Pebblor.Simulation.Storage;
 using static Pebblor.Foundation.Localisation.LangResources;

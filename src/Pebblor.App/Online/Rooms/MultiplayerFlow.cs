@@ -5,6 +5,7 @@ using Pebblor.Engine.Scenes;
 using Pebblor.Foundation;
 using Pebblor.Foundation.Localisation;
 using Pebblor.Foundation.Settings;
+using Pebblor.Foundation.Utilities;
 using Pebblor.Protocol;
 using Pebblor.Protocol.Records;
 using Pebblor.Simulation.Render.Sound;

@@ -1,8 +1,8 @@
 using Pebblor.Engine;
 using Pebblor.Engine.Input;
 using Pebblor.Engine.Scenes;
-using Pebblor.Foundation;
 using Pebblor.Foundation.Logging;
+using Pebblor.Foundation.Utilities;
 
 namespace Pebblor.App.Session.Controls;
 

@@ -1,6 +1,7 @@
 using Pebblor.App.Hud.Items;
 using Pebblor.Engine.Hosting;
 using Pebblor.Foundation.Geometry;
+using Pebblor.Foundation.Utilities;
 using Pebblor.Simulation.Blocks;
 using Pebblor.Simulation.Items;
 using Pebblor.Simulation.Items.Containers;

@@ -8,6 +8,7 @@ using Pebblor.App.Skins.Windows;
 using Pebblor.App.Ui.Dialogs;
 using Pebblor.Engine.Scenes;
 using Pebblor.Engine.Widgets;
+using Pebblor.Foundation.Utilities;
 
 namespace Pebblor.App.Session.Flows;
 

@@ -183,7 +183,7 @@ internal sealed class HandActions(Game game)
     /// <summary>Draws the bow.</summary>
     private void UserInputOnFingerDown()
     {
-        if (Map.IsReadOnlyGuest || Player.IsDead || !Holds(ItemId.Bow) || Hand.ItemStack is null || !Player.Inventory.HasArrow)
+        if (Map.IsReadOnlyGuest || Player.IsDead || !Holds(ItemId.BowId) || Hand.ItemStack is null || !Player.Inventory.HasArrow)
             return;
 
         Hand.PlayBowAnimation();

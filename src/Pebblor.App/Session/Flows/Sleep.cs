@@ -1,9 +1,9 @@
 using Pebblor.Engine;
 using Pebblor.Engine.Scenes;
-using Pebblor.Foundation;
 using Pebblor.Foundation.Geometry;
 using Pebblor.Foundation.Localisation;
 using Pebblor.Foundation.Logging;
+using Pebblor.Foundation.Utilities;
 using Pebblor.Simulation.Blocks.Fixtures;
 using Pebblor.Simulation.Entities.Living;
 using Pebblor.Simulation.Entities.Players;

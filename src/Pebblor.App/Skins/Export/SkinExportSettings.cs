@@ -1,4 +1,4 @@
-using Pebblor.Foundation;
+using Pebblor.Foundation.Utilities;
 
 namespace Pebblor.App.Skins.Export;
 

@@ -2,10 +2,10 @@ using System.Text.RegularExpressions;
 using Pebblor.App.Adverts;
 using Pebblor.App.Session;
 using Pebblor.Engine.Scenes;
-using Pebblor.Foundation;
 using Pebblor.Foundation.Localisation;
 using Pebblor.Foundation.Logging;
 using Pebblor.Foundation.Settings;
+using Pebblor.Foundation.Utilities;
 
 namespace Pebblor.App.Store.FreeCoins;
 

@@ -19,7 +19,7 @@ public sealed class BedBlock(byte id) : TwoCellBlock(id, BlockMaterial.Bed)
     /// <summary>From the foot to the head.</summary>
     public static Vector3i GetDirectionV3i(int data) => FixtureData.ToFacing(data);
 
-    public override byte IdDropped(byte data) => ItemId.Bed;
+    public override byte IdDropped(byte data) => ItemId.BedItem;
 
     public override bool CanBePlaced(Map map, CardinalDirections side, Vector3i hitPosition)
     {

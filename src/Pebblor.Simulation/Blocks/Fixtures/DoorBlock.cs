@@ -31,9 +31,9 @@ public sealed class DoorBlock(byte id, BlockMaterial material) : TwoCellBlock(id
 
     public override byte IdDropped(byte data) => Id switch
     {
-        BlockId.ClosedWoodDoor or BlockId.OpenedWoodDoor => ItemId.WoodDoor,
-        BlockId.ClosedIronDoor or BlockId.OpenedIronDoor => ItemId.IronDoor,
-        BlockId.CellDoor => ItemId.CellDoor,
+        BlockId.ClosedWoodDoor or BlockId.OpenedWoodDoor => ItemId.WoodDoorItem,
+        BlockId.ClosedIronDoor or BlockId.OpenedIronDoor => ItemId.IronDoorItem,
+        BlockId.CellDoorId => ItemId.CellDoorItem,
         _ => throw new InvalidOperationException("unknown door block id"),
     };
 

@@ -25,11 +25,11 @@ public sealed class FenceBlock : Block
     {
         var neighbor = map.GetBlockData(worldPosition + direction);
         return neighbor.Id == Id
-            || neighbor.Id == BlockId.FenceGate
+            || neighbor.Id == BlockId.FenceGateId
             || neighbor is { IsTransparent: false, IsPartlyTransparent: false };
     }
 
-    public override byte IdDropped(byte data) => ItemId.Fence;
+    public override byte IdDropped(byte data) => ItemId.FenceItem;
 
     public override Vector3 GetSize(BlockData cell, Map map, Vector3i position) => ShapeAt(map, position).Size;
 

@@ -17,7 +17,7 @@ public sealed class FenceGateBlock : Block
     public FenceGateBlock(byte id)
         : base(id, BlockMaterial.Fence) => IsCube = false;
 
-    public override byte IdDropped(byte data) => ItemId.FenceGate;
+    public override byte IdDropped(byte data) => ItemId.FenceGateItem;
 
     public override BlockMetaData GetMetaData(CardinalDirections direction, Map map, Vector3i cursorPosition) =>
         new(FixtureData.FromFacing(direction));

@@ -37,7 +37,7 @@ public sealed class TorchBlock : CrossBlock
         map.GetBlock(hitPosition) is { } support
         && (support.IsFirmSupport
             ? side != CardinalDirections.Bottom
-            : support.Id == BlockId.Fence && side == CardinalDirections.Top)
+            : support.Id == BlockId.FenceId && side == CardinalDirections.Top)
         && base.CanBePlaced(map, side, hitPosition);
 
     public override BlockMetaData GetMetaData(CardinalDirections direction, Map map, Vector3i cursorPosition) =>

@@ -22,7 +22,7 @@ public sealed class ArrowEntity : ThrowableEntity
     /// <summary>How far the bow was drawn, 1 being fully. Set it before <see cref="Initialize"/>.</summary>
     public float InitialSpeed { get; set; }
 
-    protected override byte ItemId => Items.ItemId.Arrow;
+    protected override byte ItemId => Items.ItemId.ArrowId;
 
     protected override float ThrowSpeed => InitialSpeed + 0.5f;
 

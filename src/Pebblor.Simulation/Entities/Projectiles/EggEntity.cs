@@ -1,6 +1,7 @@
 using Pebblor.Engine.Scenes;
 using Pebblor.Foundation;
 using Pebblor.Foundation.Geometry;
+using Pebblor.Foundation.Utilities;
 using Pebblor.Simulation.Entities.Spawning;
 using Pebblor.Simulation.Entities.Species;
 using Pebblor.Simulation.Lighting;

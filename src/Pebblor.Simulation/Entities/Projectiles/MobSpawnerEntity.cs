@@ -9,7 +9,7 @@ public sealed class MobSpawnerEntity : ThrownItem
 {
     public override string Id => EntityList.MobSpawnerEntity.Id;
 
-    protected override byte ItemId => Items.ItemId.MobSpawner;
+    protected override byte ItemId => Items.ItemId.MobSpawnerId;
 
     internal static MobSpawnerEntity Create(Node node) => Create<MobSpawnerEntity>(node);
 

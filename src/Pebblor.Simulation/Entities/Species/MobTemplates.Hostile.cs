@@ -50,7 +50,7 @@ public static partial class MobTemplates
         Size = (0.6f, 1.99f),
         Skins = skins => skins.Skeleton,
         IdleAnimations = Clips("Idle1", "Idle2"),
-        Loot = new([UpTo(2, ItemId.Bone), UpTo(2, ItemId.Arrow), .. Reagents])
+        Loot = new([UpTo(2, ItemId.BoneItem), UpTo(2, ItemId.ArrowId), .. Reagents])
         {
             Rare = [.. Pickings, ItemId.Fish, ItemId.GhastTear, ItemId.MagmaCream],
         },
@@ -166,7 +166,7 @@ public static partial class MobTemplates
 
     private static Drop TwoBeetroots => new(ItemId.Beetroot, 2, 2);
 
-    private static Drop[] Reagents => [UpTo(3, ItemId.GlowstoneDust), UpTo(1, ItemId.BlazeRod), UpTo(1, ItemId.NetherWart)];
+    private static Drop[] Reagents => [UpTo(3, ItemId.GlowstoneDust), UpTo(1, ItemId.BlazeRodId), UpTo(1, ItemId.NetherWartId)];
 
     private static Drop[] Pickings => [ItemId.IronIngot, ItemId.Carrot, ItemId.Potato];
 

@@ -19,7 +19,7 @@ public static partial class MobTemplates
             ItemId.RottenFlesh, ItemId.RawPorkchop, ItemId.CookedPorkchop, ItemId.RawBeef,
             ItemId.CookedChicken, ItemId.RawChicken, ItemId.RawRabbit, ItemId.CookedRabbit,
         ],
-        TamingItems = [ItemId.Bone],
+        TamingItems = [ItemId.BoneItem],
         Skins = skins => skins.Wolf,
         IdleAnimations = [.. Clips("Idle", "Idle2"), new ComplexIdleAnimation("Idle3")],
     };

@@ -1,3 +1,4 @@
+using Pebblor.Foundation.Utilities;
 using Pebblor.Simulation.Items.Inventories;
 
 namespace Pebblor.Simulation.Items.Containers;

@@ -18,8 +18,8 @@ public sealed partial class CraftingFactory
         ByHand(CraftGroup.Tool, (BlockId.Torch, 4), (Stick, 1), (Coal, 1));
         ByHand(CraftGroup.Tool, (FlintAndSteel, 1), (IronIngot, 1), (Flint, 1));
         ByHand(CraftGroup.Tool, (Flint, 1), (BlockId.Gravel, 10));
-        AtBench(CraftGroup.Tool, (Bow, 1), (Stick, 3), (Silk, 3));
-        AtBench(CraftGroup.Tool, (Arrow, 4), (Flint, 1), (Stick, 1), (Feather, 1));
+        AtBench(CraftGroup.Tool, (BowId, 1), (Stick, 3), (Silk, 3));
+        AtBench(CraftGroup.Tool, (ArrowId, 4), (Flint, 1), (Stick, 1), (Feather, 1));
         ToolRecipe.AddRecipe(this);
 
         ByHand(CraftGroup.Block, (Planks, 4), (BlockId.Wood, 1));
@@ -30,14 +30,14 @@ public sealed partial class CraftingFactory
 
         AtBench(CraftGroup.Block, (BlockId.Chest, 1), (Planks, 8));
         AtBench(CraftGroup.Block, (BlockId.Furnace, 1), (BlockId.Cobble, 8));
-        AtBench(CraftGroup.Block, (Bed, 1), (Planks, 3), (BlockId.Wool, 3));
-        AtBench(CraftGroup.Block, (WoodDoor, 1), (Planks, 6));
-        AtBench(CraftGroup.Block, (IronDoor, 1), (IronIngot, 6));
-        AtBench(CraftGroup.Block, (CellDoor, 1), (IronIngot, 6));
-        AtBench(CraftGroup.Block, (BlockId.WoodenTrapDoor, 2), (Planks, 6));
-        AtBench(CraftGroup.Block, (BlockId.IronTrapDoor, 1), (IronIngot, 4));
-        AtBench(CraftGroup.Block, (Fence, 3), (Planks, 4), (Stick, 2));
-        AtBench(CraftGroup.Block, (FenceGate, 3), (Planks, 2), (Stick, 4));
+        AtBench(CraftGroup.Block, (BedItem, 1), (Planks, 3), (BlockId.Wool, 3));
+        AtBench(CraftGroup.Block, (WoodDoorItem, 1), (Planks, 6));
+        AtBench(CraftGroup.Block, (IronDoorItem, 1), (IronIngot, 6));
+        AtBench(CraftGroup.Block, (CellDoorItem, 1), (IronIngot, 6));
+        AtBench(CraftGroup.Block, (BlockId.WoodenTrapDoorId, 2), (Planks, 6));
+        AtBench(CraftGroup.Block, (BlockId.IronTrapDoorId, 1), (IronIngot, 4));
+        AtBench(CraftGroup.Block, (FenceItem, 3), (Planks, 4), (Stick, 2));
+        AtBench(CraftGroup.Block, (FenceGateItem, 3), (Planks, 2), (Stick, 4));
         AtBench(CraftGroup.Block, (BlockId.Ladder, 3), (Stick, 7));
         AtBench(CraftGroup.Block, (Bread, 1), (Wheat, 3));
         AtBench(CraftGroup.Block, (BlockId.Wool, 1), (Silk, 4));

@@ -52,7 +52,7 @@ public sealed partial class ItemGO : Component
 
     private static Material BowMaterial => ModelAsset.Load(PathToBowMesh).Skins[0];
 
-    private bool IsBow => ItemStack?.ItemId == ItemId.Bow;
+    private bool IsBow => ItemStack?.ItemId == ItemId.BowId;
 
     /// <summary>Makes a node show an item, without clips and without an arm.</summary>
     public static ItemGO Create(Node node) => node.Add(new ItemGO(node, currentSkin: null));

@@ -9,10 +9,10 @@ public sealed class ItemShovel(byte id, ToolMaterial material) : ItemTool(id, ba
     public static FrozenSet<byte> BlocksEffectiveAgainst { get; } =
     [
         BlockId.Grass, BlockId.Dirt, BlockId.DirtWithGrass, BlockId.Sand, BlockId.Gravel,
-        BlockId.SnowBlock, BlockId.Snow, BlockId.ClayOre, BlockId.SoulSand,
+        BlockId.SnowBlockId, BlockId.SnowId, BlockId.ClayOre, BlockId.SoulSand,
     ];
 
-    public override bool CanHarvestBlock(Block block) => block.Id == BlockId.SnowBlock || block.Material == BlockMaterial.Ground;
+    public override bool CanHarvestBlock(Block block) => block.Id == BlockId.SnowBlockId || block.Material == BlockMaterial.Ground;
 
     protected override bool IsEffectiveAgainst(Block block) => BlocksEffectiveAgainst.Contains(block.Id);
 }

@@ -1,3 +1,5 @@
+using Pebblor.Foundation.Utilities;
+
 namespace Pebblor.Simulation.Items.Inventories;
 
 // The hot bar and the hand.

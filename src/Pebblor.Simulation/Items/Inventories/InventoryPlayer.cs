@@ -1,5 +1,6 @@
 using Pebblor.Foundation;
 using Pebblor.Foundation.Logging;
+using Pebblor.Foundation.Utilities;
 using Pebblor.Simulation.Blocks;
 using Pebblor.Simulation.Entities;
 using Pebblor.Simulation.Entities.Players;
@@ -34,7 +35,7 @@ public abstract partial class InventoryPlayer(PlayerEntity? player, int maxSize)
 
     public int FirstEmptyStackIndex => MainInventory.FirstEmpty();
 
-    public bool HasArrow => HasItem(ItemId.Arrow);
+    public bool HasArrow => HasItem(ItemId.ArrowId);
 
     public ItemStack? this[int slot]
     {

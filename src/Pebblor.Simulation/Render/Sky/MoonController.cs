@@ -1,7 +1,7 @@
 using Pebblor.Engine;
 using Pebblor.Engine.Graphics;
 using Pebblor.Engine.Scenes;
-using Pebblor.Foundation;
+using Pebblor.Foundation.GameTime;
 
 namespace Pebblor.Simulation.Render.Sky;
 

@@ -1,6 +1,6 @@
 using Pebblor.Engine.Graphics;
 using Pebblor.Engine.Scenes;
-using Pebblor.Foundation;
+using Pebblor.Foundation.GameTime;
 using Pebblor.Simulation.World;
 
 namespace Pebblor.Simulation.Render.Sky;

@@ -1,6 +1,7 @@
 using Pebblor.Engine;
 using Pebblor.Engine.Scenes;
-using Pebblor.Foundation;
+using Pebblor.Foundation.GameTime;
+using Pebblor.Foundation.Randomness;
 using Pebblor.Simulation.Render.Meshing;
 using Pebblor.Simulation.World;
 

@@ -1,6 +1,6 @@
 using Pebblor.Engine;
 using Pebblor.Engine.Scenes;
-using Pebblor.Foundation;
+using Pebblor.Foundation.GameTime;
 
 namespace Pebblor.Simulation.Render.Sky;
 

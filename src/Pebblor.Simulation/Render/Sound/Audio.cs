@@ -1,10 +1,10 @@
 using Pebblor.Engine.Scenes;
 using Pebblor.Engine.Sound;
-using Pebblor.Foundation;
 using Pebblor.Foundation.Logging;
 using Pebblor.Foundation.Pooling;
 using Pebblor.Foundation.Settings;
 using Pebblor.Foundation.Threading;
+using Pebblor.Foundation.Utilities;
 
 namespace Pebblor.Simulation.Render.Sound;
 

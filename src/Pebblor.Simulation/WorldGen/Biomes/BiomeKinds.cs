@@ -49,5 +49,5 @@ internal sealed class BiomeGenForest() : BiomeGenBase(
 internal sealed class BiomeGenTaiga : BiomeGenBase
 {
     public BiomeGenTaiga()
-        : base(5, "Taiga", new DecoratorsPerChunk(5, new FirtreeDecorator())) => TopBlock = BlockId.SnowBlock;
+        : base(5, "Taiga", new DecoratorsPerChunk(5, new FirtreeDecorator())) => TopBlock = BlockId.SnowBlockId;
 }

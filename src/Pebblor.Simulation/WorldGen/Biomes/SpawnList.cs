@@ -1,5 +1,5 @@
 using System.Collections;
-using Pebblor.Foundation;
+using Pebblor.Foundation.Utilities;
 
 namespace Pebblor.Simulation.WorldGen.Biomes;
 

@@ -47,7 +47,7 @@ public sealed class ArmorWndTests : IDisposable
     [Theory]
     [InlineData(ItemId.IronSword, true, 1)]
     [InlineData(BlockId.Stone, true, 0.5f)]
-    [InlineData(ItemId.Bow, false, 1)]
+    [InlineData(ItemId.BowId, false, 1)]
     public void TheFigureHoldsWhatThePlayerHoldsButForTheBow(byte id, bool isShown, float scale)
     {
         _rig.Carrier.Hold(id);

@@ -40,10 +40,10 @@ public sealed class HotBarTests
         rig.Host.Click(toolbox.Hotkeys.ShowPaletteBtn);
         Assert.Equal((107, null, false), (palette.ToolButtons.Count, toolbox.Craft, rig.Host.Shows("Craft")));
 
-        rig.Host.Click(ToolboxRig.CellOf(palette, ItemId.FenceGate));
+        rig.Host.Click(ToolboxRig.CellOf(palette, ItemId.FenceGateItem));
 
-        Assert.Equal([ItemId.FenceGate, .. before[..^1]], ToolboxRig.IdsIn(toolbox.HotkeysItems));
-        Assert.Equal((ItemId.FenceGate, 0), (rig.Carrier.Hand.ItemStack?.ItemId, toolbox.ActiveHotkey));
+        Assert.Equal([ItemId.FenceGateItem, .. before[..^1]], ToolboxRig.IdsIn(toolbox.HotkeysItems));
+        Assert.Equal((ItemId.FenceGateItem, 0), (rig.Carrier.Hand.ItemStack?.ItemId, toolbox.ActiveHotkey));
         Assert.True(toolbox.HotkeysItems[0].IsBlinking);
 
         rig.Host.Hold(ToolboxRig.CellOf(palette, before[2]), ToolboxRig.LongPress);

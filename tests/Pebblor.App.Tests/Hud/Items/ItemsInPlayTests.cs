@@ -49,14 +49,14 @@ public sealed class ItemsInPlayTests
     public void TheBowDrawsOnlyWhileThereIsAnArrowToUseUp()
     {
         using var game = TestGame.Survival();
-        game.Give(ItemId.Bow);
-        game.Give(ItemId.Arrow);
-        game.Take(ItemId.Bow);
+        game.Give(ItemId.BowId);
+        game.Give(ItemId.ArrowId);
+        game.Take(ItemId.BowId);
         game.LookAt(game.Player.Position + new Vector3(0, 10, 10));
 
         game.HoldButton(2);
         var arrow = Assert.Single(game.Map.OfType<Chunk>().SelectMany(chunk => chunk.Entities).OfType<ArrowEntity>());
-        Assert.Equal((1, 0), (arrow.InitialSpeed, game.CountOf(ItemId.Arrow)));
+        Assert.Equal((1, 0), (arrow.InitialSpeed, game.CountOf(ItemId.ArrowId)));
 
         game.Host.Run(1);
         game.Host.MouseDown();

@@ -10,20 +10,20 @@ internal static class Props
 {
     public static void TorchPost(this Site site)
     {
-        site.Fill(0, (1, 2), 0, Fence);
+        site.Fill(0, (1, 2), 0, FenceId);
         site.Torch(0, 3, 0);
     }
 
     public static void Lamp(this Site site)
     {
-        site.Fill(0, (1, 3), 0, Fence);
+        site.Fill(0, (1, 3), 0, FenceId);
         site.Set(0, 4, 0, GlowStone);
         site.Set(0, 5, 0, Paint.PlankSlab);
     }
 
     public static void Flag(this Site site, Paint cloth)
     {
-        site.Fill(0, (1, 4), 0, Fence);
+        site.Fill(0, (1, 4), 0, FenceId);
         site.Fill((1, 2), (3, 4), 0, cloth);
         site.Set(3, 3, 0, cloth);
     }
@@ -31,7 +31,7 @@ internal static class Props
     /// <summary>A market stall under a striped awning.</summary>
     public static void Stall(this Site site, Paint stripe, Paint goods)
     {
-        site.Fill(Corners(Around(2), (0, 2)), (1, 3), Fence);
+        site.Fill(Corners(Around(2), (0, 2)), (1, 3), FenceId);
         site.Fill(Around(1), 1, 0, goods);
         site.At(0, 4, 2).Awning(2, 3, stripe);
     }
@@ -60,7 +60,7 @@ internal static class Props
         var (xs, zs) = (Around(half), new Run(0, depth));
         site.Foundation(Area(xs, zs), Wood);
         site.Fill(xs, (1, 5), zs, Air);
-        site.Fill(Edge(xs, zs), 1, Fence);
+        site.Fill(Edge(xs, zs), 1, FenceId);
         site.Fill(xs.Grown(-1), 0, zs.Grown(-1), new Paint(Farmland, SownBlock.Ripe));
         site.Fill(xs.Grown(-1), 1, zs.Grown(-1), new Paint(crop, SownBlock.Ripe));
         site.Fill(0, 1, (0, depth - 1), Air);
@@ -73,7 +73,7 @@ internal static class Props
         site.Fill(Around(1), 0, Around(2), WoodenPlanks);
         site.Fill(Edge(Around(1), Around(2)), 1, Paint.PlankSlab);
         site.Fill(Corners(0, Around(3)), (0, 1), WoodPlankJungle);
-        site.Fill(0, (1, 8), 1, Fence);
+        site.Fill(0, (1, 8), 1, FenceId);
         for (int y = 3; y <= 7; y++)
             site.Fill(0, y, ((y - 7) * 3 / 4, 0), sail);
     }

@@ -46,7 +46,7 @@ internal static class Terrain
                 foreach (var (dx, dz) in Disc(halfWidth))
                 {
                     var spot = site.On(from.X + (to.X - from.X) * step / steps + dx, from.Z + (to.Z - from.Z) * step / steps + dz);
-                    if (spot[0, 0, 0] is DirtWithGrass or Sand or SnowBlock)
+                    if (spot[0, 0, 0] is DirtWithGrass or Sand or SnowBlockId)
                         spot.Set(0, 0, 0, paint);
                 }
             }
@@ -87,8 +87,8 @@ internal static class Terrain
         {
             int top = site.Top(x, z);
             byte id = site[x, top, z];
-            if (id is not (Slab or SnowBlock) && !bare.Contains(id) && Simulation.Blocks.BlockSet.Instance[id] is { Transparent: false })
-                site.Set(x, top + 1, z, Snow);
+            if (id is not (Slab or SnowBlockId) && !bare.Contains(id) && Simulation.Blocks.BlockSet.Instance[id] is { Transparent: false })
+                site.Set(x, top + 1, z, SnowId);
         }
     }
 }

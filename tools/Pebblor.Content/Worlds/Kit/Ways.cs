@@ -20,7 +20,7 @@ internal static class Ways
             foreach (int x in Around(2).Every(4))
             {
                 site.Set(x, y, z, WoodPlankJungle);
-                site.Set(x, y + 1, z, Fence);
+                site.Set(x, y + 1, z, FenceId);
                 if (z == 0 || z == length)
                     site.At(x, y, z).TorchPost();
             }

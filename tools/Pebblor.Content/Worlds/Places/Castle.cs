@@ -75,7 +75,7 @@ internal static class Castle
         gate.Fill(Around(2), (0, 5), -3, Walls.Frame);
         gate.Fill(Around(1), (1, 4), (-3, 2), Air);
         gate.Fill(Around(1), 0, (-4, 2), PavingStone);
-        gate.Fill(Around(1), 4, -2, Fence);
+        gate.Fill(Around(1), 4, -2, FenceId);
         gate.Fill(Around(1), (7, 9), -4, WoolRed);
         gate.Set(0, 6, -4, WoolRed);
         gate.Set(0, 8, -4, GoldBlock);

@@ -70,7 +70,7 @@ internal static class Downtown
 
     private static void StreetLamp(Site site)
     {
-        site.Fill(0, (1, 5), 0, Fence);
+        site.Fill(0, (1, 5), 0, FenceId);
         site.Fill((0, 1), 6, 0, Paint.StoneSlab);
         site.Set(1, 5, 0, GlowStone);
     }
@@ -90,7 +90,7 @@ internal static class Downtown
         }
 
         var crown = roof.At(0, 0, 4).Block(style, 3, 4);
-        crown.Fill(0, (1, 6), 2, Fence);
+        crown.Fill(0, (1, 6), 2, FenceId);
         crown.Set(0, 7, 2, WoolRed);
     }
 

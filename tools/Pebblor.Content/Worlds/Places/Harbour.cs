@@ -65,7 +65,7 @@ internal static class Harbour
         terrace.Foundation(Area(xs, (0, TerraceDepth)), Paint.Flecked(StoneBrick, 4, StoneBrickMossy));
         terrace.Fill(xs, 0, (1, TerraceDepth), Paint.Flecked(PavingStone, 6, Gravel));
         if (level > 0)
-            terrace.Fill(Area(xs, 0).Where(at => Math.Abs(at.X) > 1), 1, Fence);
+            terrace.Fill(Area(xs, 0).Where(at => Math.Abs(at.X) > 1), 1, FenceId);
 
         int count = 3 * level;
         for (int x = 7; x + 3 < xs.To; x += 9)
@@ -95,7 +95,7 @@ internal static class Harbour
                 site.Set(x, y, z, WoolRed);
         }
 
-        deck.Fill(Circle(4), 1, Fence);
+        deck.Fill(Circle(4), 1, FenceId);
         deck.Fill(Disc(1), 1, DarkBricks);
         deck.Fill(Disc(1), (2, 4), GlowStone);
         deck.At(0, 5, 0).Cone(3.5f, 4, WoolRed);
@@ -111,7 +111,7 @@ internal static class Harbour
             for (int y = -1; y <= Deck; y++)
                 ship.Fill(Around(beam - (Deck - y) / 2), y, z, y == 2 ? WoolYellow : WoodPlankJungle);
             ship.Fill(Around(beam - 1), Deck, z, WoodPlankPine);
-            ship.Fill(Corners(Around(beam), z), Deck + 1, Fence);
+            ship.Fill(Corners(Around(beam), z), Deck + 1, FenceId);
         }
 
         var deck = ship.At(0, Deck, 0);

@@ -88,7 +88,7 @@ internal static class SkyIsles
     {
         basket.Fill(Around(1), 0, Around(1), WoodenPlanks);
         basket.Fill(Edge(Around(1), Around(1)), 1, Bale);
-        basket.Fill(Corners(Around(1), Around(1)), (2, 4), Fence);
+        basket.Fill(Corners(Around(1), Around(1)), (2, 4), FenceId);
         float[] outline = [1.2f, 2, 2.8f, 3.6f, 4.3f, 4.7f, 5, 5, 4.7f, 4.2f, 3.3f, 2];
         foreach (var (y, radius) in outline.Index())
             basket.Fill(Disc(radius), 5 + y, (y / 2 % 3) switch { 0 => WoolRed, 1 => WoolYellow, _ => Wool });

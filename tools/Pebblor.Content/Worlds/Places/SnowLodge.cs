@@ -15,7 +15,7 @@ internal static class SnowLodge
 
     public static Viewpoint Build(Site land)
     {
-        land.Landscape(new Soil(SnowBlock, SnowBlock, Paint.Flecked(Stone, 5, Cobble), SnowBlock), Height);
+        land.Landscape(new Soil(SnowBlockId, SnowBlockId, Paint.Flecked(Stone, 5, Cobble), SnowBlockId), Height);
         land.Fill(Terrain.Everywhere.Where(at => land[at.X, Terrain.WaterLevel, at.Z] == StillWater), Terrain.WaterLevel, Ice);
         var start = land.On(-5, -31);
 
@@ -31,7 +31,7 @@ internal static class SnowLodge
         foreach (var (x, z) in new[] { (-14, -9), (14, -9), (16, -17), (-22, -13) })
             land.On(x, z).Lamp();
 
-        land.Scatter(1300, SnowBlock, 2, Trees.Pine, (x, z) => Distance(x, z + 19) > 22 && land.Top(x, z) < 19);
+        land.Scatter(1300, SnowBlockId, 2, Trees.Pine, (x, z) => Distance(x, z + 19) > 22 && land.Top(x, z) < 19);
         land.Snowfall(Gravel, WoodPlankPine);
         return start.LookingAt(land.At(1, 10, 4));
     }
@@ -51,7 +51,7 @@ internal static class SnowLodge
         front.Fill(Around(16), (1, 12), (-4, 10), Air);
         front.Foundation(Area(Around(16), (-4, 10)), Cobble);
         front.Fill(Around(15), 0, (-3, 1), WoodPlankPine);
-        front.Fill(Area(Around(16), -4).Where(at => Math.Abs(at.X) > 1), 1, Fence);
+        front.Fill(Area(Around(16), -4).Where(at => Math.Abs(at.X) > 1), 1, FenceId);
         front.At(0, -3, -9).Stairs(1, 3, WoodPlankPine, Paint.PlankSlab);
         foreach (int side in Around(1).Every(2))
         {
@@ -62,16 +62,16 @@ internal static class SnowLodge
 
         front.House(Logs, 6, 10, storeys: 2);
         front.Fill(Around(5), Houses.StoreyHeight, (-2, -1), WoodPlankPine);
-        front.Fill(Around(5), Houses.StoreyHeight + 1, -2, Fence);
+        front.Fill(Around(5), Houses.StoreyHeight + 1, -2, FenceId);
         front.Fill([(-5, -2), (5, -2)], (1, Houses.StoreyHeight), Wood);
         front.Door(0, Houses.StoreyHeight + 1, 0);
     }
 
     private static void Snowman(Site site)
     {
-        site.Fill(Disc(1), (1, 2), SnowBlock);
+        site.Fill(Disc(1), (1, 2), SnowBlockId);
         site.Set(0, 3, 0, WoolRed);
-        site.Fill([(-1, 0), (1, 0)], 3, Fence);
+        site.Fill([(-1, 0), (1, 0)], 3, FenceId);
         site.Set(0, 4, 0, site.Facing(PumpkinLantern, South));
     }
 }

@@ -53,13 +53,13 @@ internal static class TreetopTown
         var deck = roots.At(0, height, 0);
         deck.Fill(Disc(DeckRadius), 0, WoodenPlanks);
         deck.Fill(Circle(DeckRadius), 0, WoodPlankJungle);
-        deck.Fill(Circle(DeckRadius), 1, Fence);
+        deck.Fill(Circle(DeckRadius), 1, FenceId);
         roots.Giant(height + 15);
         foreach (var side in deck.Sides)
         {
             side.At(1, -5, 1).Beam(3, 4, 3, Wood);
             side.Torch(1, 3, 3, North);
-            side.Set(5, -1, 3, Fence);
+            side.Set(5, -1, 3, FenceId);
             side.Set(5, -2, 3, GlowStone);
         }
 

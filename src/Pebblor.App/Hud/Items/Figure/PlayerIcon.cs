@@ -117,7 +117,7 @@ internal sealed class PlayerIcon : ModelView
     public void SetItemGO(ItemStack? item)
     {
         var held = ItemGO.Node;
-        held.IsActive = item is { ItemId: not ItemId.Bow };
+        held.IsActive = item is { ItemId: not ItemId.BowId };
         if (!held.IsActive)
             return;
 

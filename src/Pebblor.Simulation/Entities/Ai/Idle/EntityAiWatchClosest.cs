@@ -1,6 +1,6 @@
 using Pebblor.Engine;
 using Pebblor.Engine.Scenes;
-using Pebblor.Foundation;
+using Pebblor.Foundation.Utilities;
 using Pebblor.Simulation.Entities.Living;
 using Pebblor.Simulation.Entities.Players;
 using Pebblor.Simulation.World;

@@ -11,7 +11,7 @@ public sealed class EntityAIBeg(Mob wolf, float dist) : EntityAIBase(AiChannels.
     private int _ticks;
 
     public override bool ShouldExecute() =>
-        PlayerEntity.Local is { CurrentItem.ItemId: ItemId.Bone } player && wolf.IsWithin(dist, player);
+        PlayerEntity.Local is { CurrentItem.ItemId: ItemId.BoneItem } player && wolf.IsWithin(dist, player);
 
     public override bool ContinueExecuting() => ShouldExecute() && _ticks >= 0;
 

@@ -2,7 +2,7 @@ using System.Buffers;
 using Pebblor.Engine.Widgets;
 using Pebblor.Foundation.Logging;
 
-namespace Pebblor.Foundation;
+namespace Pebblor.Foundation.Utilities;
 
 /// <summary>Small helpers for screen measures, names, randomness and angles, usable on any thread.</summary>
 public static partial class Tools

@@ -2,7 +2,7 @@ using Pebblor.Engine.Scenes;
 using Pebblor.Foundation.Geometry;
 using Pebblor.Foundation.Logging;
 
-namespace Pebblor.Foundation;
+namespace Pebblor.Foundation.Utilities;
 
 /// <summary>Converts between pixels and density-independent units, in which advert banners are sized.</summary>
 public static class DisplayMetricsUtil

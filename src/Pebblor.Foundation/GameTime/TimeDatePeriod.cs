@@ -1,4 +1,4 @@
-namespace Pebblor.Foundation;
+namespace Pebblor.Foundation.GameTime;
 
 /// <summary>
 /// A span of game time, both ends included. One that ignores the date recurs daily and may run over 06:00, where the

@@ -1,4 +1,4 @@
-namespace Pebblor.Foundation;
+namespace Pebblor.Foundation.Utilities;
 
 /// <summary>Colours packed into 32 bits whose bytes lie in memory as red, green, blue, alpha on any machine.</summary>
 public static class Colour

@@ -1,4 +1,4 @@
-namespace Pebblor.Foundation;
+namespace Pebblor.Foundation.GameTime;
 
 /// <summary>A point in game time, counted in ticks of 3.6 game seconds from 06:00 on the first day.</summary>
 public readonly record struct TimeDate(uint Ticks)

@@ -1,6 +1,6 @@
 using System.Diagnostics;
 
-namespace Pebblor.Foundation;
+namespace Pebblor.Foundation.Utilities;
 
 public static partial class Tools
 {

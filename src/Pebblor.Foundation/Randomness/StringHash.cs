@@ -1,4 +1,4 @@
-namespace Pebblor.Foundation;
+namespace Pebblor.Foundation.Randomness;
 
 /// <summary>A string hash that is the same in every process, for the values that servers and saved worlds hold.</summary>
 public static class StringHash

@@ -1,6 +1,6 @@
 using Pebblor.Foundation.Localisation;
 
-namespace Pebblor.Foundation;
+namespace Pebblor.Foundation.Utilities;
 
 public static partial class Extensions
 {

@@ -1,6 +1,6 @@
 using Pebblor.Engine.Scenes;
 
-namespace Pebblor.Foundation;
+namespace Pebblor.Foundation.Components;
 
 /// <summary>Searches below a node: depth first, children in their order, never the node itself.</summary>
 public static class TransformExtensions

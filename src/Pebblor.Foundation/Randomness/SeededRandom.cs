@@ -1,4 +1,4 @@
-namespace Pebblor.Foundation;
+namespace Pebblor.Foundation.Randomness;
 
 /// <summary>
 /// A random generator whose sequence for a seed is fixed for good (SplitMix64), because untouched terrain is never stored

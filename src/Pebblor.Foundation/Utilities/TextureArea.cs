@@ -1,4 +1,4 @@
-namespace Pebblor.Foundation;
+namespace Pebblor.Foundation.Utilities;
 
 /// <summary>A rectangle of pixels, counted from the top left with both corners included, and how to rearrange it.</summary>
 /// <param name="IsClear">Erases the rectangle; nothing else then applies.</param>

@@ -4,7 +4,7 @@ using System.Reflection;
 using System.Text;
 using Pebblor.Foundation.Logging;
 
-namespace Pebblor.Foundation;
+namespace Pebblor.Foundation.Utilities;
 
 public static partial class Tools
 {

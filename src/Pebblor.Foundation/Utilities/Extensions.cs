@@ -1,7 +1,7 @@
 using System.Diagnostics.CodeAnalysis;
 using System.Text.RegularExpressions;
 
-namespace Pebblor.Foundation;
+namespace Pebblor.Foundation.Utilities;
 
 /// <summary>Small operations on texts, collections and directories.</summary>
 public static partial class Extensions

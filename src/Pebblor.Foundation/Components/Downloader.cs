@@ -1,6 +1,6 @@
 using Pebblor.Engine.Scenes;
 
-namespace Pebblor.Foundation;
+namespace Pebblor.Foundation.Components;
 
 /// <summary>Sends HTTP GET requests without blocking the game, and reports each outcome on the main thread.</summary>
 public sealed class Downloader : Component

@@ -1,6 +1,6 @@
 using System.Text;
 
-namespace Pebblor.Foundation;
+namespace Pebblor.Foundation.Utilities;
 
 /// <summary>Character-class tests of what the player types. The empty text passes both.</summary>
 public static class StringUtils

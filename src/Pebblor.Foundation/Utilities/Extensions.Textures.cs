@@ -1,7 +1,7 @@
 using Pebblor.Engine;
 using Pebblor.Engine.Graphics;
 
-namespace Pebblor.Foundation;
+namespace Pebblor.Foundation.Utilities;
 
 // Both operations count rows from the bottom, as texture coordinates do; it decides which pixel a rounding or an overlap picks.
 public static partial class Extensions

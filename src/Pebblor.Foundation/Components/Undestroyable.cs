@@ -1,6 +1,6 @@
 using Pebblor.Engine.Scenes;
 
-namespace Pebblor.Foundation;
+namespace Pebblor.Foundation.Components;
 
 /// <summary>Keeps its node across scene loads. There is only one: the node of a second is destroyed.</summary>
 public sealed class Undestroyable : Component
