@@ -287,7 +287,7 @@ public abstract partial class Entity : Component, IThreadSafeEntity
 
     private void OnTick()
     {
-        if (Enabled)
+        if (Enabled && !IsDisposed)
             OnEntityUpdate();
     }
 

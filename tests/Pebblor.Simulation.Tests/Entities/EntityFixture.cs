@@ -58,9 +58,10 @@ public abstract class EntityFixture : IDisposable
 
     protected static float Distance(Entity a, Entity b) => Vector3.Distance(a.Position, b.Position);
 
-    protected static void Put(Entity entity, Vector3i cell)
+    protected static void Put(Entity entity, Vector3i cell) => Put(entity, TestWorld.FeetIn(cell));
+
+    protected static void Put(Entity entity, Vector3 feet)
     {
-        var feet = TestWorld.FeetIn(cell);
         entity.BoundingBox.TranslateEntityBB(feet);
         (entity.NextPosition, entity.Motion) = (feet, Vector3.Zero);
         entity.Position = feet;

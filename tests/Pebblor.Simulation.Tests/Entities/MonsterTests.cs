@@ -89,6 +89,26 @@ public sealed class MonsterTests : EntityFixture
         Assert.Same(mob, Player.RevengeTarget);
     }
 
+    [Theory]
+    [InlineData(1.31f, true)]
+    [InlineData(1.33f, false)]
+    public void AZombieThatHasArrivedStrikesWithinItsReachEverySixtyTicks(float distance, bool strikes)
+    {
+        Nightfall();
+        var zombie = Only(Spawn(MobTemplates.Zombie, 0, 1), typeof(EntityAiAttackOnCollide));
+
+        // The chase of a player at (0.4, 0.4) aims at (0.8, 0.8), so a zombie on that side of him has arrived.
+        var feet = Player.Position + new Vector3(0.4f, 0, 0.4f);
+        var stand = feet + Vector3.Normalize(new Vector3(1, 0, 1)) * distance;
+        Put(zombie, stand);
+        List<long> blows = [];
+        Player.NotifyPlayerDamaged += () => blows.Add(World.Clock.Ticks);
+        for (int tick = 0; tick < 250; tick++, World.Tick())
+            Put(Player, feet);
+
+        Assert.Equal(strikes ? [60, 60] : [], blows.Zip(blows.Skip(1), (earlier, later) => later - earlier).Skip(1).Take(2));
+    }
+
     [Fact]
     public void ByDayASpiderOnlyStrikesBackAndThenStaysAngry()
     {

@@ -8,6 +8,7 @@ using Pebblor.Simulation.Entities.Living;
 using Pebblor.Simulation.Entities.Spawning;
 using Pebblor.Simulation.Entities.Species;
 using Pebblor.Simulation.Lighting;
+using Pebblor.Simulation.World;
 using Pebblor.Simulation.WorldGen.Biomes;
 using Pebblor.Testing;
 
@@ -95,6 +96,21 @@ public sealed class SpawningTests() : EntityFixture(radius: 4)
     {
         LightComputer.SkyLightOffset = skyOffset;
         Assert.Equal(suits, SpawnPlaces.Suits(World.Map, At(distance, 0), EntityList.GetMobTemplateById(id)!));
+    }
+
+    [Theory]
+    [InlineData("Zombie", 0, 0, false)]
+    [InlineData("Blaze", 0, 0, false)]
+    [InlineData("Cow", 0, 0, true)]
+    [InlineData("Zombie", 0, -11, true)]
+    [InlineData("Zombie", 1, 0, true)]
+    public void ShadeWhoseLightIsNotComputedIsNoCave(string id, byte skyLight, int skyOffset, bool suits)
+    {
+        var chunk = World.Map.GetChunk(new Vector2i(1, 1));
+        for (int y = TestWorld.AirY; y < TestWorld.AirY + 3; y++)
+            chunk.Blocks![Chunk.IndexOf(4, y, 4)].SkyLight = skyLight;
+        LightComputer.SkyLightOffset = skyOffset;
+        Assert.Equal(suits, SpawnPlaces.Suits(World.Map, At(20, 20), EntityList.GetMobTemplateById(id)!));
     }
 
     [Fact]

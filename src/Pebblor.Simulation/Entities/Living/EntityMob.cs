@@ -27,7 +27,7 @@ public abstract class EntityMob : Mob
     protected override void AwakeInternal()
     {
         base.AwakeInternal();
-        if (!Template.HasAttackAnimation)
+        if (Template.AttackAnimation is null)
             SLogger.LogWarning(SLogger.LogComponents.Mobs, $"Mob {Node.Name} has not attack animation");
     }
 

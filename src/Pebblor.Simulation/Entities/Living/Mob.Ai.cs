@@ -23,6 +23,8 @@ public abstract partial class Mob
 
     public JumpEntityHelper JumpHelper => field ??= new JumpEntityHelper(this);
 
+    public HeadTurner HeadTurner => field ??= new HeadTurner(this);
+
     public EntitySenses EntitySenses => field ??= new EntitySenses(this);
 
     public PathNavigate PathNavigate => field ??= new PathNavigate(this, Map)

@@ -127,8 +127,11 @@ public abstract partial class Mob : LivingEntity
         }
 
         base.UpdateInternal();
-        if (!IsDead)
-            MoveHelper.Move();
+        if (IsDead)
+            return;
+
+        MoveHelper.Move();
+        HeadTurner.Turn();
     }
 
     protected override void DestroyInternal()

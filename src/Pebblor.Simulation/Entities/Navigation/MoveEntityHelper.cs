@@ -42,6 +42,13 @@ public sealed class MoveEntityHelper(Mob entity)
             entity.Model.Stop();
     }
 
+    /// <summary>A routine that takes away the movement input, and ends a frame later.</summary>
+    public IEnumerable<Wait> StopMoving()
+    {
+        entity.MoveStrafing = 0;
+        yield return Wait.NextFrame;
+    }
+
     /// <summary>Once a tick. A target less than a block away is reached, at whatever height it lies.</summary>
     public void OnUpdate()
     {

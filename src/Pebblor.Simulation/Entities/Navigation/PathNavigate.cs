@@ -61,6 +61,9 @@ public sealed class PathNavigate(Mob entity, Map map)
 
         if (IsAvoidSun)
             RemoveSunnyPath();
+        if (CurrentPath is { PathLength: 0 })
+            return false;
+
         Speed = speed;
         RestartProgressCheck(GetEntityPosition());
         return true;
@@ -75,13 +78,9 @@ public sealed class PathNavigate(Mob entity, Map map)
     public void OnUpdateNavigation()
     {
         _ticksSinceProgressCheck++;
-        if (CurrentPath is not { IsFinished: false } path)
-            return;
-
-        var target = path.GetPosition(entity);
-        if (CanNavigate())
-            Follow(path, target);
-        if (!NoPath() && target.Length() >= 1e-5f)
+        if (CurrentPath is { IsFinished: false } followed && CanNavigate())
+            Follow(followed);
+        if (CurrentPath is { IsFinished: false } path && path.GetPosition(entity) is var target && target.Length() >= 1e-5f)
             entity.MoveHelper.SetMoveTo(target, Speed);
     }
 
@@ -112,21 +111,29 @@ public sealed class PathNavigate(Mob entity, Map map)
     /// <summary>Cuts off a path that would lead a mob out of the shade.</summary>
     public void RemoveSunnyPath()
     {
-        if (CurrentPath is { FinalPathPoint: { } end } path
-            && !map.CanBlockSeeTheSky(entity.Position3i with { y = FeetLevel() })
-            && map.CanBlockSeeTheSky(-end.X, end.Y, end.Z))
+        if (CurrentPath is not { } path || map.CanBlockSeeTheSky(entity.Position3i with { y = FeetLevel() }))
+            return;
+
+        for (int i = 0; i < path.PathLength; i++)
         {
-            CurrentPath = path with { PathLength = -1 };
+            var (x, y, z) = path.GetPathPointFromIndex(i);
+            if (map.CanBlockSeeTheSky(-x, y, z))
+                CurrentPath = path = path with { PathLength = i - 1 };
         }
     }
 
     private int FeetLevel() => (int)(entity.BoundingBox.MinY + 0.5f);
 
-    private void Follow(PathEntity path, Vector3 target)
+    /// <summary>Passes the furthest point on the mob's level that it has come close to.</summary>
+    private void Follow(PathEntity path)
     {
         var position = GetEntityPosition();
-        if (path.Destination.Y == (int)position.Y && Vector3.Distance(position, target) < entity.Width)
-            CurrentPath = path.IncrementPathIndex();
+        for (; !path.IsFinished && path.GetPosition(entity).Y == position.Y; path = path.IncrementPathIndex())
+        {
+            if (Vector3.Distance(position, path.GetPosition(entity)) < entity.Width)
+                CurrentPath = path.IncrementPathIndex();
+        }
+
         if (_ticksSinceProgressCheck <= TicksPerProgressCheck)
             return;
 

@@ -41,8 +41,8 @@ public sealed record MobTemplate(string Id, Func<Mob> New) : EntityTemplate(Id)
 
     public IAnimation EatAnimation { get; init; } = new EmptyAnimation();
 
-    /// <summary>Whether the model has a clip for a melee blow.</summary>
-    public bool HasAttackAnimation { get; init; }
+    /// <summary>The melee blow. A monster without one is warned about.</summary>
+    public IAnimation? AttackAnimation { get; init; }
 
     public LootTable Loot { get; init; } = LootTable.None;
 

@@ -138,6 +138,7 @@ public static partial class MobTemplates
         MaxHealth = 20,
         AttackPoints = 0,
         Skins = skins => skins.Creeper,
+        AttackAnimation = new EmptyAnimation(),
         Loot = new([UpTo(2, ItemId.Gunpowder), .. Reagents]) { Rare = [.. Treasures, ItemId.ClownFish] },
     };
 
@@ -148,7 +149,7 @@ public static partial class MobTemplates
         IsAfraidOfSunlight = true,
         Skins = skins => skins.PumpkinHead,
         IdleAnimations = Clips("Idle1", "Idle2", "Idle3"),
-        HasAttackAnimation = false,
+        AttackAnimation = null,
         Loot = new(UpTo(2, BlockId.Pumpkin)) { Rare = [.. Pickings, ItemId.Beetroot] },
     };
 
@@ -158,11 +159,12 @@ public static partial class MobTemplates
         SpawnLight = (1, 8),
         AttackPoints = 3,
         MoveSpeed = 0.23f,
-        HasAttackAnimation = true,
+        AttackAnimation = new AttackSimpleAnimation(),
     };
 
     /// <summary>Animals that fight. They count as creatures and spawn at any light.</summary>
-    private static MobTemplate Biter => Plain with { SpawnLight = (1, 15), AvoidsWater = true, HasAttackAnimation = true };
+    private static MobTemplate Biter =>
+        Plain with { SpawnLight = (1, 15), AvoidsWater = true, AttackAnimation = new AttackSimpleAnimation() };
 
     private static Drop TwoBeetroots => new(ItemId.Beetroot, 2, 2);
 

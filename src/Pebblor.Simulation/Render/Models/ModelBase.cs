@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using Pebblor.Engine.Animation;
 using Pebblor.Engine.Graphics;
 using Pebblor.Engine.Hosting;
@@ -53,7 +54,7 @@ public abstract class ModelBase : Component
     }
 
     /// <summary>Queues clips behind whatever is playing and gives the sum of their lengths.</summary>
-    public float Play(IEnumerable<string> animationNames)
+    public float Play(ImmutableArray<string> animationNames)
     {
         var seconds = 0f;
         foreach (var name in animationNames)

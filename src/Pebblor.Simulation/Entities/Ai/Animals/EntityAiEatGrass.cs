@@ -14,7 +14,8 @@ public sealed class EntityAiEatGrass(Mob mob) : EntityAIBase(AiChannels.Move | A
     private const int YoungRarity = 50;
     private const int AdultRarity = 500;
 
-    private Routine? _eating;
+    private double _eatingEndsAt;
+    private bool _hasBitten;
 
     public override bool ShouldExecute()
     {
@@ -25,36 +26,39 @@ public sealed class EntityAiEatGrass(Mob mob) : EntityAIBase(AiChannels.Move | A
         return Holds(feet, BlockId.Grass) || Holds(feet + Vector3i.Down, BlockId.DirtWithGrass);
     }
 
-    public override bool ContinueExecuting() => _eating is { IsRunning: true } && mob.PathNavigate.NoPath();
+    public override bool ContinueExecuting() => Time.Elapsed < _eatingEndsAt && mob.PathNavigate.NoPath();
 
     public override void StartExecuting()
     {
         if (IsTraced)
             Trace($"start ai grass task : {mob.Node.Name}");
         mob.PathNavigate.ClearPathEntity();
-        _eating = mob.StartRoutine(PlayEatAnimations());
+        PlayEatAnimations();
+    }
+
+    public override void UpdateTask()
+    {
+        if (_hasBitten || !mob.Model.IsPlaying(BiteClip))
+            return;
+
+        _hasBitten = true;
+        Bite();
     }
 
     public override void ResetTask()
     {
         if (IsTraced)
             Trace($"stop ai grass task : {mob.Node.Name}");
-        _eating?.Stop();
         mob.Model.Stop();
     }
 
     private static bool Holds(Vector3i cell, byte blockId) => MapInstance.GetBlockData(cell).Id == blockId;
 
-    private IEnumerable<Wait> PlayEatAnimations()
+    private void PlayEatAnimations()
     {
-        foreach (string clip in mob.Template.EatAnimation.GetAnimation())
-        {
-            if (clip == BiteClip)
-                Bite();
-            yield return Wait.Seconds(mob.Model.Play(clip));
-            if (!mob.PathNavigate.NoPath())
-                yield break;
-        }
+        mob.Model.Stop();
+        _eatingEndsAt = Time.Elapsed + mob.Model.Play(mob.Template.EatAnimation.GetAnimation());
+        _hasBitten = false;
     }
 
     private void Bite()

@@ -3,6 +3,7 @@ using Pebblor.Foundation.Geometry;
 using Pebblor.Simulation.Blocks;
 using Pebblor.Simulation.Blocks.Fixtures;
 using Pebblor.Simulation.Entities.Living;
+using Pebblor.Simulation.Entities.Navigation;
 
 namespace Pebblor.Simulation.Entities.Ai.Doors;
 
@@ -30,11 +31,9 @@ public class EntityAiDoorInteract(Mob mob) : EntityAIBase(AiChannels.None)
         if (Mob.PathNavigate is not { CanPassClosedWoodenDoors: true, CurrentPath: { IsFinished: false } path })
             return false;
 
-        var (goal, at) = (path.Destination, Mob.Position);
-        bool isAtGoal = Vector3.Distance(at, goal.PointVec with { Y = at.Y }) <= PathDoorRange;
-
         // The last look finds the doors whose panel keeps the mob outside their cell.
-        return (isAtGoal && FindUsableDoor(new Vector3i(-goal.X, goal.Y + 1, goal.Z)))
+        var at = Mob.Position;
+        return FindDoorOn(path)
             || FindUsableDoor(new Vector3i(Maths.FloorToInt(-at.X), Maths.FloorToInt(at.Y + 1), Maths.FloorToInt(at.Z)))
             || FindUsableDoor(Vector3i.Engine2MapPosition(at + Mob.Model.Node.Forward * Mob.Width));
     }
@@ -44,6 +43,19 @@ public class EntityAiDoorInteract(Mob mob) : EntityAIBase(AiChannels.None)
     public override void StartExecuting() => (_hasStoppedDoorInteraction, _approach) = (false, WayToDoor);
 
     public override void UpdateTask() => _hasStoppedDoorInteraction |= Vector3.Dot(WayToDoor, _approach) < 0;
+
+    private bool FindDoorOn(PathEntity path)
+    {
+        for (int i = 0; i < Math.Min(path.CurrentPathIndex + 2, path.PathLength); i++)
+        {
+            var point = path.GetPathPointFromIndex(i);
+            bool isNear = Vector3.Distance(Mob.Position, point.PointVec with { Y = Mob.Position.Y }) <= PathDoorRange;
+            if (isNear && FindUsableDoor(new Vector3i(-point.X, point.Y + 1, point.Z)))
+                return true;
+        }
+
+        return false;
+    }
 
     private bool FindUsableDoor(Vector3i cell)
     {

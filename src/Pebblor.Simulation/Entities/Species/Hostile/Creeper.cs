@@ -26,6 +26,10 @@ public sealed class Creeper : EntityMob
     private double _lastBlinkingTime;
     private bool _isSwelling;
 
+    private static SoundClip ExplosionSound => SoundClip.Load("CreeperExplosion");
+
+    private ParticleSystem ExplosionParticles => field ??= ParticleEffects.Explosion(Node);
+
     public void StartSwelling() => _isSwelling = true;
 
     public void StopSwelling() => _isSwelling = false;
@@ -35,8 +39,8 @@ public sealed class Creeper : EntityMob
         Withdraw();
         Explosion.DoExplosion(Position, ExplosionPower);
         Health = 0;
-        PlaySound(SoundClip.Load("CreeperExplosion"), interrupt: true);
-        ParticleEffects.Explosion(Node).Play();
+        PlaySound(ExplosionSound, interrupt: true);
+        ExplosionParticles.Play();
         Model.RenderersContainer.IsActive = false;
         DisposeAfter([Wait.Seconds(Explosion.AftermathSeconds)]);
     }
