@@ -133,4 +133,18 @@ public sealed class ChatTests : RoomTest
         Assert.Equal((false, false, false), (ReportAbuseWnd.IsShowing, GameMenuWnd.IsShowing, Hud.Enabled));
         Play.CloseWindow();
     }
+
+    [Fact]
+    public void TheRoomsWindowsFitInEveryLanguage()
+    {
+        AddRoom();
+        Join();
+        using var other = Welcome("WWWWWWWWWWWWWWWW");
+        foreach (var open in new[] { Hud.ChatButtonOnClick, Hud.OnPlayerListBtnClick, Hud.OnReportAbuseBtnClick })
+        {
+            open();
+            AssertFitsInEveryLanguage();
+            Play.CloseWindow();
+        }
+    }
 }

@@ -4,6 +4,7 @@ using System.Text;
 using Pebblor.App.Menus.Worlds;
 using Pebblor.App.Online.Rooms;
 using Pebblor.App.Ui.Lists;
+using Pebblor.Engine.Hosting;
 using Pebblor.Engine.Input;
 using Pebblor.Engine.Scenes;
 using Pebblor.Engine.Widgets;
@@ -53,16 +54,24 @@ public sealed class LobbyTests : OnlineTest
     }
 
     [Theory]
+    [InlineData("unknown name")]
     [InlineData("refusal")]
     [InlineData("silence")]
     public void AServerThatIsNotThereIsAnErrorAndLeadsBackToTheMenu(string failure)
     {
+        Server.Ignore = _ => true;
         if (failure == "refusal")
             Rig.Server.Dispose();
-        else
-            Server.Ignore = _ => true;
+        if (failure == "unknown name")
+        {
+            string settings = Path.Combine(Host.DataDirectory, DeploymentSettings.FileName);
+            File.WriteAllText(settings, """{ "ServerHost": "no..such.invalid" }""");
+            Play.Restart();
+        }
 
+        // Only silence takes time to be noticed.
         Click("Multiplayer");
+        Host.FrameTime = failure == "silence" ? Host.FrameTime : 0;
         Host.StepUntil(() => Host.Shows(Errors.ErrorConnection));
         Click("OK", "Single player");
         Assert.False(Session.IsConnected);
@@ -281,6 +290,19 @@ public sealed class LobbyTests : OnlineTest
 
         Assert.False(Globals.IsMultiplayerMode);
         Assert.Equal(new SavedGame(mine, "Mine"), Globals.SavedGame);
+    }
+
+    [Fact]
+    public void TheLobbysWindowsFitInEveryLanguage()
+    {
+        SaveWorld("WWWWWWWWWWWWWWWW");
+        Server.AddRoom(new RoomPack { Name = "The longest name", Password = "x", IsReadOnly = true, Rating = -10000 }, []);
+        OpenLobby();
+        foreach (string caption in new[] { "Search", "Cancel", "Host", "WWWWWWWWWWWWWWWW" })
+        {
+            Click(caption);
+            AssertFitsInEveryLanguage();
+        }
     }
 
     private static string RoomName(int number) => $"Room {number:000}";

@@ -3,6 +3,7 @@ using Pebblor.App.Menus;
 using Pebblor.App.Online;
 using Pebblor.App.Online.Rooms;
 using Pebblor.Engine.Scenes;
+using Pebblor.Foundation;
 using Pebblor.Foundation.Localisation;
 using Pebblor.Foundation.Settings;
 using Pebblor.LocalServer.Rooms;
@@ -58,6 +59,17 @@ public abstract class OnlineTest : IDisposable
     protected void UntilShown(string text) => Rig.Until(() => Host.Shows(text), $"the screen shows '{text}'");
 
     protected void AssertShows(string text) => Assert.Contains(text, Host.VisibleTexts());
+
+    /// <summary>Checks what is on the screen in every language, at the narrowest size.</summary>
+    protected void AssertFitsInEveryLanguage()
+    {
+        Host.Resize(960, 720);
+        foreach (string code in Constants.Languages2.Values.Append("en"))
+        {
+            LanguageWrapper.SwitchLanguage(code);
+            Assert.Empty(Host.OverflowingTexts());
+        }
+    }
 
     protected ClientGameEvent[] Received(byte type) => [.. Rig.Requests.Where(request => request.EventType == type)];
 

@@ -92,7 +92,8 @@ public sealed class SharingTests : RoomTest
         void Act(params ActionType[] actions)
         {
             Array.ForEach(actions, action => bo.Do(EventFactory.Action(bo.Id, action)));
-            Settle();
+            Host.PumpUntil(() => Rig.Worker.ReadEventsCount >= actions.Length);
+            Host.Run(0.15f);
         }
     }
 
@@ -161,6 +162,8 @@ public sealed class SharingTests : RoomTest
         using var bo = new OtherPlayer(Rig, "Bo");
         Vector3i[] cells = [.. Enumerable.Range(0, 100).Select(i => new Vector3i(i, 100, 127 - i))];
         Array.ForEach(cells[1..], cell => bo.Set(cell, BlockId.BrickBlock));
+        bo.Set(new Vector3i(500, 64, 500), BlockId.BrickBlock);
+        bo.Set(new Vector3i(5, 64, 5), blockId: 254);
         BeginJoining();
         bo.Set(cells[0], BlockId.BrickBlock);
         AwaitRoom();
