@@ -26,6 +26,7 @@ public sealed partial class TestGame : IDisposable
     public const string DefaultName = "Test world";
 
     private SavedGame? _world;
+    private bool _isDisposed;
 
     /// <summary>Launches the game and stops at its menu, with the shortest view distance.</summary>
     public TestGame(HeadlessOptions? options = null)
@@ -58,7 +59,7 @@ public sealed partial class TestGame : IDisposable
     /// <summary>The cell on the level of the feet, two steps to the north (+Z) of the player.</summary>
     public Vector3i CellAhead => Player.Position3i + Vector3i.Forward * 2;
 
-    internal Game Game => Host is not null && Game.Instance is { } game ? game : throw new InvalidOperationException("No world is open.");
+    internal Game Game => (_isDisposed ? null : Game.Instance) ?? throw new InvalidOperationException("No world is open.");
 
     internal HUD Hud => Game.Hud;
 
@@ -158,7 +159,8 @@ public sealed partial class TestGame : IDisposable
     /// <summary>Writes a block, or air, with its light and events.</summary>
     public void Set(Vector3i position, byte blockId, byte data = 0)
     {
-        if (!(blockId == BlockId.Air ? Map.RemoveBlock(position) : Map.SetBlockAndRecompute(new BlockData(blockId, data), position)))
+        var cell = new BlockData(blockId, data);
+        if (!(cell.IsEmpty ? Map.RemoveBlock(position) : Map.SetBlockAndRecompute(cell, position)))
             throw new InvalidOperationException($"Block {blockId} cannot be set at {position}.");
     }
 
@@ -176,7 +178,11 @@ public sealed partial class TestGame : IDisposable
         Host.StepUntil(() => DieWnd.IsShowing);
     }
 
-    public void Dispose() => Host.Dispose();
+    public void Dispose()
+    {
+        _isDisposed = true;
+        Host.Dispose();
+    }
 
     private void Launch()
     {

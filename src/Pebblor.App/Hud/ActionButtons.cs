@@ -10,7 +10,8 @@ internal sealed class ActionButtons : Column
     private const float EdgeGap = 2 * Theme.Gap;
     private const string ArrowSprite = "JoystickArrow2";
 
-    private static readonly ButtonStyle ActiveStyle = Theme.HudButton with { Normal = "hud_button_active", Hover = "hud_button_active" };
+    private static readonly ButtonStyle ActiveStyle =
+        Theme.HudButton with { Normal = "hud_button_active", Hover = "hud_button_active" };
 
     public ActionButtons()
     {

@@ -33,7 +33,9 @@ internal sealed partial class HUD
 
     private HudBanner Banner => field ??= new HudBanner(this);
 
-    /// <summary>Builds the hot bar with as many cells as fit now. That number then holds for as long as the world is played.</summary>
+    /// <summary>
+    /// Builds the hot bar with as many cells as fit now. That number then holds for as long as the world is played.
+    /// </summary>
     public void Init()
     {
         Hotkeys.Count = Hotkeys.CountFor(AvailableLength);
@@ -49,12 +51,16 @@ internal sealed partial class HUD
         Joystick.IsLeftHandedMode = _actionButtons.IsLeftHanded = OptionsStorage.IsLeftHandedMode;
         UpdateToolbox();
 
-        float chatHeight = UiRoot.Height - TopButtonSize - 2 * EdgeGap - MathF.Max(Joystick.Size.Y, _actionButtons.Measure(UiRoot.Size).Y);
+        float controlsHeight = MathF.Max(Joystick.Size.Y, _actionButtons.Measure(UiRoot.Size).Y);
+        float chatHeight = UiRoot.Height - TopButtonSize - 2 * EdgeGap - controlsHeight;
         ChatWnd.Init((int)(ChatWidthShare * UiRoot.Size.X), (int)chatHeight, ChatLength, maxLinesCount: 1, Pivot.Left);
-        SystemMessagesWnd.Init((int)(MessagesWidthShare * UiRoot.Size.X), MessageCount, maxLinesCount: 2, MessageSeconds, Pivot.Right);
+        SystemMessagesWnd.Init(
+            (int)(MessagesWidthShare * UiRoot.Size.X), MessageCount, maxLinesCount: 2, MessageSeconds, Pivot.Right);
     }
 
-    /// <summary>Centres the hot bar between the controls, and shrinks it if the window has been narrowed too far for its cells.</summary>
+    /// <summary>
+    /// Centres the hot bar between the controls, and shrinks it if the window has been narrowed too far for its cells.
+    /// </summary>
     public void UpdateToolbox()
     {
         var hotBar = Toolbox.Hotkeys;
@@ -99,13 +105,20 @@ internal sealed partial class HUD
         {
             Dock = Pivot.TopRight,
             Margin = EdgeGap,
-            Children = [new Row { AlignX = Align.End, Children = [_skinAdButton, _storeButton, _menuButton] }, PositionInfo, SystemMessagesWnd],
+            Children =
+            [
+                new Row { AlignX = Align.End, Children = [_skinAdButton, _storeButton, _menuButton] },
+                PositionInfo,
+                SystemMessagesWnd,
+            ],
         };
         PositionInfo.AlignX = Align.End;
         return [DamageSprite, Cross, topLeft, topRight, Joystick, _actionButtons];
     }
 
-    /// <summary>Tells the input which parts of the screen are not the world's. They move with the chat and the window's size.</summary>
+    /// <summary>
+    /// Tells the input which parts of the screen are not the world's. They move with the chat and the window's size.
+    /// </summary>
     private void ReportBorders()
     {
         var buttons = new Vector2(_actionButtons.Indent, UiRoot.Height - _actionButtons.ScreenRect.Y) * UiRoot.PixelsPerUnit;

@@ -21,8 +21,8 @@ using Pebblor.Simulation.World;
 namespace Pebblor.App.Hud;
 
 /// <summary>
-/// All that lies over the world during play. It turns its controls into events, switches groups of its parts on and off, and keeps
-/// the game's windows. Its node always stays active: <see cref="Enabled"/> is about the controls.
+/// All that lies over the world during play. It turns its controls into events, switches groups of its parts on and off, and
+/// keeps the game's windows. Its node always stays active: <see cref="Enabled"/> is about the controls.
 /// </summary>
 internal sealed partial class HUD(Player player, PlayerInput input) : Window
 {
@@ -110,7 +110,11 @@ internal sealed partial class HUD(Player player, PlayerInput input) : Window
     {
         _enabled = _actionButtons.Visible = value;
         if (Has(HUDComponents.Toolbox) && !IsReadOnlyGuest)
+        {
             Toolbox.Enabled = value;
+            Toolbox.Hotkeys.BlockNameLabel.Enabled = false;
+        }
+
         if (Has(HUDComponents.Stats))
             LivesUI.Enabled = HungerUI.Enabled = ArmorUI.Enabled = value && Globals.IsSurvival;
         if (Has(HUDComponents.Cross))
@@ -175,7 +179,8 @@ internal sealed partial class HUD(Player player, PlayerInput input) : Window
 
     public void PlayerEntityPoisonChanged(bool poisoned, PlayerEntity entity) => LivesUI.SetValue(entity.Health, false, poisoned);
 
-    public void PlayerEntityHungerChanged(bool isPoisoned, PlayerEntity entity) => HungerUI.SetValue(entity.FoodLevel, false, isPoisoned);
+    public void PlayerEntityHungerChanged(bool isPoisoned, PlayerEntity entity) =>
+        HungerUI.SetValue(entity.FoodLevel, false, isPoisoned);
 
     protected override void OnCreate()
     {

@@ -21,7 +21,9 @@ internal sealed class HudBanner(HUD hud)
     public Parent Parent { get; private set; }
 
     private static LocationType LocationType =>
-        Globals.IsMultiplayerMode ? LocationType.HUDMultiplayer : Globals.IsSurvival ? LocationType.HUDSurvival : LocationType.HUDCreative;
+        Globals.IsMultiplayerMode ? LocationType.HUDMultiplayer
+        : Globals.IsSurvival ? LocationType.HUDSurvival
+        : LocationType.HUDCreative;
 
     private Rect HotBar => UiRoot.ToPixels(hud.Toolbox.Hotkeys.BackOuter.ScreenRect);
 
@@ -34,7 +36,8 @@ internal sealed class HudBanner(HUD hud)
         {
             AdsManager.ShowBannerAd(LocationType);
             AdsManager.Log("location == null");
-            AdsManager.ShowBannerAd(config, AdPivot.TopCentered, AdBannerType.UniversalBanner320X50, 0, 0, Location.DefaultRefreshSeconds);
+            AdsManager.ShowBannerAd(
+                config, AdPivot.TopCentered, AdBannerType.UniversalBanner320X50, 0, 0, Location.DefaultRefreshSeconds);
             return;
         }
 
@@ -43,8 +46,10 @@ internal sealed class HudBanner(HUD hud)
         Parent = _onReserve.Contains(location) ? location.ReserveParent : location.Parent;
 
         var (pivot, x, y) = Place(location);
-        AdsManager.Log(FormattableString.Invariant($"{Parent} {pivot} {location.BannerType} {x}:{y} Fr: {location.RefreshFrequency}"));
-        AdsManager.ShowBannerAd(config, pivot, location.BannerType, Maths.FloorToInt(x), Maths.FloorToInt(y), location.RefreshFrequency);
+        AdsManager.Log(
+            FormattableString.Invariant($"{Parent} {pivot} {location.BannerType} {x}:{y} Fr: {location.RefreshFrequency}"));
+        AdsManager.ShowBannerAd(
+            config, pivot, location.BannerType, Maths.FloorToInt(x), Maths.FloorToInt(y), location.RefreshFrequency);
     }
 
     /// <summary>The corner that the banner hangs from, and its distance from there in pixels.</summary>
@@ -62,7 +67,8 @@ internal sealed class HudBanner(HUD hud)
             Parent.ChatButton => (AdPivot.TopLeft, x, hud.MenuButtonHeight * (share.Y + 1)),
             Parent.Hotbar when Globals.IsMultiplayerMode && Multiplayer.Instance.IsReadOnly =>
                 (AdPivot.BottomLeft, hud.LeftIndent * UiRoot.PixelsPerUnit, 0),
-            Parent.Hotbar => (AdPivot.BottomLeft, HotBar.X + HotBar.Width * share.X, Toolbox.HotbarsTop + HotBar.Height * share.Y),
+            Parent.Hotbar =>
+                (AdPivot.BottomLeft, HotBar.X + HotBar.Width * share.X, Toolbox.HotbarsTop + HotBar.Height * share.Y),
             Parent.PositionInfo => (location.AdPivot, x, hud.PositionInfo.Height * (share.Y + 1)),
             Parent.Stats => (AdPivot.TopLeft, x, BelowStats(share.Y)),
             _ => throw new ArgumentOutOfRangeException(nameof(location)),

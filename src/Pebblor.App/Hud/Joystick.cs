@@ -69,7 +69,9 @@ internal sealed class Joystick : Widget
         }
     }
 
-    /// <summary>Whether the pad is there and follows fingers. Turning it off lets go of them, as it will not see them lifted.</summary>
+    /// <summary>
+    /// Whether the pad is there and follows fingers. Turning it off lets go of them, as it will not see them lifted.
+    /// </summary>
     public bool Enabled
     {
         get;

@@ -5,7 +5,9 @@ using Pebblor.Engine.Widgets;
 
 namespace Pebblor.App.Hud;
 
-/// <summary>The black curtain over the game, with the wait indicator in front of it. While it is down, it takes the pointer.</summary>
+/// <summary>
+/// The black curtain over the game, with the wait indicator in front of it. While it is down, it takes the pointer.
+/// </summary>
 internal sealed class ScreenFade : Window
 {
     private readonly Image _curtain = Image.Solid(Color.Black);

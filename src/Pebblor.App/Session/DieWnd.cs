@@ -41,7 +41,7 @@ internal sealed class DieWnd : Window
                 new Panel(Theme.TitleBar) { title },
                 ResurrectBtn,
                 RespawnBtn = Choice(Theme.Term("DieWnd_Respawn"), Result.Respawn, Theme.AccentButton),
-                QuitBtn = Choice(Theme.Term("DieWnd_MainMenu"), Result.QuitToTitle, Theme.WoodButton),
+                QuitBtn = Choice(Theme.Term("DieWnd_MainMenu"), Result.QuitToTitle, Theme.Button),
                 CompassGroup,
             ],
         };
@@ -105,10 +105,13 @@ internal sealed class DieWnd : Window
         Account.Instance.CompassUnlocked -= RefreshCompassOffer;
     }
 
-    private static string ResurrectCaption() => LanguageWrapper.Format(LanguageWrapper.Get("DieWnd_Resurrect"), Account.Instance.Resurrections);
+    private static string ResurrectCaption() =>
+        LanguageWrapper.Format(LanguageWrapper.Get("DieWnd_Resurrect"), Account.Instance.Resurrections);
 
     private void RefreshCompassOffer() => CompassGroup.Visible =
-        PlatformDependentConstants.IsStoreAvailable && StoreManager.Instance.IsCompassAvailable && !Account.Instance.IsCompassUnlocked;
+        PlatformDependentConstants.IsStoreAvailable
+        && StoreManager.Instance.IsCompassAvailable
+        && !Account.Instance.IsCompassUnlocked;
 
     private UIButtonAdv Choice(Func<string> caption, Result result, ButtonStyle style)
     {

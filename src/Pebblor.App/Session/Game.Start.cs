@@ -153,7 +153,8 @@ internal sealed partial class Game
         {
             Hud.ArmorUI.SetValue(Player.Inventory.TotalArmorValue);
             Hud.LivesUI.SetValue(Player.Health, highLighted: false);
-            foreach (var potion in Player.ActivePotions.Values.Select(effect => Potion.GetPotion(effect.PotionId)).OfType<Potion>())
+            var potions = Player.ActivePotions.Values.Select(effect => Potion.GetPotion(effect.PotionId));
+            foreach (var potion in potions.OfType<Potion>())
                 Player.DoNotifyAddPotionEffect(potion);
         }
         else

@@ -178,8 +178,9 @@ internal sealed partial class Game : Component
     private void MemoryControllerOnMemoryWarning()
     {
         MemoryController.MemoryWarning -= MemoryControllerOnMemoryWarning;
+        var (heap, used) = (GC.GetGCMemoryInfo().TotalCommittedBytes, GC.GetTotalMemory(forceFullCollection: false));
         SLogger.Log(SLogger.LogComponents.Messages, () => FormattableString.Invariant(
-            $"Heap: {GC.GetGCMemoryInfo().TotalCommittedBytes}, used: {GC.GetTotalMemory(false)}, chunks: {Map.OfType<Chunk>().Count()}"));
+            $"Heap: {heap}, used: {used}, chunks: {Map.OfType<Chunk>().Count()}"));
         GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
     }
 }

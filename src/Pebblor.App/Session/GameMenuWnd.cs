@@ -14,7 +14,12 @@ internal sealed class GameMenuWnd : Window
 
     public GameMenuWnd()
     {
-        var title = new Label(Theme.Term("GameMenuWnd_GAME_MENU")) { Font = Theme.Large, Color = Theme.Accent, TextAlign = Pivot.Center };
+        var title = new Label(Theme.Term("GameMenuWnd_GAME_MENU"))
+        {
+            Font = Theme.Large,
+            Color = Theme.Accent,
+            TextAlign = Pivot.Center,
+        };
         bool isInRoom = Globals.IsMultiplayerMode;
         (Modal, Shade) = (true, Theme.Shade);
         Root = new Panel(Theme.Dialog)
@@ -28,7 +33,7 @@ internal sealed class GameMenuWnd : Window
                 PlayersListBtn = Choice("GameMenuWnd_PLAYERS_LIST", Result.PlayersList, isOffered: isInRoom),
                 ClearChatBtn = Choice("GameMenuWnd_ClearChat", Result.ClearChat, isOffered: isInRoom),
                 OptionsBtn = Choice("MainMenu_OPTIONS", Result.Options),
-                QuitBtn = Choice("GameMenuWnd_QUIT_TITLE", Result.QuitToTitle, Theme.WoodButton),
+                QuitBtn = Choice("GameMenuWnd_QUIT_TITLE", Result.QuitToTitle),
             ],
         };
     }

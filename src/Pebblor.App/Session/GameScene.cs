@@ -27,7 +27,9 @@ using Environment = Pebblor.Simulation.Render.Sky.Environment;
 
 namespace Pebblor.App.Session;
 
-/// <summary>The scene "Game": the world that <see cref="Globals"/> names. It is torn down in the reverse order of its making.</summary>
+/// <summary>
+/// The scene "Game": the world that <see cref="Globals"/> names. It is torn down in the reverse order of its making.
+/// </summary>
 internal static class GameScene
 {
     public static void Create()

@@ -1,5 +1,4 @@
 using Pebblor.App.Adverts;
-using Pebblor.App.Hud.Items;
 using Pebblor.App.Hud.Status;
 using Pebblor.App.Store;
 using Pebblor.App.Tests.Adverts;
@@ -57,7 +56,7 @@ public sealed class HudTests
         using var game = TestGame.Creative(options: new() { Size = (width, 720) });
         game.Host.Resize(1280, 720);
 
-        Assert.Equal((cells, cells, cells), (Hotkeys.Count, game.Hud.Toolbox.HotkeysItems.Count, game.Player.Inventory.HotBar.Length));
+        Assert.Equal((cells, cells), (game.Hud.Toolbox.HotkeysItems.Count, game.Player.Inventory.HotBar.Length));
     }
 
     [Fact]
@@ -162,7 +161,8 @@ public sealed class HudTests
     {
         using var game = TestGame.Creative();
         var player = game.Player;
-        foreach (var (degrees, radians, sign) in ((float, float, string)[])[(45, 0.79f, "东"), (44.9f, 0.78f, "北"), (359.9f, 0, "北")])
+        (float, float, string)[] headings = [(45, 0.79f, "东"), (44.9f, 0.78f, "北"), (359.9f, 0, "北")];
+        foreach (var (degrees, radians, sign) in headings)
         {
             player.Look(Rotation.Euler(20, degrees, 0));
             Assert.Equal((radians, sign), (player.GetCurrentRotation(), player.GetPlayerDirectionc()));

@@ -25,7 +25,8 @@ public sealed class KeyboardAndMouseTests : IDisposable
     public void TheKeysWalkRelativeToTheViewAtAnEvenSpeed()
     {
         _game.LookAt(_game.Player.Head.Position + new Vector3(1, -1, 0));
-        (Key Key, Vector3 Way)[] keys = [(Key.W, Vector3.UnitX), (Key.S, -Vector3.UnitX), (Key.A, Vector3.UnitZ), (Key.D, -Vector3.UnitZ)];
+        (Key Key, Vector3 Way)[] keys =
+            [(Key.W, Vector3.UnitX), (Key.S, -Vector3.UnitX), (Key.A, Vector3.UnitZ), (Key.D, -Vector3.UnitZ)];
         foreach (var (key, way) in keys)
         {
             var start = _game.Player.Position;

@@ -38,10 +38,12 @@ public sealed class LeavingTests
         game.Open();
 
         Assert.True(game[hole].IsEmpty);
-        Assert.Equal((position, 13, ItemId.Bread), (game.Player.Position3i, game.Player.Health, game.Player.Hand.ItemStack!.ItemId));
+        Assert.Equal((position, 13), (game.Player.Position3i, game.Player.Health));
+        Assert.Equal(ItemId.Bread, game.Player.Hand.ItemStack!.ItemId);
         Assert.Equal(0, Engine.Rotation.Angle(rotation, game.Player.Rotation), 0.1f);
         Assert.InRange(game.Clock.Ticks - ticks, 0, 40);
-        Assert.Equal(("life-half", "eat-half-poisoned"), (game.Hud.LivesUI.Sprites[6].SpriteName, game.Hud.HungerUI.Sprites[4].SpriteName));
+        Assert.Equal("life-half", game.Hud.LivesUI.Sprites[6].SpriteName);
+        Assert.Equal("eat-half-poisoned", game.Hud.HungerUI.Sprites[4].SpriteName);
         Assert.True(game.Hud.ArmorUI.IsShown);
         Assert.Same(game.Player.CurrentItem, game.Hud.Toolbox.GetHotkey(game.Hud.Toolbox.ActiveHotkey)!.ItemStack);
     }

@@ -9,7 +9,8 @@ namespace Pebblor.App.Tests.Session;
 
 public sealed class RoomLeavingTests : RoomTest
 {
-    private string[] SavedLevels => Directory.Exists(Saved) ? Directory.GetFiles(Saved, "level.dat", SearchOption.AllDirectories) : [];
+    private string[] SavedLevels =>
+        Directory.Exists(Saved) ? Directory.GetFiles(Saved, "level.dat", SearchOption.AllDirectories) : [];
 
     private string Saved => Path.Combine(Host.DataDirectory, "Saved");
 

@@ -5,7 +5,9 @@ using Pebblor.Engine.Widgets;
 using Pebblor.Foundation.Geometry;
 using Pebblor.Foundation.Localisation;
 using Pebblor.Simulation.Blocks;
+using Pebblor.Simulation.Entities;
 using Pebblor.Simulation.Entities.Explosions;
+using Pebblor.Simulation.Entities.Species;
 using Pebblor.Simulation.Items;
 using Pebblor.Simulation.Items.Containers;
 using Pebblor.Simulation.Items.Crafting;
@@ -113,6 +115,31 @@ public sealed class SurvivalTests : IDisposable
     }
 
     [Fact]
+    public void AMonsterThatSeesTheBedFromAfarSometimesComesAndThenKeepsThePlayerAwake()
+    {
+        const int Evening = 19000;
+        var bed = PlaceBed();
+        _game.Clock.Paused = true;
+        var zombie = EntityList.Instantiate(MobTemplates.Zombie, TestWorld.FeetIn(_game.Player.Position3i + Vector3i.Back * 20));
+        int nights = 0;
+        do
+        {
+            _game.Clock.Init(Evening);
+            Host.Click();
+            Host.Run(2.2f);
+        }
+        while (_game.Clock.Ticks != Evening && ++nights < 500);
+
+        Assert.InRange(Vector3i.MaxiDistance(zombie.Position3i, bed), 3, 9);
+        Assert.True(zombie.Node.IsActive);
+        Assert.Equal(zombie.Position.X, zombie.BoundingBox.Center.X, 0.01f);
+
+        Host.Click();
+        Host.Step();
+        Assert.True(Host.Shows(LangResources.Messages.YouCantSleepMonstersNearby));
+    }
+
+    [Fact]
     public void AChestWithoutARecordOpensEmptyAndKeepsWhatIsPutIntoIt()
     {
         var (first, second) = (_game.CellAhead, _game.CellAhead + Vector3i.Left * 2);
@@ -178,7 +205,8 @@ public sealed class SurvivalTests : IDisposable
         }
     }
 
-    private int CountRecipes() => ShowEachGroup().Sum(_ => _game.Hud.Toolbox.Craft!.CraftRecipesList.Rows.Count(row => row.IsShown));
+    private int CountRecipes() =>
+        ShowEachGroup().Sum(_ => _game.Hud.Toolbox.Craft!.CraftRecipesList.Rows.Count(row => row.IsShown));
 
     private void Craft(byte id, int times = 1)
     {

@@ -70,7 +70,8 @@ public sealed class TouchTests : IDisposable
         var circle = UiRoot.ToPixels(pad.ScreenRect);
         Assert.Equal(isLeftHanded, circle.X > width / 2);
 
-        Vector2[] onHud = [circle.Position, new(isLeftHanded ? 4 : width - 4, 200), new(width / 2, 20), new(width / 2, height - 20)];
+        Vector2[] onHud =
+            [circle.Position, new(isLeftHanded ? 4 : width - 4, 200), new(width / 2, 20), new(width / 2, height - 20)];
         Assert.All(onHud, point => Assert.True(input.CantAction(point)));
         Assert.False(input.CantAction(new Vector2(circle.Center.X, circle.YMax + 10)));
 

@@ -58,6 +58,9 @@ internal sealed class RealGame : IDisposable
     /// <summary>Presses and releases with no pause between, so both usually fall into one frame.</summary>
     public void Click(int x, int y, int button = 1) => _screen.Xdotool("mousemove", x, y, "mousedown", button, "mouseup", button);
 
+    /// <summary>Clicks without moving, which a captured mouse would take for a look.</summary>
+    public void Click(int button) => _screen.Xdotool("mousedown", button, "mouseup", button);
+
     public void MoveMouse(int x, int y) => _screen.Xdotool("mousemove", x, y);
 
     public void MoveMouseBy(int x, int y) => _screen.Xdotool("mousemove_relative", "--", x, y);

@@ -9,7 +9,9 @@ using Pebblor.Simulation.Entities.Players;
 
 namespace Pebblor.App.Hud.Status;
 
-/// <summary>The compass, with the side that the player faces and their chunk. A debug build adds their cell, toggled by Tab.</summary>
+/// <summary>
+/// The compass, with the side that the player faces and their chunk. A debug build adds their cell, toggled by Tab.
+/// </summary>
 internal sealed class PositionInfo : Panel
 {
     private const string DebugInfoKey = "DEBUG_INFO";
@@ -27,7 +29,8 @@ internal sealed class PositionInfo : Panel
     {
         _compas = new Image("compass_dial") { _needle };
         _positionLabel.Visible = OptionsStorage.IsDebugBuild && Preferences.GetInt(DebugInfoKey, 1) != 0;
-        var chunk = new Column(0) { Justify = Align.Center, Children = [Coordinate("X", _chunkLabelX), Coordinate("Z", _chunkLabelZ)] };
+        var chunk = new Column(0) { Coordinate("X", _chunkLabelX), Coordinate("Z", _chunkLabelZ) };
+        chunk.Justify = Align.Center;
         Children = [new Row(1.5f * Theme.Gap) { _compas, _directionLabel, chunk }, _positionLabel];
         BlocksPointer = false;
     }

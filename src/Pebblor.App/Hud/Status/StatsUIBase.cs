@@ -25,7 +25,8 @@ internal abstract class StatsUIBase : Row
 
     public virtual bool Enabled { get => Visible; set => Visible = value; }
 
-    public virtual void SetValue(int val) => SetValue(val, $"{SpritePrefix}-full", $"{SpritePrefix}-half", $"{SpritePrefix}-empty");
+    public virtual void SetValue(int val) =>
+        SetValue(val, $"{SpritePrefix}-full", $"{SpritePrefix}-half", $"{SpritePrefix}-empty");
 
     public void SetValue(int val, string fullName, string halfName, string emptyName)
     {

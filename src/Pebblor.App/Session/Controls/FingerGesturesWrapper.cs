@@ -99,7 +99,11 @@ internal static class FingerGesturesWrapper
     {
         var (finger, position, delta) = (touch.FingerIndex, touch.Position, touch.DeltaPosition);
         if (IsLogged)
-            Log($"OnFingerUp: [Ind: {finger}|Pos: {position}|Delta.magnitude: {delta.Length()}|Ratio: {Tools.WidgetScreenRatio}]");
+        {
+            Log($"OnFingerUp: [Ind: {finger}|Pos: {position}"
+                + $"|Delta.magnitude: {delta.Length()}|Ratio: {Tools.WidgetScreenRatio}]");
+        }
+
         FingerUp?.Invoke(finger, position);
 
         // The click that closes a window must not also reach the world behind it.

@@ -7,7 +7,9 @@ using Pebblor.Simulation.World;
 
 namespace Pebblor.App.Session.Controls;
 
-/// <summary>Works the HUD's controls from the keys and the wheel. Held keys let go when a window opens and resume after it.</summary>
+/// <summary>
+/// Works the HUD's controls from the keys and the wheel. Held keys let go when a window opens and resume after it.
+/// </summary>
 internal sealed class KeyboardControls(PlayerInput input, HUD hud) : Component
 {
     /// <summary>The body looks at the jump button once a tick, so a shorter press would be lost.</summary>
@@ -43,7 +45,8 @@ internal sealed class KeyboardControls(PlayerInput input, HUD hud) : Component
 
     protected override void OnDisable() => Keyboard.Pressed -= OnPressed;
 
-    private static float Axis(Key negative, Key positive) => (Keyboard.IsDown(positive) ? 1 : 0) - (Keyboard.IsDown(negative) ? 1 : 0);
+    private static float Axis(Key negative, Key positive) =>
+        (Keyboard.IsDown(positive) ? 1 : 0) - (Keyboard.IsDown(negative) ? 1 : 0);
 
     private void OnPressed(Key key)
     {

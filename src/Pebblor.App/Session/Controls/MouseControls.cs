@@ -16,7 +16,9 @@ internal sealed class MouseControls(PlayerInput input, HUD hud) : Component
     private double? _heldSince;
     private bool _isResting;
 
-    /// <summary>A real finger was the last thing used, so the aim follows fingers until the mouse or a key is used again.</summary>
+    /// <summary>
+    /// A real finger was the last thing used, so the aim follows fingers until the mouse or a key is used again.
+    /// </summary>
     private bool _isPlayedByTouch;
 
     private bool ShouldCapture =>

@@ -38,7 +38,9 @@ internal sealed partial class PlayerInput
     /// <summary>A finger has come to rest for the first time in its touch.</summary>
     public event Action? FingerDown;
 
-    /// <summary>That finger has been lifted, or input has been turned off. The ray goes through the middle of the screen.</summary>
+    /// <summary>
+    /// That finger has been lifted, or input has been turned off. The ray goes through the middle of the screen.
+    /// </summary>
     public event Action<Ray>? FingerUp;
 
     public void OnTap(int finger, Vector2 position)

@@ -17,7 +17,9 @@ internal sealed partial class PlayerInput(Map map, Camera playerCamera) : Compon
 {
     public const int NoFinger = -1;
 
-    /// <summary>The finger that the captured mouse plays in the middle of the screen, where the HUD is never in its way.</summary>
+    /// <summary>
+    /// The finger that the captured mouse plays in the middle of the screen, where the HUD is never in its way.
+    /// </summary>
     public const int CentreFinger = -2;
 
     private const float DegreesPerPixel = 0.5f;
@@ -91,7 +93,8 @@ internal sealed partial class PlayerInput(Map map, Camera playerCamera) : Compon
     public void SetBorders(
         Vector2 topRightCorner, float hotbarsTop, Vector2 topLeftCorner, float topButtonsBottom, params ReadOnlySpan<Rect> rects)
     {
-        (_topRightCorner, _hotbarsTop, _topLeftCorner, _topButtonsBottom) = (topRightCorner, hotbarsTop, topLeftCorner, topButtonsBottom);
+        (_topRightCorner, _topLeftCorner) = (topRightCorner, topLeftCorner);
+        (_hotbarsTop, _topButtonsBottom) = (hotbarsTop, topButtonsBottom);
         _rects.Clear();
         _rects.AddRange(rects);
     }
@@ -106,7 +109,7 @@ internal sealed partial class PlayerInput(Map map, Camera playerCamera) : Compon
 
         foreach (var rect in _rects)
         {
-            if (MathF.Abs(x - rect.Center.X) * 2 < MathF.Abs(rect.Width) && MathF.Abs(y - rect.Center.Y) * 2 < MathF.Abs(rect.Height))
+            if (Vector2.LessThanAll(Vector2.Abs(fingerPos - rect.Center), Vector2.Abs(rect.Size) / 2))
                 return true;
         }
 

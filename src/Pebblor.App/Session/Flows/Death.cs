@@ -117,7 +117,9 @@ internal sealed class Death(Game game)
         game.Store.Open(StoreItemType.Resurrections, StoreClosedAfterDead);
     }
 
-    /// <summary>The store that was opened with the video makes way, or it would be left standing over the living player.</summary>
+    /// <summary>
+    /// The store that was opened with the video makes way, or it would be left standing over the living player.
+    /// </summary>
     private void GrantMedkit()
     {
         if (StoreManager.Instance.GetItem(StoreItemIds.Medkit) is not { } medkit || !RewardedPurchase.Grant(medkit))

@@ -113,7 +113,8 @@ internal sealed class GameMenu(Game game)
     /// <summary>Acts only on what is in front. Any other modal window hears the key next, and closes itself.</summary>
     private void UserInputOnEscapePressed()
     {
-        if (AdsManager.IsDisplayingFullscreenAds || game.Exit.IsLeaving || game.Sleep.IsSleeping || _opening is { IsRunning: true })
+        bool isBusy = game.Exit.IsLeaving || game.Sleep.IsSleeping || _opening is { IsRunning: true };
+        if (isBusy || AdsManager.IsDisplayingFullscreenAds)
             return;
 
         if (DieWnd.IsShowing && !Hud.DieWnd.IsCovered)

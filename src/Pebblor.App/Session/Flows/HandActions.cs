@@ -31,6 +31,9 @@ internal sealed class HandActions(Game game)
 
     private ItemGO Hand => Player.Hand;
 
+    /// <summary>The current stack, once the hand shows one.</summary>
+    private ItemStack? HeldStack => Hand.ItemStack is null ? null : Player.CurrentItem;
+
     private bool MayDig => !Map.IsReadOnlyGuest && !Player.IsPlayingBowAnimation;
 
     private bool IsAboutToEat => Globals.IsSurvival && (Player.ReadyToEat || Holds(ItemId.BucketMilk));
@@ -89,7 +92,7 @@ internal sealed class HandActions(Game game)
             if (Player.CurrentItem?.OnItemUse(Map, target) != true)
                 Player.AttackTarget(target);
         }
-        else if (!Map.PerformActionOnBlock(ray) && !Map.IsReadOnlyGuest && Player.CurrentItem is { } stack && Hand.ItemStack is not null)
+        else if (!Map.PerformActionOnBlock(ray) && !Map.IsReadOnlyGuest && HeldStack is { } stack)
         {
             Map.UseItem(ray, stack);
         }
@@ -97,7 +100,8 @@ internal sealed class HandActions(Game game)
 
     /// <summary>By whole cells from the player's feet; on a tie the block has it.</summary>
     private bool IsBeforeBlock(Entity entity, Ray ray) =>
-        BlockOn(ray) is not { } block || Player.Position3i.DistanceSquared(block) > Player.Position3i.DistanceSquared(entity.Position3i);
+        BlockOn(ray) is not { } block
+        || Player.Position3i.DistanceSquared(block) > Player.Position3i.DistanceSquared(entity.Position3i);
 
     private void UserInputDigStart(Ray ray)
     {
@@ -138,7 +142,9 @@ internal sealed class HandActions(Game game)
         }
     }
 
-    /// <summary>The brightness of a block's chips: that of its own cell if light passes it, else that before the face hit.</summary>
+    /// <summary>
+    /// The brightness of a block's chips: that of its own cell if light passes it, else that before the face hit.
+    /// </summary>
     private float LightOn(BlockHit hit)
     {
         var block = Map.GetBlockData(hit.Cell);
@@ -183,7 +189,7 @@ internal sealed class HandActions(Game game)
     /// <summary>Draws the bow.</summary>
     private void UserInputOnFingerDown()
     {
-        if (Map.IsReadOnlyGuest || Player.IsDead || !Holds(ItemId.BowId) || Hand.ItemStack is null || !Player.Inventory.HasArrow)
+        if (Map.IsReadOnlyGuest || Player.IsDead || HeldStack?.ItemId != ItemId.BowId || !Player.Inventory.HasArrow)
             return;
 
         Hand.PlayBowAnimation();

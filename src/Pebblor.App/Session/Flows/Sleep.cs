@@ -38,7 +38,9 @@ internal sealed class Sleep(Game game)
         }
 
         game.Hud.SystemMessagesWnd.Add(
-            Player.IsEnemyNearby() ? LangResources.Messages.YouCantSleepMonstersNearby : LangResources.Messages.YouCanOnlySleepAtNight,
+            Player.IsEnemyNearby()
+                ? LangResources.Messages.YouCantSleepMonstersNearby
+                : LangResources.Messages.YouCanOnlySleepAtNight,
             Color.Yellow);
     }
 
@@ -84,11 +86,13 @@ internal sealed class Sleep(Game game)
     /// <summary>Rarely, brings a monster that can see the player to the ground nearby, hidden until they wake.</summary>
     private bool NeedToWakeUp()
     {
-        if (!Tools.GetBoolWithProbability(DisturbanceChance) || GetFirstAggressiveMob() is not { } mob || Player.Chunk is not { } home)
+        var mob = Tools.GetBoolWithProbability(DisturbanceChance) ? GetFirstAggressiveMob() : null;
+        if (mob is null || Player.Chunk is not { } home)
             return false;
 
         SLogger.Log($"Moving: {mob.Node.Name}");
-        int dx = home.Randomizer.Next(NearestVisitor, FarthestVisitor + 1), dz = home.Randomizer.Next(NearestVisitor, FarthestVisitor + 1);
+        int dx = home.Randomizer.Next(NearestVisitor, FarthestVisitor + 1);
+        int dz = home.Randomizer.Next(NearestVisitor, FarthestVisitor + 1);
         var target = Player.Position + new Vector3(dx, 0, dz);
         var column = Vector3i.Engine2MapPosition(target);
         if (game.Map.FindChunk(Chunk.ToChunkPosition(column)) is not { } chunk)

@@ -9,7 +9,9 @@ using Pebblor.Simulation.Items;
 
 namespace Pebblor.App.Session.Flows;
 
-/// <summary>The store during play: opening it, the offer when a recipe lacks gold or diamonds, and the delivery of goods.</summary>
+/// <summary>
+/// The store during play: opening it, the offer when a recipe lacks gold or diamonds, and the delivery of goods.
+/// </summary>
 internal sealed class StoreVisits(Game game)
 {
     // The publisher's wording, which stands in every language.

@@ -7,7 +7,9 @@ using Pebblor.Simulation.World;
 
 namespace Pebblor.App.Session.Flows;
 
-/// <summary>Opens, switches and closes the item windows, and carries out what is done in them. The clock runs on meanwhile.</summary>
+/// <summary>
+/// Opens, switches and closes the item windows, and carries out what is done in them. The clock runs on meanwhile.
+/// </summary>
 internal sealed class ToolWindows(Game game)
 {
     private HUD Hud => game.Hud;

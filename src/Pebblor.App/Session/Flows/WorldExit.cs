@@ -170,7 +170,8 @@ internal sealed class WorldExit(Game game)
         if (save.Exception?.GetBaseException() is { } failure)
         {
             Hud.Loader.Enabled = false;
-            Hud.Prompts.TellError($"{LanguageWrapper.Get("Game_SAVE_FAILED")}\n{failure.Message}", then: () => Take(LoadMenuRoutine()));
+            string text = $"{LanguageWrapper.Get("Game_SAVE_FAILED")}\n{failure.Message}";
+            Hud.Prompts.TellError(text, then: () => Take(LoadMenuRoutine()));
         }
         else
         {

@@ -5,8 +5,8 @@ using Pebblor.Engine.Widgets;
 namespace Pebblor.App.Ui.Anchoring;
 
 /// <summary>
-/// Places a widget beside another at the end of the frame, by its <see cref="Widget.Offset"/>. Lengths are UI units with y upward,
-/// and a widget's pivot is its <see cref="Widget.Origin"/>.
+/// Places a widget beside another at the end of the frame, by its <see cref="Widget.Offset"/>. Lengths are UI units with y
+/// upward, and a widget's pivot is its <see cref="Widget.Origin"/>.
 /// </summary>
 /// <param name="widget">The widget to place.</param>
 /// <param name="parentSpriteUI">The widget to place it beside.</param>

@@ -16,7 +16,9 @@ public sealed partial class Player
     /// <summary>The heading in radians, to two decimals.</summary>
     public float GetCurrentRotation() => (float)Math.Round(Rotation.EulerAngles.Y * Maths.DegreesToRadians % FullTurn, 2);
 
-    /// <summary>Gives the eye point and heading for the server, and whether they have changed enough since last they had.</summary>
+    /// <summary>
+    /// Gives the eye point and heading for the server, and whether they have changed enough since last they had.
+    /// </summary>
     public bool GetCurrentPositionAndRotation(out Vector3 pos, out float y)
     {
         pos = Position.InvertXCoord() + new Vector3(0.5f, HeadHeight, 0.5f);

@@ -30,7 +30,8 @@ public sealed partial class Player
     public static Vector3i FindEmptyRespawnBlock(Vector3i newPosition, bool isWorldPosition) =>
         isWorldPosition ? FindNearSpawn(newPosition) : FindAtBed(newPosition);
 
-    public Vector3i GetRespawnPosition(Vector3i position) => FindEmptyRespawnBlock(position, isWorldPosition: SpawnBedPosition.y < 0);
+    public Vector3i GetRespawnPosition(Vector3i position) =>
+        FindEmptyRespawnBlock(position, isWorldPosition: SpawnBedPosition.y < 0);
 
     private static Vector3i FindNearSpawn(Vector3i spawn)
     {
@@ -45,13 +46,15 @@ public sealed partial class Player
         var (x, _, z) = Chunk.ToLocalPosition(last);
         return last with { y = Map.GetChunk(Chunk.ToChunkPosition(last)).HeightMap[x][z] };
 
-        Vector3i Pick() => spawn + new Vector3i(Rng.Range(-SpawnScatter, SpawnScatter), 0, Rng.Range(-SpawnScatter, SpawnScatter));
+        Vector3i Pick() =>
+            spawn + new Vector3i(Rng.Range(-SpawnScatter, SpawnScatter), 0, Rng.Range(-SpawnScatter, SpawnScatter));
     }
 
     private static Vector3i FindAtBed(Vector3i bed) =>
         Map.GetBlockData(bed + Vector3i.Up).IsObstacle && StandingCellBeside(bed) is { } beside ? beside with { y = bed.y } : bed;
 
-    private static Vector3i? StandingCell(Vector3i column) => CalculateYPos(column) is > 0 and var y ? column with { y = y } : null;
+    private static Vector3i? StandingCell(Vector3i column) =>
+        CalculateYPos(column) is > 0 and var y ? column with { y = y } : null;
 
     private static Vector3i? StandingCellBeside(Vector3i column) =>
         Sides.Select(side => StandingCell(column + side)).FirstOrDefault(cell => cell is not null);

@@ -148,7 +148,8 @@ public sealed partial class Player : PlayerEntity, IStreamedPlayer
         while (true)
         {
             bool isWalking = IsGrounded && IsGravity && Motion.LengthSquared() > LeastStepMotionSquared;
-            if (isWalking && TimeController.Instance is not { Paused: true } && Map.GetBlock(Position3i + Vector3i.Down) is { } ground)
+            bool isPaused = TimeController.Instance is { Paused: true };
+            if (isWalking && !isPaused && Map.GetBlock(Position3i + Vector3i.Down) is { } ground)
                 Audio.PlayStep(ground.Id);
             yield return Wait.Seconds(StepPeriod);
         }
