@@ -3,7 +3,7 @@ using Pebblor.Content.Worlds.Places;
 
 namespace Pebblor.Content.Worlds;
 
-/// <summary>Builds the ready-made worlds, and packages each as a level file and one region under Maps/, numbered from 1.</summary>
+/// <summary>Packages each ready-made world as a level file and one region under Maps/, numbered from 1.</summary>
 internal sealed class WorldBaker : IBaker
 {
     private static readonly (string Name, Func<Site, Viewpoint> Build)[] Places =

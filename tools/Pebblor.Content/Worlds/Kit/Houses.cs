@@ -49,8 +49,8 @@ internal static class Houses
                 site.Fill(Around(reach), y, depth, style.Wall);
             }
 
-            site.Fill(-reach, y, (-1, depth + 1), style.Roof);
-            site.Fill(reach, y, (-1, depth + 1), style.Roof);
+            foreach (var (x, z) in Area(-reach, (-1, depth + 1)).Concat(Area(reach, (-1, depth + 1))))
+                site.Set(x, y, z, y == 0 || z < 0 || z > depth ? style.Trim ?? style.Roof : style.Roof);
         }
 
         site.Fill(Corners(0, (0, depth)), (1, half), style.Frame);
@@ -68,7 +68,7 @@ internal static class Houses
         {
             var floor = site.At(0, storey * StoreyHeight, 0);
             floor.Storey(style, half, depth);
-            floor.Furnish(half, depth, hasKitchen: storey == 0, hasBed: storey > 0 || storeys == 1);
+            floor.Furnish(half, depth, isGroundFloor: storey == 0, hasBed: storey > 0 || storeys == 1);
         }
 
         site.Fill(Around(half - 1), top, (1, depth - 1), hasRoofHatch ? style.Roof : WoodenPlanks);
@@ -93,12 +93,13 @@ internal static class Houses
         site.Fill(Corners(xs, zs), (1, StoreyHeight), style.Frame);
     }
 
-    private static void Furnish(this Site site, int half, int depth, bool hasKitchen, bool hasBed)
+    private static void Furnish(this Site site, int half, int depth, bool isGroundFloor, bool hasBed)
     {
         int left = 1 - half, back = depth - 1;
-        site.Fill(Around(half - 3), 0, (2, back - 1), site.Dice.Chance(0.5f) ? WoolRed : WoolYellow);
-        site.Set(left, 1, back, hasKitchen ? site.Facing(Furnace, South) : Bookshelf);
-        site.Set(left + 1, 1, back, hasKitchen ? WorkBench : Bookshelf);
+        if (isGroundFloor)
+            site.Fill(Around(Math.Min(1, half - 3)), 0, (1, back - 1), WoolRed);
+        site.Set(left, 1, back, isGroundFloor ? site.Facing(Furnace, South) : Bookshelf);
+        site.Set(left + 1, 1, back, isGroundFloor ? WorkBench : Bookshelf);
         site.Set(left, 1, 1, site.Facing(Chest, East));
         site.Torch(left + 1, 2, back);
         if (hasBed)
@@ -113,6 +114,15 @@ internal static class Houses
             site.Torch(left + 1, 2, depth / 2 - 1);
             site.Set(half - 1, 1, 3, Bookshelf);
             site.Torch(half - 1, 2, 3);
+        }
+
+        if (half > 4 && depth > 8)
+        {
+            foreach (int x in Both(2))
+            {
+                site.Fill(x, (1, StoreyHeight - 1), depth / 2 + 2, Wood);
+                site.Torch(x, 2, depth / 2 + 1, South);
+            }
         }
     }
 

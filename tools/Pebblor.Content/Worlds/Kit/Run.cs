@@ -9,6 +9,9 @@ internal readonly record struct Run(int From, int To)
 
     public static Run Around(int reach) => new(-reach, reach);
 
+    /// <summary>The two numbers this far from 0, for things that come in pairs.</summary>
+    public static int[] Both(int distance) => [-distance, distance];
+
     public Run Grown(int by) => new(From - by, To + by);
 
     public IEnumerable<int> Every(int step)

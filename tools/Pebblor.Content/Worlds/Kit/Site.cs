@@ -62,7 +62,14 @@ internal sealed class Site
         return y - _origin.y;
     }
 
-    public bool IsInWorld(int x, int y, int z) => _volume[ToMap(x, y, z).x, 0, ToMap(x, y, z).z] != default && y > -_origin.y;
+    /// <summary>The highest block of a column.</summary>
+    public byte Surface(int x, int z) => this[x, Top(x, z), z];
+
+    public bool IsInWorld(int x, int y, int z)
+    {
+        var cell = ToMap(x, y, z);
+        return Volume.Contains(cell.x, cell.y, cell.z);
+    }
 
     public CardinalDirections ToMap(CardinalDirections side) =>
         Clockwise[(Array.IndexOf(Clockwise, side) + _turns) % Clockwise.Length];

@@ -20,5 +20,8 @@ internal sealed record Style(Paint Wall, Paint Frame, Paint Roof, Paint Base, Gl
     public static Style Masonry { get; } =
         new(Paint.Flecked(LightGrayBricks, 14, StoneBrick), StoneBrick, DalleRed, Paint.Flecked(Cobble, 3, MossStone));
 
+    /// <summary>The boards that edge a pitched roof, where they differ from the roof.</summary>
+    public Paint? Trim { get; init; }
+
     public byte Door { get; init; } = ClosedWoodDoor;
 }

@@ -1,3 +1,4 @@
+using Pebblor.Simulation.Blocks;
 using static Pebblor.Content.Worlds.Kit.Solids;
 using static Pebblor.Simulation.Blocks.BlockId;
 
@@ -15,7 +16,8 @@ internal static class Terrain
     /// <summary>Fills the whole world up to a height, and floods what lies under the water level.</summary>
     public static void Landscape(this Site site, Soil soil, Func<int, int, float> height)
     {
-        var tops = Area(Site.Extent.Grown(1), Site.Extent.Grown(1)).ToDictionary(at => at, at => (int)MathF.Round(height(at.X, at.Z)));
+        var withMargin = Site.Extent.Grown(1);
+        var tops = Area(withMargin, withMargin).ToDictionary(at => at, at => (int)MathF.Round(height(at.X, at.Z)));
         foreach (var (x, z) in Everywhere)
         {
             int top = tops[(x, z)];
@@ -43,27 +45,27 @@ internal static class Terrain
             int steps = Math.Max(Math.Abs(to.X - from.X), Math.Abs(to.Z - from.Z));
             for (int step = 0; step <= steps; step++)
             {
-                foreach (var (dx, dz) in Disc(halfWidth))
-                {
-                    var spot = site.On(from.X + (to.X - from.X) * step / steps + dx, from.Z + (to.Z - from.Z) * step / steps + dz);
-                    if (spot[0, 0, 0] is DirtWithGrass or Sand or SnowBlockId)
-                        spot.Set(0, 0, 0, paint);
-                }
+                var middle = site.At(from.X + (to.X - from.X) * step / steps, 0, from.Z + (to.Z - from.Z) * step / steps);
+                foreach (var (x, z) in Disc(halfWidth).Where(at => IsSoft(middle.Surface(at.X, at.Z))))
+                    middle.Set(x, middle.Top(x, z), z, paint);
             }
         }
+
+        static bool IsSoft(byte id) => id is DirtWithGrass or Sand or SnowBlockId;
     }
 
     /// <summary>
     /// Tries so many spots all over the world, and builds on those where nothing but the given ground lies open to the sky
     /// for so much room around.
     /// </summary>
-    public static void Scatter(this Site site, int tries, byte ground, int room, Action<Site> build, Func<int, int, bool>? where = null)
+    public static void Scatter(
+        this Site site, int tries, byte ground, int room, Action<Site> build, Func<int, int, bool>? where = null)
     {
         var range = Site.Extent.Grown(-room);
         for (int i = 0; i < tries; i++)
         {
             int x = site.Dice.Next(range.From, range.To + 1), z = site.Dice.Next(range.From, range.To + 1);
-            if (where?.Invoke(x, z) != false && Disc(room).All(at => site.On(x + at.X, z + at.Z)[0, 0, 0] == ground))
+            if (where?.Invoke(x, z) != false && Disc(room).All(at => site.Surface(x + at.X, z + at.Z) == ground))
                 build(site.On(x, z));
         }
     }
@@ -87,7 +89,7 @@ internal static class Terrain
         {
             int top = site.Top(x, z);
             byte id = site[x, top, z];
-            if (id is not (Slab or SnowBlockId) && !bare.Contains(id) && Simulation.Blocks.BlockSet.Instance[id] is { Transparent: false })
+            if (id is not (Slab or SnowBlockId) && !bare.Contains(id) && BlockSet.Instance[id] is { Transparent: false })
                 site.Set(x, top + 1, z, SnowId);
         }
     }

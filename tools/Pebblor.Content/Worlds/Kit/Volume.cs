@@ -37,5 +37,5 @@ internal sealed class Volume
     /// <summary>From the floor up.</summary>
     public ReadOnlySpan<Cell> Column(int x, int z) => _cells.AsSpan((x * Side + z) * Height, Height);
 
-    private static bool Contains(int x, int y, int z) => (uint)x < Side && (uint)y < Height && (uint)z < Side;
+    public static bool Contains(int x, int y, int z) => (uint)x < Side && (uint)y < Height && (uint)z < Side;
 }

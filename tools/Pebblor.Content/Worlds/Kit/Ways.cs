@@ -17,7 +17,7 @@ internal static class Ways
             int y = (halves + 1) >> 1;
             site.Fill(Around(1), (y + 1, y + 3), z, Air);
             site.Fill(Around(1), y, z, halves % 2 == 0 ? WoodenPlanks : Paint.PlankSlab);
-            foreach (int x in Around(2).Every(4))
+            foreach (int x in Both(2))
             {
                 site.Set(x, y, z, WoodPlankJungle);
                 site.Set(x, y + 1, z, FenceId);

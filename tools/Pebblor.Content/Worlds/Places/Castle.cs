@@ -10,7 +10,7 @@ namespace Pebblor.Content.Worlds.Places;
 /// <summary>A moated castle among its farms, first seen from a hill beside the road.</summary>
 internal static class Castle
 {
-    private const int Bailey = 14;
+    private const int Bailey = 17;
     private const int WallHeight = 7;
 
     private static readonly Style Walls = Style.Masonry;
@@ -18,34 +18,34 @@ internal static class Castle
     public static Viewpoint Build(Site land)
     {
         land.Landscape(Soil.Meadow, Height);
-        var start = land.On(-17, -35);
+        var start = land.On(8, -46);
         var court = land.At(0, 2, 0);
         court.Fill(Around(Bailey), 0, Around(Bailey), Paint.Flecked(PavingStone, 5, Cobble, Gravel));
         foreach (var side in court.Sides)
             Rampart(side.At(0, 0, -Bailey));
         foreach (var side in court.Sides)
-            side.At(-Bailey, 0, -Bailey, West).Tower(Walls, 3, 13).Spire(Walls, 3, WoolYellow);
+            side.At(-Bailey, 0, -Bailey, West).Tower(Walls, 3, 12).Spire(Walls, 3, WoolYellow);
         Gatehouse(court.At(0, 0, -Bailey));
-        Keep(court.At(0, 0, -4));
-        court.At(-7, 0, -9).Stall(WoolRed, Melon);
-        court.At(7, 0, -9).Stall(WoolYellow, Pumpkin);
+        Keep(court.At(0, 0, -6));
+        court.At(-7, 0, -12).Stall(WoolRed, Melon);
+        court.At(7, 0, -12).Stall(WoolYellow, Pumpkin);
 
-        land.At(0, 1, -29).Bridge(11, rise: 1, arch: 1);
+        land.At(0, 1, -32).Bridge(11, rise: 1, arch: 1);
         Farms(land);
-        land.Trail(DirtRoad, 1, (0, -29), (0, -34), (-8, -40), (-4, -63));
-        land.Trail(DirtRoad, 1, (0, -32), (24, -32), (33, -18), (34, 20));
-        land.Scatter(700, DirtWithGrass, 2, Trees.Oak, (x, z) => Distance(x, z) > 31 && Distance(x + 5, z + 32) > 22);
-        land.Scatter(120, DirtWithGrass, 1, Trees.Bush, (x, z) => Distance(x + 17, z + 35) > 8);
+        land.Trail(DirtRoad, 1, (0, -32), (0, -37), (-6, -46), (-2, -62));
+        land.Trail(DirtRoad, 1, (-15, -36), (27, -35), (36, -20), (36, 20));
+        land.Scatter(700, DirtWithGrass, 2, Trees.Oak, (x, z) => Distance(x, z) > 34 && Distance(x, z + 36) > 26);
+        land.Scatter(120, DirtWithGrass, 1, Trees.Bush, (x, z) => Distance(x - 8, z + 42) > 9);
         land.Wildflowers();
-        return start.LookingAt(court.At(0, 12, -4));
+        return start.LookingAt(court.At(1, 13, -4));
     }
 
     private static float Height(int x, int z)
     {
         // Distance to a square with rounded corners.
         float fromCourt = MathF.Sqrt(Distance(x * x, z * z));
-        float fields = 1 + Hills(x, z, 18) + Rim(x, z) * (12 + 6 * Hills(x, z, 20, seed: 3)) + 8 * Mound(x + 20, z + 39, 19);
-        return fromCourt < 23 ? float.Lerp(2, -4, Ease(fromCourt, 18, 21)) : float.Lerp(-4, fields, Ease(fromCourt, 24, 29));
+        float fields = 1 + Hills(x, z, 18) + Rim(x, z) * (12 + 6 * Hills(x, z, 20, seed: 3)) + 6 * Mound(x - 9, z + 47, 14);
+        return fromCourt < 26 ? float.Lerp(2, -4, Ease(fromCourt, 20, 23)) : float.Lerp(-4, fields, Ease(fromCourt, 28, 33));
     }
 
     /// <summary>One side of the curtain wall, with a gallery inside that leads to the towers.</summary>
@@ -57,7 +57,7 @@ internal static class Castle
         wall.Fill(length, (WallHeight, WallHeight + 1), -2, Walls.Frame);
         wall.Fill(Area(length, -2).Alternate(), WallHeight + 2, Walls.Frame);
         wall.Fill(length, (1, 3), 0, Air);
-        foreach (int x in Around(8).Every(16))
+        foreach (int x in Both(10))
         {
             wall.Fill(x, (1, 2), 1, Air);
             wall.Torch(x, 3, 0, North);
@@ -79,7 +79,7 @@ internal static class Castle
         gate.Fill(Around(1), (7, 9), -4, WoolRed);
         gate.Set(0, 6, -4, WoolRed);
         gate.Set(0, 8, -4, GoldBlock);
-        foreach (int x in Around(1).Every(2))
+        foreach (int x in Both(1))
         {
             gate.Torch(2 * x, 3, -4, South);
             gate.Fill(Area((4 * x - 1, 4 * x + 1), (-4, -2)), (-3, 0), Walls.Base);
@@ -100,15 +100,15 @@ internal static class Castle
 
     private static void Farms(Site land)
     {
-        land.On(13, -35, South).House(Style.Thatched, 3, 6);
-        land.On(26, -35, South).LongHouse(Style.Tiled, 5, 6);
-        land.On(37, -6, East).LongHouse(Style.Thatched, 4, 6);
-        land.On(37, 10, East).House(Style.Tiled, 4, 8, storeys: 2);
-        land.On(-36, -8).House(Style.Thatched, 3, 6);
-        land.On(-38, 12).Windmill(Style.Thatched);
-        land.On(-36, -22).Field(5, 8, Crops);
-        land.On(40, -24).Field(4, 8, Carrots);
-        land.On(4, -31).Lamp();
-        land.On(-4, -31).Lamp();
+        land.On(-15, -39, South).House(Style.Thatched, 3, 6);
+        land.On(27, -38, South).LongHouse(Style.Tiled, 5, 6);
+        land.On(39, -6, East).LongHouse(Style.Thatched, 4, 6);
+        land.On(39, 10, East).House(Style.Tiled, 4, 8, storeys: 2);
+        land.On(-41, 14).House(Style.Thatched, 3, 6);
+        land.On(-33, -25).Windmill(Style.Thatched);
+        land.On(-40, -10).Field(5, 8, Crops);
+        land.On(44, -24).Field(4, 8, Carrots);
+        land.On(4, -34).Lamp();
+        land.On(-4, -34).Lamp();
     }
 }

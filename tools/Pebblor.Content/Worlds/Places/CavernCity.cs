@@ -13,8 +13,11 @@ internal static class CavernCity
     private const int Radius = 33;
     private const int Vault = 27;
 
-    private static readonly Paint Veined = Paint.Flecked(Stone, 40, GoldOre, DiamondOre, RedstoneOre, LapisLazuliOre, Cobble, Cobble);
-    private static readonly Style Carved = new(PavingSandstone, DarkBricks, MalachiteBlock, DarkBricks) { Door = ClosedIronDoor };
+    private static readonly Paint Veined =
+        Paint.Flecked(Stone, 40, GoldOre, DiamondOre, RedstoneOre, LapisLazuliOre, Cobble, Cobble);
+
+    private static readonly Style Carved =
+        new(PavingSandstone, DarkBricks, MalachiteBlock, DarkBricks) { Door = ClosedIronDoor };
 
     public static Viewpoint Build(Site land)
     {
@@ -26,7 +29,7 @@ internal static class CavernCity
         Hall(land.At(0, 4, 13));
         land.At(0, 0, 1).Stairs(2, 4, PavingSandstone, Paint.SandstoneSlab);
         land.At(0, 0, -13).Bridge(12, arch: 1.5f);
-        foreach (int side in Around(1).Every(2))
+        foreach (int side in Both(1))
         {
             land.At(10 * side, 0, 1).House(Carved with { Roof = DalleRed }, 3, 6);
             land.At(20 * side, 0, 0).House(Carved, 3, 6, storeys: 2);
@@ -62,9 +65,9 @@ internal static class CavernCity
                 land.Fill(x, (-2, -1), z, StillLava);
             }
 
-            if (land[x, ceiling + 1, z] != Air && ceiling > 12 && land.Dice.Chance(0.035f))
+            if (land[x, ceiling + 1, z] != Air && ceiling > 12 && land.Dice.Chance(0.028f))
                 Stalactite(land.At(x, ceiling, z));
-            else if (outward > 0.85f && land.Dice.Chance(0.04f))
+            else if (outward > 0.85f && land.Dice.Chance(0.06f))
                 land.Set(x, land.Dice.Chance(0.5f) ? floor : ceiling, z, GlowStone);
         }
     }
@@ -83,7 +86,7 @@ internal static class CavernCity
         front.Fill(Around(13), 0, (-3, 11), DalleRed);
         var roof = front.Block(Carved with { Glazing = Glazing.Tall }, 6, 10, storeys: 2);
         roof.At(0, 0, 5).Rotunda(PavingSandstone, InlaidMarble, GoldBlock);
-        foreach (int side in Around(1).Every(2))
+        foreach (int side in Both(1))
         {
             front.At(10 * side, 0, 2).Tower(Carved, 2, 10).Spire(Carved, 2);
             front.At(4 * side, 0, -4).Lamp();

@@ -45,6 +45,8 @@ internal static class Downtown
             land.At(x, 0, -11, South).LongHouse(Style.Tiled with { Frame = Marble }, 4, 6, storeys: 2);
 
         Park(land);
+        foreach (var (x, z) in new[] { (-7, -10), (-7, -22), (8, 7), (-8, 7), (20, 7), (-20, 7) })
+            land.At(x, 0, z).Poplar();
         Traffic(land);
         var footbridge = land.At(0, 6, -34);
         footbridge.At(-7, 0, 0, East).Bridge(14);
@@ -53,7 +55,7 @@ internal static class Downtown
         footbridge.Fill((1, 7), 1, 2, Air);
         land.Scatter(500, DirtWithGrass, 3, Trees.Oak, (x, z) => Math.Abs(x) > 26 || z is > 24 or < -40);
         land.Wildflowers();
-        return footbridge.At(4, 0, 2).LookingAt(land.At(2, 12, 12));
+        return footbridge.At(4, 0, 2).LookingAt(land.At(7, 11, 12));
     }
 
     private static void Street(Site site, Run length)
@@ -61,7 +63,7 @@ internal static class Downtown
         site.Fill(Around(Kerb), 0, length, DoubleSlab);
         site.Fill(Around(Road), 0, length, Asphalt);
         site.Fill(Area(0, length).Where(at => Math.Abs(at.Z) > Kerb && (at.Z & 3) < 2), 0, WoolYellow);
-        foreach (int z in length.Every(1).Where(z => z % 14 == 0 && z != 0))
+        foreach (int z in length.Every(1).Where(z => z % 20 == 0 && z != 0))
         {
             StreetLamp(site.At(-Road - 1, 0, z + 2));
             StreetLamp(site.At(Road + 1, 0, z + 2, South));
@@ -105,12 +107,12 @@ internal static class Downtown
 
     private static void Traffic(Site land)
     {
-        foreach (var (index, z) in new[] { -22, -14, -46, -55 }.Index())
-            Car(land.At(index % 2 == 0 ? 2 : -2, 0, z), Colours[index]);
+        foreach (var (index, z) in new[] { -19, -13, -46, -55 }.Index())
+            Car(land.At(index % 2 == 0 ? -2 : 2, 0, z), Colours[index]);
         foreach (var (index, x) in new[] { -20, 26, -42, 48 }.Index())
             Car(land.At(x, 0, index % 2 == 0 ? 2 : -2, East), Colours[^(index + 1)]);
 
-        var bus = land.At(6, 0, 2, East);
+        var bus = land.At(-3, 0, 2, East);
         bus.Fill(Around(1), (1, 4), Around(4), WoolRed);
         bus.Fill(Edge(Around(1), Around(4)).Except(Corners(Around(1), Around(4))), 3, Glass);
         bus.Fill(Around(1), 4, Around(4), Wool);
@@ -122,6 +124,6 @@ internal static class Downtown
         site.Fill(Around(1), 1, Around(2), colour);
         site.Fill(Corners(Around(1), Around(1)), 1, Onyx);
         site.Fill(Around(1), 2, (-1, 0), Glass);
-        site.Fill(Around(1), 3, (-1, 0), Paint.StoneSlab);
+        site.Fill(Around(1), 3, (-1, 0), colour);
     }
 }

@@ -14,7 +14,7 @@ internal static class HedgeMaze
     private const int Rows = 7;
     private const int Pitch = 3;
 
-    private static readonly Style Manor = new(BrickBlock, Marble, DarkBricks, StoneBrick, Glazing.Tall);
+    private static readonly Style Manor = new(BrickBlock, Marble, DarkBricks, StoneBrick, Glazing.Tall) { Trim = Marble };
 
     public static Viewpoint Build(Site land)
     {
@@ -23,25 +23,25 @@ internal static class HedgeMaze
         land.At(0, 0, -11).Fill(Disc(5), (1, 2), Air);
         land.At(0, 0, -11).Fountain(Marble);
         House(land.At(0, 3, 10));
-        land.At(-31, 0, -4).Rotunda(Marble, InlaidMarble, MalachiteBlock);
+        land.At(-33, 0, 0).Rotunda(Marble, InlaidMarble, MalachiteBlock);
         land.At(36, 0, -17).Bridge(18, arch: 2);
 
-        var terrace = land.At(0, 8, -31);
+        var terrace = land.At(0, 13, -29);
         terrace.Foundation(Area(Around(5), (-5, 0)), LightGrayBricks);
         terrace.Fill(Around(4), 0, (-4, -1), Tile);
-        land.At(-21, 0, -34, East).Stairs(1, 8, LightGrayBricks, Paint.StoneSlab);
-        land.At(21, 0, -34, West).Stairs(1, 8, LightGrayBricks, Paint.StoneSlab);
-        land.Trail(Sand, 1, (-23, -34), (-23, 2), (23, 2), (23, -34));
+        land.At(-31, 0, -32, East).Stairs(1, 13, LightGrayBricks, Paint.StoneSlab);
+        land.At(31, 0, -32, West).Stairs(1, 13, LightGrayBricks, Paint.StoneSlab);
+        land.Trail(Sand, 1, (-33, -32), (-23, -25), (-23, 2), (23, 2), (23, -25), (33, -32));
         land.Trail(Sand, 1, (-23, -25), (23, -25));
-        foreach (var (x, z) in Around(26).Every(52).SelectMany(_ => new Run(-24, 6).Every(6), (x, z) => (x, z)))
+        foreach (int z in new Run(-18, 6).Every(6))
         {
-            if (land.On(x, z)[0, 0, 0] == DirtWithGrass)
-                land.On(x, z).Poplar();
+            land.On(-26, z).Poplar();
+            land.On(26, z).Poplar();
         }
 
-        land.Scatter(800, DirtWithGrass, 2, Trees.Oak, (x, z) => Math.Abs(x) > 30 || z is > 24 or < -42);
+        land.Scatter(800, DirtWithGrass, 2, Trees.Oak, (x, z) => Math.Abs(x) > 35 || z is > 24 or < -42);
         land.Wildflowers();
-        return terrace.LookingAt(land.At(0, 5, 6));
+        return terrace.LookingAt(land.At(0, 6, 6));
     }
 
     /// <summary>Fills a plot with hedge, then wanders through it depth first, so that every path joins every other.</summary>
@@ -85,7 +85,7 @@ internal static class HedgeMaze
         front.Foundation(Area(Around(24), (-6, 12)), LightGrayBricks);
         front.Fill(Around(23), 0, (-5, 11), PavingSandstone);
         front.At(0, -3, -11).Stairs(2, 3, Marble, Paint.StoneSlab);
-        foreach (int side in Around(1).Every(2))
+        foreach (int side in Both(1))
         {
             front.At(11 * side, 0, 2).LongHouse(Manor, 5, 8, storeys: 2);
             front.At(20 * side, 0, 3).Tower(Manor, 3, 12).Spire(Manor with { Roof = MalachiteBlock }, 3, WoolRed);

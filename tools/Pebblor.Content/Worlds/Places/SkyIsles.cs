@@ -32,9 +32,10 @@ internal static class SkyIsles
 
         var blue = Style.Masonry with { Roof = LapisLazuliBlock };
         village.At(4, 0, 5).Tower(blue, 3, 14).Spire(blue, 3, WoolYellow);
-        village.At(-5, 0, 2).House(Style.Tiled, 3, 6, storeys: 2);
+        village.At(-5, 0, 2).House(Style.Tiled with { Trim = WoodenPlanks }, 3, 6, storeys: 2);
         village.Trail(DirtRoad, 1, (0, -10), (0, -1), (-9, -1), (9, -1));
-        village.At(-6, 0, -6).Oak();
+        village.At(-4, 0, -7).Bush();
+        home.At(-3, 0, -3).Oak();
         Waterfall(village.At(6, 0, -5));
         mill.At(-1, 0, 1).Windmill(Style.Thatched);
         Waterfall(mill.At(3, 0, -4));
@@ -42,11 +43,12 @@ internal static class SkyIsles
         far.LongHouse(Style.Thatched, 5, 6);
         orchard.At(-1, 0, -3).Field(3, 6, Crops);
 
-        foreach (var (x, y, z) in new[] { (-19, 21, 22), (21, 23, 24), (-42, 2, -12), (36, -3, -18), (-36, 14, 34), (38, 4, 36) })
+        foreach (var (x, y, z) in new[] { (-19, 21, 22), (-42, 2, -12), (36, -3, -18), (-36, 14, 34), (38, 4, 36) })
             Island(sky.At(x, y, z), 4).Oak();
-        Balloon(sky.At(19, 7, -10));
+        home.Fill(Area((3, 5), (3, 5)), 0, DirtWithGrass);
+        Balloon(sky.At(20, 12, 12));
         land.Wildflowers();
-        return home.At(5, 0, 2).LookingAt(village.At(0, 2, 0));
+        return home.At(5, 0, 5).LookingAt(village.At(1, 4, 0));
     }
 
     /// <summary>A level lawn at y 0, on a ragged root of rock.</summary>

@@ -11,7 +11,7 @@ namespace Pebblor.Content.Worlds.Places;
 internal static class SunTemple
 {
     private const int Tiers = 4;
-    private const int TierHeight = 4;
+    private const int TierHeight = 5;
     private const int BaseHalf = 18;
 
     private static readonly Style Adobe = new(SandStone, PavingSandstone, DalleRed, PavingSandstone);
@@ -19,29 +19,29 @@ internal static class SunTemple
     public static Viewpoint Build(Site land)
     {
         land.Landscape(new Soil(Sand, Sand, SandStone, DirtWithGrass), Height);
-        Pyramid(land.At(0, 0, 16));
+        Pyramid(land.At(0, 0, 14));
         Avenue(land.At(0, 0, -30));
-        foreach (var (x, z, storeys) in new[] { (22, -24, 1), (24, -13, 2), (33, -20, 1), (33, -5, 1) })
+        foreach (var (x, z, storeys) in new[] { (22, -28, 1), (26, -12, 2), (31, -22, 1), (27, -2, 1) })
         {
             var house = land.On(x, z, East);
             house.Block(Adobe, 3, 6, storeys).At(0, 0, 4).Cone(2, 3, storeys > 1 ? LapisLazuliBlock : Wool);
             house.At(0, 4, -1).Awning(2, 1, storeys > 1 ? LapisLazuliBlock : WoolRed);
         }
 
-        land.On(16, -19, East).Stall(WoolRed, Melon);
-        foreach (var (x, z) in Terrain.Everywhere.Where(at => Pond(at.X, at.Z) > 0.02f && land.On(at.X, at.Z)[0, 0, 0] == Sand))
+        land.On(16, -25, East).Stall(WoolRed, Melon);
+        foreach (var (x, z) in Terrain.Everywhere.Where(at => Pond(at.X, at.Z) > 0.02f && land.Surface(at.X, at.Z) == Sand))
             land.On(x, z).Set(0, 0, 0, DirtWithGrass);
 
         var start = land.At(0, 4, -35);
         start.Foundation(Area(Around(3), (-3, 0)), PavingSandstone);
         land.At(0, 0, -27, South).Stairs(1, 4, PavingSandstone, Paint.SandstoneSlab);
-        land.Scatter(900, DirtWithGrass, 1, Trees.Palm, (x, z) => x < -15 && (x + z) % 2 == 0);
+        land.Scatter(900, DirtWithGrass, 1, Trees.Palm, (x, z) => x < -21 && (x + z) % 2 == 0);
         land.Scatter(160, Sand, 2, spot => spot.Fill(0, (1, spot.Dice.Next(2, 5)), 0, Cactus), (x, _) => Math.Abs(x) > 14);
         land.Wildflowers();
         return start.LookingAt(land.At(0, 10, 10));
     }
 
-    private static float Pond(int x, int z) => Mound(x + 27 + 3 * Hills(x, z, 8), z + 14, 16);
+    private static float Pond(int x, int z) => Mound(x + 30 + 3 * Hills(x, z, 8), z + 19, 16);
 
     private static float Height(int x, int z)
     {
@@ -66,7 +66,7 @@ internal static class SunTemple
         const int Summit = Tiers * TierHeight;
         for (int y = 1; y <= Summit; y++)
         {
-            int z = y - BaseHalf - TierHeight - 1;
+            int z = y - Summit - 7;
             temple.Fill(Around(3), (0, y + 1), z, DalleRed);
             temple.Fill(Around(2), (y + 1, y + 3), z, Air);
             temple.Fill(Around(2), (0, y), z, SandStone);
@@ -93,7 +93,7 @@ internal static class SunTemple
         temple.Fill(Around(1), 1, Around(2), GoldBlock);
         temple.Fill(0, 2, Around(1), DiamondBlock);
         temple.Set(0, 7, 0, GlowStone);
-        foreach (int x in Around(8).Every(16))
+        foreach (int x in Both(8))
         {
             var porch = temple.At(x, 0, -BaseHalf - 1);
             porch.Fill(Around(1), (0, 4), 0, DalleRed);
@@ -106,30 +106,28 @@ internal static class SunTemple
 
     private static void Avenue(Site avenue)
     {
-        avenue.Fill(Around(10), 0, (0, 27), PavingSandstone);
-        avenue.Fill(Around(4), (-2, 0), (5, 20), Tile);
-        avenue.Fill(Around(3), (-1, 0), (6, 19), StillWater);
-        foreach (int side in Around(1).Every(2))
+        avenue.Fill(Around(10), 0, (0, 25), PavingSandstone);
+        avenue.Fill(Around(4), (-2, 0), (4, 16), Tile);
+        avenue.Fill(Around(3), (-1, 0), (5, 15), StillWater);
+        foreach (int side in Both(1))
         {
-            avenue.Fill(7 * side, 0, (0, 26), DalleRed);
-            Obelisk(avenue.At(13 * side, 0, 21));
+            avenue.Fill(7 * side, 0, (0, 24), DalleRed);
+            Obelisk(avenue.At(12 * side, 0, 15));
             foreach (int z in new Run(4, 16).Every(6))
-            {
-                Brazier(avenue.At(5 * side, 0, z + 2));
-                avenue.At(14 * side, 0, z - 2).Fill(Disc(1.5f), 0, DirtWithGrass);
-            }
+                Brazier(avenue.At(5 * side, 0, z));
 
-            avenue.At(14 * side, 0, 2).Palm();
-            avenue.At(14 * side, 0, 14).Palm();
+            var bed = avenue.At(19 * side, 0, 14);
+            bed.Fill(Disc(2), 0, DirtWithGrass);
+            bed.Palm();
         }
     }
 
     private static void Obelisk(Site site)
     {
         site.Fill(Around(1), (0, 2), Around(1), DalleRed);
-        site.Fill(Disc(0.9f), (3, 7), ChiseledSandstone);
-        site.Fill(0, (8, 12), 0, ChiseledSandstone);
-        site.Set(0, 13, 0, GoldBlock);
+        site.Fill(Disc(0.9f), (3, 10), ChiseledSandstone);
+        site.Fill(0, (11, 15), 0, ChiseledSandstone);
+        site.Set(0, 16, 0, GoldBlock);
     }
 
     private static void Brazier(Site site)
