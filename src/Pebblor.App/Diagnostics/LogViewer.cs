@@ -40,7 +40,9 @@ internal sealed class LogViewer : Window
         var toggle = ButtonFor("Log", () => _sheet.Visible = !_sheet.Visible);
         toggle.Dock = Pivot.Top;
         Root = [_sheet, toggle];
-        Layer = Layers.Debug;
+
+        // Above the read-outs, which are shown later and would cover the text.
+        Layer = Layers.Debug + 1;
     }
 
     /// <summary>Shows the viewer as soon as logging is on. It then stays for the rest of the run.</summary>

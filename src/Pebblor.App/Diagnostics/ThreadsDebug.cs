@@ -5,5 +5,6 @@ namespace Pebblor.App.Diagnostics;
 /// <summary>The number of tasks waiting for the workers.</summary>
 internal sealed class ThreadsDebug : DebugReadout
 {
-    protected override void Refresh() => Label.Text = FormattableString.Invariant($"Tasks: {ThreadProcessor.Instance?.QueuedTasksCount}");
+    protected override void Refresh() =>
+        Label.Text = FormattableString.Invariant($"Tasks: {ThreadProcessor.Instance?.QueuedTasksCount}");
 }

@@ -1,6 +1,7 @@
 using Pebblor.App.Online.Connection;
 using Pebblor.App.Session;
 using Pebblor.Engine.Scenes;
+using Pebblor.Foundation.Components;
 using Pebblor.Foundation.Threading;
 using Pebblor.Simulation.Render.Sound;
 
@@ -15,6 +16,7 @@ internal static class MenuScene
         Audio.Create();
         NetworkWorker.Create();
         Immortal.Wake();
+        new Node(nameof(Downloader)).Add<Downloader>();
 
         // The guard comes second, so that it starts after the menu has shown its buttons and can hide them again.
         var menu = new Node(nameof(MainMenu)).Add<MainMenu>();

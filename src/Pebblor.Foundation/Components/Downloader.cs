@@ -5,7 +5,7 @@ namespace Pebblor.Foundation.Components;
 /// <summary>Sends HTTP GET requests without blocking the game, and reports each outcome on the main thread.</summary>
 public sealed class Downloader : Component
 {
-    private readonly HttpClient _client = new();
+    private HttpClient? _client;
 
     /// <summary>Raised with the body of an answer, whatever its status.</summary>
     public event Action<string>? GetRequestSent;
@@ -22,14 +22,15 @@ public sealed class Downloader : Component
 
     protected override void OnDestroy()
     {
-        _client.Dispose();
+        _client?.Dispose();
         if (Instance == this)
             Instance = null;
     }
 
     private IEnumerable<Wait> SendGetRequestRoutine(string url)
     {
-        var request = Task.Run(() => FetchAsync(url));
+        var client = _client ??= new HttpClient();
+        var request = Task.Run(() => FetchAsync(client, url));
         yield return Wait.For(request);
 
         if (request.IsCompletedSuccessfully)
@@ -38,9 +39,9 @@ public sealed class Downloader : Component
             GetRequestError?.Invoke(request.Exception?.InnerException?.Message ?? "The request timed out.");
     }
 
-    private async Task<string> FetchAsync(string url)
+    private static async Task<string> FetchAsync(HttpClient client, string url)
     {
-        using var answer = await _client.GetAsync(url);
+        using var answer = await client.GetAsync(url);
         return await answer.Content.ReadAsStringAsync();
     }
 }

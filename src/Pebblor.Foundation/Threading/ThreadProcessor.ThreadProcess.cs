@@ -9,29 +9,31 @@ public sealed partial class ThreadProcessor
     {
         private readonly ThreadProcessor _pool;
         private readonly Priority _priority;
-        private readonly Thread _worker;
-        private readonly AutoResetEvent _inputPresent = new(false);
 
         public ThreadProcess(ThreadProcessor pool, Priority priority)
         {
             (_pool, _priority) = (pool, priority);
-            _worker = new Thread(Work) { Name = priority.ToString(), IsBackground = true };
-            _worker.Start();
+            Worker = new Thread(Work) { Name = priority.ToString(), IsBackground = true };
+            Worker.Start();
         }
 
         /// <summary>Guarded by the pool's gate.</summary>
         public Queue<InputTask> Input { get; } = new();
 
-        public void Wake() => _inputPresent.Set();
+        private Thread Worker { get; }
 
-        public void SetPriority(ThreadPriority priority) => _worker.Priority = priority;
+        private AutoResetEvent InputPresent { get; } = new(false);
+
+        public void Wake() => InputPresent.Set();
+
+        public void SetPriority(ThreadPriority priority) => Worker.Priority = priority;
 
         /// <summary>Waits for the thread to notice that the pool has been terminated.</summary>
         public void End()
         {
             Wake();
-            _worker.Join();
-            _inputPresent.Dispose();
+            Worker.Join();
+            InputPresent.Dispose();
         }
 
         private void Work()
@@ -41,7 +43,7 @@ public sealed partial class ThreadProcessor
                 if (TryTake(out var task))
                     Run(task);
                 else
-                    _inputPresent.WaitOne();
+                    InputPresent.WaitOne();
             }
         }
 

@@ -65,7 +65,7 @@ public sealed partial class BlockSet : IEnumerable<Block>
     /// </summary>
     private Block Add(Block block, string name, ReadOnlySpan<byte> tiles, float hardness, float? resistance = null)
     {
-        AddBlock(block.SetName("BlockSet_" + name), tiles).SetHardness(hardness);
+        AddBlock(block.SetName(name), tiles).SetHardness(hardness);
         return resistance is { } value ? block.SetResistance(value) : block;
     }
 }

@@ -14,7 +14,7 @@ internal readonly struct BlockLight : ILightChannel
 
     public static int Shift => BlockData.BlockLightShift;
 
-    public static bool TryRaise(ref LightArea area, int x, int y, int z, BlockData cell, int light)
+    public static bool SetMaxLight(ref LightArea area, int x, int y, int z, BlockData cell, int light)
     {
         Write(ref area, x, y, z, cell, light);
         return true;

@@ -9,5 +9,5 @@ internal interface ILightChannel
     static abstract int Shift { get; }
 
     /// <summary>Gives a transparent cell a brighter value. False when the channel leaves the cell alone.</summary>
-    static abstract bool TryRaise(ref LightArea area, int x, int y, int z, BlockData cell, int light);
+    static abstract bool SetMaxLight(ref LightArea area, int x, int y, int z, BlockData cell, int light);
 }

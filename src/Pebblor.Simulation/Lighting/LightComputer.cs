@@ -109,7 +109,7 @@ public static class LightComputer
     public static void RecomputeLight(Vector3i startPos, Vector3i pos)
     {
         var area = new LightArea(Chunk.ToChunkPosition(pos));
-        SkyLight.Recompute(ref area, startPos, pos);
+        SkyLight.RecomputeLightInternal(ref area, startPos, pos);
         area.Finish(Chunklet.DirtyStatus.LightDirty);
     }
 
@@ -117,7 +117,7 @@ public static class LightComputer
     {
         var area = new LightArea(Chunk.ToChunkPosition(pos));
         foreach (var direction in Vector3i.Directions)
-            SkyLight.Recompute(ref area, pos + direction, pos + direction);
+            SkyLight.RecomputeLightInternal(ref area, pos + direction, pos + direction);
         area.Finish(Chunklet.DirtyStatus.LightDirty);
     }
 
@@ -127,7 +127,7 @@ public static class LightComputer
     public static void Smooth(int x, int y, int z, byte light, Chunklet.DirtyStatus? dirty = null)
     {
         var area = new LightArea(Chunk.ToChunkPosition(x, z));
-        LightSpread.Spread<SkyLight>(ref area, x, y, z, light);
+        LightSpread.SmoothInternal<SkyLight>(ref area, x, y, z, light);
         area.Finish(dirty);
     }
 
@@ -163,7 +163,7 @@ public static class LightComputer
     public static void SmoothBlockLight(Vector3i pos, byte light)
     {
         var area = new LightArea(Chunk.ToChunkPosition(pos));
-        LightSpread.Spread<BlockLight>(ref area, pos.x, pos.y, pos.z, light);
+        LightSpread.SmoothInternal<BlockLight>(ref area, pos.x, pos.y, pos.z, light);
         area.Finish(Chunklet.DirtyStatus.LightDirty);
     }
 

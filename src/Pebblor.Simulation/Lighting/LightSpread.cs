@@ -12,19 +12,19 @@ internal static class LightSpread
     private const int RecomputeRadius = 15;
 
     [ThreadStatic]
-    private static Stack<Vector3i>? _pending;
+    private static Stack<Vector3i>? _blocksSet;
 
     /// <summary>The calling thread's list of cells still to be recomputed, holding only the first.</summary>
     public static Stack<Vector3i> BeginAt(Vector3i first)
     {
-        var pending = _pending ??= new Stack<Vector3i>();
+        var pending = _blocksSet ??= new Stack<Vector3i>();
         pending.Clear();
         pending.Push(first);
         return pending;
     }
 
     /// <summary>Brightens the cells around one, depth first. Brighter and opaque cells stop it; it never lowers light.</summary>
-    public static void Spread<TChannel>(ref LightArea area, int x, int y, int z, int light)
+    public static void SmoothInternal<TChannel>(ref LightArea area, int x, int y, int z, int light)
         where TChannel : struct, ILightChannel
     {
         if (light <= LightComputer.MIN_LIGHT || (uint)y >= Chunk.SIZE_Y)
@@ -50,7 +50,7 @@ internal static class LightSpread
         if (!cell.IsEmpty)
             area.Touch(pos.x, pos.y, pos.z);
         if (cell.IsPartlyTransparent)
-            LightSlab<TChannel>(ref area, pos, cell);
+            ComputePartialLight<TChannel>(ref area, pos, cell);
         return cell.IsTransparent && Vector3i.ManhattanDistance(start, pos) <= RecomputeRadius;
     }
 
@@ -66,15 +66,15 @@ internal static class LightSpread
 
             area.Touch(x, y, z);
             if (cell.IsPartlyTransparent)
-                LightSlab<TChannel>(ref area, new Vector3i(x, y, z), cell);
+                ComputePartialLight<TChannel>(ref area, new Vector3i(x, y, z), cell);
         }
 
-        if (cell.IsTransparent && cell.GetNibble(TChannel.Shift) < light && TChannel.TryRaise(ref area, x, y, z, cell, light))
-            Spread<TChannel>(ref area, x, y, z, light - LightComputer.STEP_LIGHT);
+        if (cell.IsTransparent && cell.GetNibble(TChannel.Shift) < light && TChannel.SetMaxLight(ref area, x, y, z, cell, light))
+            SmoothInternal<TChannel>(ref area, x, y, z, light - LightComputer.STEP_LIGHT);
     }
 
     /// <summary>A half slab shows the brightest light beside or above it, with no loss.</summary>
-    private static void LightSlab<TChannel>(ref LightArea area, Vector3i pos, BlockData cell)
+    private static void ComputePartialLight<TChannel>(ref LightArea area, Vector3i pos, BlockData cell)
         where TChannel : struct, ILightChannel
     {
         int light = LightComputer.MIN_LIGHT;

@@ -8,7 +8,7 @@ internal readonly struct SkyLight : ILightChannel
 {
     public static int Shift => BlockData.SkyLightShift;
 
-    public static bool TryRaise(ref LightArea area, int x, int y, int z, BlockData cell, int light)
+    public static bool SetMaxLight(ref LightArea area, int x, int y, int z, BlockData cell, int light)
     {
         if (y >= area.HeightAt(x, z))
             return false;
@@ -18,7 +18,7 @@ internal readonly struct SkyLight : ILightChannel
     }
 
     /// <summary>Gives each cell the best of its neighbours less one, walking on, depth first, wherever a value changes.</summary>
-    public static void Recompute(ref LightArea area, Vector3i start, Vector3i first)
+    public static void RecomputeLightInternal(ref LightArea area, Vector3i start, Vector3i first)
     {
         var pending = LightSpread.BeginAt(first);
         while (pending.TryPop(out var pos))
@@ -49,7 +49,7 @@ internal readonly struct SkyLight : ILightChannel
                 Math.Max(area.HeightAt(x, z - 1), area.HeightAt(x, z + 1)));
 
             for (int y = height; y <= Math.Max(height, highestBeside); y++)
-                LightSpread.Spread<SkyLight>(ref area, x, y, z, LightComputer.MAX_SMOOTH_LIGHT);
+                LightSpread.SmoothInternal<SkyLight>(ref area, x, y, z, LightComputer.MAX_SMOOTH_LIGHT);
         }
     }
 
@@ -58,7 +58,7 @@ internal readonly struct SkyLight : ILightChannel
         for (int column = 0; column < Chunk.SIZE_X * Chunk.SIZE_Z; column++)
         {
             var (x, _, z) = Chunk.ToWorldPosition(chunk.Position, column / Chunk.SIZE_Z, 0, column % Chunk.SIZE_Z);
-            LightSpread.Spread<SkyLight>(ref area, x, area.HeightAt(x, z), z, LightComputer.MAX_SMOOTH_LIGHT);
+            LightSpread.SmoothInternal<SkyLight>(ref area, x, area.HeightAt(x, z), z, LightComputer.MAX_SMOOTH_LIGHT);
         }
     }
 

@@ -204,7 +204,7 @@ public partial class Chunk
     /// <summary>Leaves the creation of a loaded chunk's entities and tile entities to <see cref="AdmitInhabitants"/>.</summary>
     internal void ExpectInhabitants(Action create) => _createStoredInhabitants = create;
 
-    /// <summary>Creates what the chunk was stored with, unless that has been done. Main thread only, with the chunk in the map.</summary>
+    /// <summary>Creates what the chunk was stored with, once. Main thread only, with the chunk in the map.</summary>
     internal void AdmitInhabitants()
     {
         if (Interlocked.Exchange(ref _createStoredInhabitants, null) is { } create && !IsDisposed)

@@ -197,18 +197,22 @@ public abstract partial class Chunklet
     /// <summary>Ends a build on the main thread. A build that failed brings no mesh.</summary>
     private void OnChunkletBuilded(int build, MeshData? meshData)
     {
-        lock (_gate)
+        try
         {
-            if (build == _latestBuild)
+            lock (_gate)
             {
+                if (build != _latestBuild)
+                    return;
+
                 IsBuilding = false;
                 if (meshData is not null && NearPlayer && Map.Instance is { } map)
                     Show(meshData, map);
             }
         }
-
-        if (meshData is not null)
-            MeshData.Dispose(meshData);
+        finally
+        {
+            MeshData.Dispose(meshData ?? MeshData.Empty);
+        }
     }
 
     private void Show(MeshData meshData, Map map)

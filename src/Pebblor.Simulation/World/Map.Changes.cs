@@ -59,8 +59,10 @@ public sealed partial class Map
 
         var cell = Relit(blockDataToBuild, replacing: old);
         chunk.SetBlock(cell, Chunk.ToLocalPosition(pos));
-        if (invokeEvent)
-            (old.Id == cell.Id ? BlockActioned : BlockAdded)?.Invoke(pos, cell);
+        if (invokeEvent && old.Id == cell.Id)
+            DoBlockActioned(pos, cell);
+        else if (invokeEvent)
+            DoBlockAdded(pos, cell);
 
         if (!old.IsEmpty)
             UncoverNeighbors(pos);

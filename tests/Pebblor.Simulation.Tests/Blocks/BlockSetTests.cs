@@ -1,7 +1,6 @@
 using Pebblor.Engine;
 using Pebblor.Foundation.Geometry;
 using Pebblor.Simulation.Blocks;
-using Pebblor.Simulation.Items;
 using Pebblor.Simulation.World;
 using Pebblor.Testing;
 
@@ -81,8 +80,6 @@ public sealed class BlockSetTests
     public void ABlockDropsItsItemsAndNeverAnEmptyStack(byte id, byte data, int[] items, int least, int most)
     {
         using var world = new TestWorld(isLoaded: false);
-        foreach (int missing in items.Where(item => world.Items[item] is null))
-            world.Items.AddItem(new Item((byte)missing));
 
         var drops = Enumerable.Range(0, 1000).Select(_ => BlockSet.Instance[id]!.GetDropBlocks(data)).ToList();
 

@@ -18,6 +18,8 @@ public sealed class LightTests : IDisposable
     [InlineData(BlockId.GlowStone, 15)]
     [InlineData(BlockId.FurnaceActive, 13)]
     [InlineData(BlockId.Lava, 15)]
+    [InlineData(BlockId.StillLava, 15)]
+    [InlineData(BlockId.PumpkinLantern, 15)]
     public void ALampFadesByOneACellAcrossChunksAndTakesItsLightWithIt(byte lamp, int level)
     {
         _world.Set(TestWorld.OnGround(3, 0), lamp);
@@ -81,6 +83,26 @@ public sealed class LightTests : IDisposable
 
         Assert.Equal(
             (15, 13), ((int)_world[TestWorld.OnGround(2, 0)].SkyLight, (int)_world[TestWorld.OnGround(2, 0)].BlockLight));
+    }
+
+    [Fact]
+    public void NeitherATorchNorASkyPassAllocates()
+    {
+        _world.Show();
+        Relight(torchAt: TestWorld.OnGround(-8, -8));
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        Relight(torchAt: TestWorld.OnGround(8, 8));
+
+        Assert.Equal(before, GC.GetAllocatedBytesForCurrentThread());
+        Assert.Equal(13, _world[TestWorld.OnGround(9, 8)].BlockLight);
+
+        void Relight(Vector3i torchAt)
+        {
+            _world.Map.SetBlockAndRecompute(new BlockData(BlockId.Torch), torchAt);
+            _world.Map.GetChunk(Vector2i.Zero).LightCalculated = false;
+            LightComputer.ComputeLightForChunk(Vector2i.Zero, Chunklet.DirtyStatus.LightDirty);
+        }
     }
 
     [Fact]

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Pebblor.Engine.Assets;
 using Pebblor.Engine.Graphics;
 using Pebblor.Foundation.Geometry;
@@ -120,6 +121,32 @@ public sealed class ChunkletTests : IDisposable
     }
 
     [Fact]
+    public void ABlockThatFailsToBuildCostsOnlyItsOwnFacesAndIsTriedAgain()
+    {
+        var faulty = new FaultyBlock();
+        SlotsOf(BlockSet.Instance)[faulty.Id] = faulty;
+        try
+        {
+            _world.Set(TestWorld.OnGround(5, 5, above: 2), faulty.Id);
+            _world.Set(TestWorld.OnGround(9, 9, above: 2), BlockId.Stone);
+            BuildOnAWorker(Surface);
+            Assert.IsType<InvalidDataException>(Assert.Single(_world.Host.TakeUnhandled()));
+            faulty.Fails = false;
+
+            // The finished build is shown; the one that the changes asked for starts no sooner than the next frame.
+            _world.Workers.Drain();
+            Assert.Equal((false, 256 + 6), (Surface.IsBuilding, Quads(Surface)));
+
+            _world.Settle();
+            Assert.Equal(256 + 6 + 6, Quads(Surface));
+        }
+        finally
+        {
+            SlotsOf(BlockSet.Instance)[faulty.Id] = null;
+        }
+    }
+
+    [Fact]
     public void DiggingWhileWorkersMeshAndRelightLeavesNoHoleAndRevertsNothing()
     {
         var random = new Random(5);
@@ -193,7 +220,18 @@ public sealed class ChunkletTests : IDisposable
         worker.Join();
     }
 
+    [UnsafeAccessor(UnsafeAccessorKind.Field, Name = "_blocks")]
+    private static extern ref Block?[] SlotsOf(BlockSet registry);
+
     private static int Quads(Chunklet chunklet) => chunklet.ChunkletGo!.Mesh.VertexCount / 4;
 
     private Chunklet At(int x, int y, int z) => _world.Map.GetChunkletData(new Vector3i(x, y, z));
+
+    /// <summary>Throws after its faces have gone into the mesh.</summary>
+    private sealed class FaultyBlock() : Block(id: 250, BlockMaterial.Rock)
+    {
+        public bool Fails { get; set; } = true;
+
+        public override bool Build(in CellBuild build) => base.Build(build) && Fails ? throw new InvalidDataException() : true;
+    }
 }

@@ -5,6 +5,7 @@ using Pebblor.Engine.Scenes;
 using Pebblor.Foundation;
 using Pebblor.Foundation.Localisation;
 using Pebblor.Foundation.Utilities;
+using Pebblor.Simulation.Lighting;
 using Pebblor.Simulation.Render;
 using Pebblor.Simulation.Render.Sound;
 using static Pebblor.Foundation.Settings.OptionsStorage;
@@ -17,8 +18,8 @@ internal sealed partial class OptionsWnd
     private const string ParentalControlLockIcon = "OptItem_ParentaControl_Lock";
     private const string ParentalControlunlockIcon = "OptItem_ParentaControl_Unlock";
     private const float SoundOnVolume = 0.3f;
-    private const float DarkestBrightness = 0.8f;
-    private const float BrightnessPerStep = 0.005f;
+    private const float DarkestBrightness = LightComputer.MinLightLevelFrom;
+    private const float BrightnessPerStep = LightComputer.MinLightLevelStep;
     private const int BrightnessSteps = 10;
 
     private readonly OptionWndItem _chunkLoadRadius = new("OptionsWnd_CHUNK_LOAD_RADIUS", "OptItem_ChunkLoadRadius");

@@ -25,7 +25,8 @@ public sealed class BedBlock(byte id) : TwoCellBlock(id, BlockMaterial.Bed)
     {
         var foot = hitPosition + side;
         var head = foot + GetMetaData(map.LocalPlayer?.GetPlayerDirection() ?? CardinalDirections.North, map, foot).Direction;
-        return IsFree(map, foot) && IsFree(map, head) && HasFooting(map, foot) && HasFooting(map, head);
+        return CheckBelowBlocksCorrection(map.GetBlockData(foot + Vector3i.Down), map.GetBlockData(head + Vector3i.Down))
+            && CheckCurrentBlocksCorrection(map.GetBlockData(foot), map.GetBlockData(head));
     }
 
     public override BlockMetaData GetMetaData(CardinalDirections direction, Map map, Vector3i cursorPosition)
@@ -102,4 +103,10 @@ public sealed class BedBlock(byte id) : TwoCellBlock(id, BlockMaterial.Bed)
     protected override Vector3i TowardSecondHalf(byte data) => GetDirectionV3i(data);
 
     protected override CubeFace FacingOf(CubeFace face, BlockData cell) => BedBuilder.PoseOf(cell.Data).FacingOf(face);
+
+    private static bool CheckBelowBlocksCorrection(BlockData nearBelow, BlockData farBelow) =>
+        IsFooting(nearBelow) && IsFooting(farBelow);
+
+    private static bool CheckCurrentBlocksCorrection(BlockData nearCurrent, BlockData farCurrent) =>
+        HasRoom(nearCurrent) && HasRoom(farCurrent);
 }

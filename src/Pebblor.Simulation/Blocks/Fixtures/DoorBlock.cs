@@ -40,7 +40,10 @@ public sealed class DoorBlock(byte id, BlockMaterial material) : TwoCellBlock(id
     public override bool CanBePlaced(Map map, CardinalDirections side, Vector3i hitPosition)
     {
         var lower = hitPosition + side;
-        return side == CardinalDirections.Top && HasFooting(map, lower) && IsFree(map, lower) && IsFree(map, lower + Vector3i.Up);
+        return side == CardinalDirections.Top
+            && IsFooting(map.GetBlockData(hitPosition))
+            && HasRoom(map.GetBlockData(lower))
+            && base.CanBePlaced(map, CardinalDirections.Top, lower);
     }
 
     /// <summary>

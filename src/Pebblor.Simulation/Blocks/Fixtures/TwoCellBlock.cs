@@ -40,12 +40,12 @@ public abstract class TwoCellBlock : Block
         return true;
     }
 
-    /// <summary>Whether a half can stand in a cell: on firm ground, and not in snow or tall grass.</summary>
-    protected static bool HasFooting(Map map, Vector3i position) =>
-        map.GetBlock(position + Vector3i.Down) is { IsFirmSupport: true }
-        && map.GetBlock(position)?.Material is var material && material != BlockMaterial.Snow && material != BlockMaterial.Grass;
+    protected static bool IsFooting(BlockData ground) => ground.Block is { IsFirmSupport: true };
 
-    protected static bool IsFree(Map map, Vector3i position) => map.GetBlock(position) is null or { Material.Replaceable: true };
+    /// <summary>Whether a half can stand in a cell. It displaces a fluid, but neither snow nor tall grass.</summary>
+    protected static bool HasRoom(BlockData cell) =>
+        cell.Block?.Material is not { } material
+        || (material.Replaceable && material != BlockMaterial.Snow && material != BlockMaterial.Grass);
 
     /// <summary>From the first half to the second.</summary>
     protected abstract Vector3i TowardSecondHalf(byte data);

@@ -2,6 +2,7 @@ using System.Collections.Immutable;
 using Pebblor.Engine;
 using Pebblor.Foundation.Geometry;
 using Pebblor.Simulation.Items;
+using Term = Pebblor.Foundation.Localisation.LangResources.Blocks;
 
 namespace Pebblor.Simulation.Blocks.Slabs;
 
@@ -11,8 +12,8 @@ public sealed class StoneSlabBlock(byte id, bool isDoubleSlab) : SlabBlock(id, i
     /// <summary>The term that names each look.</summary>
     public static ImmutableArray<string> BlockStepTypes { get; } =
     [
-        "BlockSet_STONE", "BlockSet_SANDSTONE", "BlockSet_WOODEN_PLANKS", "BlockSet_COBBLESTONE", "BlockSet_BRICKS",
-        "BlockSet_STONE_BRICK", "BlockSet_NETHER_BRICK",
+        Term.StoneBlock, Term.SandStone, Term.WoodenPlanks, Term.CobbleStone,
+        Term.BrickBlock, Term.StoneBrick, Term.NetherBrick,
     ];
 
     /// <summary>The blocks that lend their pictures to looks 1 and up.</summary>

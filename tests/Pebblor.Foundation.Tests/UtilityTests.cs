@@ -10,7 +10,7 @@ using Pebblor.Testing;
 
 namespace Pebblor.Foundation.Tests;
 
-public sealed class HelperTests
+public sealed class UtilityTests
 {
     [Fact]
     public void HashesAndSeededSequencesNeverChange()
