@@ -7,6 +7,7 @@ using Pebblor.Simulation.Blocks;
 using Pebblor.Simulation.Lighting;
 using Pebblor.Simulation.Render;
 using Pebblor.Simulation.Render.Sky;
+using Pebblor.Simulation.Tests.World;
 using Pebblor.Simulation.World;
 using Pebblor.Testing;
 using Environment = Pebblor.Simulation.Render.Sky.Environment;
@@ -75,8 +76,8 @@ public sealed class SkyTests : IDisposable
     {
         _world.Show();
         var ground = _world.Map.GetChunkletData(Chunklet.ToChunkletPosition(8, TestWorld.GroundY, 8));
-        ground.SetDirty();
-        _world.Host.PumpUntil(() => ground.IsBuilding);
+        ground.BuildOnAWorker();
+        Assert.True(ground.IsBuilding);
 
         _sunLight.UpdateLighting(-11);
 

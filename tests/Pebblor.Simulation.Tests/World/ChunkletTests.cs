@@ -71,7 +71,7 @@ public sealed class ChunkletTests : IDisposable
     {
         var buried = At(0, 0, 0);
         Assert.True(buried.IsHidden);
-        BuildOnAWorker(buried);
+        buried.BuildOnAWorker();
 
         _world.Set(new Vector3i(5, 5, 5), BlockId.Air);
         _world.Settle();
@@ -84,7 +84,7 @@ public sealed class ChunkletTests : IDisposable
     {
         Surface.Disable();
         Surface.Enable();
-        BuildOnAWorker(Surface);
+        Surface.BuildOnAWorker();
 
         LightComputer.SkyLightOffset = -11;
         Surface.SetLightDirty();
@@ -98,7 +98,7 @@ public sealed class ChunkletTests : IDisposable
     {
         Surface.NearPlayer = false;
         Surface.Disable();
-        BuildOnAWorker(Surface);
+        Surface.BuildOnAWorker();
         _world.Host.Step();
         Assert.Equal((false, true), (Surface.IsBuilding, Surface.IsMeshEmpty));
 
@@ -111,7 +111,7 @@ public sealed class ChunkletTests : IDisposable
     [Fact]
     public void AnOlderBuildNeverReplacesANewerMesh()
     {
-        BuildOnAWorker(Surface);
+        Surface.BuildOnAWorker();
         _world.Map.SetBlock(new BlockData(BlockId.Stone), TestWorld.OnGround(5, 5, above: 2));
 
         Surface.BuildSync();
@@ -129,7 +129,7 @@ public sealed class ChunkletTests : IDisposable
         {
             _world.Set(TestWorld.OnGround(5, 5, above: 2), faulty.Id);
             _world.Set(TestWorld.OnGround(9, 9, above: 2), BlockId.Stone);
-            BuildOnAWorker(Surface);
+            Surface.BuildOnAWorker();
             Assert.IsType<InvalidDataException>(Assert.Single(_world.Host.TakeUnhandled()));
             faulty.Fails = false;
 
@@ -210,14 +210,6 @@ public sealed class ChunkletTests : IDisposable
         Assert.Equal(
             "ChunkletGO Vector3i(0, 1, 0) was disposed", Assert.Throws<InvalidOperationException>(chunklet.SetDirty).Message);
         Assert.Same(drawn, ChunkletGO.Create(Vector3i.Zero, _world.Map, At(0, 0, 0)));
-    }
-
-    /// <summary>Leaves a finished build waiting for the next frame.</summary>
-    private static void BuildOnAWorker(Chunklet chunklet)
-    {
-        var worker = new Thread(() => chunklet.BuildSync());
-        worker.Start();
-        worker.Join();
     }
 
     [UnsafeAccessor(UnsafeAccessorKind.Field, Name = "_blocks")]
