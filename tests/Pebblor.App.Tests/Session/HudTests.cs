@@ -1,4 +1,5 @@
 using Pebblor.App.Adverts;
+using Pebblor.App.Adverts.Providers;
 using Pebblor.App.Hud.Status;
 using Pebblor.App.Store;
 using Pebblor.App.Tests.Adverts;
@@ -125,6 +126,31 @@ public sealed class HudTests
         game.CloseWindow();
 
         Assert.Equal((pivot, offset), (network.Banners[^1].Pivot, network.Banners[^1].VerticalOffset));
+        AdsManager.EndSession();
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void AFullScreenAdvertPutsTheHudAwayAndBringsItBackOnlyIntoPlay(bool isInMenu)
+    {
+        using var game = TestGame.Creative();
+        AdsManager.ParseAdsConfiguration(
+            "<services><service type='Fullscreen'><name>flurry</name><weight>1</weight><id>a_b</id></service></services>",
+            _ => new MicrosoftAdvertisingAdapter());
+        AdsManager.StartSession(isTestMode: true);
+        StaticInterop.InterstitialAdReadFromWindowsStore();
+        if (isInMenu)
+            game.OpenMenu();
+
+        AdsManager.ShowFullscreenAd(LocationType.MainMenu);
+        game.Host.Press(Key.Escape);
+        game.Host.Run(0.3f);
+        Assert.False(game.Hud.Enabled || Mouse.IsCaptured);
+
+        StaticInterop.InterstitialAdCancelledFromWindowsStore();
+        game.Host.Step();
+        Assert.Equal((!isInMenu, isInMenu), (game.Hud.Enabled, game.Host.Shows("Game menu")));
         AdsManager.EndSession();
     }
 
