@@ -8,6 +8,7 @@ using Pebblor.Simulation.Entities.Ai.Animals;
 using Pebblor.Simulation.Entities.Ai.Escape;
 using Pebblor.Simulation.Entities.Ai.Idle;
 using Pebblor.Simulation.Entities.Living;
+using Pebblor.Simulation.Entities.Navigation;
 using Pebblor.Simulation.Entities.Spawning;
 using Pebblor.Simulation.Entities.Species;
 using Pebblor.Simulation.Items;
@@ -83,6 +84,19 @@ public sealed class MobTests : EntityFixture
 
         TickUntil(mob.PathNavigate.NoPath, most: 210);
         Assert.Equal(passes, mob.Position.Z > 5);
+    }
+
+    [Fact]
+    public void APathOfSeveralPointsIsWalkedInOrder()
+    {
+        var horse = Only(Spawn(MobTemplates.Horse, -4, 4));
+        World.Tick(2);
+        horse.PathNavigate.SetPath(new PathEntity(new(4, TestWorld.AirY, 12), new(12, TestWorld.AirY, 12)), speed: 0.5f);
+
+        TickUntil(() => horse.PathNavigate.CurrentPath?.CurrentPathIndex == 1);
+        Assert.True(horse.Position is { X: < 6, Z: > 11 });
+        TickUntil(horse.PathNavigate.NoPath);
+        Assert.True(horse.Position is { X: > 11, Z: > 11 });
     }
 
     [Fact]

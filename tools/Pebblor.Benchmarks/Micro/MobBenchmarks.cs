@@ -12,7 +12,7 @@ namespace Pebblor.Benchmarks.Micro;
 
 /// <summary>
 /// Both mob caps full at the longest view distance, by night, with the player hovering out of reach above the monsters that have
-/// found him. The budget for a tick is 1 ms; what it allocates comes from starting clips and sounds, not from every tick.
+/// found him. The budget for a tick is 1 ms; it allocates only on rare events, such as an egg being laid.
 /// </summary>
 [MemoryDiagnoser]
 public class MobBenchmarks

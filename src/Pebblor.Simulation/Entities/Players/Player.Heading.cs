@@ -17,7 +17,7 @@ public sealed partial class Player
     public float GetCurrentRotation() => (float)Math.Round(Rotation.EulerAngles.Y * Maths.DegreesToRadians % FullTurn, 2);
 
     /// <summary>
-    /// Gives the eye point and heading for the server, and whether they have changed enough since last they had.
+    /// Gives the eye point and heading for the server, and whether they have changed enough to be sent.
     /// </summary>
     public bool GetCurrentPositionAndRotation(out Vector3 pos, out float y)
     {
