@@ -65,6 +65,7 @@ public sealed partial class ItemGO : Component
         var rig = ModelAsset.Load("Models/Hand").Instantiate(camera);
         var hand = new ItemGO(rig["Model"], currentSkin);
         hand.TakeClips(rig.Clips);
+        rig.Root.Add(new HandAnchor(rig["swing"]));
         return rig.Root.Add(hand);
     }
 
