@@ -20,7 +20,7 @@ public sealed class ModelAsset : IDisposable
         Skins = [.. file.Skins.Select(skin => SolidMaterial(Resources.LoadTexture(skin)))];
         SpareSkins = [.. file.SpareSkins.Select(skin => SolidMaterial(Resources.LoadTexture(skin)))];
         foreach (var quads in file.Parts.Select(part => part.Quads).OfType<ModelQuads>().DistinctBy(quads => quads.Material))
-            _materials[quads.Material] = quads.IsBlended ? new Material(Surface.Blended, Skins[0].Texture) : Skins[0].Clone();
+            _materials[quads.Material] = quads.IsBlended ? SheerMaterial(Skins[0].Texture) : Skins[0].Clone();
     }
 
     /// <summary>The looks of the model, named by their textures. Shared: change only a clone.</summary>
@@ -37,7 +37,11 @@ public sealed class ModelAsset : IDisposable
         Resources.Load(name, static name => new ModelAsset(name, ModelFile.Parse(Resources.ReadBytes(name + ".json"))));
 
     /// <summary>The material that models are drawn with: cut out and two-sided, for fins, feathers and ribs.</summary>
-    public static Material SolidMaterial(Texture texture) => new(Surface.Cutout, texture) { IsTwoSided = true };
+    public static Material SolidMaterial(Texture texture) =>
+        new(Surface.Cutout, texture) { IsTwoSided = true, HoldsToQuads = true };
+
+    /// <summary>The same for a part that is seen through, whose far side stays hidden.</summary>
+    public static Material SheerMaterial(Texture? texture) => new(Surface.Blended, texture) { HoldsToQuads = true };
 
     /// <summary>New meshes like <see cref="Meshes"/>, which the caller may change and must dispose.</summary>
     public Mesh[] CopyMeshes() => [.. _file.Parts.Select(part => part.Quads).OfType<ModelQuads>().Select(BuildMesh)];

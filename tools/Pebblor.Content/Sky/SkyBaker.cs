@@ -8,6 +8,9 @@ internal sealed class SkyBaker : IBaker
     private const float Radius = 9.2f;
 
     private static readonly Ramp Sunlight = new(0xfffdf0, 0xfffdf0, 0xfff6c4, 0xffe58a, 0xffcf5a);
+    /// <summary>The moon's dark side, sheer because the moon also stands in the bright evening sky.</summary>
+    private static readonly Rgba Earthshine = 0x6a7cb4;
+
     private static readonly Ramp Moonlight = new(0x9aa6c8, 0xbcc6dc, 0xdde3ec, 0xf6f7f0);
     private static readonly (Vector2 Middle, float Radius)[] Craters =
         [(new(-3, -3), 2.6f), (new(3.5f, 2), 2.1f), (new(-2.5f, 4.5f), 1.5f), (new(3, -5), 1.2f)];
@@ -56,7 +59,7 @@ internal sealed class SkyBaker : IBaker
             var light = Vector3.Dot(normal, toSun);
             return light > 0.05f
                 ? Moonlight[(light > 0.5f ? 3 : 2) - (inCrater ? 2 : 0)]
-                : inCrater ? 0x1f2748 : 0x2a3358;
+                : Earthshine.WithAlpha(inCrater ? 0.3f : 0.2f);
         });
     }
 

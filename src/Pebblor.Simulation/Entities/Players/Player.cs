@@ -64,7 +64,7 @@ public sealed partial class Player : PlayerEntity, IStreamedPlayer
 
         // The hand has a camera of its own, so that it never sinks into a wall.
         var handView = new Node(nameof(Hand), head) { Layer = HandLayer };
-        handView.Add(new Camera { Order = 1, LayerMask = 1 << HandLayer, Background = null, FieldOfView = HandAnchor.FieldOfView });
+        handView.Add(new Camera { Order = 1, LayerMask = 1 << HandLayer, Background = null, FieldOfView = HandRig.FieldOfView });
         var hand = ItemGO.CreateHand(handView, currentSkin);
 
         // The body steers by its model's rotation, which is thus the head's.

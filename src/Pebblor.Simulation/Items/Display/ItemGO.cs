@@ -20,6 +20,7 @@ public sealed partial class ItemGO : Component
     private readonly Mesh _mesh = new();
     private readonly Func<(Material Pack, int Index)>? _currentSkin;
     private AtlasResources? _atlases;
+    private HandRig? _rig;
 
     private ItemGO(Node model, Func<(Material Pack, int Index)>? currentSkin)
     {
@@ -62,11 +63,11 @@ public sealed partial class ItemGO : Component
     /// <param name="currentSkin">Tells the material of the worn skin's pack, and the skin's index in it.</param>
     public static ItemGO CreateHand(Node camera, Func<(Material Pack, int Index)> currentSkin)
     {
-        var rig = ModelAsset.Load("Models/Hand").Instantiate(camera);
-        var hand = new ItemGO(rig["Model"], currentSkin);
-        hand.TakeClips(rig.Clips);
-        rig.Root.Add(new HandAnchor(rig["swing"]));
-        return rig.Root.Add(hand);
+        var parts = ModelAsset.Load("Models/Hand").Instantiate(camera);
+        var rig = parts.Root.Add(new HandRig(parts));
+        var hand = new ItemGO(rig.Model, currentSkin) { _rig = rig };
+        hand.TakeClips(parts.Clips);
+        return parts.Root.Add(hand);
     }
 
     /// <summary>The skin has changed.</summary>
@@ -104,6 +105,8 @@ public sealed partial class ItemGO : Component
             Upload(HandBuilder.BuildHand(index), [pack]);
         else
             Upload(MeshData.Create(), []);
+
+        _rig?.Grip(ItemStack?.Item, ModelMesh);
     }
 
     /// <summary>Does nothing unless the bow is held: a clip may outlast the bow that it began with.</summary>

@@ -7,15 +7,15 @@ using Pebblor.Simulation.Render.Effects;
 
 namespace Pebblor.Simulation.Items.Potions;
 
-/// <summary>Lets puffs in the colour of the latest potion rise around the player until his last effect has ended.</summary>
+/// <summary>Lets puffs in the colour of the latest potion rise before the player until his last effect has ended.</summary>
 public sealed class PotionEffectParticles : Component
 {
     private const int PuffsPerCycle = 4;
     private const float SecondsBetweenPuffs = 0.2f;
     private const float LongestPause = 2;
 
-    /// <summary>From here the puffs rise through the player's view.</summary>
-    private const float ChestHeight = 1.1f;
+    /// <summary>From here the puffs rise through the player's view, too far from his eyes to block it.</summary>
+    private static readonly Vector3 BelowTheView = new(0, -0.55f, 1);
 
     private readonly PlayerEntity _player;
     private Color _currentEffectColor;
@@ -29,7 +29,7 @@ public sealed class PotionEffectParticles : Component
 
     public static PotionEffectParticles Create(PlayerEntity player)
     {
-        var node = new Node(nameof(PotionEffectParticles), player.Node) { LocalPosition = Vector3.UnitY * ChestHeight };
+        var node = new Node(nameof(PotionEffectParticles), player.Model.Node) { LocalPosition = BelowTheView };
         return node.Add(new PotionEffectParticles(player, ParticleEffects.Potion(node)));
     }
 

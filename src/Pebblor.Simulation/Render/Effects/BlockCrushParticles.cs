@@ -66,14 +66,17 @@ public sealed class BlockCrushParticles : Component
     public void ShowCrashParticles(Vector3i pos, BlockData targetBlockData, float particlesLight)
     {
         if (targetBlockData.Block is { } block)
-            Shatter(pos, BlocksTexture, Chips.GetCrashParticleFace(block, targetBlockData.Data), particlesLight);
+            ShowCrashParticles(pos, BlocksTexture, Chips.GetCrashParticleFace(block, targetBlockData.Data), particlesLight);
     }
 
     /// <inheritdoc cref="ShowCrashParticles(Vector3i, BlockData, float)"/>
     public void ShowCrashParticles(Vector3i pos, Item? target, float particlesLight)
     {
-        if (target is not null)
-            Shatter(pos, target.IsBlock ? BlocksTexture : ItemsTexture, Chips.GetCrashParticleFace(target), particlesLight);
+        if (target is null)
+            return;
+
+        var atlas = target.IsBlock ? BlocksTexture : ItemsTexture;
+        ShowCrashParticles(pos, atlas, Chips.GetCrashParticleFace(target), particlesLight);
     }
 
     public void UserInputOnDigStart(Ray worldRay) => _lastHitRay = worldRay;
@@ -125,7 +128,7 @@ public sealed class BlockCrushParticles : Component
             Instance = null;
     }
 
-    private void Shatter(Vector3i pos, Texture? atlas, Vector2 face, float particlesLight)
+    private void ShowCrashParticles(Vector3i pos, Texture? atlas, Vector2 face, float particlesLight)
     {
         // The chips share one material, so those of the last block would change their picture.
         BlockBreak.Clear();

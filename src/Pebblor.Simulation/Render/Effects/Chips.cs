@@ -19,8 +19,11 @@ internal static class Chips
 
     private const float Gravity = 14;
 
-    public static ParticleSystem Add(Node node, float window, ParticleSettings settings) => node.Add(new ParticleSystem(
-        settings with { Gravity = Gravity }, new Material(Surface.Cutout) { TextureScale = new Vector2(window) }));
+    public static ParticleSystem Add(Node node, float window, ParticleSettings settings)
+    {
+        var material = new Material(Surface.Cutout) { TextureScale = new Vector2(window), HoldsToQuads = true };
+        return node.Add(new ParticleSystem(settings with { Gravity = Gravity }, material));
+    }
 
     /// <summary>Chooses what a system's chips show, and how bright the next ones are.</summary>
     public static void Dress(this ParticleSystem system, Texture? atlas, Vector2 corner, float light)

@@ -49,7 +49,11 @@ public sealed class CubeCursor : Component
     protected override void OnDestroy() => _meshRenderer.Mesh?.Dispose();
 
     private static Material Look(string picture, float width) =>
-        new(Surface.Blended, Resources.LoadTexture($"Textures/Effects/{picture}")) { TextureScale = new Vector2(width, 1) };
+        new(Surface.Blended, Resources.LoadTexture($"Textures/Effects/{picture}"))
+        {
+            TextureScale = new Vector2(width, 1),
+            HoldsToQuads = true,
+        };
 
     private static Mesh Cube()
     {

@@ -27,8 +27,8 @@ public sealed class EatParticles : Component
         {
             Volume = new Vector3(0.15f, 0.02f, 0.02f),
             Velocity = new Vector3(0, 1.8f, 0.5f),
-            Speed = (0.2f, 0.5f),
-            Size = (0.05f, 0.07f),
+            Speed = (0.3f, 0.6f),
+            Size = (0.025f, 0.04f),
             Lifetime = (0.5f, 0.5f),
         });
     }

@@ -51,14 +51,14 @@ public static class ParticleEffects
         Lifetime = (0.7f, 1.3f),
     });
 
-    /// <summary>Wisps drifting up around the parent, emitted and coloured by the caller.</summary>
-    public static ParticleSystem Potion(Node parent) => Add(parent, "Smoke", Color.White, height: 0, new()
+    /// <summary>Bubbles drifting up from a line through the parent, emitted and coloured by the caller.</summary>
+    public static ParticleSystem Potion(Node parent) => Add(parent, "Bubble", Color.White, height: 0, new()
     {
-        Volume = new Vector3(1.2f, 0.4f, 1.2f),
-        Velocity = new Vector3(0, 0.55f, 0),
-        Speed = (0, 0.12f),
-        Size = (0.08f, 0.14f),
-        Lifetime = (1.2f, 1.8f),
+        Volume = new Vector3(2.2f, 0.2f, 0.3f),
+        Velocity = new Vector3(0, 0.4f, 0),
+        Speed = (0, 0.06f),
+        Size = (0.07f, 0.11f),
+        Lifetime = (1.8f, 2.4f),
         EndTint = FadeAway,
     });
 

@@ -1,4 +1,5 @@
 using Pebblor.Engine;
+using Pebblor.Foundation.Geometry;
 using Pebblor.Simulation.Blocks.Plants;
 using Pebblor.Simulation.Lighting;
 using Pebblor.Simulation.World;
@@ -23,7 +24,7 @@ public static class CrossBuilder
     {
         if (!build.OnlyLight)
             BuildCross(build.LocalPos, build.Mesh, build.Cell);
-        AddFaceLight(LightComputer.GetFaceLightLevel(build.WorldPos), build.Mesh, Vertices.Length);
+        BuildCrossLight(build.WorldPos, build.Mesh, Vertices.Length);
         return true;
     }
 
@@ -47,7 +48,11 @@ public static class CrossBuilder
 
     public static Vector3 GetTorchOffset(byte torchMetaData) => TorchBlock.TowardWall(torchMetaData) * 0.25f;
 
-    internal static void AddFaceLight(byte light, MeshData mesh, int vertexCount) =>
+    /// <summary>Appends the colours of planes that are lit by their own cell.</summary>
+    internal static void BuildCrossLight(Vector3i pos, MeshData mesh, int vertexCount) =>
+        AddFaceLight(LightComputer.GetFaceLightLevel(pos), mesh, vertexCount);
+
+    private static void AddFaceLight(byte light, MeshData mesh, int vertexCount) =>
         mesh.AddGrey((byte)(LightComputer.LightCoef[light] * BaseLight), vertexCount);
 
     private static void BuildCross(Vector3 position, MeshData mesh, BlockData cell)

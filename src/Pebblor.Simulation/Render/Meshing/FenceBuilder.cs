@@ -13,7 +13,8 @@ public static class FenceBuilder
     private const float Sixteenth = 1f / 16;
 
     private static readonly FaceSet Sides = FaceSet.Of(CubeFace.Front, CubeFace.Back, CubeFace.Right, CubeFace.Left);
-    private static readonly Vector3[][] Post = Column(bottom: -8, top: 8);
+    private static readonly Vector3[][] Vertices = Column(bottom: -8, top: 8);
+    private static readonly Vector3[][] VerticesHalfBlock = Column(bottom: -8, top: -1);
 
     /// <summary>By the side that they reach toward: the upper and the lower bar.</summary>
     private static readonly BoxPose[][] Bars =
@@ -27,21 +28,25 @@ public static class FenceBuilder
     public static bool BuildFence(in CellBuild build)
     {
         foreach (var face in build.VisibleFaces())
-            AddQuad(build, face, Post, towardLight: face);
+            AddQuad(build, face, Vertices, towardLight: face);
 
         foreach (var side in Sides)
         {
-            if (!Joins(build, side))
-                continue;
-
-            foreach (var face in Sides)
-            {
-                foreach (var bar in Bars[(int)side])
-                    AddQuad(build, face, bar.Quads, BarLight(side, face));
-            }
+            if (Joins(build, side))
+                BuildFaces(build, side);
         }
 
         return true;
+    }
+
+    /// <summary>The two bars toward one side. Their ends are never seen.</summary>
+    private static void BuildFaces(in CellBuild build, CubeFace side)
+    {
+        foreach (var face in Sides)
+        {
+            foreach (var bar in Bars[(int)side])
+                AddQuad(build, face, bar.Quads, BarLight(side, face));
+        }
     }
 
     private static bool Joins(in CellBuild build, Vector3i direction) =>
@@ -71,6 +76,6 @@ public static class FenceBuilder
         return [BarAt(height: 5), BarAt(height: -1)];
 
         BoxPose BarAt(int height) =>
-            new(Column(bottom: -8, top: -1), Rotation.Around(axis, 90), (shift with { Y = height }) * Sixteenth);
+            new(VerticesHalfBlock, Rotation.Around(axis, 90), (shift with { Y = height }) * Sixteenth);
     }
 }

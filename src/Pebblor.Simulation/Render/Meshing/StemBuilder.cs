@@ -1,6 +1,5 @@
 using Pebblor.Foundation.Geometry;
 using Pebblor.Simulation.Blocks.Plants;
-using Pebblor.Simulation.Lighting;
 
 namespace Pebblor.Simulation.Render.Meshing;
 
@@ -24,7 +23,7 @@ public static class StemBuilder
         ReadOnlySpan<Vector3> corners = [-up, up, reach, reach - up];
         if (!build.OnlyLight)
             PlaneBuilder.AddTwoSidedQuad(build.Mesh, stem.AtlasId, corners, build.LocalPos, stem.GetFace(build.Cell.Data));
-        CrossBuilder.AddFaceLight(LightComputer.GetFaceLightLevel(build.WorldPos), build.Mesh, corners.Length);
+        CrossBuilder.BuildCrossLight(build.WorldPos, build.Mesh, corners.Length);
         return true;
     }
 }

@@ -9,7 +9,7 @@ public sealed class SlimeModel(ModelAsset asset) : ImportedModel(asset)
 {
     public Material MainMaterial { get; } = asset.Skins[0];
 
-    public Material ShellMaterial { get; } = new(Surface.Blended, asset.Skins[0].Texture);
+    public Material ShellMaterial { get; } = ModelAsset.SheerMaterial(asset.Skins[0].Texture);
 
     public MeshRenderer ShellRenderer => Parts["shell"].Get<MeshRenderer>()!;
 

@@ -1,5 +1,6 @@
 using Pebblor.Engine;
 using Pebblor.Engine.Animation;
+using Pebblor.Engine.Assets;
 using Pebblor.Engine.Graphics;
 using Pebblor.Engine.Scenes;
 using Pebblor.Simulation.Entities;
@@ -66,6 +67,14 @@ public sealed class SoulFx : Component
         Soul = new Node(nameof(Soul), Node);
     }
 
+    /// <summary>A see-through twin of one of the body's materials.</summary>
+    private static Material CorpseMaterial(Material solid)
+    {
+        var sheer = ModelAsset.SheerMaterial(solid.Texture);
+        sheer.Tint = solid.Tint;
+        return sheer;
+    }
+
     private void Sparkle(ParticleSystem sparks, Vector3 position, Quaternion rotation)
     {
         (sparks.Node.Position, sparks.Node.Rotation) = (position, rotation);
@@ -93,11 +102,9 @@ public sealed class SoulFx : Component
     {
         MeshRenderer[] renderers = [.. model.Node.GetAllInChildren<MeshRenderer>()];
         foreach (var renderer in renderers)
-            renderer.Materials = Array.ConvertAll(renderer.Materials, SeeThrough);
+            renderer.Materials = Array.ConvertAll(renderer.Materials, CorpseMaterial);
 
         this.StartTween(FadeSeconds, Fade, Ease.OutQuad);
-
-        static Material SeeThrough(Material solid) => new(Surface.Blended, solid.Texture) { Tint = solid.Tint };
 
         void Fade(float progress)
         {

@@ -1,5 +1,4 @@
 using Pebblor.Engine;
-using Pebblor.Engine.Graphics;
 using Pebblor.Engine.Scenes;
 using Pebblor.Foundation.GameTime;
 
@@ -9,7 +8,7 @@ namespace Pebblor.Simulation.Render.Sky;
 public sealed class MoonController : SkyDisc
 {
     private const float Side = 14;
-    private const int PhaseCount = 8;
+    private const int MoonPhases = 8;
 
     private static readonly float MoonZeroAngleTime = new TimeDate(19, 0, 0).Normalized;
     private static readonly TimeDatePeriod MoonAppearsTimePeriod = Period((19, 30), (20, 30));
@@ -30,15 +29,24 @@ public sealed class MoonController : SkyDisc
 
     protected override IEnumerable<Wait> Day()
     {
-        yield return Hide(DayTimePeriod);
-        _moonPhase = (_moonPhase + 1) % PhaseCount;
-        Renderer.Materials = [PhaseMaterial(_moonPhase)];
-        yield return Show(MoonAppearsTimePeriod, gone => Shrink(gone, alpha: gone));
-        yield return Show(NightTimePeriod);
-        yield return Show(MoonDisappearsTimePeriod, gone => Shrink(gone, alpha: 1 - gone));
+        yield return WaitDay();
+        yield return MoonShow();
+        yield return MoonWalk();
+        yield return MoonHide();
     }
 
-    private static Material PhaseMaterial(int phase) => SkyLook.Material(SkyLook.Depth.Discs, $"Moon{phase + 1}");
+    private Wait WaitDay() => Hide(DayTimePeriod);
+
+    private Wait MoonShow()
+    {
+        _moonPhase = (_moonPhase + 1) % MoonPhases;
+        Renderer.Materials = [SkyLook.Material(SkyLook.Depth.Discs, $"Moon{_moonPhase + 1}")];
+        return Show(MoonAppearsTimePeriod, gone => Shrink(gone, alpha: gone));
+    }
+
+    private Wait MoonWalk() => Show(NightTimePeriod);
+
+    private Wait MoonHide() => Show(MoonDisappearsTimePeriod, gone => Shrink(gone, alpha: 1 - gone));
 
     private void Shrink(float gone, float alpha)
     {

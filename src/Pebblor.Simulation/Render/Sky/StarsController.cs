@@ -45,10 +45,10 @@ public sealed class StarsController(Map map) : SkyCycle
 
     protected override IEnumerable<Wait> Day()
     {
-        yield return Hide(DayTimePeriod);
-        yield return Show(StarsAppearsTimePeriod, SetAlpha);
-        yield return Show(NightTimePeriod);
-        yield return Show(StarsDisappearsTimePeriod, gone => SetAlpha(1 - gone));
+        yield return WaitDay();
+        yield return AppearStars();
+        yield return ShowStars();
+        yield return DissapearStars();
     }
 
     protected override void OnCreate() => Node.Add(Renderer).Materials = [SkyLook.Material(SkyLook.Depth.Stars, "Star")];
@@ -58,4 +58,12 @@ public sealed class StarsController(Map map) : SkyCycle
         CreateStars(map.Seed);
         base.OnStart();
     }
+
+    private Wait WaitDay() => Hide(DayTimePeriod);
+
+    private Wait AppearStars() => Show(StarsAppearsTimePeriod, SetAlpha);
+
+    private Wait ShowStars() => Show(NightTimePeriod);
+
+    private Wait DissapearStars() => Show(StarsDisappearsTimePeriod, gone => SetAlpha(1 - gone));
 }

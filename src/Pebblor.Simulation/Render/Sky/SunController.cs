@@ -33,12 +33,23 @@ public sealed class SunController : SkyDisc
 
     protected override IEnumerable<Wait> Day()
     {
-        yield return Hide(NightTimePeriod);
-        yield return Show(SunAppearsTimePeriod, SetRisen);
-        SetRisen(1);
-        yield return Show(DayTimePeriod);
-        yield return Show(SunDisappearsTimePeriod, gone => SetRisen(1 - gone));
+        yield return SunSleep();
+        yield return SunRise();
+        yield return SunWalk();
+        yield return SunSet();
     }
+
+    private Wait SunSleep() => Hide(NightTimePeriod);
+
+    private Wait SunRise() => Show(SunAppearsTimePeriod, SetRisen);
+
+    private Wait SunWalk()
+    {
+        SetRisen(1);
+        return Show(DayTimePeriod);
+    }
+
+    private Wait SunSet() => Show(SunDisappearsTimePeriod, gone => SetRisen(1 - gone));
 
     /// <summary>From 0 to 1 it fades in over the first tenth, whitens over the second half and shrinks all the way.</summary>
     private void SetRisen(float risen)
