@@ -96,7 +96,8 @@ public sealed class PackagedResourceTests : IDisposable
     {
         foreach (var species in EntityList.Mobs)
         {
-            bool attacks = (species.HasAttackAnimation || species.AttackPoints > 0) && !NeverStrike.Contains(species.Id);
+            bool attacks = species is { AttackAnimation: not null } or { AttackPoints: > 0 }
+                && !NeverStrike.Contains(species.Id);
             var clips = ImportedModel.Create(new Node(species.Id), species.Id).Node.GetInChildren<ClipPlayer>()!;
             var played = species.IdleAnimations.Append(species.EatAnimation).SelectMany(animation => animation.GetAnimation());
             foreach (string clip in played.Append("Walk"))

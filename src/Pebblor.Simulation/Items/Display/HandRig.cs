@@ -14,7 +14,7 @@ namespace Pebblor.Simulation.Items.Display;
 /// </summary>
 internal sealed class HandRig(ModelInstance parts) : Component
 {
-    /// <summary>Of the hand's camera, in degrees. The player's own is so wide that it would stretch what is in a corner.</summary>
+    /// <summary>Of the hand's camera, in degrees. The player's wider one would stretch what is in a corner.</summary>
     public const float FieldOfView = 45;
 
     /// <summary>The shape of window for which the grips and the clips are posed.</summary>

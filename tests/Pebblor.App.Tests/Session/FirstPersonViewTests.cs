@@ -1,0 +1,67 @@
+using Pebblor.Engine;
+using Pebblor.Foundation.Settings;
+using Pebblor.Simulation.Blocks;
+using Pebblor.Simulation.Items;
+using Pebblor.Simulation.Render;
+using Pebblor.Testing;
+
+namespace Pebblor.App.Tests.Session;
+
+/// <summary>What is really drawn of the hand and the world.</summary>
+public sealed class FirstPersonViewTests : IDisposable
+{
+    private static readonly byte[] OneOfEachGrip =
+        [BlockId.BrickBlock, BlockId.Ladder, BlockId.Torch, ItemId.IronPick, ItemId.Apple, ItemId.BowId];
+
+    private readonly TestGame _game = TestGame.Survival(options: new() { HasGraphics = true, Size = (640, 360) });
+
+    public void Dispose() => _game.Dispose();
+
+    [Theory]
+    [InlineData(480, 360)]
+    [InlineData(640, 270)]
+    public void WhateverIsHeldStaysSmallAndInTheLowerRightQuarter(int width, int height)
+    {
+        _game.Host.Resize(width, height);
+        foreach (var stack in OneOfEachGrip.Select(id => ItemStack.New(id)).Append(null))
+        {
+            _game.Player.SetCurrentItem(stack);
+            _game.Host.Step();
+
+            var covered = PixelsOfTheHand();
+
+            Assert.InRange((float)covered.Count / (width * height), 0.002f, 0.06f);
+            Assert.All(covered, at => Assert.True(at % width > width / 2 && at / width > height / 2, $"{stack} is in the way"));
+        }
+    }
+
+    [Fact]
+    public void AnotherPackShowsAtOnceOnTheGroundAndInTheHandWithNoRebuild()
+    {
+        _game.Player.SetCurrentItem(ItemStack.New(BlockId.WoodenPlanks));
+        _game.Player.Look(Rotation.Euler(60, 0, 0));
+        _game.Host.Step();
+        var covered = PixelsOfTheHand();
+        var looks = new List<(Color32 Ground, Color32 Held)>();
+
+        // No frame is stepped, so no build could deliver anything.
+        foreach (var pack in Enum.GetValues<Atlas.AtlasTypeEnum>())
+        {
+            OptionsStorage.TexturePack = (int)pack;
+            var picture = _game.Host.Screenshot();
+            looks.Add((picture[picture.Width / 3, picture.Height / 3], picture.Pixels[covered[covered.Count / 2]]));
+        }
+
+        Assert.Distinct(looks.Select(look => look.Ground));
+        Assert.Distinct(looks.Select(look => look.Held));
+    }
+
+    private List<int> PixelsOfTheHand()
+    {
+        var with = _game.Host.Screenshot().Pixels;
+        _game.Player.Hand.ModelMesh.IsEnabled = false;
+        var without = _game.Host.Screenshot().Pixels;
+        _game.Player.Hand.ModelMesh.IsEnabled = true;
+        return [.. Enumerable.Range(0, with.Count).Where(at => with[at] != without[at])];
+    }
+}
