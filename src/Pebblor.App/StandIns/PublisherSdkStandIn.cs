@@ -1,6 +1,5 @@
 using Pebblor.App.Adverts;
 using Pebblor.App.Adverts.Publisher;
-using Pebblor.Engine.Assets;
 using Pebblor.Foundation.Localisation;
 
 namespace Pebblor.App.StandIns;
@@ -8,8 +7,6 @@ namespace Pebblor.App.StandIns;
 /// <summary>Stands in for the publisher's SDK. It plays no advert and says so; a reward is simply claimed.</summary>
 internal sealed class PublisherSdkStandIn : IPublisherSdk
 {
-    private const string PrivacyResource = "privacy";
-
     public bool IsSdkInitialized { get; private set; }
 
     private static string Close => LanguageWrapper.Get("StandIn_CLOSE");
@@ -34,7 +31,7 @@ internal sealed class PublisherSdkStandIn : IPublisherSdk
         }));
 
     public void OpenPrivacyPage() => NoticeWnd.Show(
-        new Notice(LanguageWrapper.Get("StandIn_PRIVACY_TITLE"), Resources.LoadText(PrivacyResource).Trim(), Close));
+        new Notice(LanguageWrapper.Get("StandIn_PRIVACY_TITLE"), LanguageWrapper.Get("StandIn_PRIVACY_TEXT"), Close));
 
     public void ShowMessageDialog(string text) => NoticeWnd.Show(new Notice("", text, LangResources.Windows.Ok));
 
