@@ -75,30 +75,6 @@ public sealed class MainMenuTests() : MenuTest(new HeadlessOptions
     }
 
     [Fact]
-    public void EveryWindowFitsTheNarrowestScreenInEveryLanguage()
-    {
-        Host.Resize(960, 720);
-        SaveWorld(GameType.Creative, "WWWWWWWWWWWWWWWW");
-        SaveWorld(GameType.Survival, "Home", mobs: MobType.Peaceful);
-        string[] tour =
-        [
-            "MainMenu_SINGLEPLAYER", "SinglePlayerWnd_CREATE", "NewGameWnd_CREATIVE", "Common_CANCEL", "SinglePlayerWnd_DELETE",
-            "Common_CANCEL", "SinglePlayerWnd_BACK", "MainMenu_OPTIONS", "ParentaControl_PARENTAL_CONTROL", "Common_CANCEL",
-            "OptionsWnd_GRAPHICS", "OptionsWnd_CONTROL", "TexturePack_Label", "SinglePlayerWnd_BACK",
-        ];
-
-        foreach (string code in Constants.Languages2.Values)
-        {
-            LanguageWrapper.SwitchLanguage(code);
-            foreach (string caption in tour)
-            {
-                Click(Term(caption));
-                Assert.Empty(Host.OverflowingTexts());
-            }
-        }
-    }
-
-    [Fact]
     public void ACrashLowersTheViewDistanceOnceAndLeadsToItsSlider()
     {
         Crash();

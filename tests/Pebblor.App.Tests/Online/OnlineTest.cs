@@ -2,6 +2,7 @@ using System.Runtime.CompilerServices;
 using Pebblor.App.Menus;
 using Pebblor.App.Online;
 using Pebblor.App.Online.Rooms;
+using Pebblor.App.Tests.Languages;
 using Pebblor.Engine.Scenes;
 using Pebblor.Foundation;
 using Pebblor.Foundation.Localisation;
@@ -61,15 +62,7 @@ public abstract class OnlineTest : IDisposable
     protected void AssertShows(string text) => Assert.Contains(text, Host.VisibleTexts());
 
     /// <summary>Checks what is on the screen in every language, at the narrowest size.</summary>
-    protected void AssertFitsInEveryLanguage()
-    {
-        Host.Resize(960, 720);
-        foreach (string code in Constants.Languages2.Values.Append("en"))
-        {
-            LanguageWrapper.SwitchLanguage(code);
-            Assert.Empty(Host.OverflowingTexts());
-        }
-    }
+    protected void AssertFitsInEveryLanguage() => Host.InEveryLanguage(Host.Proofread);
 
     protected ClientGameEvent[] Received(byte type) => [.. Rig.Requests.Where(request => request.EventType == type)];
 
