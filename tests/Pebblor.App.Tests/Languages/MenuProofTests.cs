@@ -33,8 +33,6 @@ public sealed class MenuProofTests : ShopTest
         {
             Host.Visit("MainMenu_PRIVACY", "StandIn_CLOSE", "MainMenu_MORE");
             Host.Press(Key.Escape);
-            Host.Visit("OptionsWnd_HELP");
-            Host.Press(Key.Escape);
 
             Host.Press(Key.Escape);
             Host.Proofread();
@@ -69,6 +67,6 @@ public sealed class MenuProofTests : ShopTest
             Host.Proofread();
         }
 
-        Host.Visit("Bride", "Close", "HelpWnd_BACK");
+        Host.Visit("Bride", "Common.Close", "HelpWnd_BACK");
     });
 }

@@ -27,7 +27,7 @@ public sealed class PlayProofTests
             game.OpenMenu();
             host.Proofread();
             host.Visit("MainMenu_OPTIONS", "SinglePlayerWnd_BACK");
-            game.CloseWindow();
+            game.AwaitPlay();
 
             game.Die();
             host.Proofread();
