@@ -24,8 +24,8 @@ public sealed partial class TranslationTests
 
     [Theory]
     [MemberData(nameof(Languages))]
-    public void PlaceholdersSurviveTranslation(string code) =>
-        Assert.DoesNotContain(Terms(code), term => Placeholders(term.Value) != Placeholders(English.GetValueOrDefault(term.Key, "")));
+    public void PlaceholdersSurviveTranslation(string code) => Assert.DoesNotContain(
+        Terms(code), term => Placeholders(term.Value) != Placeholders(English.GetValueOrDefault(term.Key, "")));
 
     [Theory]
     [MemberData(nameof(Languages))]

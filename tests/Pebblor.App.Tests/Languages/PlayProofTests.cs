@@ -64,13 +64,14 @@ public sealed class PlayProofTests
         rig.Host.InEveryLanguage(rig.Host.Proofread);
 
         var furnace = rig.OpenFurnace();
-        var sources = Enumerable.Range(0, 256).Select(id => (byte)id).Where(id => FurnaceFactory.Instance[id] is not null).ToList();
+        var recipes = FurnaceFactory.Instance;
+        var sources = Enumerable.Range(0, 256).Select(id => (byte)id).Where(id => recipes[id] is not null).ToList();
         rig.Host.InEveryLanguage(() => sources.ForEach(id =>
         {
             furnace.Source = new ItemStack(id, 1);
             rig.Toolbox.Furnace!.Initialize(furnace);
             rig.Host.Proofread();
-            Assert.True(rig.Host.Shows(LanguageWrapper.Get($"FurnaceRecipe_{FurnaceFactory.Instance[id]!.CraftingResult.ItemId}")));
+            Assert.True(rig.Host.Shows(LanguageWrapper.Get($"FurnaceRecipe_{recipes[id]!.CraftingResult.ItemId}")));
         }));
     }
 }

@@ -4,7 +4,6 @@ using Pebblor.App.Online;
 using Pebblor.App.Online.Rooms;
 using Pebblor.App.Tests.Languages;
 using Pebblor.Engine.Scenes;
-using Pebblor.Foundation;
 using Pebblor.Foundation.Localisation;
 using Pebblor.Foundation.Settings;
 using Pebblor.LocalServer.Rooms;
