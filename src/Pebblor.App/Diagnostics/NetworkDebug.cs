@@ -35,7 +35,7 @@ internal sealed class NetworkDebug : Window
         _network = NetworkWorker.Instance is { IsConnected: true } worker ? worker : null;
     }
 
-    protected override void OnShown() => StartRoutine(UpdateLabel());
+    protected override void OnShown() => StartRoutine(_network is null ? UpdateLabel() : UpdateNetworkLabel(_network));
 
     protected override void OnDestroy()
     {
@@ -43,11 +43,16 @@ internal sealed class NetworkDebug : Window
             Instance = null;
     }
 
-    private IEnumerable<Wait> UpdateLabel()
+    private IEnumerable<Wait> UpdateLabel() => KeepShowing(() => Text);
+
+    private IEnumerable<Wait> UpdateNetworkLabel(NetworkWorker network) =>
+        KeepShowing(() => $"Read queue: {network.ReadEventsCount}/{network.BufferEnd}");
+
+    private IEnumerable<Wait> KeepShowing(Func<string> text)
     {
         while (true)
         {
-            Label.Text = _network is null ? Text : $"Read queue: {_network.ReadEventsCount}/{_network.BufferEnd}";
+            Label.Text = text();
             yield return Wait.Seconds(RefreshSeconds);
         }
     }

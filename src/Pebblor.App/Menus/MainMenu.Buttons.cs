@@ -73,7 +73,7 @@ internal sealed partial class MainMenu
     private void WireButtons()
     {
         OnClick(Buttons.SinglePlayerButton, SinglePlayer.Begin);
-        OnClick(Buttons.MultiPlayerButton, MultiPlayer.Begin);
+        OnClick(Buttons.MultiPlayerButton, MultiPlayer.MultiplayerButtonOnClick);
         OnClick(Buttons.OptionsButton, () => Open(OptionsWnd));
         OnClick(Buttons.HelpButton, () => Open(OnlineHelpWnd));
         OnClick(Buttons.MoreButton, () => Prompts.OpenLink(PlatformDependentConstants.MoreGamesLink));

@@ -60,13 +60,16 @@ public sealed class FileHelper : Component
     /// <summary>
     /// Ends with <see cref="DownloadFileCompleted"/> or <see cref="DownloadFileFailed"/>, unless it is stopped.
     /// </summary>
-    /// <param name="isAccessError">There is no right to prepare the directory, and nothing has been started.</param>
+    /// <param name="isAccessError">The directory cannot be prepared, and nothing has been started.</param>
     public void DownLoadMapFile(int id, out bool isAccessError)
     {
         StopDownloadMapFile();
         string room = id.ToString(CultureInfo.InvariantCulture);
         var package = new FileInfo(Path.Combine(Downloads.FullName, room, Constants.CompressedWorldName));
-        isAccessError = Attempt(() => Empty(Downloads).CreateSubdirectory(room)) is UnauthorizedAccessException;
+
+        // An earlier download that is still in use need not stop this one.
+        isAccessError = Attempt(DeleteDownloads) is UnauthorizedAccessException
+            || Attempt(() => Downloads.CreateSubdirectory(room)) is not null;
         if (!isAccessError)
             _download = StartRoutine(Download($"{Constants.WorldDownloadURL}{room}/{Constants.CompressedWorldName}", package));
     }
@@ -110,11 +113,10 @@ public sealed class FileHelper : Component
     private static DirectoryInfo DataDirectory(params ReadOnlySpan<string> names) =>
         new(Path.Combine([OptionsStorage.PersistentDataPath, .. names]));
 
-    private static DirectoryInfo Empty(DirectoryInfo directory)
+    private static void DeleteDownloads()
     {
-        if (directory.Exists)
-            directory.Delete(recursive: true);
-        return directory;
+        if (Downloads.Exists)
+            Downloads.Delete(recursive: true);
     }
 
     /// <returns>The file failure that stopped the step, which has been logged.</returns>

@@ -25,7 +25,7 @@ public static class EntityList
     public static EntityTemplate<MobSpawnerEntity> MobSpawnerEntity { get; } =
         new("Spawner", Projectiles.MobSpawnerEntity.Create);
 
-    public static EntityTemplate<TntEntity> TntEntity { get; } = new("TntEntity", Explosions.TntEntity.Create);
+    public static EntityTemplate<TntEntity> TntEntity { get; } = new(SurvivalController.TntEntityId, Explosions.TntEntity.Create);
 
     public static EntityTemplate<ArrowEntity> ArrowEntity { get; } = new("Arrow", Projectiles.ArrowEntity.Create);
 

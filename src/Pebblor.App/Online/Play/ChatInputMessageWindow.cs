@@ -49,10 +49,10 @@ internal sealed class ChatInputMessageWindow : ScreenWnd
             ],
         };
 
-        RedSlider.Changed += red => SetColor(_color with { R = red });
-        GreenSlider.Changed += green => SetColor(_color with { G = green });
-        BlueSlider.Changed += blue => SetColor(_color with { B = blue });
-        ColorPreviewSpite.Clicked += () => SetColor(new Color(Rng.Value, Rng.Value, Rng.Value));
+        RedSlider.Changed += RedSliderOnChange;
+        GreenSlider.Changed += GreenSliderOnChange;
+        BlueSlider.Changed += BlueSliderOnChange;
+        ColorPreviewSpite.Clicked += ColorPreviewSpriteOnClick;
         Input.Submitted += OnSubmit;
         okButton.Clicked += OnSubmit;
         cancelButton.Clicked += Cancel;
@@ -115,13 +115,23 @@ internal sealed class ChatInputMessageWindow : ScreenWnd
         return new Row { Grow = 1, Children = [mark, slider] };
     }
 
+    private static string ExtractHexDigits(string text) => string.Concat(text.Where(char.IsAsciiHexDigit));
+
     private static Color? HexStringToColor(string hexColor)
     {
-        string digits = string.Concat(hexColor.Where(char.IsAsciiHexDigit));
+        string digits = ExtractHexDigits(hexColor);
         return digits.Length == HexDigits && Convert.FromHexString(digits) is [var red, var green, var blue]
             ? new Color(red / 255f, green / 255f, blue / 255f)
             : null;
     }
+
+    private void RedSliderOnChange(float red) => SetColor(_color with { R = red });
+
+    private void GreenSliderOnChange(float green) => SetColor(_color with { G = green });
+
+    private void BlueSliderOnChange(float blue) => SetColor(_color with { B = blue });
+
+    private void ColorPreviewSpriteOnClick() => SetColor(new Color(Rng.Value, Rng.Value, Rng.Value));
 
     private void SetColor(Color color)
     {

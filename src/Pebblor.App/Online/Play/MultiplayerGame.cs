@@ -1,6 +1,7 @@
 using Pebblor.App.Diagnostics;
 using Pebblor.App.Online.Connection;
 using Pebblor.App.Session;
+using Pebblor.Engine;
 using Pebblor.Engine.Scenes;
 using Pebblor.Engine.Widgets;
 using Pebblor.Foundation.Geometry;
@@ -57,9 +58,9 @@ internal sealed partial class MultiplayerGame(Game game) : Component
     protected override void OnStart()
     {
         game.MapOptimizer.InitialBuildCompleted += MapOptimizerInitialBuildCompleted;
-        game.UserInput.Build += _ => Perform(ActionType.Click);
-        game.UserInput.DigStart += _ => Perform(ActionType.HoldStart);
-        game.UserInput.DigStop += _ => Perform(ActionType.HoldFinish);
+        game.UserInput.Build += UserInputBuild;
+        game.UserInput.DigStart += UserInputDigStart;
+        game.UserInput.DigStop += UserInputDigStop;
         game.Map.SetBlockEvent += InstanceSetBlock;
         game.Hud.ChatBtnClick += NewMessageWndShow;
         game.Hud.ReportAbuseBtnClick += ShowAbuseWindow;
@@ -67,7 +68,7 @@ internal sealed partial class MultiplayerGame(Game game) : Component
         game.Exit.Saving += DestroyEnemies;
 
         Session.LocatePlayer = LocatePlayer;
-        Session.GraphicsInitializedResponse += Session.StartPing;
+        Session.GraphicsInitializedResponse += MultiplayerOnGraphicsInitializedResponse;
         Session.PlayerMovedResponse += InstancePlayerMovedResponse;
         Session.ModifiedBlock += InstanceOnModifiedBlock;
         Session.ModifiedBlocks += InstanceOnModifiedBlocks;
@@ -95,7 +96,7 @@ internal sealed partial class MultiplayerGame(Game game) : Component
 
         Instance = null;
         Session.LocatePlayer = null;
-        Session.GraphicsInitializedResponse -= Session.StartPing;
+        Session.GraphicsInitializedResponse -= MultiplayerOnGraphicsInitializedResponse;
         Session.PlayerMovedResponse -= InstancePlayerMovedResponse;
         Session.ModifiedBlock -= InstanceOnModifiedBlock;
         Session.ModifiedBlocks -= InstanceOnModifiedBlocks;
@@ -108,6 +109,14 @@ internal sealed partial class MultiplayerGame(Game game) : Component
         Session.ProcessEvents = true;
         Session.HardDisconnect();
     }
+
+    private static void MultiplayerOnGraphicsInitializedResponse() => Session.StartPing();
+
+    private static void UserInputBuild(Ray ray) => Perform(ActionType.Click);
+
+    private static void UserInputDigStart(Ray ray) => Perform(ActionType.HoldStart);
+
+    private static void UserInputDigStop(Ray? ray) => Perform(ActionType.HoldFinish);
 
     private static void Perform(ActionType action)
     {

@@ -16,30 +16,27 @@ internal sealed class PlayersListWnd : ScreenWnd
 
     private readonly WindowFrame _frame = new();
     private readonly PlayerPicker _players = [];
-    private readonly Column _messageTable = [];
-    private readonly ScrollView _messagePanel;
-    private readonly Label _worldLabel = new() { Color = Theme.Accent, Markup = false };
     private readonly Label _hint =
         new(Theme.Term("PlayersListWnd_MESSAGE")) { Color = Theme.Muted, Wrap = true, Dock = Pivot.Center };
 
     public PlayersListWnd()
     {
-        _messagePanel = new ScrollView(_messageTable);
+        MessagePanel = new ScrollView(MessageTable);
         _frame.BackButton.Label.Source = Theme.Term("HelpWnd_BACK");
         var messages = new Panel(Theme.Inset)
         {
             Grow = 1,
             Padding = 2 * Theme.Gap,
-            Children = [new Widget { Grow = 1, Children = [_messagePanel, _hint] }],
+            Children = [new Widget { Grow = 1, Children = [MessagePanel, _hint] }],
         };
-        _frame.Body.Children = [_worldLabel, new Row(2 * Theme.Gap) { Grow = 1, Children = [new Column { _players }, messages] }];
+        _frame.Body.Children = [WorldLabel, new Row(2 * Theme.Gap) { Grow = 1, Children = [new Column { _players }, messages] }];
         (Root, Modal, Shade) = (_frame, true, Theme.Shade);
 
         _frame.BackButton.Clicked += BackButtonOnClick;
         _players.Chosen += () =>
         {
             ShowMessages();
-            _messagePanel.ResetPosition();
+            MessagePanel.ResetPosition();
         };
     }
 
@@ -60,8 +57,14 @@ internal sealed class PlayersListWnd : ScreenWnd
         }
     }
 
+    private Label WorldLabel { get; } = new() { Color = Theme.Accent, Markup = false };
+
+    private Column MessageTable { get; } = [];
+
+    private ScrollView MessagePanel { get; }
+
     public void SetRoomName(string? roomName) =>
-        _worldLabel.Source = () => $"{LanguageWrapper.Get("MainMenu_ROOMNAME")}: {roomName}";
+        WorldLabel.Source = () => $"{LanguageWrapper.Get("MainMenu_ROOMNAME")}: {roomName}";
 
     /// <summary>Sorts the players by name and shows them.</summary>
     public void Show(List<PlayerInfo> enemies)
@@ -105,7 +108,7 @@ internal sealed class PlayersListWnd : ScreenWnd
     private void ShowMessages()
     {
         _hint.Visible = SelectedItem is null;
-        _messageTable.Children = [.. _players.LinesOfSelected().Select(line => new Label(line) { Wrap = true })];
+        MessageTable.Children = [.. _players.LinesOfSelected().Select(line => new Label(line) { Wrap = true })];
     }
 
     private void BackButtonOnClick()

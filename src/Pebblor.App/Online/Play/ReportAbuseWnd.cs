@@ -22,10 +22,9 @@ internal sealed class ReportAbuseWnd : ScreenWnd
         _prompts = prompts;
         _panel = new ScrollView(new Column { Messages }) { Grow = 1 };
         var frame = new WindowFrame(Theme.Term("HUD_REPORT_ABUSE"));
-        var reportButton = new UIButtonAdv(Theme.Term("ReportAbuseWnd_SEND"), Theme.AccentButton);
-        reportButton.Face.Insert(0, new Image("icon_report"));
+        ReportButton.Face.Insert(0, new Image("icon_report"));
         frame.BackButton.Label.Source = Theme.Term("Common_CANCEL");
-        frame.Actions.Add(reportButton);
+        frame.Actions.Add(ReportButton);
         var messages = new Panel(Theme.Inset) { Grow = 1, Padding = 2 * Theme.Gap, Children = [_panel] };
         frame.Body.Children =
         [
@@ -36,7 +35,7 @@ internal sealed class ReportAbuseWnd : ScreenWnd
         (Root, Modal, Shade) = (frame, true, Theme.Shade);
 
         frame.BackButton.Clicked += CancelButtonOnClick;
-        reportButton.Clicked += ReportButtonOnClick;
+        ReportButton.Clicked += ReportButtonOnClick;
         _players.Chosen += ShowMessages;
     }
 
@@ -60,6 +59,8 @@ internal sealed class ReportAbuseWnd : ScreenWnd
 
     /// <summary>The row of the player to report; its value is their <see cref="PlayerInfo"/>.</summary>
     public ListItem? SelectedItem => _players.SelectedItem;
+
+    private UIButtonAdv ReportButton { get; } = new(Theme.Term("ReportAbuseWnd_SEND"), Theme.AccentButton);
 
     public void Show(List<PlayerInfo> enemies)
     {

@@ -39,8 +39,8 @@ internal sealed class CreateRoomWnd : InputWnd
         Background.Add(SavedGamesList);
 
         PasswordInput.Submitted += OnSubmit;
-        SelectRoomBtn.Clicked += () => SetControlsState(false);
-        SavedGamesCancelButton.Clicked += () => SetControlsState(true);
+        SelectRoomBtn.Clicked += SelectRoomBtnOnClick;
+        SavedGamesCancelButton.Clicked += SavedGamesCancelButtonOnClick;
     }
 
     /// <summary>A world that was chosen for the room before the window opened.</summary>
@@ -107,6 +107,10 @@ internal sealed class CreateRoomWnd : InputWnd
         row.OnClick += ListItemOnOnClick;
         return row;
     }
+
+    private void SelectRoomBtnOnClick() => SetControlsState(false);
+
+    private void SavedGamesCancelButtonOnClick() => SetControlsState(true);
 
     private void ListItemOnOnClick(ListItem row)
     {

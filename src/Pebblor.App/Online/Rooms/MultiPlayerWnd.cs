@@ -31,13 +31,9 @@ internal sealed class MultiPlayerWnd : ScreenWnd
         (Root, Modal) = (frame, true);
 
         frame.BackButton.Clicked += Close;
-        CreateRoomButton.Clicked += () => Closed?.Invoke(Result.Upload);
-        SearchButton.Clicked += () => OnClosed(Result.Search);
-        RefreshButton.Clicked += () =>
-        {
-            Audio.PlayButtonClick();
-            Refresh();
-        };
+        CreateRoomButton.Clicked += UploadButtonOnClick;
+        RefreshButton.Clicked += RefreshButtonButtonOnClick;
+        SearchButton.Clicked += SearchButtonButtonOnClick;
     }
 
     /// <summary>Raised after the lobby has hidden itself, except that it stays for <see cref="Result.Upload"/>.</summary>
@@ -113,6 +109,16 @@ internal sealed class MultiPlayerWnd : ScreenWnd
     }
 
     private static void OnEndReached(RoomType roomType, int itemCount) => Multiplayer.Instance.ListRooms(roomType, itemCount);
+
+    private void UploadButtonOnClick() => Closed?.Invoke(Result.Upload);
+
+    private void RefreshButtonButtonOnClick()
+    {
+        Audio.PlayButtonClick();
+        Refresh();
+    }
+
+    private void SearchButtonButtonOnClick() => OnClosed(Result.Search);
 
     private void ListItemOnClick(ListItem item)
     {

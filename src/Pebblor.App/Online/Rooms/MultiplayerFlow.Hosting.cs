@@ -25,7 +25,7 @@ internal sealed partial class MultiplayerFlow
     public void BeginHosting(SavedGame world)
     {
         CreateRoomWnd.SelectedItemGame = world;
-        Begin();
+        MultiplayerButtonOnClick();
     }
 
     private void ShowCreateRoomWnd()

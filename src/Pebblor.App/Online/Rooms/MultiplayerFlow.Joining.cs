@@ -91,7 +91,7 @@ internal sealed partial class MultiplayerFlow
         menu.FileHelper.DownLoadMapFile(_roomPack.Id, out bool isAccessError);
         if (isAccessError)
         {
-            Prompts.TellError(Messages.UnauthorizedAccessError, ShowMainMenu);
+            GiveUp(Messages.UnauthorizedAccessError);
             return;
         }
 

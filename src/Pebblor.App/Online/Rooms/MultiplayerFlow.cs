@@ -34,7 +34,7 @@ internal sealed partial class MultiplayerFlow(MainMenu menu) : Component
 
     private Prompts Prompts => menu.Prompts;
 
-    public void Begin()
+    public void MultiplayerButtonOnClick()
     {
         menu.MakeWayForWindow(MainMenu.LightFade);
         if (OptionsStorage.PlayerName.Length == 0)
@@ -55,7 +55,7 @@ internal sealed partial class MultiplayerFlow(MainMenu menu) : Component
 
     private static string Or(string? serversText, string ours) => string.IsNullOrEmpty(serversText) ? ours : serversText;
 
-    private static void Login() =>
+    private static void CheckVersionOk() =>
         Session.Login(OptionsStorage.PlayerName, OptionsStorage.Skin, Constants.ClientVersionActual, OptionsStorage.DeviceId);
 
     private void ShowEnterPlayerNameWindow()
@@ -108,15 +108,11 @@ internal sealed partial class MultiplayerFlow(MainMenu menu) : Component
         switch (errorId)
         {
             case GameEvent.ErrorUpdateAvailable:
-                OfferUpdate(Or(message, Messages.UpdateAvailable), declined: () =>
-                {
-                    Session.StartPing();
-                    Login();
-                });
+                OfferUpdate(Or(message, Messages.UpdateAvailable), UpdateGameOnClosed);
                 break;
             case GameEvent.ErrorCriticalUpdate:
                 Session.HardDisconnect();
-                OfferUpdate(Or(message, Messages.CriticalUpdateAvailable), declined: ShowMainMenu);
+                OfferUpdate(Or(message, Messages.CriticalUpdateAvailable), CriticalUpdateGameOnClosed);
                 break;
             default:
                 MultiplayerOnLoginFail(errorId, message);
@@ -124,20 +120,37 @@ internal sealed partial class MultiplayerFlow(MainMenu menu) : Component
         }
     }
 
-    private void OfferUpdate(string message, Action declined)
+    private void OfferUpdate(string message, Action<DefaultWnd.Result> answered)
     {
         string title = LanguageWrapper.Get("MainMenu_UPDATE_AVAILABLE");
-        Prompts.Ask(title, message, LanguageWrapper.Get("MainMenu_DOWNLOAD"), Windows.Cancel, result =>
-        {
-            if (result != DefaultWnd.Result.LeftButton)
-            {
-                declined();
-                return;
-            }
+        Prompts.Ask(title, message, LanguageWrapper.Get("MainMenu_DOWNLOAD"), Windows.Cancel, answered);
+    }
 
+    private void UpdateGameOnClosed(DefaultWnd.Result result)
+    {
+        if (result == DefaultWnd.Result.LeftButton)
+        {
+            LeaveForTheStore();
+            return;
+        }
+
+        Session.StartPing();
+        CheckVersionOk();
+    }
+
+    private void CriticalUpdateGameOnClosed(DefaultWnd.Result result)
+    {
+        if (result == DefaultWnd.Result.LeftButton)
+            LeaveForTheStore();
+        else
             ShowMainMenu();
-            Prompts.OpenLink(PlatformDependentConstants.UpdateLinkAtStore);
-        });
+    }
+
+    /// <summary>The menu comes first, since it would dismiss the message that the link cannot be opened.</summary>
+    private void LeaveForTheStore()
+    {
+        ShowMainMenu();
+        Prompts.OpenLink(PlatformDependentConstants.UpdateLinkAtStore);
     }
 
     private void MultiplayerOnLoginOk(int playerId)
@@ -225,7 +238,7 @@ internal sealed partial class MultiplayerFlow(MainMenu menu) : Component
 
     private void MultiplayerSubscribe()
     {
-        Session.CheckVersionOk += Login;
+        Session.CheckVersionOk += CheckVersionOk;
         Session.CheckVersionFail += CheckVersionFail;
         Session.LoginOk += MultiplayerOnLoginOk;
         Session.LoginFail += MultiplayerOnLoginFail;
@@ -246,7 +259,7 @@ internal sealed partial class MultiplayerFlow(MainMenu menu) : Component
     private void MultiplayerUnsubscribe()
     {
         CreateRoomWnd.SelectedItemGame = null;
-        Session.CheckVersionOk -= Login;
+        Session.CheckVersionOk -= CheckVersionOk;
         Session.CheckVersionFail -= CheckVersionFail;
         Session.LoginOk -= MultiplayerOnLoginOk;
         Session.LoginFail -= MultiplayerOnLoginFail;

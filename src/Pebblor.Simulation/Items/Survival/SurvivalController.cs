@@ -17,6 +17,7 @@ namespace Pebblor.Simulation.Items.Survival;
 public sealed partial class SurvivalController(Map map) : Component
 {
     public const string DroppableItemId = "Item";
+    public const string TntEntityId = "TntEntity";
 
     private static readonly Vector3 ScaleVector = new(0.2f, 0.4f, 0.2f);
 
