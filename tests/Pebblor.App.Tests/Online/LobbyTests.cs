@@ -95,6 +95,33 @@ public sealed class LobbyTests : OnlineTest
     }
 
     [Fact]
+    public void AnIdleLobbyIsKeptByPingsUntilOneGoesUnanswered()
+    {
+        OpenLobby();
+        Rig.ForgetRequests();
+        Host.FrameTime = 0.1f;
+
+        // Game time stands while each answer is on its way, and nothing but pings is sent.
+        int answers = 0, pings = 0;
+        Rig.Worker.EventReceived += _ => Interlocked.Increment(ref answers);
+        for (double end = Time.Elapsed + 300; Time.Elapsed < end;)
+        {
+            Session.IsUserActive = true;
+            Host.StepUntil(() => !Session.IsUserActive || !Session.IsConnected);
+            pings++;
+            Host.PumpUntil(() => Volatile.Read(ref answers) == pings || !Session.IsConnected);
+            Assert.True(Session.IsConnected && MultiPlayerWnd.IsShoving);
+        }
+
+        Assert.InRange(pings, 45, 61);
+        Assert.Equal(Enumerable.Repeat<int>(C_PING_REQ, pings), Rig.RequestTypes);
+
+        Server.Ignore = _ => true;
+        Host.Run(13);
+        AssertShows(Errors.ErrorConnection);
+    }
+
+    [Fact]
     public void TheWheelPagesThroughAListFiftyRoomsAtATime()
     {
         AddRooms(120);
@@ -198,6 +225,44 @@ public sealed class LobbyTests : OnlineTest
 
         Click("Castle", "Newest", "Start");
         Until(() => HasLeftForTheGame);
+    }
+
+    [Fact]
+    public void ARefusedUploadLeadsBackToTheLobbyWithTheConnectionKeptAlive()
+    {
+        SaveWorld("Castle");
+        OpenLobby();
+
+        // Uses the token up before the game's own upload arrives.
+        void Forestall(string token) => Server.TryUpload(token, []);
+        Session.CreateRoomOk += Forestall;
+        Click("Host");
+        Answer("First", "Start");
+        UntilShown(Errors.UploadFileFailed);
+        Session.CreateRoomOk -= Forestall;
+        Click("OK");
+        Assert.Equal((true, false), (MultiPlayerWnd.IsShoving, Menu.ProgressBar.Enabled));
+
+        Rig.ForgetRequests();
+        Host.Run(7);
+        Until(() => Received(C_PING_REQ).Length > 0);
+
+        Click("Host");
+        Answer("Second", "Start");
+        Until(() => HasLeftForTheGame);
+    }
+
+    [Fact]
+    public void ADownloadDirectoryThatCannotBeMadeIsToldAndLeadsBackToTheMenu()
+    {
+        Server.AddRoom(new RoomPack { Name = "Hut" }, Package(Level, Region));
+        File.WriteAllText(Path.Combine(Host.DataDirectory, "Downloaded"), "A file is in the way.");
+        OpenLobby();
+
+        Click("Hut");
+        UntilShown(Messages.UnauthorizedAccessError);
+        Until(() => Server.FindRoom("Hut")!.UserCount == 0);
+        Click("OK", "Single player");
     }
 
     [Fact]

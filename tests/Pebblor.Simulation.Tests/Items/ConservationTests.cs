@@ -183,7 +183,7 @@ public sealed class ConservationTests : ItemTest
         return true;
     }
 
-    /// <summary>Through the level file, and through the records that a chunk keeps of its containers.</summary>
+    /// <summary>Through the level file, and through the records that a chunk keeps of its containers and drops.</summary>
     private bool Reload()
     {
         if (_random.Next(10) > 0)
@@ -200,6 +200,13 @@ public sealed class ConservationTests : ItemTest
 
         NbtList records = [.. Chunk.TileEntities.Select(TileEntityRecord.Write)];
         TileEntityRecord.ReadAll(records, Chunk, [.. Chunk.TileEntities.Select(container => container.LocalPosition)]);
+        foreach (var drop in Carrier.Drops)
+        {
+            var (record, chunk) = (EntityRecord.Write(drop), drop.Chunk!);
+            drop.Dispose();
+            EntityRecord.Read(record, chunk);
+        }
+
         return true;
     }
 }

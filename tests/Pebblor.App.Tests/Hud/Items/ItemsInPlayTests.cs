@@ -1,4 +1,6 @@
 using Pebblor.App.Hud.Items.Windows;
+using Pebblor.Engine.Graphics;
+using Pebblor.Engine.Hosting;
 using Pebblor.Engine.Widgets;
 using Pebblor.Foundation.Geometry;
 using Pebblor.Simulation.Blocks;
@@ -61,6 +63,29 @@ public sealed class ItemsInPlayTests
         game.Host.Run(1);
         game.Host.MouseDown();
         Assert.False(game.Player.IsPlayingBowAnimation);
+    }
+
+    [Fact]
+    public void AnArrowLeavesThroughTheCentreOfTheScreen()
+    {
+        using var game = TestGame.Survival();
+        game.Give(ItemId.BowId);
+        game.Give(ItemId.ArrowId);
+        game.Take(ItemId.BowId);
+        game.LookAt(game.Player.Position + new Vector3(-7, 6, 10));
+
+        // With the clock stopped, the arrow stays as it was shot.
+        game.Clock.Paused = true;
+        game.HoldButton(2);
+        var arrow = Assert.Single(game.Map.OfType<Chunk>().SelectMany(chunk => chunk.Entities).OfType<ArrowEntity>());
+
+        Assert.Equal(1.5f, arrow.Motion.Length(), 0.001f);
+        foreach (int ticks in new[] { 1, 20 })
+        {
+            var pixel = Camera.Main!.WorldToScreenPoint(arrow.Position + arrow.Motion * ticks);
+            Assert.InRange(Vector2.Distance(new(pixel.X, pixel.Y), new Vector2(Screen.Width, Screen.Height) / 2), 0, 1);
+            Assert.True(pixel.Z > ticks);
+        }
     }
 
     private static T Open<T>() => UiRoot.Windows.OfType<T>().Single();
