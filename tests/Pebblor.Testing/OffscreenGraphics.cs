@@ -20,6 +20,9 @@ public sealed class OffscreenGraphics : IGraphicsDevice, IDisposable
         _device = new GlDevice(Surface.Gl);
     }
 
+    /// <summary>Tells the material and the place of each mesh that is asked for, in the order of drawing.</summary>
+    public event Action<Material, Vector3>? MeshDrawn;
+
     /// <summary>Draws the window's frames too, for measuring them.</summary>
     public bool DrawsEveryFrame { get; set; }
 
@@ -38,6 +41,7 @@ public sealed class OffscreenGraphics : IGraphicsDevice, IDisposable
 
     public void Draw(IMeshBuffer mesh, int submesh, Material material, Color tint, in Matrix4x4 world)
     {
+        MeshDrawn?.Invoke(material, world.Translation);
         if (_isDrawing)
             _device.Draw(mesh, submesh, material, tint, world);
     }

@@ -1,4 +1,5 @@
 using Pebblor.Engine;
+using Pebblor.Engine.Graphics;
 using Pebblor.Foundation.Settings;
 using Pebblor.Simulation.Blocks;
 using Pebblor.Simulation.Items;
@@ -55,6 +56,29 @@ public sealed class FirstPersonViewTests : IDisposable
         Assert.Distinct(looks.Select(look => look.Ground));
         Assert.Distinct(looks.Select(look => look.Held));
     }
+
+    [Fact]
+    public void TheTerrainTakesOneDrawForEachUsedSubmeshInViewWithTheSolidsNearToFar()
+    {
+        _game.Set(_game.CellAhead, BlockId.Glass);
+        _game.Host.StepUntil(() => Terrain().Any(chunklet => chunklet.Mesh!.IndexCount(1) > 0));
+        var drawn = new List<(Material Material, Vector3 Place)>();
+        _game.Host.Graphics!.MeshDrawn += (material, place) => drawn.Add((material, place));
+
+        _game.Host.Screenshot();
+
+        var inView = Terrain().Where(chunklet => _game.Player.Camera.Frustum.Intersects(chunklet.Bounds))
+            .ToDictionary(chunklet => chunklet.Node.Position, chunklet => chunklet.Bounds.Center);
+        var solids = drawn.FindAll(each => each.Material == AtlasResources.Instance!.OpaqueAtlas.Material);
+        var distances = solids.ConvertAll(each => Vector3.DistanceSquared(inView[each.Place], _game.Player.Head.Position));
+        Assert.InRange(inView.Count, 2, Terrain().Count() - 1);
+        Assert.Equal(inView.Keys.ToHashSet(), solids.Select(each => each.Place).ToHashSet());
+        Assert.Equal(inView.Count + 1, drawn.Count(each => AtlasResources.Instance!.GetBlockMaterials().Contains(each.Material)));
+        Assert.Equal(distances.Order(), distances);
+    }
+
+    private IEnumerable<MeshRenderer> Terrain() =>
+        _game.Map.Node.GetAllInChildren<MeshRenderer>().Where(renderer => renderer is { IsRunning: true, Mesh.VertexCount: > 0 });
 
     private List<int> PixelsOfTheHand()
     {

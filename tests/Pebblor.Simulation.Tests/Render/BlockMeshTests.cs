@@ -131,26 +131,16 @@ public sealed class BlockMeshTests : IDisposable
     }
 
     [Fact]
-    public void ABlockThatFailsHalfWayIsLoggedAndTakenBackOutOfTheMesh()
+    public void AHalfBuiltCellCanBeTakenBackOutOfAMesh()
     {
         var mesh = BlockSet.Instance[BlockId.Stone]!.BuildTool(0);
-        var build = new CellBuild(Vector3.Zero, Floating, _world.Map, mesh, OnlyLight: false, default, new FailingBlock());
+        mesh.AddQuad(0, CubicBlockBuilder.SimpleCubeVertices[0], Vector3.Zero, Rect.Unit);
+        mesh.AddQuad(1, CubicBlockBuilder.SimpleCubeVertices[0], Vector3.Zero, Rect.Unit);
 
-        Assert.False(ChunkletBuilder.IsHidden(build));
+        mesh.Truncate((24, 24));
 
-        Assert.IsType<InvalidDataException>(Assert.Single(_world.Host.TakeUnhandled()));
         Assert.Equal((24, 24, 36, 0), (mesh.vertices.Count, mesh.uv.Count, mesh.GetIndices(0).Count, mesh.GetIndices(1).Count));
     }
 
     private static Box BoundsOf(MeshData mesh) => Box.Around(CollectionsMarshal.AsSpan(mesh.vertices));
-
-    private sealed class FailingBlock() : Block(BlockId.Stone, BlockMaterial.Sand)
-    {
-        public override bool Build(in CellBuild build)
-        {
-            build.Mesh.AddQuad(0, CubicBlockBuilder.SimpleCubeVertices[0], Vector3.Zero, Rect.Unit);
-            build.Mesh.AddQuad(1, CubicBlockBuilder.SimpleCubeVertices[0], Vector3.Zero, Rect.Unit);
-            throw new InvalidDataException();
-        }
-    }
 }

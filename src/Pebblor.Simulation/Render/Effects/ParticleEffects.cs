@@ -11,14 +11,14 @@ public static class ParticleEffects
     private static readonly Color FadeAway = Color.White with { A = 0 };
 
     /// <summary>A ball of fire that cools to smoke, gone within the two seconds for which an exploded entity lingers.</summary>
-    public static ParticleSystem Explosion(Node parent) => Add(parent, "Smoke", Color.FromRgb(0xFFB050), height: 0.5f, new()
+    public static ParticleSystem Explosion(Node parent) => Add(parent, "Blast", Color.White, height: 0.5f, new()
     {
         Burst = 70,
         Volume = Vector3.One,
-        Speed = (2, 11),
+        Speed = (3, 13),
         Drag = 3.5f,
         Gravity = -2,
-        Size = (0.5f, 1.2f),
+        Size = (0.3f, 1.1f),
         EndScale = 1.6f,
         Lifetime = (0.5f, 1.5f),
         EndTint = new Color(0.1f, 0.15f, 0.35f, 0),

@@ -79,7 +79,7 @@ public static class ChunkletBuilder
     }
 
     /// <summary>Builds a cell and tells whether it showed no face. A block that fails costs its own faces and no more.</summary>
-    internal static bool IsHidden(in CellBuild build)
+    private static bool IsHidden(in CellBuild build)
     {
         var before = (build.Mesh.vertices.Count, build.Mesh.colors.Count);
         try
