@@ -12,7 +12,7 @@ internal sealed class PlayerDebug(Entity player) : DebugReadout
         if (player.Chunk is not { Position: var chunk } || TimeController.Instance is not { } clock)
             return;
 
-        var region = RegionFile.RegionOf(chunk);
+        var region = FileBase.GetFileCoords(chunk);
         Label.Text = FormattableString.Invariant(
             $"time: {(DateTime)clock.Now:h:mm tt}\r\nChnk:{chunk.X},{chunk.Z}, fl:{region.X},{region.Z}");
     }

@@ -321,6 +321,10 @@ public abstract partial class Entity : Component, IThreadSafeEntity
 
     private void MoveTo(Chunk chunk)
     {
+        // An autosave of only one of the two chunks would leave the entity stored twice, or not at all.
+        if (Chunk is { } left && left != chunk && CanBeSaved)
+            left.WasChanged = chunk.WasChanged = true;
+
         Chunk?.RemoveEntity(this);
         Chunk = chunk;
         chunk.AddEntity(this);

@@ -69,7 +69,7 @@ public sealed class ChunkProcessor : FileBase
         bool hasGrown = false;
         try
         {
-            foreach (var region in records.GroupBy(record => RegionFile.RegionOf(record.Key)))
+            foreach (var region in GroupChunksByRegion(records))
                 hasGrown |= SaveRegion(region.Key, region.ToDictionary());
             return hasGrown;
         }
@@ -84,6 +84,7 @@ public sealed class ChunkProcessor : FileBase
     /// <exception cref="FileProcessorException">It holds no chunk that can be read.</exception>
     public Vector2i GetMapSize()
     {
+        SLogger.Log(SLogger.LogComponents.IO, $"GetMapSize - LoadFile open: {Vector2i.Zero}");
         var stored = Regions.StoredPositions(Vector2i.Zero);
         return new Vector2i(Largest(position => position.X), Largest(position => position.Z));
 
@@ -92,6 +93,9 @@ public sealed class ChunkProcessor : FileBase
             stored.OrderByDescending(axis).Where(IsReadable).Select(position => (int?)axis(position)).FirstOrDefault()
             ?? throw new FileProcessorException("Region is corrupted!");
     }
+
+    private static IEnumerable<IGrouping<Vector2i, KeyValuePair<Vector2i, HeldRecord>>> GroupChunksByRegion(
+        IEnumerable<KeyValuePair<Vector2i, HeldRecord>> records) => records.GroupBy(record => GetFileCoords(record.Key));
 
     private static bool IsReadable(Vector2i position)
     {
@@ -114,7 +118,7 @@ public sealed class ChunkProcessor : FileBase
         catch (InvalidDataException exception)
         {
             Log.Exception(exception);
-            Regions.KeepDamagedCopy(RegionFile.RegionOf(position));
+            Regions.KeepDamagedCopy(GetFileCoords(position));
             return null;
         }
     }
@@ -132,18 +136,18 @@ public sealed class ChunkProcessor : FileBase
     {
         // In this order, because a record joins the list before it ceases to be held.
         if (_held.TryGetValue(position, out var held))
-            return ChunkRecord.Read(held.Record, position, _versionPlatform);
+            return ChunkRecord.CreateChunk(held.Record, position, _versionPlatform);
         if (!_savedChunks.Contains(position))
             return null;
         if (ReadRecord(position) is { } document)
         {
             if (ChunkRecord.HasForeignTags(document))
                 _withForeignTags[position] = true;
-            return ChunkRecord.Read(document.RootTag.GetCompound(ChunkRecord.RootName), position, _versionPlatform);
+            return ChunkRecord.CreateChunk(document.RootTag.GetCompound(ChunkRecord.RootName), position, _versionPlatform);
         }
 
-        Log.Error($"Chunks don't loaded\r\nRequested region: {RegionFile.RegionOf(position)}, chunk: {position}");
-        Regions.KeepDamagedCopy(RegionFile.RegionOf(position));
+        Log.Error($"Chunks don't loaded\r\nRequested region: {GetFileCoords(position)}, chunk: {position}");
+        Regions.KeepDamagedCopy(GetFileCoords(position));
         _savedChunks.Remove(position);
         return null;
     }

@@ -12,6 +12,12 @@ public abstract class FileBase
 
     public static void Init(SavedGame savedGame) => _savedGame = savedGame;
 
+    /// <summary>The region of a chunk.</summary>
+    public static Vector2i GetFileCoords(Vector2i chunk) => new(chunk.X >> RegionFile.SizeBits, chunk.Z >> RegionFile.SizeBits);
+
+    /// <summary>What to append to the path of the region directory.</summary>
+    public static string GetFileName(Vector2i region) => FormattableString.Invariant($"/r.{region.X}.{region.Z}.mcr");
+
     /// <summary>Whether an exception tells of a damaged file or a refusing disk, rather than of a fault in the program.</summary>
     public static bool IsFileFailure(Exception exception) =>
         exception is IOException or UnauthorizedAccessException or InvalidDataException;

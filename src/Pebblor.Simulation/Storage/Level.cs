@@ -11,6 +11,7 @@ namespace Pebblor.Simulation.Storage;
 /// <summary>The level file: a world's own values and its player. Main thread only, but for <see cref="Write"/>.</summary>
 public sealed partial class Level : FileBase
 {
+    private const string GameTypePath = "//Data/GameType";
     private const int MainSlots = 36;
     private const int ArmorSlots = 4;
     private const int HotBarCells = 9;
@@ -101,8 +102,10 @@ public sealed partial class Level : FileBase
         Time = Math.Max(0, data.Find<NbtLong>("Time")?.Value ?? Time);
         if (!GetVersionPlatform().IsCurrent)
             GameType = GameType.Creative;
-        else if (data.Contains("GameType"))
-            GameType = data.GetInt("GameType") == (int)GameType.Survival ? GameType.Survival : GameType.Creative;
+        else if (_document!.Contains(GameTypePath))
+            GameType = (GameType)_document.Query<NbtInt>(GameTypePath).Value is GameType.Survival
+                ? GameType.Survival
+                : GameType.Creative;
     }
 
     private void ReadPlayer(NbtCompound player)

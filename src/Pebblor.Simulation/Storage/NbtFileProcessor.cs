@@ -65,7 +65,7 @@ public sealed class NbtFileProcessor
     {
         Directory.CreateDirectory(dirName);
         var written = new List<Vector2i>();
-        foreach (var region in NbtFiles.GroupBy(pair => RegionFile.RegionOf(pair.Key)))
+        foreach (var region in NbtFiles.GroupBy(pair => FileBase.GetFileCoords(pair.Key)))
         {
             // Compressing is the slow part, so it is done before the lock is taken.
             var payloads = Compress(region);
@@ -112,11 +112,17 @@ public sealed class NbtFileProcessor
 
     private static void WriteRecords(string path, Dictionary<Vector2i, byte[]> payloads)
     {
+        SLogger.Log(SLogger.LogComponents.IO, "NBT - SaveFile - _saveStream.Open();");
         lock (FileLocker)
         {
             SLogger.Log(SLogger.LogComponents.IO, "SaveFile GetSaveStream fileName - locked: " + path);
             using (var stream = new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.Read, bufferSize: 0))
+            {
+                SLogger.Log(SLogger.LogComponents.IO, "NBT - Write - begin");
                 new RegionFile(stream).Write(payloads);
+            }
+
+            SLogger.Log(SLogger.LogComponents.IO, "NBT - Write - _saveStream.Close();");
             SLogger.Log(SLogger.LogComponents.IO, "SaveFile GetSaveStream fileName - released: " + path);
         }
     }

@@ -35,7 +35,7 @@ internal readonly struct RegionDirectory(DirectoryInfo directory)
     /// <exception cref="InvalidDataException">The record is damaged.</exception>
     public NbtFile? ReadRecord(Vector2i position)
     {
-        var document = Read(RegionFile.RegionOf(position), file => file.Read(position));
+        var document = Read(FileBase.GetFileCoords(position), file => file.Read(position));
         if (document is not null)
             ChunkRecord.Check(document, position);
         return document;

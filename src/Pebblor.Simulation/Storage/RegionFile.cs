@@ -16,7 +16,9 @@ public sealed class RegionFile
     /// <summary>A record's sector count is stored in one byte.</summary>
     public const int MaxPayloadBytes = byte.MaxValue * SectorBytes - ChunkHeaderSize - 1;
 
-    private const int SizeBits = 5;
+    /// <summary>A region is two to the power of this many chunks wide.</summary>
+    internal const int SizeBits = 5;
+
     private const int Size = 1 << SizeBits;
     private const int SectorInts = Size * Size;
     private const int HeaderSectors = 2;
@@ -35,19 +37,7 @@ public sealed class RegionFile
     public RegionFile(Stream stream)
     {
         _stream = stream;
-        byte[] table = new byte[SectorBytes];
-        stream.Position = 0;
-        stream.ReadAtLeast(table, table.Length, throwOnEndOfStream: false);
-
-        long sectors = SectorCount;
-        for (int index = 0; index < SectorInts; index++)
-        {
-            var extent = new Extent(BinaryPrimitives.ReadUInt32BigEndian(table.AsSpan(index * sizeof(int))));
-            if (extent is { First: >= HeaderSectors, Count: > 0 } && extent.End <= sectors)
-                _offsets[index] = extent;
-            else if (extent != default)
-                _strayEntries.Add(index);
-        }
+        ReadOffsets();
     }
 
     /// <summary>The positions within the region, 0 to 31, that have a record.</summary>
@@ -59,12 +49,9 @@ public sealed class RegionFile
 
     private long SectorCount => (_stream.Length + SectorBytes - 1) / SectorBytes;
 
-    public static Vector2i RegionOf(Vector2i chunk) => new(chunk.X >> SizeBits, chunk.Z >> SizeBits);
-
     public static Vector2i FirstChunkOf(Vector2i region) => region * Size;
 
-    public static string PathOf(string directory, Vector2i region) =>
-        Path.Combine(directory, FormattableString.Invariant($"r.{region.X}.{region.Z}.mcr"));
+    public static string PathOf(string directory, Vector2i region) => directory + FileBase.GetFileName(region);
 
     /// <summary>Here and below, a chunk may be given by its position in the world or in the region.</summary>
     public bool Contains(Vector2i chunk) => _offsets[IndexOf(chunk)] != default;
@@ -136,6 +123,23 @@ public sealed class RegionFile
             used[sector] = true;
     }
 
+    private void ReadOffsets()
+    {
+        byte[] table = new byte[SectorBytes];
+        _stream.Position = 0;
+        _stream.ReadAtLeast(table, table.Length, throwOnEndOfStream: false);
+
+        long sectors = SectorCount;
+        for (int index = 0; index < SectorInts; index++)
+        {
+            var extent = new Extent(BinaryPrimitives.ReadUInt32BigEndian(table.AsSpan(index * sizeof(int))));
+            if (extent is { First: >= HeaderSectors, Count: > 0 } && extent.End <= sectors)
+                _offsets[index] = extent;
+            else if (extent != default)
+                _strayEntries.Add(index);
+        }
+    }
+
     private BitArray UsedSectors()
     {
         var used = new BitArray(HeaderSectors);
@@ -148,6 +152,12 @@ public sealed class RegionFile
     {
         // A record that fills its sectors exactly still takes one more; other readers of these files expect it.
         var extent = Allocate((payload.Length + ChunkHeaderSize) / SectorBytes + 1, used);
+        WriteArray(extent, payload);
+        return extent;
+    }
+
+    private void WriteArray(Extent extent, byte[] payload)
+    {
         byte[] record = new byte[extent.Count * SectorBytes];
         BinaryPrimitives.WriteInt32BigEndian(record, payload.Length + 1);
         record[ChunkHeaderSize - 1] = VersionDeflate;
@@ -155,15 +165,16 @@ public sealed class RegionFile
 
         _stream.Position = (long)extent.First * SectorBytes;
         _stream.Write(record);
-        return extent;
     }
 
     private void SetOffset(int index, Extent extent)
     {
         WriteInt(index * sizeof(int), extent.Entry);
         _offsets[index] = extent;
-        WriteInt(SectorBytes + index * sizeof(int), 0);
+        SetTimestamp(index, 0);
     }
+
+    private void SetTimestamp(int index, uint value) => WriteInt(SectorBytes + index * sizeof(int), value);
 
     private void WriteInt(int position, uint value)
     {

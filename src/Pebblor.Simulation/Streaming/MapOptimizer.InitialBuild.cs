@@ -62,7 +62,7 @@ public sealed partial class MapOptimizer
         var center = (Vector2i)_prevTransform.ChunkletPosition;
         yield return Wait.NextFrame;
 
-        InitialBuildProgressChanged?.Invoke(StartProgress);
+        OnInitialBuildProgressChanged(StartProgress);
         yield return Wait.NextFrame;
 
         yield return Wait.For(LightRoughly(new Bounds2i(center, _lookDistance)));
@@ -70,13 +70,21 @@ public sealed partial class MapOptimizer
         InitialBuildLabelChanged?.Invoke(LanguageWrapper.Get("MapGenerator_BUILDING_WORLD"));
         yield return Wait.Seconds(BuiltWorldPause);
 
-        InitialBuildProgressChanged?.Invoke(100);
+        OnInitialBuildProgressChanged(100);
         yield return Wait.NextFrame;
 
         LogCounts(chunklets);
         if (!Globals.IsMultiplayerMode)
             CalculateInitialLight(center);
         IsBuilt = _isStreaming = true;
+        OnInitialBuildCompleted();
+    }
+
+    private void OnInitialBuildProgressChanged(int progress) => InitialBuildProgressChanged?.Invoke(progress);
+
+    private void OnInitialBuildCompleted()
+    {
+        InitialBuildLabelChanged?.Invoke("loading...");
         InitialBuildCompleted?.Invoke();
     }
 
@@ -96,7 +104,7 @@ public sealed partial class MapOptimizer
                 continue;
 
             reported = percent;
-            InitialBuildProgressChanged?.Invoke(StartProgress + percent * LightProgress / 100);
+            OnInitialBuildProgressChanged(StartProgress + percent * LightProgress / 100);
             yield return Wait.NextFrame;
         }
     }

@@ -102,11 +102,12 @@ public sealed class PlayedWorld
 
     /// <summary>
     /// Ends play: stops the clock, the streaming and the autosaves, takes the world's picture and saves it for the last time.
-    /// The world is copied before this returns. One that is still loading has nothing to save.
+    /// The world is copied before this returns. One that is still loading has nothing to save. A failed save can be repeated.
     /// </summary>
     /// <param name="keepAs">For a room: the saved world that its world is to become, replacing any that is there.</param>
     /// <returns>Ends once everything is on the disk; faulted, with the cause logged, if something is not.</returns>
-    public Task SaveGame(SavedGame? keepAs = null) => _finalSave ??= StartFinalSave(keepAs);
+    public Task SaveGame(SavedGame? keepAs = null) =>
+        _finalSave = _finalSave is { IsFaulted: false } ? _finalSave : StartFinalSave(keepAs);
 
     private static void MoveScreenshot(string from, string to)
     {

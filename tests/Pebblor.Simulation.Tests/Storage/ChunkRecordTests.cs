@@ -94,5 +94,5 @@ public sealed class ChunkRecordTests : IDisposable
     }
 
     private static Chunk Read(NbtCompound record, string? version = null) =>
-        ChunkRecord.Read(record, Position, VersionPlatform.Parse(version));
+        ChunkRecord.CreateChunk(record, Position, VersionPlatform.Parse(version));
 }

@@ -155,7 +155,7 @@ public sealed class InhabitantsTests : IDisposable
         record.GetList("TileEntities").Get<NbtCompound>(1).Remove("x");
 
         HomeChunk.Dispose();
-        _game.Map.SetChunk(ChunkRecord.Read(record, HomeChunk.Position, _game.World.Level.GetVersionPlatform()));
+        _game.Map.SetChunk(ChunkRecord.CreateChunk(record, HomeChunk.Position, _game.World.Level.GetVersionPlatform()));
         _game.Settle();
 
         Assert.Equal(["Sheep"], HomeChunk.Entities.Where(entity => entity.Position == AtHome).Select(entity => entity.Id));

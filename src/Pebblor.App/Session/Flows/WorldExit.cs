@@ -171,12 +171,20 @@ internal sealed class WorldExit(Game game)
         {
             Hud.Loader.Enabled = false;
             string text = $"{LanguageWrapper.Get("Game_SAVE_FAILED")}\n{failure.Message}";
-            Hud.Prompts.TellError(text, then: () => Take(LoadMenuRoutine()));
+            Hud.Prompts.TellError(text, then: () => Take(SaveAgainRoutine(keepAs)));
         }
         else
         {
             yield return Wait.For(LoadMenuRoutine());
         }
+    }
+
+    /// <summary>While the error stood, the player may have made room on the disk.</summary>
+    private IEnumerable<Wait> SaveAgainRoutine(SavedGame? keepAs)
+    {
+        Hud.Loader.Enabled = true;
+        yield return Wait.For(StartSave(keepAs));
+        yield return Wait.For(LoadMenuRoutine());
     }
 
     private Task StartSave(SavedGame? keepAs)

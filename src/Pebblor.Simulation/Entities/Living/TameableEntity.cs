@@ -70,5 +70,6 @@ public abstract class TameableEntity : PassiveMob
 
         SetBreedingParticlesEnabled(true, loop: false);
         Tame(player);
+        Chunk?.WasChanged = true;
     }
 }

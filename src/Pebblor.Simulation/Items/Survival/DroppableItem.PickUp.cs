@@ -46,6 +46,7 @@ public sealed partial class DroppableItem
     public void GiveTo(PlayerEntity player)
     {
         player.Inventory.AddItemStackToInventory(ItemStack);
+        Chunk?.WasChanged = true;
         if (ItemStack.StackSize == 0)
         {
             Dispose();

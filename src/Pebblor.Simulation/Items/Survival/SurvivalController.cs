@@ -36,6 +36,7 @@ public sealed partial class SurvivalController(Map map) : Component
         var chunk = ChunkOf(Vector3i.Engine2MapPosition(position));
         var drop = EntityList.Instantiate(EntityList.DroppableItem, position, chunk);
         drop.Initialize(itemStack, isDrop);
+        chunk.WasChanged = true;
         return drop;
     }
 

@@ -31,7 +31,7 @@ public sealed class ChunkletGO : Component, IPoolable
     /// <summary>Takes a drawn object for the chunklet at <paramref name="pos"/>. Main thread only.</summary>
     public static ChunkletGO Create(Vector3i pos, Map map, Chunklet chunklet)
     {
-        _cache ??= new(node => node.Add<ChunkletGO>(), map.Node, 0, MeshData.PoolCapacity);
+        _cache ??= CreatePool(map);
         var drawn = _cache.Get();
         drawn._chunklet = chunklet;
         drawn.Node.LocalPosition = Vector3i.Map2EnginePosition(Chunklet.ToWorldPosition(pos, Vector3i.Zero));
@@ -95,21 +95,31 @@ public sealed class ChunkletGO : Component, IPoolable
 
     protected override void OnEnable()
     {
-        AtlasResources.Instance?.UpdateAtlas += OnAtlasUpdated;
         OnAtlasUpdated();
         IsActive = true;
     }
 
-    protected override void OnDisable()
-    {
-        AtlasResources.Instance?.UpdateAtlas -= OnAtlasUpdated;
-        IsActive = false;
-    }
+    protected override void OnDisable() => IsActive = false;
 
     protected override void OnDestroy()
     {
         _mesh.Dispose();
         _chunklet = null;
+    }
+
+    /// <summary>
+    /// One subscription serves the whole pool: leaving an event takes time in proportion to its subscribers, and scores of
+    /// chunklets are hidden in the frame in which the player crosses a border.
+    /// </summary>
+    private static SceneObjectPool<ChunkletGO> CreatePool(Map map)
+    {
+        var pool = new SceneObjectPool<ChunkletGO>(node => node.Add<ChunkletGO>(), map.Node, 0, MeshData.PoolCapacity);
+        AtlasResources.Instance?.UpdateAtlas += () =>
+        {
+            foreach (var drawn in pool)
+                drawn.OnAtlasUpdated();
+        };
+        return pool;
     }
 
     private void OnAtlasUpdated() => _renderer.Materials = AtlasResources.Instance?.GetBlockMaterials() ?? [];

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Pebblor.Foundation.Geometry;
 using Pebblor.Simulation.Blocks;
 using Pebblor.Simulation.Storage.Nbt;
@@ -30,20 +31,7 @@ internal static class ChunkRecord
         bool lightCalculated = chunk.LightCalculated;
         byte[] blocks = new byte[Chunk.BLOCKS_COUNT], data = new byte[Chunk.BLOCKS_COUNT];
         byte[] skyLight = new byte[LightBytes], blockLight = new byte[LightBytes];
-        var cells = chunk.Cells;
-        for (int column = 0; column < Columns; column++)
-        {
-            int index = Chunk.IndexOf(column / Chunk.SIZE_Z, 0, column % Chunk.SIZE_Z);
-            for (int k = column * Chunk.SIZE_Y, end = k + Chunk.SIZE_Y; k < end; k += 2, index += 2 * Chunk.SIZE_Z)
-            {
-                BlockData lower = cells[index], upper = cells[index + Chunk.SIZE_Z];
-                (blocks[k], blocks[k + 1]) = (lower.Id, upper.Id);
-                (data[k], data[k + 1]) = (lower.Data, upper.Data);
-                skyLight[k >> 1] = (byte)(lower.SkyLight | upper.SkyLight << 4);
-                blockLight[k >> 1] = (byte)(lower.BlockLight | upper.BlockLight << 4);
-            }
-        }
-
+        WriteCells(chunk.Cells, blocks, data, skyLight, blockLight);
         return new NbtCompound
         {
             { "xPos", chunk.Position.X },
@@ -59,7 +47,7 @@ internal static class ChunkRecord
         };
     }
 
-    /// <summary>The record of a document, once it is certain that <see cref="Read"/> can take it.</summary>
+    /// <summary>The record of a document, once it is certain that <see cref="CreateChunk"/> can take it.</summary>
     /// <exception cref="InvalidDataException">The document belongs elsewhere, or lacks cells.</exception>
     public static NbtCompound Check(NbtFile document, Vector2i position)
     {
@@ -74,7 +62,7 @@ internal static class ChunkRecord
     }
 
     /// <summary>For any thread. What lives in the chunk is created later, on the main thread.</summary>
-    public static Chunk Read(NbtCompound record, Vector2i position, VersionPlatform version)
+    public static Chunk CreateChunk(NbtCompound record, Vector2i position, VersionPlatform version)
     {
         var content = ChunkContent.Create();
         bool isRepaired = ReadCells(record, content, version);
@@ -87,10 +75,29 @@ internal static class ChunkRecord
         var containerCells = FindContainers(record.GetBytes("Blocks"));
         chunk.ExpectInhabitants(() =>
         {
-            RecordTags.ReadEach(entities, entity => EntityRecord.Read(entity, chunk));
+            // Containers first: far more code runs to create a mob, and a fault there must not empty the chests.
             TileEntityRecord.ReadAll(tileEntities, chunk, containerCells);
+            RecordTags.ReadEach(entities, entity => EntityRecord.Read(entity, chunk));
         });
         return chunk;
+    }
+
+    // It runs on the main thread, for a row of chunks in one frame, and too seldom to wait for the runtime to find it hot.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private static void WriteCells(ReadOnlySpan<BlockData> cells, byte[] blocks, byte[] data, byte[] skyLight, byte[] blockLight)
+    {
+        for (int column = 0; column < Columns; column++)
+        {
+            int index = Chunk.IndexOf(column / Chunk.SIZE_Z, 0, column % Chunk.SIZE_Z);
+            for (int k = column * Chunk.SIZE_Y, end = k + Chunk.SIZE_Y; k < end; k += 2, index += 2 * Chunk.SIZE_Z)
+            {
+                BlockData lower = cells[index], upper = cells[index + Chunk.SIZE_Z];
+                (blocks[k], blocks[k + 1]) = (lower.Id, upper.Id);
+                (data[k], data[k + 1]) = (lower.Data, upper.Data);
+                skyLight[k >> 1] = (byte)(lower.SkyLight | upper.SkyLight << 4);
+                blockLight[k >> 1] = (byte)(lower.BlockLight | upper.BlockLight << 4);
+            }
+        }
     }
 
     /// <returns>Whether a door was shut or an unknown block removed, which is worth saving.</returns>

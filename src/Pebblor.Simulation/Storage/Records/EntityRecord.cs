@@ -1,3 +1,4 @@
+using Pebblor.Engine.Hosting;
 using Pebblor.Foundation.Geometry;
 using Pebblor.Simulation.Entities;
 using Pebblor.Simulation.Entities.Explosions;
@@ -129,7 +130,10 @@ internal static class EntityRecord
         {
             pet.IsStaying = IsSet("IsSitting");
             if (IsSet("IsTamed") && PlayerEntity.Local is { } owner)
+            {
+                Log.Error("wolf is tamed load");
                 pet.Tame(owner);
+            }
         }
 
         bool IsSet(string name) => record.Find<NbtByte>(name) is { Value: 1 };

@@ -7,16 +7,18 @@ namespace Pebblor.Simulation.WorldGen.Decoration;
 /// <summary>Scatters veins through a new chunk's ground, then grows a biome's trees and plants on that biome's columns.</summary>
 public sealed class BiomeDecorator(BiomeGenBase biome, IReadOnlyList<DecoratorsPerChunk> decorations)
 {
-    private static readonly Ore[] Ores =
-    [
-        new(new(BlockId.Dirt, 32), Veins: 20, StartsBelow: 128),
-        new(new(BlockId.Gravel, 32), Veins: 10, StartsBelow: 128),
-        new(new(BlockId.Sand, 24), Veins: 10, StartsBelow: 128),
-        new(new(BlockId.CoalOre, 16), Veins: 20, StartsBelow: 128),
-        new(new(BlockId.IronOre, 8), Veins: 20, StartsBelow: 64),
-        new(new(BlockId.GoldOre, 8), Veins: 2, StartsBelow: 32),
-        new(new(BlockId.DiamondOre, 7), Veins: 1, StartsBelow: 16),
-    ];
+    private static readonly Ore DirtGen = new(new(BlockId.Dirt, 32), Veins: 20, StartsBelow: 128);
+    private static readonly Ore GravelGen = new(new(BlockId.Gravel, 32), Veins: 10, StartsBelow: 128);
+    private static readonly Ore SandGen = new(new(BlockId.Sand, 24), Veins: 10, StartsBelow: 128);
+    private static readonly Ore CoalGen = new(new(BlockId.CoalOre, 16), Veins: 20, StartsBelow: 128);
+    private static readonly Ore IronGen = new(new(BlockId.IronOre, 8), Veins: 20, StartsBelow: 64);
+    private static readonly Ore GoldGen = new(new(BlockId.GoldOre, 8), Veins: 2, StartsBelow: 32);
+    private static readonly Ore DiamondGen = new(new(BlockId.DiamondOre, 7), Veins: 1, StartsBelow: 16);
+
+    /// <summary>In the order in which they draw their numbers.</summary>
+    private static readonly Ore[] Ores = [DirtGen, GravelGen, SandGen, CoalGen, IronGen, GoldGen, DiamondGen];
+
+    public BiomeGenBase Biome { get; } = biome;
 
     public IReadOnlyList<DecoratorsPerChunk> Decorations { get; } = decorations;
 
@@ -38,7 +40,7 @@ public sealed class BiomeDecorator(BiomeGenBase biome, IReadOnlyList<DecoratorsP
             for (int attempts = decoration.DrawAttempts(random); attempts > 0; attempts--)
             {
                 var (x, z) = DrawColumn(random);
-                if (content.Biomes[x][z] == biome.BiomeId)
+                if (content.Biomes[x][z] == Biome.BiomeId)
                     decoration.Decorator.Decorate(content, random, x, content.HeightMap[x][z], z);
             }
         }

@@ -9,16 +9,17 @@ public abstract class GenLayer
     /// <summary>How many times the map is doubled in size after the first two.</summary>
     public const int BiomeSize = 6;
 
-    private readonly long _baseSeed;
     private long _worldGenSeed;
 
     private protected GenLayer(long seed, GenLayer? parent)
     {
-        _baseSeed = LayerRandom.Mix(seed, seed, seed, seed);
+        BaseSeed = LayerRandom.Mix(seed, seed, seed, seed);
         Parent = parent;
     }
 
     private protected GenLayer? Parent { get; }
+
+    private long BaseSeed { get; }
 
     /// <summary>Builds the chain for a world and returns its top, whose cells are block columns.</summary>
     public static GenLayer InitAllBiomeGenerators(long seed)
@@ -39,6 +40,6 @@ public abstract class GenLayer
     private void InitWorldGenSeed(long seed)
     {
         Parent?.InitWorldGenSeed(seed);
-        _worldGenSeed = LayerRandom.Mix(seed, _baseSeed, _baseSeed, _baseSeed);
+        _worldGenSeed = LayerRandom.Mix(seed, BaseSeed, BaseSeed, BaseSeed);
     }
 }
