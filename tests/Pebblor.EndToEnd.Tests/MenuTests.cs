@@ -2,6 +2,7 @@ using Pebblor.EndToEnd.Tests.Harness;
 using Pebblor.Engine;
 using Pebblor.Engine.Hosting;
 using Pebblor.Testing;
+using static Pebblor.EndToEnd.Tests.Harness.GameSteps;
 
 namespace Pebblor.EndToEnd.Tests;
 
@@ -41,6 +42,4 @@ public sealed class MenuTests
         IsAccent(picture[middle - 185, 270]) && IsAccent(picture[middle + 185, 270]);
 
     private static bool IsFocusRing(Color32 pixel) => pixel.R > 200 && pixel.B < 120;
-
-    private static bool IsAccent(Color32 pixel) => pixel.G > 130 && pixel.G - pixel.R > 50 && pixel.G - pixel.B > 70;
 }

@@ -24,10 +24,7 @@ public sealed class PlayTests
         string here = Path.Combine(headless.Host.DataDirectory, Constants.SaveDirName);
         Directory.Move(here, there);
         game.Launch();
-        game.WaitForPicture("the menu is shown", picture => IsAccent(picture[455, 270]));
-        game.Click(640, 270);
-        game.WaitForPicture("the worlds are listed", picture => IsAccent(picture[960, 60]));
-        game.Click(500, 190);
+        game.OpenFirstWorld();
         game.WaitForPicture("the world is as it was left", picture => picture.DifferenceFrom(view) < 0.01f);
 
         game.Click(button: 3);
@@ -49,8 +46,6 @@ public sealed class PlayTests
         Assert.Equal(90, headless.Player.Rotation.EulerAngles.Y, 5f);
         Assert.True(headless.Player.Position.X < -start.x - 0.2f);
     }
-
-    private static bool IsAccent(Color32 pixel) => pixel.G > 130 && pixel.G - pixel.R > 50 && pixel.G - pixel.B > 70;
 
     private static bool IsGrey(Color32 pixel) => Math.Abs(pixel.G - pixel.R) < 15 && Math.Abs(pixel.G - pixel.B) < 20;
 }

@@ -86,7 +86,7 @@ public sealed class ReadyMadeWorldTests
         foreach (var position in region.LocalPositions)
         {
             var record = ChunkRecord.Check(region.Read(position)!, position);
-            map.SetChunk(ChunkRecord.Read(record, position, files.Level.GetVersionPlatform()));
+            map.SetChunk(ChunkRecord.CreateChunk(record, position, files.Level.GetVersionPlatform()));
         }
 
         return files.Level.SpawnWorldPosition;

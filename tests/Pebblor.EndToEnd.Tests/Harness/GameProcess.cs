@@ -60,6 +60,8 @@ internal sealed class GameProcess : IDisposable
 
     public void Terminate() => _process.Terminate();
 
+    public void Kill() => _process.Kill();
+
     /// <summary>Waits for the game to end and returns its exit code and all that it wrote to standard error.</summary>
     public (int Code, string Errors) WaitForExit()
     {

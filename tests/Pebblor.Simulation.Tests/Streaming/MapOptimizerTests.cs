@@ -16,7 +16,9 @@ public sealed class MapOptimizerTests
 {
     [Theory]
     [InlineData(2, 49, new[] { 20, 95, 100 })]
+    [InlineData(3, 81, new[] { 20, 38, 95, 100 })]
     [InlineData(4, 121, new[] { 20, 38, 57, 76, 95, 100 })]
+    [InlineData(5, 169, new[] { 20, 38, 57, 76, 95, 100 })]
     [InlineData(6, 225, new[] { 20, 38, 57, 76, 95, 100 })]
     public void TheInitialBuildLoadsTheViewAndStandsThePlayerOnFreeGround(int viewDistance, int chunks, int[] reports)
     {

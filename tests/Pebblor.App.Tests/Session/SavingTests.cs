@@ -1,0 +1,167 @@
+using Pebblor.Engine.Scenes;
+using Pebblor.Foundation;
+using Pebblor.Foundation.Geometry;
+using Pebblor.Foundation.Localisation;
+using Pebblor.Foundation.Threading;
+using Pebblor.Simulation.Blocks;
+using Pebblor.Simulation.Entities;
+using Pebblor.Simulation.Entities.Species.Pets;
+using Pebblor.Simulation.Items;
+using Pebblor.Simulation.Items.Containers;
+using Pebblor.Simulation.Items.Survival;
+using Pebblor.Simulation.Storage;
+using Pebblor.Simulation.World;
+using Pebblor.Testing;
+using static Pebblor.Testing.TestWorld;
+
+namespace Pebblor.App.Tests.Session;
+
+/// <summary>What the player has made is there again, however play was broken off.</summary>
+public sealed class SavingTests : IDisposable
+{
+    private const int FarAway = 5;
+
+    private readonly TestGame _game = TestGame.Survival();
+
+    public void Dispose() => _game.Dispose();
+
+    [Theory]
+    [InlineData("walking back")]
+    [InlineData("dying")]
+    [InlineData("quitting")]
+    [InlineData("closing the window")]
+    [InlineData("closing the window during the respawn")]
+    public void AHomeThatHasJustLeftTheAreaUnwrittenIsThereAfter(string leaving)
+    {
+        var (home, chest) = (_game.Player.Position3i, _game.CellAhead);
+        _game.Set(chest, BlockId.Chest);
+        ChestAt(chest)[26] = ItemStack.New(ItemId.Coal, 12);
+        AddPet(home + Vector3i.Left * 3);
+        _game.Map.SurvivalController.AddDroppableItem(ItemStack.New(ItemId.Bread, 2), FeetIn(home + Vector3i.Back * 3), false);
+
+        using (var slowDisk = new Stall())
+        {
+            Run(FarAway);
+            Assert.True(_game[chest].IsStub);
+            Leave(leaving, slowDisk);
+        }
+
+        Run(Chunk.ToChunkPosition(home).X - Chunk.ToChunkPosition(_game.Player.Position3i).X, stopShortBy: 1);
+        _game.Settle();
+
+        Assert.Equal(12, ChestAt(chest)[26]?.StackSize ?? 0);
+        Assert.Single(All<Wolf>(), wolf => wolf.IsTamed);
+        Assert.Single(All<DroppableItem>(), drop => drop.ItemStack.ItemId == ItemId.Bread);
+    }
+
+    [Fact]
+    public void APetThatChangesChunksAndAThingThrownAwaySurviveACrashAfterTheNextAutosave()
+    {
+        var home = _game.Player.Position3i;
+        AddPet(home + Vector3i.Left * Chunk.SIZE_X);
+        _game.Give(ItemId.Bread, 2);
+        _game.Reopen();
+        Autosave();
+
+        var wolf = All<Wolf>().Single(other => other.IsTamed);
+        var step = Vector3.UnitZ * Chunk.SIZE_Z;
+        wolf.BoundingBox.Offset(step);
+        wolf.Position = wolf.NextPosition += step;
+        _game.Map.SurvivalController.OnPaletteLongPress(_game.Player.Inventory.MainInventory[0]);
+        Autosave();
+        _game.Restart();
+        _game.Open();
+
+        Assert.Single(All<Wolf>(), other => other.IsTamed);
+        Assert.Equal(2, _game.CountOf(ItemId.Bread) + All<DroppableItem>().Sum(drop => drop.ItemStack.StackSize));
+    }
+
+    [Fact]
+    public void AFailedFinalSaveIsMadeGoodIfTheDiskHasRoomByTheTimeItsErrorIsClosed()
+    {
+        var cell = _game.CellAhead;
+        _game.Set(cell, BlockId.Stone);
+        var obstacle = Directory.CreateDirectory(RegionFile.PathOf(_game.World.RegionDirectory.FullName, Vector2i.Zero));
+        _game.OpenMenu();
+        _game.Host.Click("Quit to title");
+        _game.Host.StepUntil(() => _game.Host.Shows(LangResources.Errors.Error));
+
+        obstacle.Delete();
+        _game.Host.Click("OK");
+        _game.Host.StepUntil(() => _game.IsInMenu);
+        _game.Open();
+
+        Assert.Equal(BlockId.Stone, _game[cell].Id);
+    }
+
+    private IEnumerable<T> All<T>() => _game.Map.OfType<Chunk>().SelectMany(chunk => chunk.Entities).OfType<T>();
+
+    private ChestTileEntity ChestAt(Vector3i cell) =>
+        _game.Map.GetChunk(Chunk.ToChunkPosition(cell)).GetChunkBlockTileEntity<ChestTileEntity>(cell)!;
+
+    private void AddPet(Vector3i cell)
+    {
+        var wolf = (Wolf)EntityList.Instantiate("Wolf", FeetIn(cell));
+        wolf.Tame(_game.Player);
+        wolf.IsStaying = true;
+    }
+
+    private void Autosave()
+    {
+        _game.Game.World.AutoSaver!.AutoSave();
+        _game.Settle();
+    }
+
+    /// <summary>Carries the player along map X, a chunk at a time and with the clock standing.</summary>
+    private void Run(int chunks, int stopShortBy = 0)
+    {
+        for (int left = Math.Abs(chunks) - stopShortBy; left > 0; left--)
+        {
+            var next = _game.Player.Position3i + new Vector3i(Math.Sign(chunks) * Chunk.SIZE_X, 0, 0);
+            _game.Host.PumpUntil(() => !_game[next].IsStub);
+            _game.Player.SetPosition(FeetIn(next));
+            Runtime.Frame(0);
+        }
+    }
+
+    private void Leave(string leaving, Stall slowDisk)
+    {
+        if (leaving is "dying" or "closing the window during the respawn")
+        {
+            _game.Die();
+            _game.Host.Click("Respawn");
+            _game.Host.StepUntil(() => !_game.Game.MapOptimizer.IsStreaming);
+        }
+
+        switch (leaving)
+        {
+            case "walking back":
+                Run(-FarAway, stopShortBy: 1);
+                break;
+            case "dying":
+                slowDisk.Dispose();
+                _game.AwaitPlay();
+                break;
+            case "quitting":
+                slowDisk.Dispose();
+                _game.Reopen();
+                break;
+            default:
+                Runtime.RequestQuit();
+                _game.Host.StepUntil(() => Runtime.IsQuitting);
+                slowDisk.Dispose();
+                _game.Restart();
+                _game.Open();
+                break;
+        }
+    }
+
+    /// <summary>Keeps the worker that writes chunks busy until it is disposed.</summary>
+    private sealed class Stall : TaskCompletionSource, IDisposable
+    {
+        public Stall() =>
+            ThreadProcessor.AddTask(Task.Wait, ThreadProcessor.Priority.BelowNormal, type: ThreadProcessor.TaskType.Essential);
+
+        public void Dispose() => TrySetResult();
+    }
+}
