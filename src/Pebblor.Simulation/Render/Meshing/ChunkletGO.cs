@@ -10,6 +10,7 @@ namespace Pebblor.Simulation.Render.Meshing;
 public sealed class ChunkletGO : Component, IPoolable
 {
     private static SceneObjectPool<ChunkletGO>? _cache;
+    private static AtlasResources? _followedAtlases;
 
     private readonly Mesh _mesh = new(isWriteOnly: true);
     private readonly MeshRenderer _renderer = new();
@@ -31,7 +32,7 @@ public sealed class ChunkletGO : Component, IPoolable
     /// <summary>Takes a drawn object for the chunklet at <paramref name="pos"/>. Main thread only.</summary>
     public static ChunkletGO Create(Vector3i pos, Map map, Chunklet chunklet)
     {
-        _cache ??= CreatePool(map);
+        _cache ??= new(node => node.Add<ChunkletGO>(), map.Node, 0, MeshData.PoolCapacity);
         var drawn = _cache.Get();
         drawn._chunklet = chunklet;
         drawn.Node.LocalPosition = Vector3i.Map2EnginePosition(Chunklet.ToWorldPosition(pos, Vector3i.Zero));
@@ -85,7 +86,7 @@ public sealed class ChunkletGO : Component, IPoolable
         _chunklet = null;
     }
 
-    internal static void ReleasePool() => _cache = null;
+    internal static void ReleasePool() => (_cache, _followedAtlases) = (null, null);
 
     protected override void OnCreate()
     {
@@ -95,6 +96,7 @@ public sealed class ChunkletGO : Component, IPoolable
 
     protected override void OnEnable()
     {
+        FollowAtlases();
         OnAtlasUpdated();
         IsActive = true;
     }
@@ -111,15 +113,17 @@ public sealed class ChunkletGO : Component, IPoolable
     /// One subscription serves the whole pool: leaving an event takes time in proportion to its subscribers, and scores of
     /// chunklets are hidden in the frame in which the player crosses a border.
     /// </summary>
-    private static SceneObjectPool<ChunkletGO> CreatePool(Map map)
+    private static void FollowAtlases()
     {
-        var pool = new SceneObjectPool<ChunkletGO>(node => node.Add<ChunkletGO>(), map.Node, 0, MeshData.PoolCapacity);
-        AtlasResources.Instance?.UpdateAtlas += () =>
+        if (_followedAtlases == AtlasResources.Instance)
+            return;
+
+        _followedAtlases = AtlasResources.Instance;
+        _followedAtlases?.UpdateAtlas += static () =>
         {
-            foreach (var drawn in pool)
+            foreach (var drawn in _cache?.ActiveItems ?? [])
                 drawn.OnAtlasUpdated();
         };
-        return pool;
     }
 
     private void OnAtlasUpdated() => _renderer.Materials = AtlasResources.Instance?.GetBlockMaterials() ?? [];
