@@ -102,14 +102,15 @@ public sealed class LobbyTests : OnlineTest
         Host.FrameTime = 0.1f;
 
         // Game time stands while each answer is on its way, and nothing but pings is sent.
-        int answers = 0, pings = 0;
-        Rig.Worker.EventReceived += _ => Interlocked.Increment(ref answers);
+        int pings = 0, delivered = 0;
+        Rig.Worker.EventsReceived += _ => delivered++;
         for (double end = Time.Elapsed + 300; Time.Elapsed < end;)
         {
+            // The next ping clears the flag.
             Session.IsUserActive = true;
             Host.StepUntil(() => !Session.IsUserActive || !Session.IsConnected);
             pings++;
-            Host.PumpUntil(() => Volatile.Read(ref answers) == pings || !Session.IsConnected);
+            Host.PumpUntil(() => delivered + Rig.Worker.ReadEventsCount == pings || !Session.IsConnected);
             Assert.True(Session.IsConnected && MultiPlayerWnd.IsShoving);
         }
 

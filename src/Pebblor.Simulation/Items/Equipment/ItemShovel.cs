@@ -12,7 +12,8 @@ public sealed class ItemShovel(byte id, ToolMaterial material) : ItemTool(id, ba
         BlockId.SnowBlockId, BlockId.SnowId, BlockId.ClayOre, BlockId.SoulSand,
     ];
 
-    public override bool CanHarvestBlock(Block block) => block.Id == BlockId.SnowBlockId || block.Material == BlockMaterial.Ground;
+    public override bool CanHarvestBlock(Block block) =>
+        block.Id == BlockId.SnowBlockId || block.Material == BlockMaterial.Ground;
 
     protected override bool IsEffectiveAgainst(Block block) => BlocksEffectiveAgainst.Contains(block.Id);
 }
