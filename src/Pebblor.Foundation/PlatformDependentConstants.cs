@@ -49,6 +49,8 @@ public static class PlatformDependentConstants
         "MultiplayerSelectMap", "GameMenu",
     ];
 
+    public static string AdvertApplicationKey => Setting("AdvertApplicationKey");
+
     private static string Setting(string key) => DeploymentSettings.GetString(key) ?? "";
 
     private static XElement Service(string type, int weight, string idPrefix, XElement? locations) => new(
@@ -56,7 +58,7 @@ public static class PlatformDependentConstants
         new XAttribute("type", type),
         new XElement("name", "appodeal"),
         new XElement("weight", weight),
-        new XElement("id", idPrefix + Setting("AdvertApplicationKey")),
+        new XElement("id", idPrefix + AdvertApplicationKey),
         locations);
 
     private static XElement BannerLocation(string name) =>

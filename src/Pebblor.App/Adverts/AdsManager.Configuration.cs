@@ -5,6 +5,7 @@ using Pebblor.App.Adverts.Configuration;
 using Pebblor.App.Adverts.Providers;
 using Pebblor.Engine.Scenes;
 using Pebblor.Foundation.Logging;
+using Pebblor.Foundation.Utilities;
 
 namespace Pebblor.App.Adverts;
 
@@ -75,7 +76,7 @@ internal static partial class AdsManager
 
         foreach (var ofKind in entries.GroupBy(entry => entry.Kind, entry => entry.Config))
         {
-            AdConfigs[ofKind.Key] = [.. ofKind.OrderBy(config => config.Weight).Reverse()];
+            AdConfigs[ofKind.Key] = [.. ofKind.Reverse().Order(new AdConfigComparer())];
             Log($"Add config {ofKind.Key}");
         }
 
@@ -84,7 +85,7 @@ internal static partial class AdsManager
 
     private static AdsType KindsServedBy(string name, List<XElement> services) => services
         .Where(service => service.ChildText("name").Equals(name, StringComparison.OrdinalIgnoreCase))
-        .Select(service => Enum.TryParse<AdsType>(service.Text("type"), ignoreCase: true, out var kind) ? kind : AdsType.None)
+        .Select(service => Tools.EnumTryParse(service.Text("type"), AdsType.None))
         .Aggregate((kinds, kind) => kinds | kind);
 
     private static void Register(AdProvider network, AbstractAdsProvider provider, AdsType kinds)
@@ -133,5 +134,11 @@ internal static partial class AdsManager
 
         AdTotalWeights[kind] = total + weight + 1;
         return new AdConfig(network, weight, locations, total, total + weight);
+    }
+
+    /// <summary>Puts the heaviest entry first.</summary>
+    private sealed class AdConfigComparer : IComparer<AdConfig>
+    {
+        public int Compare(AdConfig? x, AdConfig? y) => Nullable.Compare(y?.Weight, x?.Weight);
     }
 }

@@ -34,9 +34,6 @@ internal sealed class AdsService : Window
 
     public UIIconButton RemoveAdsButton { get; } = new("remove_ads") { Size = new Vector2(ButtonSize), Dock = Pivot.TopLeft };
 
-    /// <summary>The room that windows leave to the covers.</summary>
-    public Edges CoveredEdges => new(0, TopBannerField.Height ?? 0, 0, BottomBannerField.Height ?? 0);
-
     private Widget TopBannerField { get; } = Cover(Align.Start);
 
     private Widget BottomBannerField { get; } = Cover(Align.End);
@@ -72,9 +69,12 @@ internal sealed class AdsService : Window
         if (!hideCover)
             return;
 
-        TopBannerField.Height = BottomBannerField.Height = 0;
+        SetCovers(0);
         AdsManager.IsBanneCoverShoven = false;
     }
+
+    private void SetCovers(Edges edges) =>
+        (BannerCover.Edges, TopBannerField.Height, BottomBannerField.Height) = (edges, edges.Top, edges.Bottom);
 
     private void OnShowBannerCover(AdProvider provider, AdPivot pivot, int height)
     {
@@ -91,9 +91,9 @@ internal sealed class AdsService : Window
     {
         int units = (int)(UiRoot.Height / Screen.Height * pixels);
         if (pivot == AdPivot.TopCentered)
-            TopBannerField.Height = units;
+            SetCovers(BannerCover.Edges with { Top = units });
         else if (pivot == AdPivot.BottomCentered)
-            BottomBannerField.Height = units;
+            SetCovers(BannerCover.Edges with { Bottom = units });
         else
             Hide(hideCover: true);
     }

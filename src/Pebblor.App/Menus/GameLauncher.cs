@@ -40,8 +40,8 @@ internal sealed class GameLauncher(MainMenu menu) : Component
     {
         _fullscreenAdDisplayed = _fullscreenAdDismissed = false;
         double deadline = Time.Elapsed + AdDisplayTimeout;
-        AdsManager.FullscreenAdDisplayed += OnAdDisplayed;
-        AdsManager.FullscreenAdDismissed += OnAdDismissed;
+        AdsManager.FullscreenAdDisplayed += AdsManagerOnFullscreenAdDisplayed;
+        AdsManager.FullscreenAdDismissed += AdsManagerOnFullscreenAdDismissed;
         try
         {
             yield return Wait.EndOfFrame;
@@ -51,8 +51,8 @@ internal sealed class GameLauncher(MainMenu menu) : Component
         }
         finally
         {
-            AdsManager.FullscreenAdDisplayed -= OnAdDisplayed;
-            AdsManager.FullscreenAdDismissed -= OnAdDismissed;
+            AdsManager.FullscreenAdDisplayed -= AdsManagerOnFullscreenAdDisplayed;
+            AdsManager.FullscreenAdDismissed -= AdsManagerOnFullscreenAdDismissed;
         }
 
         if (_fullscreenAdDismissed)
@@ -62,7 +62,7 @@ internal sealed class GameLauncher(MainMenu menu) : Component
         }
     }
 
-    private void OnAdDisplayed() => _fullscreenAdDisplayed = true;
+    private void AdsManagerOnFullscreenAdDisplayed() => _fullscreenAdDisplayed = true;
 
-    private void OnAdDismissed() => _fullscreenAdDismissed = true;
+    private void AdsManagerOnFullscreenAdDismissed() => _fullscreenAdDismissed = true;
 }

@@ -14,10 +14,10 @@ internal sealed class LanguageList : PopupList
         Items = [.. Constants.Languages2.Keys.Select(name => name.FirstLetterToUpper()!)];
         SelectedIndex = Math.Max(0, Constants.Languages2.Values.ToList().IndexOf(LanguageWrapper.CurrentLanguage));
         Face.Insert(0, new Image("icon_language"));
-        Changed += Choose;
+        Changed += LanguageListValueOnChange;
     }
 
-    private static void Choose(string name)
+    private static void LanguageListValueOnChange(string name)
     {
         if (!Constants.Languages2.TryGetValue(name, out string? code))
             return;

@@ -37,7 +37,7 @@ internal sealed partial class MainMenu
         return window;
     }
 
-    public void OpenViewDistanceSlider()
+    public void MemoryControllerOnChangeViewDistanceClicked()
     {
         MakeWayForWindow();
         OptionsWnd.OpenViewDistanceSlider();
@@ -72,7 +72,7 @@ internal sealed partial class MainMenu
 
     private void WireButtons()
     {
-        OnClick(Buttons.SinglePlayerButton, SinglePlayer.Begin);
+        OnClick(Buttons.SinglePlayerButton, SinglePlayer.SinglePlayerButtonOnClick);
         OnClick(Buttons.MultiPlayerButton, MultiPlayer.MultiplayerButtonOnClick);
         OnClick(Buttons.OptionsButton, () => Open(OptionsWnd));
         OnClick(Buttons.HelpButton, () => Open(OnlineHelpWnd));
@@ -111,6 +111,11 @@ internal sealed partial class MainMenu
             return;
 
         Audio.PlayButtonClick();
+        ShowQuitDialog();
+    }
+
+    private void ShowQuitDialog()
+    {
         SetMainButtonsState(false);
         string question = LanguageWrapper.Get("MainMenu_WANTEXIT");
         Prompts.Ask(question, null, LangResources.Windows.Yes, LangResources.Windows.No, QuitDialogWndOnClosed);

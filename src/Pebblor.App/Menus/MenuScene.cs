@@ -21,6 +21,6 @@ internal static class MenuScene
         // The guard comes second, so that it starts after the menu has shown its buttons and can hide them again.
         var menu = new Node(nameof(MainMenu)).Add<MainMenu>();
         var memoryController = new Node(nameof(MemoryController)).Add(new MemoryController(menu));
-        memoryController.ChangeViewDistanceClicked += menu.OpenViewDistanceSlider;
+        memoryController.ChangeViewDistanceClicked += menu.MemoryControllerOnChangeViewDistanceClicked;
     }
 }

@@ -38,17 +38,17 @@ internal sealed class StoreManager
     /// <summary>Whether the store is ready to sell. It needs nothing beyond its catalogue.</summary>
     public bool IsInitialized => IsConfigLoaded;
 
-    public bool IsCoinsStoreAvailable => _storeItemSet.Offers(StoreItemType.Coins);
+    public bool IsCoinsStoreAvailable => _storeItemSet.CoinsStoreAvailable;
 
-    public bool IsFreeCoinsStoreAvailable => _storeItemSet.Offers(StoreItemType.FreeCoinsItem);
+    public bool IsFreeCoinsStoreAvailable => _storeItemSet.FreeCoinsStoreAvailable;
 
-    public bool IsRemoveAdsAvailable => _storeItemSet.Offers(StoreItemType.RemoveAds);
+    public bool IsRemoveAdsAvailable => _storeItemSet.RemoveAdsAvailable;
 
-    public bool IsResourcesAvailable => _storeItemSet.Offers(StoreItemType.Resources);
+    public bool IsResourcesAvailable => _storeItemSet.ResourcesAvailable;
 
-    public bool IsResurrectionsAvailable => _storeItemSet.Offers(StoreItemType.Resurrections);
+    public bool IsResurrectionsAvailable => _storeItemSet.ResurrectionAvailable;
 
-    public bool IsCompassAvailable => _storeItemSet.Offers(StoreItemType.Compass);
+    public bool IsCompassAvailable => _storeItemSet.CompassAvailable;
 
     public void Init() => _storeItemSet.InitItems(OnConfigLoaded);
 

@@ -2,15 +2,19 @@ using Pebblor.Engine.Widgets;
 
 namespace Pebblor.App.Ui;
 
-/// <summary>The frame of a large window: a back button, a title and room for actions along the top, and a body below.</summary>
+/// <summary>
+/// The frame of a large window: a back button, a title and room for actions along the top, and a body below. It keeps clear of
+/// advert banners.
+/// </summary>
 public sealed class WindowFrame : Panel
 {
+    private const float Clearance = 2 * Theme.Gap;
     private const float WidestFrame = 1184;
 
     public WindowFrame(Func<string>? title = null)
         : base(Theme.Dialog)
     {
-        (Margin, MaxWidth, Title.Source) = (2 * Theme.Gap, WidestFrame, title);
+        (Margin, MaxWidth, Title.Source) = (Clearance, WidestFrame, title);
         BackButton.Face.Insert(0, new Image("icon_back"));
         var titleBar = new Panel(Theme.TitleBar) { Grow = 1, Justify = Align.Center, Children = [Title] };
         Children = [new Row(2 * Theme.Gap) { BackButton, titleBar, Actions }, Body];
@@ -25,4 +29,7 @@ public sealed class WindowFrame : Panel
 
     /// <summary>The column that fills the rest of the frame.</summary>
     public Column Body { get; } = new(2 * Theme.Gap) { Grow = 1 };
+
+    protected override void OnFrame(float seconds) =>
+        Margin = new Edges(Clearance, Clearance + BannerCover.Edges.Top, Clearance, Clearance + BannerCover.Edges.Bottom);
 }

@@ -33,7 +33,8 @@ public sealed class AdsManagerTests : IDisposable
     {
         Start("", Service("Fullscreen", 100) + Service("fullscreen", 900) + Service("Fullscreen", 100));
 
-        Assert.Equal([(101, 1001), (1002, 1102), (0, 100)], AdsManager.AdConfigs[AdsType.Fullscreen].Select(c => (c.Start, c.End)));
+        Assert.Equal(
+            [(101, 1001), (1002, 1102), (0, 100)], AdsManager.AdConfigs[AdsType.Fullscreen].Select(c => (c.Start, c.End)));
     }
 
     [Theory]
@@ -51,7 +52,8 @@ public sealed class AdsManagerTests : IDisposable
     [Fact]
     public void BannersBeginAtTheirThresholdAndEndWhenAdvertsAreRemoved()
     {
-        Start("bannerStartFrom='2'", Service("Banner", 1, "<loc name='Nowhere' /><loc name='Help' x='50' y='10' pivot='topLeft' />"));
+        const string Locations = "<loc name='Nowhere' /><loc name='Help' x='50' y='10' pivot='topLeft' />";
+        Start("bannerStartFrom='2'", Service("Banner", 1, Locations));
 
         bool[] shown = [.. new[] { LocationType.Help, LocationType.Help, LocationType.Craft }.Select(AdsManager.ShowBannerAd)];
         AdsManager.RemoveAds();

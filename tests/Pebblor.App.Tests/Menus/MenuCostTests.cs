@@ -1,3 +1,4 @@
+using Pebblor.App.Tests.Store;
 using Pebblor.Engine.Graphics;
 using Pebblor.Foundation;
 using Pebblor.Testing;
@@ -17,12 +18,11 @@ public sealed class MenuCostTests(ITestOutputHelper output) : MenuTest(new Headl
     {
         for (int i = 0; i < 20; i++)
             SaveWorld(GameType.Creative, $"World {i}");
+        Host.OpenStore();
         Click(clicks.Split(','));
         Host.Run(1);
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        Host.Step(60);
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        long allocated = Allocations.BytesDuring(() => Host.Step(60));
 
         output.WriteLine($"{Renderer.DrawCalls} draw calls, {allocated} bytes in 60 frames");
         Assert.Equal(0, allocated);

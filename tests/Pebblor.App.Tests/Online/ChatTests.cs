@@ -1,5 +1,6 @@
 using Pebblor.App.Online.Play;
 using Pebblor.App.Session;
+using Pebblor.App.Ui;
 using Pebblor.App.Ui.Lists;
 using Pebblor.Engine.Input;
 using Pebblor.Foundation.Settings;
@@ -79,6 +80,8 @@ public sealed class ChatTests : RoomTest
         Speak();
         AssertShows("Bo joined the room");
         Assert.Single(Hud.SystemMessagesWnd.MessageInUse);
+        Assert.False(Hud.ChatWnd.IsShown);
+        Assert.DoesNotContain(Host.Shown<UIIconButton>(), button => button.Name is "Chat" or "ToggleChat");
         Host.Press(Key.T);
         Assert.True(Hud.IsInPlay);
 

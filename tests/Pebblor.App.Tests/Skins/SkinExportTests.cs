@@ -2,6 +2,9 @@ using Pebblor.App.Skins;
 using Pebblor.App.Skins.Export;
 using Pebblor.App.Skins.Windows;
 using Pebblor.App.Tests.Store;
+using Pebblor.App.Ui.Dialogs;
+using Pebblor.Engine.Input;
+using Pebblor.Engine.Widgets;
 using Pebblor.Foundation.Utilities;
 using Pebblor.Testing;
 
@@ -36,6 +39,19 @@ public sealed class SkinExportTests : ShopTest
 
         Steps("OK", "pirate");
         Assert.Equal(3, SkinHelper.GetCurrentSkinIndx());
+    }
+
+    [Fact]
+    public void TheBackKeyDoesNotBreakOffAnExport()
+    {
+        Steps("Skin", "Export");
+
+        // With no frame between the answer and the key, the export cannot have ended.
+        UiRoot.Windows.OfType<DialogWnd>().Single().Close(DefaultWnd.Result.LeftButton);
+        Host.Press(Key.Escape);
+
+        Assert.True(SkinListWnd.IsShowing);
+        Host.PumpUntil(() => Host.Shows("Skin saved"));
     }
 
     [Fact]

@@ -82,6 +82,20 @@ public sealed class SkinListTests : ShopTest
     }
 
     [Fact]
+    public void TheBackKeyClosesAPreviewOrAMessageAndLeavesTheList()
+    {
+        Steps("Skin");
+        Choose("sport");
+        Steps("Boxer");
+        Host.Press(Key.Escape);
+        Assert.Equal((true, false), (SkinListWnd.IsShowing, Host.Shows("Buy")));
+
+        Steps("Boxer", "Buy");
+        Host.Press(Key.Escape);
+        Assert.Equal((true, false), (SkinListWnd.IsShowing, Host.Shows("You need 100 more coins.")));
+    }
+
+    [Fact]
     public void AResumedPackOfferBuysThePack()
     {
         Steps("Skin");

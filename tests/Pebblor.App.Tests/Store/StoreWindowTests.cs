@@ -3,6 +3,7 @@ using Pebblor.App.Store;
 using Pebblor.App.Store.Catalogue;
 using Pebblor.App.Store.Windows;
 using Pebblor.App.Ui;
+using Pebblor.Engine;
 using Pebblor.Engine.Input;
 using Pebblor.Engine.Scenes;
 using Pebblor.Engine.Widgets;
@@ -118,6 +119,34 @@ public sealed class StoreWindowTests : ShopTest
     }
 
     [Fact]
+    public void AnItemThatIsNotOnSaleIsReportedAndTheBackKeyClosesOnlyTheReport()
+    {
+        Steps("Store");
+        StoreManager.Instance.Purchase("withdrawn");
+        AssertShows("Purchase failed");
+
+        Host.Press(Key.Escape);
+        Assert.Equal((true, false), (StoreWnd.IsShowing, Host.Shows("Purchase failed")));
+    }
+
+    [Theory]
+    [InlineData(120, 1)]
+    [InlineData(80, -1)]
+    public void TheBalanceSwellsForAGainAndShrinksForALossAndThenRests(int coins, int sign)
+    {
+        Account.Coins = 100;
+        Steps("Store");
+        var label = Host.Shown<CoinCounter>().Single().Label;
+
+        Account.Coins = coins;
+        Host.Run(0.2f);
+        Assert.Equal((sign, sign), (Math.Sign(label.Zoom - 1), Math.Sign(label.Color.G - label.Color.R)));
+
+        Host.Run(0.3f);
+        Assert.Equal(($"{coins}", 1, Color.White), (label.Text, label.Zoom, label.Color));
+    }
+
+    [Fact]
     public void TheBackKeyRetracesTheWayOneWindowAtATime()
     {
         Steps("Store", "More coins", "free_coins");
@@ -144,10 +173,13 @@ public sealed class StoreWindowTests : ShopTest
         Assert.Equal(Goods, Shelf);
     }
 
-    [Fact]
-    public void TheWindowKeepsClearOfABanner()
+    [Theory]
+    [InlineData("Store")]
+    [InlineData("Options")]
+    [InlineData("Single player")]
+    public void AWindowKeepsClearOfABanner(string window)
     {
-        Steps("Store");
+        Steps(window);
         float top = BackButtonTop();
 
         AdsManager.InputOnShowBanner(AdPivot.TopCentered);
@@ -156,6 +188,10 @@ public sealed class StoreWindowTests : ShopTest
         AdsManager.InputOnBannerHide(hideCover: true);
         Assert.Equal((top, false), (BackButtonTop(), AdsManager.IsBanneCoverShoven));
 
-        float BackButtonTop() => Host.Shown<WindowFrame>().Single().BackButton.ScreenRect.Y;
+        float BackButtonTop()
+        {
+            Host.Step();
+            return Host.Shown<WindowFrame>().Single().BackButton.ScreenRect.Y;
+        }
     }
 }

@@ -145,9 +145,7 @@ public sealed class DrawingTests : IDisposable
         _host.Step(30);
         Assert.Equal(Green, Shot().Center);
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        _host.Step(30);
-        Assert.Equal(before, GC.GetAllocatedBytesForCurrentThread());
+        Assert.Equal(0, Allocations.BytesDuring(() => _host.Step(30)));
     }
 
     private static Material Plain(Color32 color) => new(Surface.Opaque) { Tint = color };

@@ -143,10 +143,7 @@ public sealed class LayoutTests : WidgetTest
         Host.MoveMouseTo(PixelsOf(rows.Children[1]));
         Host.Run(1);
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        Host.Run(1);
-
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, Allocations.BytesDuring(() => Host.Run(1)));
         Assert.InRange(Renderer.Overlay.Batches.Length, 1, 8);
     }
 }

@@ -91,10 +91,7 @@ public sealed class LightTests : IDisposable
         _world.Show();
         Relight(torchAt: TestWorld.OnGround(-8, -8));
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        Relight(torchAt: TestWorld.OnGround(8, 8));
-
-        Assert.Equal(before, GC.GetAllocatedBytesForCurrentThread());
+        Assert.Equal(0, Allocations.BytesDuring(() => Relight(torchAt: TestWorld.OnGround(8, 8))));
         Assert.Equal(13, _world[TestWorld.OnGround(9, 8)].BlockLight);
 
         void Relight(Vector3i torchAt)

@@ -31,10 +31,15 @@ internal sealed class CrossAdContainer : Widget
     public void Show()
     {
         Visible = true;
-        foreach (var (index, ad) in Ads.Index())
-            ad.Enabled = index == _lastItem;
-        _lastItem = (_lastItem + 1) % Ads.Count;
+        SetAd(_lastItem);
     }
 
     public void Close() => Visible = false;
+
+    private void SetAd(int shown)
+    {
+        foreach (var (index, ad) in Ads.Index())
+            ad.Enabled = index == shown;
+        _lastItem = (shown + 1) % Ads.Count;
+    }
 }

@@ -1,3 +1,4 @@
+using Pebblor.App.Ui;
 using Pebblor.App.Ui.Dialogs;
 using Pebblor.Engine.Widgets;
 using Pebblor.Foundation;
@@ -22,7 +23,7 @@ internal sealed class CrossAdsWnd : DefaultWnd
         Label.Text = LanguageWrapper.Get("CrossAds_TITLE");
         Caption(OkButton, LanguageWrapper.Get("MainMenu_DOWNLOAD"));
         Caption(CancelButton, LanguageWrapper.Get("Common.Close"));
-        var covered = AdsService.Instance?.CoveredEdges ?? 0;
+        var covered = BannerCover.Edges;
         Background.Margin = new Edges(0, covered.Top + BannerGap, 0, covered.Bottom + BannerGap);
         base.Show();
     }

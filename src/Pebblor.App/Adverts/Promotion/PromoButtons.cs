@@ -8,11 +8,12 @@ internal sealed class PromoButtons : Row
 {
     public PromoButtons()
     {
-        AddButton("Amazon", () => AmazonButtonClicked?.Invoke());
-        AddButton("App Store", () => AppStoreButtonClicked?.Invoke());
-        AddButton("Mac", () => MacButtonClicked?.Invoke()).Enabled = false;
-        AddButton("Windows Store", () => WindowsStoreButtonClicked?.Invoke());
-        AddButton("Google Play", () => GooglePlayButtonClicked?.Invoke());
+        Children = [Amazon, AppStore, Mac, WindowStore, GooglePlay];
+        Amazon.Clicked += () => AmazonButtonClicked?.Invoke();
+        AppStore.Clicked += () => AppStoreButtonClicked?.Invoke();
+        Mac.Clicked += () => MacButtonClicked?.Invoke();
+        WindowStore.Clicked += () => WindowsStoreButtonClicked?.Invoke();
+        GooglePlay.Clicked += () => GooglePlayButtonClicked?.Invoke();
     }
 
     public event Action? AmazonButtonClicked;
@@ -27,11 +28,13 @@ internal sealed class PromoButtons : Row
 
     public bool Enabled { get => Visible; set => Visible = value; }
 
-    private UIButtonAdv AddButton(string store, Action clicked)
-    {
-        var button = new UIButtonAdv(store, Theme.SmallButton);
-        button.Clicked += clicked;
-        Add(button);
-        return button;
-    }
+    public UIButtonAdv Amazon { get; } = new("Amazon", Theme.SmallButton);
+
+    public UIButtonAdv AppStore { get; } = new("App Store", Theme.SmallButton);
+
+    public UIButtonAdv Mac { get; } = new("Mac", Theme.SmallButton) { Enabled = false };
+
+    public UIButtonAdv WindowStore { get; } = new("Windows Store", Theme.SmallButton);
+
+    public UIButtonAdv GooglePlay { get; } = new("Google Play", Theme.SmallButton);
 }

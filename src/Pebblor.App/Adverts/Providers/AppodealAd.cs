@@ -33,6 +33,12 @@ internal sealed class AppodealAd : Component
 
     public void ShowRewardedAd() => _rewardedVideoIsDisplaying = true;
 
+    public void OnRewardedShown() => RewardedShown?.Invoke();
+
+    public void OnRewardedClosed(bool finished) => RewardedClosed?.Invoke(finished);
+
+    public void OnRewardedFailedToLoad() => RewardedFailedToLoad?.Invoke();
+
     public void onBannerLoaded() => Report("Banner loaded", BannerLoaded);
 
     public void onBannerFailedToLoad() => Report("Banner failed", BannerFailedToLoad);
@@ -59,12 +65,15 @@ internal sealed class AppodealAd : Component
 
     public void onRewardedVideoFailedToLoad()
     {
-        var listeners = _rewardedVideoIsDisplaying ? RewardedFailedToLoad : null;
+        Report("Rewarded Video failed");
+        if (!_rewardedVideoIsDisplaying)
+            return;
+
         _rewardedVideoIsDisplaying = false;
-        Report("Rewarded Video failed", listeners);
+        OnRewardedFailedToLoad();
     }
 
-    public void onRewardedVideoShown() => Report("Rewarded Video opened", RewardedShown);
+    public void onRewardedVideoShown() => Report("Rewarded Video opened", OnRewardedShown);
 
     public void onRewardedVideoFinished(double amount, string name) => Report($"Rewarded Video finished: Reward: {amount}{name}");
 
@@ -114,6 +123,6 @@ internal sealed class AppodealAd : Component
     {
         Report(what);
         _rewardedVideoIsDisplaying = false;
-        RewardedClosed?.Invoke(finished);
+        OnRewardedClosed(finished);
     }
 }

@@ -1,5 +1,5 @@
-using Pebblor.Engine.Hosting;
 using Pebblor.Engine.Scenes;
+using Pebblor.Foundation;
 using Pebblor.Foundation.Logging;
 
 namespace Pebblor.App.Adverts.Providers;
@@ -7,9 +7,7 @@ namespace Pebblor.App.Adverts.Providers;
 /// <summary>Passes on what the Appodeal network reports to its listener, <see cref="AppodealAd"/>.</summary>
 internal sealed class AppodealAdapter : AbstractAdsProvider
 {
-    private const string ApplicationKeySetting = "AppodealApplicationKey";
-
-    public AppodealAdapter() => BannerId = FullscreenId = DeploymentSettings.GetString(ApplicationKeySetting) ?? "";
+    public AppodealAdapter() => BannerId = FullscreenId = PlatformDependentConstants.AdvertApplicationKey;
 
     public AppodealAd.BannerPosition BannerPosition { get; private set; }
 

@@ -44,6 +44,13 @@ internal sealed class EulaWnd : Window
 
     public Label Label { get; } = new() { Wrap = true, Markup = false, TextAlign = Pivot.TopLeft, Margin = Theme.Gap };
 
+    /// <summary>Leaves without an answer, which counts as declining and is possible only while that is.</summary>
+    public void OnClosed()
+    {
+        if (DeclineButton.Enabled)
+            OnClosed(Result.Decline);
+    }
+
     private void OnClosed(Result result)
     {
         Enabled = false;

@@ -87,11 +87,13 @@ internal sealed class OnlineHelpWnd : ScreenWnd
             Face = { Justify = Align.Start, Spacing = 2 * Theme.Gap },
         };
         button.Face.Insert(0, new Image(page.Icon) { Size = new Vector2(6 * Theme.Gap) });
-        button.Clicked += () =>
-        {
-            Audio.PlayButtonClick();
-            _prompts.OpenLink(page.Link);
-        };
+        button.Clicked += () => HelpButtonClicked(page.Link);
         return button;
+    }
+
+    private void HelpButtonClicked(string link)
+    {
+        Audio.PlayButtonClick();
+        _prompts.OpenLink(link);
     }
 }

@@ -13,7 +13,7 @@ internal sealed class DeveloperSwitch
     private double _lastClickTime;
     private int _clicks;
 
-    public void CountClick(Prompts prompts)
+    public void AutoJumpOnClicked(Prompts prompts)
     {
         _clicks = Time.Elapsed - _lastClickTime < LongestPause ? _clicks + 1 : 1;
         _lastClickTime = Time.Elapsed;
@@ -24,10 +24,10 @@ internal sealed class DeveloperSwitch
         if (OptionsStorage.IsDebugBuild)
             OptionsStorage.IsDebugBuild = false;
         else
-            prompts.AskText(new TextQuestion(Title: ""), OnCodeEntered);
+            prompts.AskText(new TextQuestion(Title: ""), DevelopPasswordInputOnClosed);
     }
 
-    private static void OnCodeEntered(string code)
+    private static void DevelopPasswordInputOnClosed(string code)
     {
         if (OptionsStorage.IsDeveloperCode(code))
             OptionsStorage.IsDebugBuild = true;

@@ -137,7 +137,7 @@ internal sealed partial class OptionsWnd
         var row = Switch("OptionsWnd_AutoJump", "OptItem_AutoJump", () => Autojump, on => Autojump = on);
         var developerSwitch = new DeveloperSwitch();
         if (IsInMenu)
-            row.Clicked += () => developerSwitch.CountClick(Prompts);
+            row.Clicked += () => developerSwitch.AutoJumpOnClicked(Prompts);
         return row;
     }
 

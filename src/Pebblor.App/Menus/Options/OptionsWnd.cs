@@ -14,8 +14,6 @@ internal sealed partial class OptionsWnd : ScreenWnd
     private const float TabWidth = 256;
     private const float TabScaleBesideBanner = 1 / 1.2f;
 
-    private readonly Column _groupTable = new() { Width = TabWidth, Origin = Pivot.TopLeft };
-    private readonly Label _groupLabel = new() { Font = Theme.Large, Color = Theme.Accent, Margin = new Edges(Theme.Gap, 2) };
     private readonly Column _groups = [];
     private readonly ScrollView _scrollView;
     private readonly Dictionary<OptionsGroupType, (Widget Rows, UIButtonAdv Tab)> _optionsGroups = [];
@@ -30,9 +28,9 @@ internal sealed partial class OptionsWnd : ScreenWnd
         AddGroup(OptionsGroupType.TexturePack, "TexturePack_Label", "OptTab_TexturePack", TexturePackRows());
 
         _scrollView = new ScrollView(_groups) { Grow = 1 };
-        var page = new Panel(Theme.Inset) { Grow = 1, Children = [_groupLabel, _scrollView] };
+        var page = new Panel(Theme.Inset) { Grow = 1, Children = [GroupLabel, _scrollView] };
         var frame = new WindowFrame(Theme.Term("OptionsWnd_OPTIONS")) { MaxWidth = 1056, Actions = { Visible = false } };
-        frame.Body.Add(new Row(2 * Theme.Gap) { Grow = 1, Children = [_groupTable, page] });
+        frame.Body.Add(new Row(2 * Theme.Gap) { Grow = 1, Children = [GroupTable, page] });
         frame.BackButton.Clicked += BackBtnOnClick;
         (Root, Modal) = (frame, true);
     }
@@ -57,13 +55,17 @@ internal sealed partial class OptionsWnd : ScreenWnd
     // Beside this window and not under it, so that they can show while it is hidden.
     private Prompts Prompts => field ??= new Prompts(Node.Parent);
 
+    private Column GroupTable { get; } = new() { Width = TabWidth, Origin = Pivot.TopLeft };
+
+    private Label GroupLabel { get; } = new() { Font = Theme.Large, Color = Theme.Accent, Margin = new Edges(Theme.Gap, 2) };
+
     /// <summary>Dims what lies behind the window from now on. The menu has an overlay of its own for that.</summary>
     public void EnableBackground() => (_hasBackground, Shade) = (true, Theme.Shade);
 
     public void OpenViewDistanceSlider()
     {
         Enabled = true;
-        ShowGroup(OptionsGroupType.GraphicsAndSound);
+        OptionsGroupBtnOnClicked(OptionsGroupType.GraphicsAndSound, click: false);
         _chunkLoadRadius.IsHighlighted = true;
     }
 
@@ -88,7 +90,7 @@ internal sealed partial class OptionsWnd : ScreenWnd
         base.OnShown();
         BannerCover.Changed += OnBannerCoverShowenChanged;
         OnBannerCoverShowenChanged(BannerCover.IsShown);
-        ShowGroup(OptionsGroupType.Multiplayer);
+        OptionsGroupBtnOnClicked(OptionsGroupType.Multiplayer, click: false);
         Init();
     }
 
@@ -107,22 +109,21 @@ internal sealed partial class OptionsWnd : ScreenWnd
             Face = { Justify = Align.Start, Spacing = 1.5f * Theme.Gap },
         };
         tab.Face.Insert(0, new Image(icon) { Size = new Vector2(4 * Theme.Gap) });
-        tab.Clicked += () =>
-        {
-            Audio.PlayButtonClick();
-            ShowGroup(group);
-        };
+        tab.Clicked += () => OptionsGroupBtnOnClicked(group, click: true);
 
         var column = new Column(Theme.Gap / 2) { Children = rows };
         _optionsGroups[group] = (column, tab);
-        _groupTable.Add(tab);
+        GroupTable.Add(tab);
         _groups.Add(column);
     }
 
-    private void ShowGroup(OptionsGroupType chosen)
+    private void OptionsGroupBtnOnClicked(OptionsGroupType chosen, bool click)
     {
+        if (click)
+            Audio.PlayButtonClick();
+
         _scrollView.ResetPosition();
-        _groupLabel.Source = _optionsGroups[chosen].Tab.Label.Source;
+        GroupLabel.Source = _optionsGroups[chosen].Tab.Label.Source;
         foreach (var (group, (rows, tab)) in _optionsGroups)
             (rows.Visible, tab.Style) = (group == chosen, group == chosen ? Theme.SelectedTab : Theme.Tab);
     }
@@ -134,7 +135,7 @@ internal sealed partial class OptionsWnd : ScreenWnd
         Close();
     }
 
-    private void OnBannerCoverShowenChanged(bool isShown) => _groupTable.Zoom = isShown ? TabScaleBesideBanner : 1;
+    private void OnBannerCoverShowenChanged(bool isShown) => GroupTable.Zoom = isShown ? TabScaleBesideBanner : 1;
 
     private void ParentalControlOnClick() =>
         (_parentalGate ??= new ParentalGate(Node.Parent, Prompts, OpenParentalControl)).Enter();

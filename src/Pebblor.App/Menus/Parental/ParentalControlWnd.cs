@@ -16,27 +16,30 @@ internal sealed class ParentalControlWnd : ScreenWnd
     private const float FrameWidth = 880;
 
     private readonly Prompts _prompts;
-    private readonly OptionWndItem _chat = new("OptionsWnd_CHAT", "icon_chat");
-    private readonly OptionWndItem _changePassword = new("ParentaControl_CHANGE_PASSWORD", "icon_key");
-    private readonly OptionWndItem _changeEmail = new("ParentaControl_CHANGE_EMAIL", "icon_mail");
 
     public ParentalControlWnd(Prompts prompts)
     {
         _prompts = prompts;
         var frame = new WindowFrame(() => Title) { Dock = Pivot.Center, Width = FrameWidth, Actions = { Visible = false } };
-        frame.Body.Add(new Panel(Theme.Inset) { _chat, _changePassword, _changeEmail });
+        frame.Body.Add(new Panel(Theme.Inset) { Chat, ChangePassword, ChangeEmail });
         (Root, Modal) = (frame, true);
 
         frame.BackButton.Clicked += Close;
-        OnClick(_chat, ToggleChat);
-        OnClick(_changePassword, AskForNewPassword);
-        OnClick(_changeEmail, AskForEmail);
+        OnClick(Chat, ToggleChat);
+        OnClick(ChangePassword, AskForNewPassword);
+        OnClick(ChangeEmail, AskForEmail);
     }
 
     /// <summary>Raised after the window has hidden itself.</summary>
     public event Action? Closed;
 
     public static bool IsShowing { get; private set; }
+
+    private OptionWndItem Chat { get; } = new("OptionsWnd_CHAT", "icon_chat");
+
+    private OptionWndItem ChangePassword { get; } = new("ParentaControl_CHANGE_PASSWORD", "icon_key");
+
+    private OptionWndItem ChangeEmail { get; } = new("ParentaControl_CHANGE_EMAIL", "icon_mail");
 
     /// <summary>The first showing ever switches the chat off.</summary>
     /// <param name="enableBackground">Whether to dim what lies behind, which the menu does by itself.</param>
@@ -82,9 +85,9 @@ internal sealed class ParentalControlWnd : ScreenWnd
 
     private void Refresh()
     {
-        _chat.SetValue(OptionsStorage.EnableChat);
-        _changePassword.SetValue("");
-        _changeEmail.SetValue(OptionsStorage.ParentalControlEmail);
+        Chat.SetValue(OptionsStorage.EnableChat);
+        ChangePassword.SetValue("");
+        ChangeEmail.SetValue(OptionsStorage.ParentalControlEmail);
     }
 
     private void ToggleChat()

@@ -17,7 +17,7 @@ internal sealed class ParentalGate(Node? parent, Prompts prompts, Action passed)
     public void Enter()
     {
         if (OptionsStorage.ParentalControlPassword.Length > 0)
-            AskForPassword();
+            ShowEnterPasswordWnd();
         else
             Register(showLastInputs: false);
     }
@@ -57,7 +57,7 @@ internal sealed class ParentalGate(Node? parent, Prompts prompts, Action passed)
         passed();
     }
 
-    private void AskForPassword() => prompts.AskPassword(Texts.EnterPasswordMsg, password =>
+    private void ShowEnterPasswordWnd() => prompts.AskPassword(Texts.EnterPasswordMsg, password =>
     {
         if (password == OptionsStorage.ParentalControlPassword)
             passed();
@@ -69,7 +69,7 @@ internal sealed class ParentalGate(Node? parent, Prompts prompts, Action passed)
     private void OnWrongPasswordRead(DefaultWnd.Result result)
     {
         if (result == DefaultWnd.Result.LeftButton)
-            AskForPassword();
+            ShowEnterPasswordWnd();
         else if (OptionsStorage.ParentalControlEmail.Length == 0)
             prompts.Tell(Title, Texts.EmptyEmailFiledMsg);
         else if (!ParentalControl.CanSendMail)

@@ -30,28 +30,24 @@ internal sealed class NewGameWnd : InputWnd
         (MobType.Peaceful, "NewGameWnd_PEACEFUL"),
     ];
 
-    private readonly Toggle _survival = new(Theme.Term("NewGameWnd_SURVIVAL")) { Grow = 1, Value = true };
-    private readonly Toggle _creative = new(Theme.Term("NewGameWnd_CREATIVE")) { Grow = 1 };
-    private readonly PopupList _maps = new();
-    private readonly PopupList _mobs = new();
     private readonly Row _mapRow;
     private readonly Row _mobRow;
     private readonly Image _picture = new();
 
     public NewGameWnd()
     {
-        Toggle.Group(_survival, _creative);
-        (_mapRow, _mobRow) = (Captioned("Common.Map", _maps), Captioned("NewGameWnd_DIFFICULTY", _mobs));
-        var choices = new Column { Grow = 1, Children = [new Row { _survival, _creative }, _mapRow, _mobRow] };
+        Toggle.Group(SurvivalChkBx, CreativeChkBx);
+        (_mapRow, _mobRow) = (Captioned("Common.Map", PopupList), Captioned("NewGameWnd_DIFFICULTY", PopupListMobs));
+        var choices = new Column { Grow = 1, Children = [new Row { SurvivalChkBx, CreativeChkBx }, _mapRow, _mobRow] };
         Content.Add(new Panel(Theme.Inset) { new Row(3 * Theme.Gap) { _picture, choices } });
         (Message.TextAlign, Message.Margin) = (Pivot.Left, 0);
         Delimiter.Remove();
 
-        _survival.Changed += _ => OnChoiceChanged();
-        _creative.Changed += _ => OnChoiceChanged();
-        _maps.Changed += _ => OnChoiceChanged();
-        _mobs.Changed += _ => OnChoiceChanged();
-        _maps.Clicked += () => Audio.PlayButtonClick();
+        SurvivalChkBx.Changed += _ => OnSelectionChange();
+        CreativeChkBx.Changed += _ => OnSelectionChange();
+        PopupList.Changed += _ => OnSelectionChange();
+        PopupListMobs.Changed += _ => OnSelectionChange();
+        PopupList.Clicked += () => Audio.PlayButtonClick();
         FillLists();
     }
 
@@ -65,7 +61,7 @@ internal sealed class NewGameWnd : InputWnd
     /// <summary>What the player typed, or else the default name.</summary>
     public string WorldName => Input.Value.Length > 0 ? Input.Value : Input.Placeholder.Text;
 
-    public GameType GameType => _creative.Value ? GameType.Creative : GameType.Survival;
+    public GameType GameType => CreativeChkBx.Value ? GameType.Creative : GameType.Survival;
 
     /// <summary>Always random for survival: a packaged map would bring its own game type.</summary>
     public MapType Map => ChosenMap.Type;
@@ -73,7 +69,15 @@ internal sealed class NewGameWnd : InputWnd
     /// <summary>Set when the window closes on survival; a creative world keeps whatever it last was.</summary>
     public MobType Mob { get; private set; }
 
-    private (MapType Type, string Term, string Picture) ChosenMap => Maps[_creative.Value ? _maps.SelectedIndex : 0];
+    private Toggle SurvivalChkBx { get; } = new(Theme.Term("NewGameWnd_SURVIVAL")) { Grow = 1, Value = true };
+
+    private Toggle CreativeChkBx { get; } = new(Theme.Term("NewGameWnd_CREATIVE")) { Grow = 1 };
+
+    private PopupList PopupList { get; } = new();
+
+    private PopupList PopupListMobs { get; } = new();
+
+    private (MapType Type, string Term, string Picture) ChosenMap => Maps[CreativeChkBx.Value ? PopupList.SelectedIndex : 0];
 
     /// <summary>Shows the window with an empty name and the choices as they were left.</summary>
     public void Ask()
@@ -91,8 +95,8 @@ internal sealed class NewGameWnd : InputWnd
 
     public override void OnClosed(Result result)
     {
-        if (_survival.Value)
-            Mob = Mobs[_mobs.SelectedIndex].Type;
+        if (SurvivalChkBx.Value)
+            Mob = Mobs[PopupListMobs.SelectedIndex].Type;
         base.OnClosed(result);
     }
 
@@ -114,17 +118,20 @@ internal sealed class NewGameWnd : InputWnd
 
     private void FillLists()
     {
-        _maps.Items = [.. Maps.Select(map => LanguageWrapper.Get(map.Term))];
-        _mobs.Items = [.. Mobs.Select(mob => LanguageWrapper.Get(mob.Term))];
+        PopupList.Items = [.. Maps.Select(map => LanguageWrapper.Get(map.Term))];
+        PopupListMobs.Items = [.. Mobs.Select(mob => LanguageWrapper.Get(mob.Term))];
         ShowChoice();
     }
 
-    private void OnChoiceChanged()
+    private void OnSelectionChange()
     {
         Audio.PlayButtonClick();
         ShowChoice();
     }
 
-    private void ShowChoice() =>
-        (_mapRow.Visible, _mobRow.Visible, _picture.SpriteName) = (_creative.Value, _survival.Value, ChosenMap.Picture);
+    private void ShowChoice()
+    {
+        (_mapRow.Visible, _mobRow.Visible) = (CreativeChkBx.Value, SurvivalChkBx.Value);
+        _picture.SpriteName = ChosenMap.Picture;
+    }
 }

@@ -27,19 +27,30 @@ internal sealed class SavedGameListItem : ListItem
         UploadOnlineButton.Face.Insert(0, new Image("icon_upload"));
         DeleteButton.Face.Insert(0, new Image("icon_trash"));
 
-        var date = new Label(world.DateTime.ToString(DateFormat, CultureInfo.InvariantCulture)) { Color = Theme.Muted };
+        UploadOnlineButton.Clicked += () => OnUploadOnlineButtonClick?.Invoke(this);
+        DeleteButton.Clicked += () => OnDeleteClick?.Invoke(this);
+        DateLabel.Text = world.DateTime.ToString(DateFormat, CultureInfo.InvariantCulture);
+        GameTypeLbl.Source = () => Describe(world);
         Children =
         [
             ScreenshotTexture,
-            new Column(Theme.Gap / 2) { Grow = 1, Justify = Align.Center, Children = [Label, date] },
+            new Column(Theme.Gap / 2) { Grow = 1, Justify = Align.Center, Children = [Label, DateLabel] },
             new Image(world.GameType == GameType.Creative ? "icon_creative" : "icon_survival"),
-            new Label(() => Describe(world)) { Width = TypeWidth },
+            GameTypeLbl,
             new Column { Width = ButtonWidth, Justify = Align.Center, Children = [UploadOnlineButton, DeleteButton] },
         ];
 
         if (world.Screenshot.Exists)
             _pendingScreenshot = screenshotCache.Load(world.Screenshot.FullName);
     }
+
+    public event Action<ListItem>? OnDeleteClick;
+
+    public event Action<ListItem>? OnUploadOnlineButtonClick;
+
+    public Label DateLabel { get; } = new() { Color = Theme.Muted };
+
+    public Label GameTypeLbl { get; } = new() { Width = TypeWidth };
 
     public Image ScreenshotTexture { get; } = new("world_placeholder") { Size = new Vector2(192, 108), Cover = true };
 

@@ -29,7 +29,7 @@ internal sealed class SinglePlayerFlow(MainMenu menu)
     private NewGameWnd NewGameWnd =>
         _newGameWnd ??= menu.Adopt(new NewGameWnd(), window => window.Closed += (result, _) => NewGameWndOnClosed(result));
 
-    public void Begin()
+    public void SinglePlayerButtonOnClick()
     {
         if (!menu.Buttons.ConsentToggle.Value)
         {

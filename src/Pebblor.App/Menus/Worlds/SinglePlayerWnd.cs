@@ -93,14 +93,16 @@ internal sealed class SinglePlayerWnd : ScreenWnd
     private SavedGameListItem CreateRow(SavedGame world)
     {
         var row = new SavedGameListItem(world, _mapScreenshotCache);
-        row.DeleteButton.Clicked += () => Choose(row, Result.DeleteGame);
-        row.UploadOnlineButton.Clicked += () => Choose(row, Result.UploadOnline);
-        row.Clicked += () =>
-        {
-            Globals.WorldName = row.Text;
-            Choose(row, Result.LoadLevel);
-        };
+        row.OnDeleteClick += item => Choose(item, Result.DeleteGame);
+        row.OnUploadOnlineButtonClick += item => Choose(item, Result.UploadOnline);
+        row.OnClick += ListItemOnOnClick;
         return row;
+    }
+
+    private void ListItemOnOnClick(ListItem row)
+    {
+        Globals.WorldName = row.Text;
+        Choose(row, Result.LoadLevel);
     }
 
     private void Choose(ListItem row, Result result)

@@ -32,10 +32,16 @@ internal sealed partial class SkinListWnd
         StartRoutine(_runningExport.Export());
     }
 
-    private void ExportSkinOnExportFinished(bool success)
+    private void ForgetExport()
     {
         _runningExport?.ExportFinished -= ExportSkinOnExportFinished;
-        (IsBusy, _runningExport) = (false, null);
+        _runningExport = null;
+    }
+
+    private void ExportSkinOnExportFinished(bool success)
+    {
+        ForgetExport();
+        IsBusy = false;
         if (!success)
         {
             Prompts.TellError(LanguageWrapper.Get("SkinListWnd_EXPORT_FAILED"));

@@ -75,7 +75,11 @@ internal sealed partial class SkinListWnd : ShopWindow
         Closed?.Invoke(_inGame);
     }
 
-    protected override void OnBack() => Close();
+    protected override void OnBackKey()
+    {
+        if (_runningExport is null)
+            Close();
+    }
 
     protected override void OnShown()
     {
@@ -86,6 +90,8 @@ internal sealed partial class SkinListWnd : ShopWindow
         Account.Instance.SkinPackUnlocked += OnSkinPackUnlocked;
         Store.PurchaseFailed += OnPurchaseFailed;
         Store.UpdateAvailable += OnUpdateAvailable;
+        BannerCover.Changed += OnBannerCoverChanged;
+        OnBannerCoverChanged(BannerCover.IsShown);
         OutsideServices.Sdk.ShowInterstitialAd(AdvertId.SkinList);
     }
 
@@ -96,18 +102,15 @@ internal sealed partial class SkinListWnd : ShopWindow
         _packs.SetEnabled(false);
         _skinPreviewWnd?.Enabled = false;
         _storeItemPreviewWnd?.Enabled = false;
-        _runningExport?.ExportFinished -= ExportSkinOnExportFinished;
+        ForgetExport();
         Account.Instance.SkinUnlocked -= OnSkinUnlocked;
         Account.Instance.SkinPackUnlocked -= OnSkinPackUnlocked;
         Store.PurchaseFailed -= OnPurchaseFailed;
         Store.UpdateAvailable -= OnUpdateAvailable;
+        BannerCover.Changed -= OnBannerCoverChanged;
     }
 
-    protected override void OnBannerCoverChanged(bool isShown)
-    {
-        base.OnBannerCoverChanged(isShown);
-        SkinsContainer.Zoom = isShown ? ScaleBesideBanner : 1;
-    }
+    private void OnBannerCoverChanged(bool isShown) => SkinsContainer.Zoom = isShown ? ScaleBesideBanner : 1;
 
     private void ShowSelectedItem(string skinPackId)
     {
@@ -130,6 +133,11 @@ internal sealed partial class SkinListWnd : ShopWindow
     {
         SkinsContainer.Children = [.. pack.Skins.Where(skin => skin.IsAvailable).Select(skin => MakeCell(skin, pack))];
         ScrollView.ResetPosition();
+        SetToCurrent();
+    }
+
+    private void SetToCurrent()
+    {
         if (Cells.FirstOrDefault(cell => cell.IsSelected) is { } worn)
             ScrollView.Reveal(worn);
     }

@@ -7,7 +7,7 @@ using Pebblor.Engine.Widgets;
 namespace Pebblor.App.Skins.Windows;
 
 /// <summary>Shows a locked skin on a figure that can be turned by dragging, with its price, and buys it.</summary>
-internal sealed class SkinPreviewWnd : Window
+internal sealed class SkinPreviewWnd : ScreenWnd
 {
     private readonly Label _name = new() { Font = Theme.Large, Color = Theme.Accent, TextAlign = Pivot.Center };
     private readonly Label _price = new() { Font = Theme.Large };
@@ -46,6 +46,8 @@ internal sealed class SkinPreviewWnd : Window
         _price.Text = skin.Price.ToString(CultureInfo.InvariantCulture);
         _playerIcon.Init(skinIndx, skinPackIndx, playAnimation: false);
     }
+
+    protected override void OnBackKey() => OnCloseBtnClicked();
 
     private void OnBuyBtnClicked()
     {

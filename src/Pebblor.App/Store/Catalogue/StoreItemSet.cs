@@ -15,6 +15,18 @@ internal sealed class StoreItemSet
 
     public bool Initialized { get; private set; }
 
+    public bool CoinsStoreAvailable => Offers(StoreItemType.Coins);
+
+    public bool FreeCoinsStoreAvailable => Offers(StoreItemType.FreeCoinsItem);
+
+    public bool RemoveAdsAvailable => Offers(StoreItemType.RemoveAds);
+
+    public bool ResourcesAvailable => Offers(StoreItemType.Resources);
+
+    public bool ResurrectionAvailable => Offers(StoreItemType.Resurrections);
+
+    public bool CompassAvailable => Offers(StoreItemType.Compass);
+
     /// <summary>Makes the items of a catalogue text. Of several with one id, the first counts.</summary>
     public static OrderedDictionary<string, StoreItem> ParseItems(string text)
     {
@@ -29,8 +41,6 @@ internal sealed class StoreItemSet
 
     public StoreItem? GetItem(string id) => _items.GetValueOrDefault(id);
 
-    public bool Offers(StoreItemType type) => _items.Values.Any(item => item.Type == type);
-
     /// <summary>Calls back once the catalogue is loaded, at once if it already is. Only one load runs at a time.</summary>
     public void InitItems(Action priceListLoaded)
     {
@@ -39,6 +49,8 @@ internal sealed class StoreItemSet
         else if (_load is not { IsRunning: true })
             _load = Immortal.Instance.StartRoutine(DownloadMarket(priceListLoaded));
     }
+
+    private bool Offers(StoreItemType type) => _items.Values.Any(item => item.Type == type);
 
     // The scene's worker pool would drop the parse if the player left the menu at once, so it runs as a task of its own.
     private IEnumerable<Wait> DownloadMarket(Action loaded)

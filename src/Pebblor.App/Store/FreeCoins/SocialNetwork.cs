@@ -23,16 +23,20 @@ internal static class SocialNetwork
 
     private static string? ConsumerSecret => DeploymentSettings.GetString("TwitterConsumerSecret");
 
+    private static string PostTwitterAddress => $"{TwitterAddress}/intent/tweet";
+
+    private static string TwitterFollowesUrl => $"{ApiAddress}/1.1/followers/ids.json?screen_name=";
+
     public static string ProfilePage(string screenName) => $"{TwitterAddress}/{Uri.EscapeDataString(screenName)}";
 
     public static string ComposePage(string text, string language) =>
-        $"{TwitterAddress}/intent/tweet?text={Uri.EscapeDataString(text)}&lang={Uri.EscapeDataString(language)}";
+        $"{PostTwitterAddress}?text={Uri.EscapeDataString(text)}&lang={Uri.EscapeDataString(language)}";
 
     /// <summary>Whether the user is among an account's followers. A failed request or a malformed reply throws.</summary>
     public static async Task<bool> CheckTwitterFollowers(string account, string screenName)
     {
         var token = await RequestToken();
-        var users = await Get($"/1.1/users/lookup.json?screen_name={Uri.EscapeDataString(screenName)}", token);
+        var users = await Get($"{ApiAddress}/1.1/users/lookup.json?screen_name={Uri.EscapeDataString(screenName)}", token);
         var userId = users.AsArray().Select(user => (long?)user?["id"]).LastOrDefault(id => id is not null) ?? 0;
         if (userId == 0)
             return false;
@@ -40,9 +44,7 @@ internal static class SocialNetwork
         for (var cursor = FirstPage; cursor != NoMorePages;)
         {
             var page = await Get(
-                FormattableString.Invariant(
-                    $"/1.1/followers/ids.json?screen_name={Uri.EscapeDataString(account)}&cursor={cursor}"),
-                token);
+                FormattableString.Invariant($"{TwitterFollowesUrl}{Uri.EscapeDataString(account)}&cursor={cursor}"), token);
             if (page["ids"]?.AsArray().Any(id => (long?)id == userId) == true)
                 return true;
 
@@ -67,9 +69,9 @@ internal static class SocialNetwork
             : throw new HttpRequestException("The reply holds no access token.");
     }
 
-    private static async Task<JsonNode> Get(string path, string token)
+    private static async Task<JsonNode> Get(string address, string token)
     {
-        using var request = new HttpRequestMessage(HttpMethod.Get, ApiAddress + path);
+        using var request = new HttpRequestMessage(HttpMethod.Get, address);
         request.Headers.Authorization = new AuthenticationHeaderValue("Bearer", token);
         return await Send(request);
     }

@@ -7,7 +7,7 @@ using Pebblor.Foundation.Localisation;
 namespace Pebblor.App.Store.Windows;
 
 /// <summary>A dialog over a shop window: the preview of one item, or a message that coins or resources are missing.</summary>
-internal sealed class BuyItemWnd : Window
+internal sealed class BuyItemWnd : ScreenWnd
 {
     private readonly Label _name = new() { Font = Theme.Large, Color = Theme.Accent, TextAlign = Pivot.Center, Wrap = true };
 
@@ -87,6 +87,8 @@ internal sealed class BuyItemWnd : Window
     }
 
     public void OnClose(Result result) => Closed?.Invoke(result);
+
+    protected override void OnBackKey() => OnClose(Result.Close);
 
     private void Fill(string name, string description, Widget picture)
     {

@@ -39,7 +39,7 @@ internal sealed class FreeCoinsWnd : ShopWindow
         WhenStoreIsReady(AddItems);
     }
 
-    protected override void OnBack()
+    protected override void OnBackKey()
     {
         Enabled = false;
         Closed?.Invoke();

@@ -1,9 +1,7 @@
-using Pebblor.App.Adverts;
 using Pebblor.App.Online;
 using Pebblor.App.Ui;
 using Pebblor.App.Ui.Dialogs;
 using Pebblor.App.Ui.Progress;
-using Pebblor.Engine.Input;
 using Pebblor.Engine.Widgets;
 using Pebblor.Foundation.Localisation;
 using Pebblor.Protocol;
@@ -14,7 +12,7 @@ namespace Pebblor.App.Store.Windows;
 /// What the store, the free-coins window and the skin list share: a frame with the coin balance, a scrolling shelf that can be
 /// locked behind a loader, the back key, and the wait for the catalogue.
 /// </summary>
-internal abstract class ShopWindow : Window
+internal abstract class ShopWindow : ScreenWnd
 {
     private const float LockedAlpha = 0.6f;
     private const float SmallFrameWidth = 880;
@@ -22,7 +20,6 @@ internal abstract class ShopWindow : Window
 
     private readonly Loader _loader = new();
     private Action? _awaitingCatalogue;
-    private AdsService? _adsService;
 
     protected ShopWindow(string titleTerm, Widget shelf)
     {
@@ -31,7 +28,7 @@ internal abstract class ShopWindow : Window
         var shelfUnderLoader = new Widget { Grow = 1, Children = [ScrollView, _loader] };
         Frame.Body.Add(new Panel(Theme.Inset) { Grow = 1, Children = [shelfUnderLoader] });
         Frame.BackButton.Label.Source = Theme.Term("HelpWnd_BACK");
-        Frame.BackButton.Clicked += OnBack;
+        Frame.BackButton.Clicked += OnBackKey;
         (Root, Modal) = ([Frame], true);
     }
 
@@ -62,30 +59,21 @@ internal abstract class ShopWindow : Window
     /// <summary>Keeps a room from taking the player for idle while they shop.</summary>
     protected static void ActiveUserAction() => Multiplayer.Instance.IsUserActive = true;
 
-    /// <summary>The back button or the back key.</summary>
-    protected abstract void OnBack();
-
     protected override void OnShown()
     {
+        base.OnShown();
         IsBusy = false;
         CoinsCount.Reset(Account.Instance.Coins);
         Account.Instance.CoinsValueChanged += CoinsCount.OnCoinsValueChanged;
-        Keyboard.BackPressed += OnBackPressed;
-        _adsService = AdsService.Instance;
-        _adsService?.CoverChanged += OnCoverChanged;
-        OnBannerCoverChanged(AdsManager.IsBanneCoverShoven);
     }
 
     protected override void OnHidden()
     {
+        base.OnHidden();
         Account.Instance.CoinsValueChanged -= CoinsCount.OnCoinsValueChanged;
-        Keyboard.BackPressed -= OnBackPressed;
-        _adsService?.CoverChanged -= OnCoverChanged;
         Store.MarketUpdated -= OnMarketUpdated;
         Prompts.Dismiss();
     }
-
-    protected virtual void OnBannerCoverChanged(bool isShown) => Root.Padding = _adsService?.CoveredEdges ?? 0;
 
     /// <summary>For a short shelf, which would leave most of a full-sized frame empty.</summary>
     protected void FitFrameToShelf() => (Frame.AlignY, Frame.MaxWidth) = (Align.Center, SmallFrameWidth);
@@ -146,13 +134,5 @@ internal abstract class ShopWindow : Window
         Store.MarketUpdated -= OnMarketUpdated;
         IsBusy = false;
         _awaitingCatalogue?.Invoke();
-    }
-
-    private void OnCoverChanged(bool isShown, AdPivot pivot, int height) => OnBannerCoverChanged(isShown);
-
-    private void OnBackPressed()
-    {
-        if (IsOnScreen && !DefaultWnd.IsShowing)
-            OnBack();
     }
 }

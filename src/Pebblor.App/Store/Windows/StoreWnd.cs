@@ -112,7 +112,7 @@ internal sealed partial class StoreWnd : ShopWindow
         Closed?.Invoke(inGame);
     }
 
-    protected override void OnBack()
+    protected override void OnBackKey()
     {
         Audio.PlayButtonClick();
         _lastClickedItem = null;

@@ -58,7 +58,7 @@ public class InputWnd : DialogWnd
         base.Show();
         BannerCover.Changed -= OnBannerCoverShowenChanged;
         BannerCover.Changed += OnBannerCoverShowenChanged;
-        this.After(Wait.RealSeconds(FocusDelay), Input.Focus);
+        SetFocusOnInput();
     }
 
     public override void Hide()
@@ -101,6 +101,8 @@ public class InputWnd : DialogWnd
         BannerCover.Changed -= OnBannerCoverShowenChanged;
         base.OnDestroy();
     }
+
+    private void SetFocusOnInput() => this.After(Wait.RealSeconds(FocusDelay), Input.Focus);
 
     private void OnBannerCoverShowenChanged(bool isShown) => Background.Zoom = isShown ? ScaleBesideBanner : 1;
 

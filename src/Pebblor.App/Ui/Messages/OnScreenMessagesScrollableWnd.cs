@@ -23,8 +23,8 @@ public sealed class OnScreenMessagesScrollableWnd : OnScreenMessagesWndBase
             AlignY = Align.Start,
             ShowsBar = false,
         };
-        _uiScrollView.BottomReached += () => _isAutoScrollEnabled = true;
-        _uiScrollView.MovedBottom += () => (_isAutoScrollEnabled, _autoScrollDisablingTime) = (false, Time.Elapsed);
+        _uiScrollView.BottomReached += OnBottomReached;
+        _uiScrollView.MovedBottom += OnMovedBottom;
         Add(_uiScrollView);
     }
 
@@ -70,4 +70,8 @@ public sealed class OnScreenMessagesScrollableWnd : OnScreenMessagesWndBase
             _uiScrollView.ScrollToEnd();
         _newMessageArrived = false;
     }
+
+    private void OnBottomReached() => _isAutoScrollEnabled = true;
+
+    private void OnMovedBottom() => (_isAutoScrollEnabled, _autoScrollDisablingTime) = (false, Time.Elapsed);
 }

@@ -9,7 +9,6 @@ namespace Pebblor.App.Ui.Messages;
 /// <summary>A list of short lines over the game, the oldest first. Any thread may add to it.</summary>
 public abstract class OnScreenMessagesWndBase : Widget
 {
-    private readonly Stack<OnScreenMessage> _messageInCache = new();
     private readonly List<OnScreenMessage> _messageInUse = [];
     private bool _enabled = true;
     private bool _toggleState = true;
@@ -43,6 +42,8 @@ public abstract class OnScreenMessagesWndBase : Widget
 
     protected bool IsFull => _messageInUse.Count >= MaxVisibleMessagesCount;
 
+    private Stack<OnScreenMessage> MessageInCache { get; } = new();
+
     public void Add(string message) => Add(message, Color.White);
 
     /// <summary>The line appears when the main thread next runs its tasks. Before <c>Init</c> it is dropped.</summary>
@@ -62,7 +63,7 @@ public abstract class OnScreenMessagesWndBase : Widget
         if (line is null || !_messageInUse.Remove(line))
             return;
         (line.Enabled, line.TimeLeft) = (false, null);
-        _messageInCache.Push(line);
+        MessageInCache.Push(line);
     }
 
     /// <summary>May be called again to change the width, as after a resize.</summary>
@@ -86,7 +87,7 @@ public abstract class OnScreenMessagesWndBase : Widget
     {
         if (IsFull)
             CacheChatMessage(_messageInUse[0]);
-        var line = _messageInCache.TryPop(out var free) ? free : [];
+        var line = MessageInCache.TryPop(out var free) ? free : [];
         line.Init(message, id, isEnabled: true, color, MessagePivot, MessageWith, MaxLinesCount, UITable, withBackground);
         _messageInUse.Add(line);
         return line;

@@ -1,0 +1,41 @@
+using Pebblor.App.Adverts;
+using Pebblor.App.Adverts.Providers;
+using Pebblor.App.Store;
+using Pebblor.App.Store.Catalogue;
+using Pebblor.App.Tests.Store;
+using Pebblor.Foundation.Settings;
+using Pebblor.Testing;
+
+namespace Pebblor.App.Tests.Adverts;
+
+public sealed class RemoveAdvertsTests : ShopTest
+{
+    private const string Id = "remove_ads";
+
+    private const string Configuration = """
+        <services>
+          <service type="Banner"><name>appodeal</name><weight>1</weight><id>top-key</id><loc name="MainMenu" /></service>
+        </services>
+        """;
+
+    [Fact]
+    public void TheButtonBesideABannerLeadsToThePurchaseThatEndsBanners()
+    {
+        var catalogue = (IDictionary<string, StoreItem>)StoreManager.Instance.AllItems();
+        catalogue[Id] = new RemoveAdsStoreItem(new StoreEntry(Id, StoreItemType.RemoveAds));
+        AdsManager.ParseAdsConfiguration(Configuration, _ => new AppodealAdapter());
+        AdsManager.StartSession(isTestMode: true);
+        Host.StepUntil(() => AdsManager.IsBanneCoverShoven);
+        AppodealAd.Instance!.onBannerShown();
+        Host.Step(2);
+        var button = AdsService.Instance!.RemoveAdsButton;
+        Assert.Equal((1280 + AdsManager.GetBannerWidthInPx()) / 2, button.ScreenRect.X);
+
+        Steps("Options");
+        Host.Click(button);
+        Steps(Id, "Claim", "OK", "Back");
+
+        Assert.Equal((false, false, false), (OptionsStorage.ShowAds, button.IsShown, AdsManager.IsBanneCoverShoven));
+        AssertShows("Single player");
+    }
+}
