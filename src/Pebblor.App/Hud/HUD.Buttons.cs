@@ -72,13 +72,13 @@ internal sealed partial class HUD
         _chatButton.Enabled = _toggleChatButton.Enabled = _playerListButton.Enabled && OptionsStorage.EnableChat;
     }
 
-    public void MenuButtonOnClick() => ClickIfEnabled(MenuBtnClick);
+    public void MenuButtonOnClick() => IfEnabled(OnMenuBtnClick);
 
-    public void StoreButtonOnClick() => ClickIfEnabled(StoreBtnClick);
+    public void StoreButtonOnClick() => IfEnabled(OnStoreBtnClick);
 
-    public void ToggleChatButtonOnClick() => ClickIfEnabled(ToggleChat);
+    public void ToggleChatButtonOnClick() => IfEnabled(() => Click(ToggleChat));
 
-    public void ChatButtonOnClick() => ClickIfEnabled(ChatBtnClick);
+    public void ChatButtonOnClick() => IfEnabled(OnChatBtnClick);
 
     public void OnPlayerListBtnClick() => PlayersListBtnClick?.Invoke();
 
@@ -86,11 +86,7 @@ internal sealed partial class HUD
 
     public void OnRemoveAdsBtnClick() => Click(RemoveAdsBtnClick);
 
-    public void FlyBtnOnClick()
-    {
-        if (_enabled)
-            FlyBtnClick?.Invoke();
-    }
+    public void FlyBtnOnClick() => IfEnabled(OnFlyBtnClick);
 
     public void JumpBtnOnPress(bool state)
     {
@@ -145,11 +141,19 @@ internal sealed partial class HUD
         handlers?.Invoke();
     }
 
-    private void ClickIfEnabled(Action? handlers)
+    private void IfEnabled(Action action)
     {
         if (_enabled)
-            Click(handlers);
+            action();
     }
+
+    private void OnMenuBtnClick() => Click(MenuBtnClick);
+
+    private void OnStoreBtnClick() => Click(StoreBtnClick);
+
+    private void OnChatBtnClick() => Click(ChatBtnClick);
+
+    private void OnFlyBtnClick() => FlyBtnClick?.Invoke();
 
     private void WireButtons()
     {

@@ -25,11 +25,11 @@ internal sealed partial class HUD
     /// <summary>In pixels.</summary>
     public int MenuButtonHeight => Maths.CeilToInt(_menuButton.Scale.Y * UiRoot.PixelsPerUnit);
 
-    /// <summary>The width of the controls in the bottom left corner.</summary>
-    public float LeftIndent => OptionsStorage.IsLeftHandedMode ? _actionButtons.Indent : Joystick.Size.X;
+    /// <summary>Both bottom corners are given the pad's width, which keeps the hot bar under the crosshair.</summary>
+    public float LeftIndent => Joystick.Size.X;
 
-    /// <summary>The width between the controls in the two bottom corners.</summary>
-    private float AvailableLength => UiRoot.Size.X - _actionButtons.Indent - Joystick.Size.X;
+    /// <summary>The width between the two bottom corners.</summary>
+    private float AvailableLength => UiRoot.Size.X - 2 * LeftIndent;
 
     private HudBanner Banner => field ??= new HudBanner(this);
 

@@ -7,13 +7,17 @@ namespace Pebblor.Desktop.Storage;
 /// <summary>
 /// The log on disk. Each launch, and a file that has reached its limit, moves the file aside as the one previous log,
 /// so the two never hold much more than twice the limit. A log that cannot be written is dropped: it must not stop the game.
+/// A line that keeps coming, such as the trace of every tap, is written ever more rarely, so that it pushes nothing else out.
 /// </summary>
 internal sealed class LogFile : ILogSink, IDisposable
 {
     public const string FileName = "pebblor.log";
     public const string PreviousFileName = "pebblor.previous.log";
 
+    private const int FreeRepeats = 4;
+
     private readonly Lock _lock = new();
+    private readonly Dictionary<string, int> _counts = [];
     private readonly string _directory;
     private readonly long _maxBytes;
     private FileStream? _file;
@@ -25,14 +29,20 @@ internal sealed class LogFile : ILogSink, IDisposable
         StartNewFile();
     }
 
-    /// <summary>May be called from any thread; the line is on disk when it returns.</summary>
+    /// <summary>May be called from any thread; what is written is on disk when it returns.</summary>
     public void Write(LogEntry entry)
     {
-        var text = string.Create(CultureInfo.InvariantCulture, $"{DateTime.Now:HH:mm:ss.fff} [{entry.Level}] {entry.Text}\n");
-        var line = Encoding.UTF8.GetBytes(text);
         lock (_lock)
         {
-            if (_file is { Position: > 0 } && _file.Position + line.Length > _maxBytes)
+            if (_file is null)
+                return;
+
+            int count = _counts[entry.Text] = _counts.GetValueOrDefault(entry.Text) + 1;
+            if (count > FreeRepeats && !int.IsPow2(count))
+                return;
+
+            var line = Format(entry, count);
+            if (_file.Position > 0 && _file.Position + line.Length > _maxBytes)
                 StartNewFile();
 
             try
@@ -55,9 +65,17 @@ internal sealed class LogFile : ILogSink, IDisposable
         }
     }
 
+    private static byte[] Format(LogEntry entry, int count)
+    {
+        string tally = count > FreeRepeats ? $" ({count} times so far)" : "";
+        return Encoding.UTF8.GetBytes(
+            string.Create(CultureInfo.InvariantCulture, $"{DateTime.Now:HH:mm:ss.fff} [{entry.Level}] {entry.Text}{tally}\n"));
+    }
+
     private void StartNewFile()
     {
         Dispose();
+        _counts.Clear();
         string path = Path.Combine(_directory, FileName);
         try
         {

@@ -1,7 +1,7 @@
-using Pebblor.App.Adverts.Publisher;
 using Pebblor.App.Menus.Help;
 using Pebblor.App.Menus.Options;
 using Pebblor.App.Session;
+using Pebblor.App.Tests.Adverts;
 using Pebblor.App.Ui.Dialogs;
 using Pebblor.Engine.Hosting;
 using Pebblor.Engine.Input;
@@ -161,30 +161,5 @@ public sealed class MainMenuTests() : MenuTest(new HeadlessOptions
         Preferences.Save();
         byte[] stored = File.ReadAllBytes(PreferencesFile);
         Relaunch(() => File.WriteAllBytes(PreferencesFile, stored));
-    }
-
-    private sealed class RecordingSdk : IPublisherSdk
-    {
-        public List<string> Calls { get; } = [];
-
-        public bool IsSdkInitialized => Calls.Contains("start");
-
-        public void InitializeSdk() => Calls.Add("start");
-
-        public void ShowInterstitialAd(AdvertId id, float delaySeconds, Action? closed) => Calls.Add($"{id:D}");
-
-        public void ShowRewardedVideo(AdvertId id, Action reward) => Calls.Add($"{id:D}");
-
-        public void OpenPrivacyPage() => Calls.Add("privacy");
-
-        public void ShowMessageDialog(string text) => Calls.Add(text);
-
-        public string[] GetAdvertState(string command) => ["1"];
-
-        public string[] QueryCommand(string command) => [];
-
-        public void SendCommand(string command) => Calls.Add(command);
-
-        public string GetNoticeText(int index) => $"notice {index}";
     }
 }

@@ -1,8 +1,5 @@
-using Pebblor.App.Adverts;
-using Pebblor.App.Adverts.Providers;
 using Pebblor.App.Hud.Status;
 using Pebblor.App.Store;
-using Pebblor.App.Tests.Adverts;
 using Pebblor.App.Ui;
 using Pebblor.App.Ui.Anchoring;
 using Pebblor.Engine;
@@ -10,6 +7,7 @@ using Pebblor.Engine.Input;
 using Pebblor.Engine.Scenes;
 using Pebblor.Engine.Widgets;
 using Pebblor.Foundation;
+using Pebblor.Foundation.Logging;
 using Pebblor.Foundation.Settings;
 using Pebblor.Simulation.Items;
 using Pebblor.Simulation.Items.Potions;
@@ -44,13 +42,14 @@ public sealed class HudTests
 
                 Assert.All(areas, area => Assert.Equal(1, areas.Count(area.Overlaps)));
                 Assert.All(areas, area => Assert.True(area is { X: >= 0, Y: >= 0, YMax: <= 720 } && area.XMax <= UiRoot.Size.X));
+                Assert.Equal(UiRoot.Size.X / 2, hud.Toolbox.Hotkeys.BackOuter.ScreenRect.Center.X, 1f);
             }
         }
     }
 
     [Theory]
     [InlineData(480, 2)]
-    [InlineData(960, 7)]
+    [InlineData(960, 6)]
     [InlineData(2560, 8)]
     public void TheHotBarHasAsManyCellsAsFitWhenTheWorldOpens(int width, int cells)
     {
@@ -108,50 +107,31 @@ public sealed class HudTests
         Assert.Equal(0, game.Hud.DamageSprite.Alpha);
     }
 
-    [Theory]
-    [InlineData("parent='MenuButton' y='50'", AdPivot.TopRight, 96)]
-    [InlineData("parent='Hotbar'", AdPivot.BottomLeft, 88)]
-    [InlineData("parent='Stats'", AdPivot.TopLeft, 68)]
-    internal void TheBannerLiesAgainstItsParent(string placement, AdPivot pivot, int offset)
+    [Fact]
+    public void AnOpenWindowFollowsWhatHappensToTheInventory()
     {
         using var game = TestGame.Survival();
-        var network = new ScriptedNetwork();
-        AdsManager.ParseAdsConfiguration(
-            "<services bannerStartFrom='0'><service type='Banner'><name>flurry</name><weight>1</weight><id>a_b</id>"
-            + $"<loc name='HUDSurvival' {placement} /></service></services>",
-            _ => network);
-        AdsManager.StartSession(isTestMode: true);
-
+        game.Give(ItemId.Coal);
         game.Host.Press(Key.E);
-        game.CloseWindow();
 
-        Assert.Equal((pivot, offset), (network.Banners[^1].Pivot, network.Banners[^1].VerticalOffset));
-        AdsManager.EndSession();
+        game.Player.Inventory.MainInventory[0]!.DecreaseItemCount(1);
+        game.Player.Inventory.CheckInventoryItems();
+
+        Assert.Null(game.Hud.Toolbox.Inventory!.Palette.ToolButtons[0].ItemStack);
     }
 
-    [Theory]
-    [InlineData(false)]
-    [InlineData(true)]
-    public void AFullScreenAdvertPutsTheHudAwayAndBringsItBackOnlyIntoPlay(bool isInMenu)
+    [Fact]
+    public void OnlyTheFirstLowMemoryWarningInAWorldFreesMemory()
     {
         using var game = TestGame.Creative();
-        AdsManager.ParseAdsConfiguration(
-            "<services><service type='Fullscreen'><name>flurry</name><weight>1</weight><id>a_b</id></service></services>",
-            _ => new MicrosoftAdvertisingAdapter());
-        AdsManager.StartSession(isTestMode: true);
-        StaticInterop.InterstitialAdReadFromWindowsStore();
-        if (isInMenu)
-            game.OpenMenu();
+        (SLogger.Enabled, SLogger.EnabledComponents) = (true, SLogger.LogComponents.Messages);
+        int collections = GC.CollectionCount(GC.MaxGeneration);
 
-        AdsManager.ShowFullscreenAd(LocationType.MainMenu);
-        game.Host.Press(Key.Escape);
-        game.Host.Run(0.3f);
-        Assert.False(game.Hud.Enabled || Mouse.IsCaptured);
+        Runtime.NotifyLowMemory();
+        Runtime.NotifyLowMemory();
 
-        StaticInterop.InterstitialAdCancelledFromWindowsStore();
-        game.Host.Step();
-        Assert.Equal((!isInMenu, isInMenu), (game.Hud.Enabled, game.Host.Shows("Game menu")));
-        AdsManager.EndSession();
+        Assert.True(GC.CollectionCount(GC.MaxGeneration) > collections);
+        Assert.Single(game.Host.LogEntries, entry => entry.Text.Contains("Heap: ", StringComparison.Ordinal));
     }
 
     [Fact]

@@ -37,6 +37,18 @@ public sealed class StoreVisitTests : IDisposable
     }
 
     [Fact]
+    public void TheStoreDoesNotOpenUnderAMenuThatIsOnItsWay()
+    {
+        var button = Host.Shown<Widget>().Single(widget => widget.Name == "Store").ScreenRect.Center;
+
+        Host.Press(Key.Escape);
+        Host.ClickAt(UiRoot.ToPixels(button));
+        Host.Run(0.3f);
+
+        Assert.Equal((true, false), (GameMenuWnd.IsShowing, StoreWnd.IsShowing));
+    }
+
+    [Fact]
     public void WhatIsBoughtAndDoesNotFitLiesAtThePlayersFeet()
     {
         _game.Give(ItemId.GoldIngot, 60);
@@ -56,7 +68,7 @@ public sealed class StoreVisitTests : IDisposable
         _game.Set(_game.CellAhead, BlockId.WorkBench);
         _game.Tap(_game.CellAhead);
         var craft = _game.Hud.Toolbox.Craft!;
-        Host.Click(craft[CraftGroup.Tool]);
+        Host.Click(craft.WeaponCraftButton);
         var row = craft.CraftRecipesList.Rows.First(row => row.IsShown && row.Recipe.CraftingResult.ItemId == ItemId.DiamondPick);
         craft.CraftRecipesList.Descendants().OfType<ScrollView>().First().Reveal(row);
         Host.Click(row);

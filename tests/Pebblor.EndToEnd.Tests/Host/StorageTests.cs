@@ -26,6 +26,20 @@ public sealed class StorageTests : IDisposable
     }
 
     [Fact]
+    public void LinesThatKeepComingAreCountedInsteadOfFillingTheLog()
+    {
+        using (var log = new LogFile(_directory))
+        {
+            for (int line = 0; line < 2048; line++)
+                log.Write(new LogEntry(LogLevel.Error, line % 2 == 0 ? "tap" : "dig"));
+        }
+
+        string[] lines = File.ReadAllLines(Path.Combine(_directory, LogFile.FileName));
+        Assert.Equal(24, lines.Length);
+        Assert.EndsWith("[Error] dig (1024 times so far)", lines[^1]);
+    }
+
+    [Fact]
     public void ASecretOpensAfterARestartButNotAlteredOrWithoutItsKey()
     {
         var stored = new SecretProtector(_directory).Protect("open sesame");

@@ -11,13 +11,14 @@ namespace Pebblor.App.Hud.Items;
 /// </summary>
 internal sealed class Hotkeys : Column
 {
+    public const int HotKeyItemWidth = 60;
     public const int FewestCells = 2;
     public const int MostCells = 8;
 
     /// <summary>From the bottom of the screen to the top of the tray.</summary>
-    public const float Top = ToolBtn.DefaultSide + 3 * Theme.Gap;
+    public const float Top = HotKeyItemWidth + 3 * Theme.Gap;
 
-    private const float CellSpacing = 4;
+    private const float CellSpacing = Theme.Gap;
 
     static Hotkeys() => Runtime.Stopped += () => Count = MostCells;
 
@@ -53,14 +54,14 @@ internal sealed class Hotkeys : Column
     public Row Items { get; } = new(CellSpacing);
 
     public UIIconButton ShowPaletteBtn { get; } =
-        new("hud_inventory", Theme.HudButton) { Size = new Vector2(ToolBtn.DefaultSide) };
+        new("hud_inventory", Theme.HudButton) { Size = new Vector2(HotKeyItemWidth) };
 
     public BlockNameLabel BlockNameLabel { get; } = new();
 
     /// <summary>How many cells fit, with the inventory's button, into the width between the side controls.</summary>
     public static int CountFor(float availableLength)
     {
-        int places = (int)((availableLength - 0.03f * UiRoot.Size.X) * 0.95f / (ToolBtn.DefaultSide + CellSpacing));
+        int places = (int)((availableLength - 0.03f * UiRoot.Size.X) * 0.95f / (HotKeyItemWidth + CellSpacing));
         return Math.Clamp(places - 1, FewestCells, MostCells);
     }
 

@@ -76,7 +76,7 @@ internal sealed partial class Toolbox
         inventory.SetHotBarCount(Hotkeys.Count);
         while (_hotkeysItems.Count < inventory.HotBar.Length)
         {
-            var cell = new ToolBtn();
+            var cell = new ToolBtn(Hotkeys.HotKeyItemWidth);
             cell.Clicked += HotkeyOnClick;
             cell.LongPress += OnLongPress;
             _hotkeysItems.Add(cell);

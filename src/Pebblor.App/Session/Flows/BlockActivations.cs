@@ -1,4 +1,4 @@
-using Pebblor.App.Hud.Items;
+using Pebblor.App.Hud.Items.Windows;
 using Pebblor.Engine.Hosting;
 using Pebblor.Foundation.Geometry;
 using Pebblor.Foundation.Utilities;
@@ -27,12 +27,10 @@ internal sealed class BlockActivations(Game game)
                 SpawnPrimedTnt(position);
                 break;
             case BlockId.Chest:
-                game.Tools.ShowToolbox(Toolbox.WindowType.Chest);
-                game.Hud.Toolbox.Chest!.Initialize(ContainerAt<ChestTileEntity>(position));
+                Open(game.Hud.Toolbox.Chest!, position);
                 break;
             case BlockId.Furnace or BlockId.FurnaceActive:
-                game.Tools.ShowToolbox(Toolbox.WindowType.Furnace);
-                game.Hud.Toolbox.Furnace!.Initialize(ContainerAt<FurnaceTileEntity>(position));
+                Open(game.Hud.Toolbox.Furnace!, position);
                 break;
             case BlockId.WorkBench:
                 game.Tools.ShowCraft(CraftingFactory.Instance.AllRecipes);
@@ -47,6 +45,14 @@ internal sealed class BlockActivations(Game game)
     {
         Log.Info($"Setting primed tnt at: {position}");
         game.Map.SurvivalController.AddTntEntity(position).ActivateWithFlint();
+    }
+
+    /// <summary>Filled first, since opening lets go of a drawn bow, and the shot refreshes the open window.</summary>
+    private void Open<T>(ContainerWnd<T> window, Vector3i position)
+        where T : ContainerTileEntity
+    {
+        window.Initialize(ContainerAt<T>(position));
+        game.Tools.ShowToolbox(window.WindowType);
     }
 
     /// <summary>A container whose record is missing from the save starts empty.</summary>

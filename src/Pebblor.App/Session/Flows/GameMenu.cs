@@ -132,7 +132,9 @@ internal sealed class GameMenu(Game game)
         }
         else if (Hud.IsInPlay)
         {
+            // The pointer is free at once, and must not open another window before the menu comes.
             game.DisableInput();
+            Hud.SetTopButtonsState(false);
             game.UserInput.Lock = true;
             _opening = game.After(Wait.Seconds(Game.WindowDelay), MenuButtonOnClick);
         }

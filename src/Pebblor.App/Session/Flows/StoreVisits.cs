@@ -26,7 +26,7 @@ internal sealed class StoreVisits(Game game)
     public void Wire()
     {
         game.Hud.StoreBtnClick += () => ShowStoreWnd(StoreItemType.None);
-        game.Hud.RemoveAdsBtnClick += () => ShowStoreWnd(StoreItemType.RemoveAds);
+        game.Hud.RemoveAdsBtnClick += HUDOnRemoveAdsBtnClick;
 
         var account = Account.Instance;
         account.WorldSaveRequested += game.World.SaveChanges;
@@ -66,11 +66,15 @@ internal sealed class StoreVisits(Game game)
         return window;
     }
 
+    /// <summary>The banner's button lies over every window, but the store can only lead back to play.</summary>
+    private void HUDOnRemoveAdsBtnClick()
+    {
+        if (game.Hud.IsInPlay || game.Hud.IsInItemWindow)
+            ShowStoreWnd(StoreItemType.RemoveAds);
+    }
+
     private void ShowStoreWnd(StoreItemType type, byte resType = 0, bool returnsToCraft = false)
     {
-        // The banner's button is there whatever else is on the screen.
-        if (game.Player.IsDead || game.Exit.IsLeaving || GameMenuWnd.IsShowing || StoreWnd.IsShowing)
-            return;
 
         game.PauseClock();
         game.Tools.Close();

@@ -59,7 +59,7 @@ internal sealed class ToolWindows(Game game)
     private void WireSurvival()
     {
         var inventory = game.Player.Inventory;
-        inventory.NotifyInventoryChanged += Toolbox.SyncHudWithHotBar;
+        inventory.NotifyInventoryChanged += Toolbox.SyncWithInventory;
         inventory.ArmorDamaged += OnArmorChanged;
         Toolbox.ArmorChanged += OnArmorChanged;
         Toolbox.LongPress += game.Map.SurvivalController.OnPaletteLongPress;

@@ -1,8 +1,10 @@
 using Pebblor.App.Hud.Items.Windows;
+using Pebblor.Engine.Input;
 using Pebblor.Engine.Widgets;
 using Pebblor.Simulation.Blocks;
 using Pebblor.Simulation.Items;
 using Pebblor.Testing;
+
 using static Pebblor.App.Tests.Hud.Items.ToolboxRig;
 
 namespace Pebblor.App.Tests.Hud.Items;
@@ -23,6 +25,7 @@ public sealed class ContainerWindowTests : IDisposable
 
     [Theory]
     [InlineData(0, 1, 1)]
+    [InlineData(0.25f, 1, 1)]
     [InlineData(1.05f, 29, 34)]
     [InlineData(LongPress, 64, 64)]
     public void TheLongerAStackIsHeldTheMoreOfItMoves(float seconds, int fewest, int most)
@@ -37,6 +40,20 @@ public sealed class ContainerWindowTests : IDisposable
         Assert.InRange(chest[0]!.StackSize, fewest, most);
         Assert.Equal((64, 1), (chest[0]!.StackSize + Carrier.Count(BlockId.Cobble), saves));
         Assert.Same(chest[0], ChestWnd.ChestPalette.ToolButtons[0].ItemStack);
+    }
+
+    [Fact]
+    public void AFingerMovesItsShareFromTheFirstTenthOfASecondOn()
+    {
+        Carrier.Give(BlockId.Cobble, 64);
+        var chest = _rig.OpenChest();
+        var cell = UiRoot.ToPixels(ChestWnd.InventoryPalette.ToolButtons[0].ScreenRect.Center);
+
+        Host.Touch(1, TouchPhase.Down, cell);
+        Host.Run(0.15f);
+        Host.Touch(1, TouchPhase.Up, cell);
+
+        Assert.Equal(4, chest[0]!.StackSize);
     }
 
     [Fact]

@@ -69,7 +69,7 @@ public sealed class CraftWndTests : IDisposable
     public void ReopenedAfterTheStoreItShowsTheNewCountsAndItsTabsStillWork()
     {
         _rig.OpenCraft(CraftingFactory.Instance.AllRecipes);
-        Host.Click(Craft[CraftGroup.Armor]);
+        Host.Click(Craft.ArmorCraftButton);
         _rig.Toolbox.ShowToolboxWindow(Toolbox.WindowType.None);
         _rig.Carrier.Give(ItemId.Leather, 64);
         _rig.Carrier.Give(ItemId.Leather, 36);

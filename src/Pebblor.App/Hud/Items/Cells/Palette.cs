@@ -1,4 +1,6 @@
+using Pebblor.App.Session.Controls;
 using Pebblor.App.Ui;
+using Pebblor.Engine.Input;
 using Pebblor.Engine.Widgets;
 using Pebblor.Simulation.Items;
 
@@ -11,6 +13,7 @@ internal sealed class Palette : Panel
 
     private readonly ScrollView _scrollView;
     private float _pressingProgress;
+    private bool _isPressedByMouse;
 
     public Palette(int cells, float cellSize = ToolBtn.DefaultSide)
         : base(Theme.Inset)
@@ -38,13 +41,18 @@ internal sealed class Palette : Panel
             cell.Pressing += (_, progress) => _pressingProgress = progress;
             cell.Pressed += (_, isDown) =>
             {
-                if (isDown || cell.ItemStack is not { } stack)
-                    return;
-
-                byte count = (byte)Math.Max(MathF.Ceiling(_pressingProgress * stack.StackSize), 1);
-                _pressingProgress = 0;
-                move(stack, count);
+                if (isDown)
+                    _isPressedByMouse = Mouse.IsDown(MouseButton.Left);
+                else if (cell.ItemStack is { } stack)
+                    move(stack, CountToMove(stack));
             };
         }
+    }
+
+    /// <summary>A mouse click lasts longer than a finger's tap, and is one for as long as it would be in the world.</summary>
+    private byte CountToMove(ItemStack stack)
+    {
+        bool isClick = _isPressedByMouse && _pressingProgress * ToolBtn.LongPressTime < FingerGesturesWrapper.TapTime;
+        return (byte)(isClick ? 1 : Math.Max(MathF.Ceiling(_pressingProgress * stack.StackSize), 1));
     }
 }

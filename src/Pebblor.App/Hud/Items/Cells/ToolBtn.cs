@@ -30,7 +30,6 @@ internal sealed partial class ToolBtn : Widget
 
     private readonly Sprite _hover = Sprites.Get("slot_hover");
     private readonly ItemIcon _icon;
-    private readonly Image _frameSprite = new("slot_selected") { AlignX = Align.Stretch, AlignY = Align.Stretch };
     private float _blinkLeft;
 
     public ToolBtn(float side = DefaultSide)
@@ -38,7 +37,7 @@ internal sealed partial class ToolBtn : Widget
         (Size, Background, Color) = (new Vector2(side), Sprites.Get("slot"), Backdrop);
         _icon = new ItemIcon { Size = new Vector2(MathF.Floor((side - 2 * Rim) / IconPixels) * IconPixels) };
         BackgroundIcon.Size = _icon.Size;
-        Children = [BackgroundIcon, _icon, new DurabilitySprite(this), _frameSprite, CountLbl];
+        Children = [BackgroundIcon, _icon, new DurabilitySprite(this), FrameSprite, CountLbl];
         Selected = false;
         base.Dragged += OnDragged;
     }
@@ -51,7 +50,9 @@ internal sealed partial class ToolBtn : Widget
     /// <summary>A hint at what belongs here, shown while the cell is empty.</summary>
     public Image BackgroundIcon { get; } = new();
 
-    public bool Selected { get => _frameSprite.Visible; set => _frameSprite.Visible = value; }
+    public Image FrameSprite { get; } = new("slot_selected") { AlignX = Align.Stretch, AlignY = Align.Stretch };
+
+    public bool Selected { get => FrameSprite.Visible; set => FrameSprite.Visible = value; }
 
     public bool IsBlinking => _blinkLeft > 0;
 

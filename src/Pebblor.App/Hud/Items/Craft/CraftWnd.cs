@@ -14,13 +14,7 @@ internal sealed class CraftWnd : ToolboxWnd
 {
     private const string ShortageText = "材料不足";
 
-    private readonly OrderedDictionary<CraftGroup, UIIconButton> _buttons = new()
-    {
-        [CraftGroup.Block] = Tab("craft_tab_block"),
-        [CraftGroup.Tool] = Tab("craft_tab_tool"),
-        [CraftGroup.Armor] = Tab("craft_tab_armor"),
-        [CraftGroup.Item] = Tab("craft_tab_item"),
-    };
+    private readonly OrderedDictionary<CraftGroup, UIIconButton> _buttons;
 
     private IReadOnlyList<Recipe> _recipes = [];
     private Recipe? _selectedRecipe;
@@ -29,6 +23,13 @@ internal sealed class CraftWnd : ToolboxWnd
     public CraftWnd(InventoryPlayer inventory)
         : base(inventory, "Game_CRAFT")
     {
+        _buttons = new()
+        {
+            [CraftGroup.Block] = BlockCraftButton,
+            [CraftGroup.Tool] = WeaponCraftButton,
+            [CraftGroup.Armor] = ArmorCraftButton,
+            [CraftGroup.Item] = OtherCraftButton,
+        };
         var tabs = new Row(Theme.Gap / 2) { Children = [.. _buttons.Values] };
         AddPanes(
             new Column(0) { Grow = 1, Children = [tabs, CraftRecipesList] },
@@ -55,6 +56,14 @@ internal sealed class CraftWnd : ToolboxWnd
     public CraftDescriptionSection CraftDescriptionSection { get; } = new(showsIcon: true) { Grow = 1 };
 
     public CraftButton CraftButton { get; } = new();
+
+    public UIIconButton BlockCraftButton { get; } = Tab("craft_tab_block");
+
+    public UIIconButton WeaponCraftButton { get; } = Tab("craft_tab_tool");
+
+    public UIIconButton ArmorCraftButton { get; } = Tab("craft_tab_armor");
+
+    public UIIconButton OtherCraftButton { get; } = Tab("craft_tab_item");
 
     public UIButtonAdv this[CraftGroup group] => _buttons[group];
 

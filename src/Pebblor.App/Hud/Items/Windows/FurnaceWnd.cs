@@ -55,6 +55,8 @@ internal sealed class FurnaceWnd : ContainerWnd<FurnaceTileEntity>
 
     private int SelectedSlot => Source.Selected ? FurnaceTileEntity.SourceSlot : FurnaceTileEntity.FuelSlot;
 
+    private ItemStack? SelectedFurnaceItem => Container[SelectedSlot];
+
     public override void Initialize()
     {
         RefreshFurnace();
@@ -106,7 +108,7 @@ internal sealed class FurnaceWnd : ContainerWnd<FurnaceTileEntity>
 
     private void ToolButtonOnClicked(ToolBtn slot)
     {
-        if (slot.Selected && Container[SelectedSlot] is { } stack)
+        if (slot.Selected && SelectedFurnaceItem is { } stack)
         {
             Unload(stack);
             return;
