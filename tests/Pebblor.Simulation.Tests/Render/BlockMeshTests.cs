@@ -142,5 +142,28 @@ public sealed class BlockMeshTests : IDisposable
         Assert.Equal((24, 24, 36, 0), (mesh.vertices.Count, mesh.uv.Count, mesh.GetIndices(0).Count, mesh.GetIndices(1).Count));
     }
 
+    [Fact]
+    public void MeshingAChunkletWithEveryKindOfBlockAllocatesNothing()
+    {
+        foreach (var (index, block) in BlockSet.Instance.Index())
+            _world.Map.SetBlock(new BlockData(block, 1, 9, 1), TestWorld.OnGround(index % 14 + 1, index / 14 + 1, above: 2));
+        _world.Show();
+        var chunklet = _world.Map.GetChunkletData(Chunklet.ToChunkletPosition(TestWorld.OnGround(1, 1, above: 2)));
+        Assert.True(CountVertices() > 1000);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        CountVertices();
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+
+        int CountVertices()
+        {
+            var mesh = ChunkletBuilder.Build(chunklet, onlyLight: false);
+            int count = mesh.vertices.Count;
+            MeshData.Dispose(mesh);
+            return count;
+        }
+    }
+
     private static Box BoundsOf(MeshData mesh) => Box.Around(CollectionsMarshal.AsSpan(mesh.vertices));
 }

@@ -16,7 +16,7 @@ public static class FixtureData
     /// <summary>All that decides how a fixture stands.</summary>
     public const int PoseMask = FacingMask | Open;
 
-    private static ReadOnlySpan<CardinalDirections> Facings =>
+    private static readonly CardinalDirections[] Facings =
         [CardinalDirections.South, CardinalDirections.West, CardinalDirections.North, CardinalDirections.East];
 
     public static bool IsOpen(int data) => (data & Open) != 0;

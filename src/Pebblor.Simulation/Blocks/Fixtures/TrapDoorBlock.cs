@@ -19,7 +19,7 @@ public sealed class TrapDoorBlock : Block
         : base(id, material) => IconLocalYScale = Thickness;
 
     /// <summary>The side of the supporting block, by the two lowest data bits.</summary>
-    private static ReadOnlySpan<CardinalDirections> Sides =>
+    private static readonly CardinalDirections[] Sides =
         [CardinalDirections.West, CardinalDirections.South, CardinalDirections.East, CardinalDirections.North];
 
     public override bool IsPlacedRelativePlayer() => false;

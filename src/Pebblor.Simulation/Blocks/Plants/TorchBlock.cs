@@ -15,7 +15,7 @@ public sealed class TorchBlock : CrossBlock
     public static Vector3 Size => new(0.35f, 0.7f, 0.35f);
 
     /// <summary>By data byte.</summary>
-    private static ReadOnlySpan<CardinalDirections> Sides =>
+    private static readonly CardinalDirections[] Sides =
     [
         CardinalDirections.None, CardinalDirections.East, CardinalDirections.West, CardinalDirections.North,
         CardinalDirections.South, CardinalDirections.Top,

@@ -9,6 +9,9 @@ namespace Pebblor.Simulation.Render.Meshing;
 /// </summary>
 public static class BuildUtils
 {
+    // An array, because a span of constants allocates at each use in code that is not optimised.
+    private static readonly int[] FrontTriangles = [2, 1, 0, 3, 2, 0];
+
     public static void AddIndices(List<int> list, ReadOnlySpan<int> indices, int offset)
     {
         var added = list.Append(indices.Length);
@@ -34,7 +37,7 @@ public static class BuildUtils
 
     public static void AddFaceUV(ReadOnlySpan<Vector2> uvCoord, List<Vector2> uv) => uv.AddRange(uvCoord);
 
-    public static void AddFaceIndices(int start, List<int> indices) => AddIndices(indices, [2, 1, 0, 3, 2, 0], start);
+    public static void AddFaceIndices(int start, List<int> indices) => AddIndices(indices, FrontTriangles, start);
 
     /// <summary>Lengthens a list and returns the new part, for the caller to fill.</summary>
     internal static Span<T> Append<T>(this List<T> list, int count)

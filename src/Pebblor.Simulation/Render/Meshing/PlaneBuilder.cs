@@ -5,6 +5,8 @@ namespace Pebblor.Simulation.Render.Meshing;
 /// <summary>Draws flat pictures that are seen from both sides.</summary>
 public static class PlaneBuilder
 {
+    private static readonly int[] BackTriangles = [0, 2, 3, 0, 1, 2];
+
     /// <summary>Appends an upright unit square, without colours, to submesh 0.</summary>
     public static void BuildPlane(Rect uvRect, MeshData mesh) => AddTwoSidedQuad(
         mesh, 0, [new(-0.5f, -0.5f, 0), new(-0.5f, 0.5f, 0), new(0.5f, 0.5f, 0), new(0.5f, -0.5f, 0)], Vector3.Zero, uvRect);
@@ -13,6 +15,6 @@ public static class PlaneBuilder
     {
         int start = mesh.vertices.Count;
         mesh.AddQuad(submesh, corners, offset, picture);
-        BuildUtils.AddIndices(mesh.GetIndices(submesh), [0, 2, 3, 0, 1, 2], start);
+        BuildUtils.AddIndices(mesh.GetIndices(submesh), BackTriangles, start);
     }
 }

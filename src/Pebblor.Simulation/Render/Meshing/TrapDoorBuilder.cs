@@ -11,11 +11,11 @@ public static class TrapDoorBuilder
     /// <summary>How far the upright slab is moved across its cell to meet its hinge.</summary>
     private const float Across = 0.8125f;
 
+    private static readonly FaceSet LitFromWithin = FaceSet.Of(CubeFace.Top, CubeFace.Bottom);
     private static readonly Vector3[][] Vertices = CreateSlab();
     private static readonly BoxPose[] Poses = [.. Enumerable.Range(0, FixtureData.PoseMask + 1).Select(CreatePose)];
 
-    public static bool BuildTrapDoor(in CellBuild build) =>
-        PoseOf(build.Cell.Data).Build(build, FaceSet.Of(CubeFace.Top, CubeFace.Bottom));
+    public static bool BuildTrapDoor(in CellBuild build) => PoseOf(build.Cell.Data).Build(build, LitFromWithin);
 
     public static MeshData BuildDoorTool(TrapDoorBlock block)
     {
