@@ -1,8 +1,10 @@
 using System.Formats.Tar;
 using System.IO.Compression;
 using System.Text;
+using Pebblor.App.Adverts;
 using Pebblor.App.Menus.Worlds;
 using Pebblor.App.Online.Rooms;
+using Pebblor.App.Ui;
 using Pebblor.App.Ui.Lists;
 using Pebblor.Engine.Hosting;
 using Pebblor.Engine.Input;
@@ -356,6 +358,24 @@ public sealed class LobbyTests : OnlineTest
 
         Assert.False(Globals.IsMultiplayerMode);
         Assert.Equal(new SavedGame(mine, "Mine"), Globals.SavedGame);
+    }
+
+    [Fact]
+    public void TheLobbyMakesRoomForABanner()
+    {
+        OpenLobby();
+        var frame = Host.Shown<WindowFrame>().Single();
+        var whole = frame.ScreenRect;
+
+        AdsManager.InputOnShowBanner(AdPivot.TopCentered);
+        Host.Step();
+        float covered = BannerCover.Edges.Top;
+        Assert.True(covered > 0);
+        Assert.Equal((whole.Y + covered, whole.YMax), (frame.ScreenRect.Y, frame.ScreenRect.YMax));
+
+        AdsManager.InputOnBannerHide(hideCover: true);
+        Host.Step();
+        Assert.Equal(whole, frame.ScreenRect);
     }
 
     [Fact]
