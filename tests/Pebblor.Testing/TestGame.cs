@@ -1,15 +1,12 @@
 using Pebblor.App;
 using Pebblor.App.Hud;
 using Pebblor.App.Session;
-using Pebblor.Engine;
-using Pebblor.Engine.Hosting;
 using Pebblor.Engine.Input;
 using Pebblor.Engine.Scenes;
 using Pebblor.Foundation;
 using Pebblor.Foundation.Geometry;
 using Pebblor.Foundation.Settings;
 using Pebblor.Foundation.Threading;
-using Pebblor.Simulation.Blocks;
 using Pebblor.Simulation.Entities.Players;
 using Pebblor.Simulation.Items;
 using Pebblor.Simulation.Storage;

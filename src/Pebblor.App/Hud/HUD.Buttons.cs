@@ -2,7 +2,6 @@ using Pebblor.App.Adverts.Publisher;
 using Pebblor.App.Hud.Items;
 using Pebblor.App.Hud.Items.Windows;
 using Pebblor.App.Ui;
-using Pebblor.Engine.Widgets;
 using Pebblor.Foundation;
 using Pebblor.Foundation.Settings;
 using Pebblor.Simulation.Render.Sound;

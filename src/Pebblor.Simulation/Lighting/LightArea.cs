@@ -1,7 +1,5 @@
 using System.Runtime.CompilerServices;
-using Pebblor.Engine.Input;
 using Pebblor.Foundation.Geometry;
-using Pebblor.Simulation.Items.Inventories;
 using Pebblor.Simulation.World;
 
 namespace Pebblor.Simulation.Lighting;

@@ -1,5 +1,4 @@
 using Pebblor.Engine;
-using Pebblor.Foundation;
 using Pebblor.Foundation.Geometry;
 using Pebblor.Simulation.World;
 

@@ -1,6 +1,5 @@
 using System.Runtime.CompilerServices;
 using Pebblor.Simulation.Blocks;
-using Pebblor.Simulation.Lighting;
 
 namespace Pebblor.Simulation.World;
 

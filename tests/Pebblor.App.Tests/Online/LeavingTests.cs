@@ -1,9 +1,6 @@
 using Pebblor.App.Online;
 using Pebblor.App.Online.Play;
-using Pebblor.App.Session;
 using Pebblor.Engine.Input;
-using Pebblor.Foundation;
-using Pebblor.Foundation.Geometry;
 using Pebblor.Protocol.Records;
 using Pebblor.Protocol.Replies;
 using Pebblor.Simulation.Blocks;

@@ -3,7 +3,6 @@ using Pebblor.App.Online.Play;
 using Pebblor.App.Session;
 using Pebblor.Engine.Input;
 using Pebblor.Foundation.Geometry;
-using Pebblor.Protocol;
 using Pebblor.Protocol.Records;
 using Pebblor.Simulation.Blocks;
 using Pebblor.Simulation.Storage;

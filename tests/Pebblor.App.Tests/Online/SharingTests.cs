@@ -1,7 +1,6 @@
 using Pebblor.App.Diagnostics;
 using Pebblor.App.Online.Play;
 using Pebblor.App.Skins;
-using Pebblor.Engine;
 using Pebblor.Engine.Input;
 using Pebblor.Foundation.Geometry;
 using Pebblor.Foundation.Settings;

@@ -3,7 +3,6 @@ using Pebblor.App.Adverts.Providers;
 using Pebblor.App.Store.Windows;
 using Pebblor.App.Tests.Adverts;
 using Pebblor.Engine.Input;
-using Pebblor.Foundation;
 using Pebblor.Testing;
 
 namespace Pebblor.App.Tests.Session;

@@ -1,5 +1,4 @@
 using Pebblor.Engine.Scenes;
-using Pebblor.Foundation;
 using Pebblor.Foundation.Geometry;
 using Pebblor.Foundation.Localisation;
 using Pebblor.Foundation.Threading;

@@ -1,6 +1,4 @@
 using BenchmarkDotNet.Attributes;
-using Pebblor.Engine.Graphics;
-using Pebblor.Foundation;
 using Pebblor.Foundation.Geometry;
 using Pebblor.Simulation.Blocks;
 using Pebblor.Simulation.Lighting;

@@ -1,4 +1,3 @@
-using Pebblor.App.Hud.Items.Cells;
 using Pebblor.App.Ui;
 using Pebblor.Engine.Scenes;
 using Pebblor.Engine.Widgets;

@@ -3,7 +3,6 @@ using Pebblor.App.Ui.Messages;
 using Pebblor.Foundation.Localisation;
 using Pebblor.Foundation.Logging;
 using Pebblor.Foundation.Settings;
-using Pebblor.Foundation.Utilities;
 using Pebblor.Protocol.Records;
 using static Pebblor.App.Online.Play.ChatInputMessageWindow;
 

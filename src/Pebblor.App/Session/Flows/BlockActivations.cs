@@ -1,7 +1,6 @@
 using Pebblor.App.Hud.Items.Windows;
 using Pebblor.Engine.Hosting;
 using Pebblor.Foundation.Geometry;
-using Pebblor.Foundation.Utilities;
 using Pebblor.Simulation.Blocks;
 using Pebblor.Simulation.Items;
 using Pebblor.Simulation.Items.Containers;

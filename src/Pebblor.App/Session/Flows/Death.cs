@@ -6,7 +6,6 @@ using Pebblor.App.Ui.Dialogs;
 using Pebblor.Engine.Scenes;
 using Pebblor.Foundation.Localisation;
 using Pebblor.Foundation.Logging;
-using Pebblor.Foundation.Utilities;
 using Pebblor.Simulation.World;
 
 namespace Pebblor.App.Session.Flows;

@@ -1,6 +1,5 @@
 using Pebblor.App.Adverts;
 using Pebblor.App.Hud;
-using Pebblor.App.Hud.Items.Windows;
 using Pebblor.App.Menus.Options;
 using Pebblor.App.Online;
 using Pebblor.App.Online.Play;
@@ -8,7 +7,6 @@ using Pebblor.App.Skins.Windows;
 using Pebblor.App.Ui.Dialogs;
 using Pebblor.Engine.Scenes;
 using Pebblor.Engine.Widgets;
-using Pebblor.Foundation.Utilities;
 
 namespace Pebblor.App.Session.Flows;
 

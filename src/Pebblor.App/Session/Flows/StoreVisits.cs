@@ -4,7 +4,6 @@ using Pebblor.App.Store;
 using Pebblor.App.Store.Catalogue;
 using Pebblor.App.Store.Windows;
 using Pebblor.Foundation;
-using Pebblor.Foundation.Utilities;
 using Pebblor.Simulation.Items;
 
 namespace Pebblor.App.Session.Flows;

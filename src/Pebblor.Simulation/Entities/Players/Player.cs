@@ -1,4 +1,3 @@
-using Pebblor.Engine;
 using Pebblor.Engine.Graphics;
 using Pebblor.Engine.Hosting;
 using Pebblor.Engine.Scenes;

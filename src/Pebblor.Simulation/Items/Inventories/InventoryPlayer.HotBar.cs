@@ -1,5 +1,3 @@
-using Pebblor.Foundation.Utilities;
-
 namespace Pebblor.Simulation.Items.Inventories;
 
 // The hot bar and the hand.

@@ -1,6 +1,5 @@
 using Pebblor.Foundation;
 using Pebblor.Foundation.Logging;
-using Pebblor.Foundation.Utilities;
 using Pebblor.Simulation.Blocks;
 using Pebblor.Simulation.Entities;
 using Pebblor.Simulation.Entities.Players;

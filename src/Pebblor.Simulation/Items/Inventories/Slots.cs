@@ -1,5 +1,3 @@
-using Pebblor.Foundation.Utilities;
-
 namespace Pebblor.Simulation.Items.Inventories;
 
 /// <summary>The searches and the sweep that all rows of slots share. A search that finds nothing gives −1.</summary>

@@ -2,8 +2,8 @@ using Pebblor.Engine.Graphics;
 using Pebblor.Engine.Scenes;
 using Pebblor.Foundation.Threading;
 using Pebblor.Simulation.Entities;
-using Pebblor.Simulation.Lighting;
 using Pebblor.Simulation.Items.Display;
+using Pebblor.Simulation.Lighting;
 using Pebblor.Simulation.World;
 
 namespace Pebblor.Simulation.Render.Effects;

@@ -1,4 +1,3 @@
-using Pebblor.Engine.Graphics;
 using Pebblor.Foundation.Geometry;
 using Pebblor.Simulation.Blocks;
 using Pebblor.Simulation.World;
