@@ -23,6 +23,7 @@ public sealed partial class HeadlessHost : IHost, ILogSink, IDisposable
 
     private readonly ConcurrentQueue<LogEntry> _log = new();
     private readonly ConcurrentQueue<Exception> _unhandled = new();
+    private readonly IGraphicsDevice? _device;
 
     public HeadlessHost(HeadlessOptions? options = null)
     {
@@ -34,6 +35,7 @@ public sealed partial class HeadlessHost : IHost, ILogSink, IDisposable
         Device = options.Device;
         Window.Size = options.Size;
         Graphics = options.HasGraphics ? new OffscreenGraphics(options.Size.Width, options.Size.Height) : null;
+        _device = Graphics is null ? null : options.WrapGraphics?.Invoke(Graphics) ?? Graphics;
         DataDirectory = Directory.CreateTempSubdirectory("pebblor-").FullName;
         if (options.Settings.Count > 0)
             File.WriteAllText(Path.Combine(DataDirectory, DeploymentSettings.FileName), JsonSerializer.Serialize(options.Settings));
@@ -68,7 +70,7 @@ public sealed partial class HeadlessHost : IHost, ILogSink, IDisposable
     /// <summary>All that has been logged so far.</summary>
     public IReadOnlyCollection<LogEntry> LogEntries => _log;
 
-    IGraphicsDevice? IHost.Graphics => Graphics;
+    IGraphicsDevice? IHost.Graphics => _device;
 
     IWindow IHost.Window => Window;
 

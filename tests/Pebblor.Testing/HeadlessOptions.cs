@@ -1,3 +1,4 @@
+using Pebblor.Engine.Graphics;
 using Pebblor.Engine.Hosting;
 
 namespace Pebblor.Testing;
@@ -9,6 +10,9 @@ public sealed record HeadlessOptions
 
     /// <summary>Draws with real OpenGL, for screenshots. The test must then stay on one thread.</summary>
     public bool HasGraphics { get; init; }
+
+    /// <summary>Puts a device of the caller's between the engine and OpenGL, for measuring.</summary>
+    public Func<OffscreenGraphics, IGraphicsDevice>? WrapGraphics { get; init; }
 
     public DeviceInfo Device { get; init; } = new("test-device", "Test bench", "Test system", "en", MemoryMegabytes: 8192);
 

@@ -18,6 +18,10 @@ public static class PlayerSteps
     public static List<string> VisibleTexts(this HeadlessHost host) =>
         [.. host.Shown<Label>().Select(label => label.PlainText).Where(text => text.Length > 0)];
 
+    /// <summary>The widgets that a click on their middle would reach.</summary>
+    public static List<Widget> Clickables(this HeadlessHost host) =>
+        [.. host.Shown<Widget>().Where(widget => widget.AnswersPointer && IsReachable(widget))];
+
     public static bool Shows(this HeadlessHost host, string text) => host.VisibleTexts().Contains(text);
 
     /// <summary>Clicks the frontmost thing with this caption or <see cref="Widget.Name"/>; fails if a player could not.</summary>
@@ -91,6 +95,9 @@ public static class PlayerSteps
     private static Widget? Receiver(Widget? widget) =>
         widget is null or { AnswersPointer: true } ? widget : Receiver(widget.Parent);
 
+    private static bool IsReachable(Widget widget) =>
+        Receiver(widget) is { } receiver && Receiver(UiRoot.WidgetAt(widget.ScreenRect.Center)) == receiver;
+
     private static Vector2 Reach(Widget widget)
     {
         string what = (widget as Label ?? widget.Descendants().OfType<Label>().FirstOrDefault())?.Text ?? widget.GetType().Name;
@@ -98,9 +105,8 @@ public static class PlayerSteps
             throw new InvalidOperationException($"'{what}' is not on the screen.");
 
         widget.Parent?.Closest<ScrollView>()?.Reveal(widget);
-        var middle = widget.ScreenRect.Center;
-        if (Receiver(widget) is not { } receiver || Receiver(UiRoot.WidgetAt(middle)) != receiver)
+        if (!IsReachable(widget))
             throw new InvalidOperationException($"'{what}' is covered or does not answer the pointer.");
-        return UiRoot.ToPixels(middle);
+        return UiRoot.ToPixels(widget.ScreenRect.Center);
     }
 }

@@ -1,4 +1,33 @@
 using BenchmarkDotNet.Running;
-using Pebblor.Benchmarks.Micro;
+using Pebblor.Benchmarks.Frames;
+using Pebblor.Benchmarks.Soak;
 
-BenchmarkSwitcher.FromAssembly(typeof(WorldGenBenchmarks).Assembly).Run(args);
+const string Usage = """
+    frames                 times the whole game on a fixed route, and prints one line for each figure
+    micro [options]        runs the BenchmarkDotNet cases: all of them, or as its own options say
+    soak [frames] [seed]   plays at random (100000 frames from seed 1 unless given), and fails if anything breaks
+    """;
+
+return args switch
+{
+    ["frames"] => FramesRun.Run(),
+    [ColdStart.Command] => ColdStart.Perform(),
+    ["micro", .. var options] => Micro(options is [] ? ["--filter", "*"] : options),
+    ["soak"] => SoakRun.Run(frames: 100_000, seed: 1),
+    ["soak", var length] when int.TryParse(length, out int frames) => SoakRun.Run(frames, seed: 1),
+    ["soak", var length, var start] when int.TryParse(length, out int frames) && int.TryParse(start, out int seed) =>
+        SoakRun.Run(frames, seed),
+    _ => Explain(),
+};
+
+static int Micro(string[] options)
+{
+    var summaries = BenchmarkSwitcher.FromAssembly(typeof(SoakRun).Assembly).Run(options);
+    return summaries.Any(summary => summary.HasCriticalValidationErrors || summary.Reports.Any(report => !report.Success)) ? 1 : 0;
+}
+
+static int Explain()
+{
+    Console.Error.WriteLine(Usage);
+    return 2;
+}

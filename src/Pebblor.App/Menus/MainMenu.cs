@@ -26,12 +26,14 @@ internal sealed partial class MainMenu : Component
     /// <summary>The overlay's alpha behind any other window.</summary>
     public const float DeepFade = 0.6f;
 
+    /// <summary>Seconds from the start of a fade to the action that follows it.</summary>
+    public const float AfterFadeDelay = MenuBackdrop.FadeSeconds + 0.1f;
+
     private const int FramesPerSecond = 60;
     private const int NetworkTimeoutSeconds = 5;
     private const float AdvertDelay = 0.5f;
     private const float FadeProgressDelay = 0.3f;
     private const int FadeProgress = 5;
-    private const float AfterFadeDelay = 0.1f;
 
     private readonly MenuBackdrop _backdrop = new();
 
@@ -82,7 +84,7 @@ internal sealed partial class MainMenu : Component
             return;
 
         this.After(Wait.Seconds(FadeProgressDelay), () => ProgressBar.SetProgress(FadeProgress));
-        this.After(Wait.Seconds(MenuBackdrop.FadeSeconds + AfterFadeDelay), action);
+        this.After(Wait.Seconds(AfterFadeDelay), action);
     }
 
     public void SetLoaderState(bool state, bool withFade = false, float alpha = LightFade)

@@ -13,10 +13,12 @@ namespace Pebblor.Simulation.Streaming;
 // Everything between Init and the first frame of play.
 public sealed partial class MapOptimizer
 {
+    /// <summary>Seconds for which the loading screen stays once the world is built.</summary>
+    public const float BuiltWorldPause = 2;
+
     private const int StartProgress = 20;
     private const int LightProgress = 75;
     private const int PercentPerReport = 25;
-    private const float BuiltWorldPause = 2;
 
     /// <summary>Chunklets built side by side before their meshes are shown, which bounds the buffers in use.</summary>
     private const int BuildBatch = 64;

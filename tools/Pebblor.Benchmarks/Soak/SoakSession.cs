@@ -1,0 +1,153 @@
+using System.Net.Sockets;
+using Pebblor.App.Menus;
+using Pebblor.App.Session;
+using Pebblor.Engine.Scenes;
+using Pebblor.Engine.Widgets;
+using Pebblor.Foundation;
+using Pebblor.Foundation.Logging;
+using Pebblor.Simulation.Storage;
+using Pebblor.Testing;
+
+namespace Pebblor.Benchmarks.Soak;
+
+/// <summary>
+/// One installation, played at random in rounds. Each round begins at the main buttons, in a new world or in a stored one, and
+/// must end with a way back to those buttons. Whatever goes wrong is thrown.
+/// </summary>
+internal sealed class SoakSession : IDisposable
+{
+    private const int LongestRound = 6000;
+    private const int ExitAttempts = 600;
+    private const int FramesPerAttempt = 10;
+
+    /// <summary>Nothing listens here, so that no real server is ever played at.</summary>
+    private const int ClosedPort = 1;
+
+    private static readonly float[] FrameTimes = [1f / 144, 1f / 60, 1f / 60, 1f / 30, 1f / 10];
+
+    private readonly Random _random;
+    private readonly TestGame _game;
+    private readonly Monkey _monkey;
+    private readonly SoakTally _tally;
+
+    public SoakSession(int seed, SoakTally tally)
+    {
+        (_random, _tally) = (new Random(seed), tally);
+        _game = new TestGame(new HeadlessOptions
+        {
+            HasGraphics = true,
+            RandomSeed = seed,
+            Settings = { ["ServerPort"] = ClosedPort, ["WorldWebPort"] = ClosedPort },
+        });
+        _monkey = new Monkey(Host, _random);
+        SLogger.Enabled = true;
+    }
+
+    /// <summary>What was on the screen and what led there, for the report of a failure.</summary>
+    public string Situation =>
+        $"Windows: {string.Join(", ", UiRoot.Windows.Select(window => window.GetType().Name))}\n{string.Join('\n', _monkey.Recent)}";
+
+    private static bool IsAtMainButtons => UiRoot.Windows.Any(window => window is MainButtonsWnd { IsCovered: false });
+
+    private HeadlessHost Host => _game.Host;
+
+    /// <summary>Plays until the tally has reached a number of frames, and then opens every world there is.</summary>
+    public void PlayUntil(long frames)
+    {
+        while (_tally.Frames < frames)
+        {
+            BeginRound();
+            PlayRound(Math.Min(frames, _tally.Frames + _random.Next(LongestRound)));
+            FindWayOut();
+        }
+
+        foreach (var world in SavedGames.List())
+        {
+            Open(world);
+            FindWayOut();
+            _tally.WorldsReopened++;
+        }
+
+        ThrowLoggedExceptions();
+    }
+
+    public void Dispose() => _game.Dispose();
+
+    private void BeginRound()
+    {
+        Host.FrameTime = FrameTimes[_random.Next(FrameTimes.Length)];
+        switch (_random.Next(6))
+        {
+            case 0 or 1:
+                _game.Create(GameType.Survival, _random.Next(), MobType.Normal, $"Soak {_tally.Frames}");
+                break;
+            case 2:
+                _game.Create(GameType.Creative, _random.Next(), name: $"Soak {_tally.Frames}");
+                break;
+            case 3 when SavedGames.List() is [_, ..] worlds:
+                Open(worlds[_random.Next(worlds.Count)]);
+                break;
+        }
+    }
+
+    private void Open(SavedGame world)
+    {
+        Globals.MapType = MapType.Saved;
+        _game.BeginOpening(world);
+        Host.StepUntil(() => Game.Instance is { HasBegun: true }, $"the world '{world.GameName}' opens");
+    }
+
+    private void PlayRound(long endFrame)
+    {
+        while (_tally.Frames < endFrame)
+        {
+            _monkey.Act();
+            if (_random.Next(15) == 0)
+                Fate.Strike(_game, _random);
+            if (_random.Next(5000) == 0)
+                Runtime.RequestQuit();
+
+            // With no frame between them, several things arrive at once.
+            for (int wait = _random.Next(3) == 0 ? _random.Next(2) : _random.Next(12); wait > 0; wait--)
+            {
+                _tally.CountFrame();
+                Step();
+            }
+        }
+    }
+
+    private void FindWayOut()
+    {
+        _monkey.LetGo();
+        for (int attempt = 0; attempt < ExitAttempts; attempt++)
+        {
+            for (int frame = 0; frame < FramesPerAttempt; frame++)
+                Step();
+            _game.Settle();
+            if (IsAtMainButtons)
+                return;
+
+            _monkey.SeekExit();
+        }
+
+        throw new InvalidOperationException($"There is no way out of: {string.Join(" | ", Host.VisibleTexts())}");
+    }
+
+    private void Step()
+    {
+        Host.Step();
+        if (!Runtime.IsQuitting)
+            return;
+
+        _game.Restart();
+        _tally.Launches++;
+    }
+
+    /// <summary>The game deals with these and goes on, but only a connection has a reason to fail here.</summary>
+    private void ThrowLoggedExceptions()
+    {
+        var exceptions = Host.LogEntries.Select(entry => entry.Exception).OfType<Exception>();
+        if (exceptions.FirstOrDefault(exception => exception.GetBaseException() is not SocketException) is { } first)
+            throw new InvalidOperationException("The game logged an exception.", first);
+    }
+}
