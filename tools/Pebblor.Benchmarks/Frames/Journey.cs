@@ -39,7 +39,7 @@ internal sealed class Journey : IDisposable
         _game.Create(GameType.Survival, Seed, MobType.Normal);
         _start = _game.Player.Node.Position;
         _game.Clock.Init(TimeController.NightStart);
-        Arrive();
+        Reenter();
     }
 
     public static int Mobs => MobGenerator.GetMobCountOnMap(CreatureType.Creature) + MobGenerator.GetMobCountOnMap(CreatureType.Monster);
@@ -98,7 +98,9 @@ internal sealed class Journey : IDisposable
     public void Reenter()
     {
         _game.Reopen();
-        Arrive();
+        _game.Map.IsAttackOnPlayerDisabled = true;
+        _device.WatchTerrain();
+        LookAround();
     }
 
     /// <summary>Turns once around, so that all within the view distance is loaded, lit and built.</summary>
@@ -118,13 +120,6 @@ internal sealed class Journey : IDisposable
     public string SavePicture() => _game.Host.Screenshot().Save($"frames-{_viewDistance}");
 
     public void Dispose() => _game.Dispose();
-
-    private void Arrive()
-    {
-        _game.Map.IsAttackOnPlayerDisabled = true;
-        _device.WatchTerrain();
-        LookAround();
-    }
 
     private void Settle(List<FrameTime>? times = null)
     {

@@ -1,30 +1,31 @@
 using System.Net.Sockets;
 using Pebblor.App.Menus;
 using Pebblor.App.Session;
+using Pebblor.App.Store;
 using Pebblor.Engine.Scenes;
 using Pebblor.Engine.Widgets;
 using Pebblor.Foundation;
 using Pebblor.Foundation.Logging;
+using Pebblor.LocalServer;
 using Pebblor.Simulation.Storage;
 using Pebblor.Testing;
 
 namespace Pebblor.Benchmarks.Soak;
 
 /// <summary>
-/// One installation, played at random in rounds. Each round begins at the main buttons, in a new world or in a stored one, and
+/// One installation with a server of its own, played at random in rounds. Each round begins at the main buttons, in a new world or in a stored one, and
 /// must end with a way back to those buttons. Whatever goes wrong is thrown.
 /// </summary>
 internal sealed class SoakSession : IDisposable
 {
-    private const int LongestRound = 6000;
+    private const int LongestRound = 4000;
     private const int ExitAttempts = 600;
     private const int FramesPerAttempt = 10;
-
-    /// <summary>Nothing listens here, so that no real server is ever played at.</summary>
-    private const int ClosedPort = 1;
+    private const int MostCoins = 5000;
 
     private static readonly float[] FrameTimes = [1f / 144, 1f / 60, 1f / 60, 1f / 30, 1f / 10];
 
+    private readonly PebblorServer _server = PebblorServer.Start(ServerOptions.FreePorts);
     private readonly Random _random;
     private readonly TestGame _game;
     private readonly Monkey _monkey;
@@ -37,7 +38,7 @@ internal sealed class SoakSession : IDisposable
         {
             HasGraphics = true,
             RandomSeed = seed,
-            Settings = { ["ServerPort"] = ClosedPort, ["WorldWebPort"] = ClosedPort },
+            Settings = { ["ServerPort"] = _server.Port, ["WorldWebPort"] = _server.WebPort },
         });
         _monkey = new Monkey(Host, _random);
         SLogger.Enabled = true;
@@ -71,12 +72,17 @@ internal sealed class SoakSession : IDisposable
         ThrowLoggedExceptions();
     }
 
-    public void Dispose() => _game.Dispose();
+    public void Dispose()
+    {
+        _server.Dispose();
+        _game.Dispose();
+    }
 
     private void BeginRound()
     {
         Host.FrameTime = FrameTimes[_random.Next(FrameTimes.Length)];
-        switch (_random.Next(6))
+        Account.Instance.Coins = _random.Next(MostCoins);
+        switch (_random.Next(5))
         {
             case 0 or 1:
                 _game.Create(GameType.Survival, _random.Next(), MobType.Normal, $"Soak {_tally.Frames}");
@@ -97,9 +103,11 @@ internal sealed class SoakSession : IDisposable
         Host.StepUntil(() => Game.Instance is { HasBegun: true }, $"the world '{world.GameName}' opens");
     }
 
+    /// <summary>A round that began in a world ends with it: the menu has rounds of its own.</summary>
     private void PlayRound(long endFrame)
     {
-        while (_tally.Frames < endFrame)
+        bool beganInWorld = Game.Instance is not null;
+        while (_tally.Frames < endFrame && !(beganInWorld && _game.IsInMenu))
         {
             _monkey.Act();
             if (_random.Next(15) == 0)
@@ -141,6 +149,7 @@ internal sealed class SoakSession : IDisposable
 
         _game.Restart();
         _tally.Launches++;
+        SLogger.Enabled = true;
     }
 
     /// <summary>The game deals with these and goes on, but only a connection has a reason to fail here.</summary>

@@ -10,6 +10,7 @@ internal sealed class SoakTally
     private readonly HashSet<Type> _windows = [];
     private long _survivalFrames;
     private long _creativeFrames;
+    private long _roomFrames;
 
     /// <summary>Frames of random input. Those spent on opening worlds and on finding ways out come on top.</summary>
     public long Frames { get; private set; }
@@ -24,7 +25,7 @@ internal sealed class SoakTally
     {
         Frames++;
         if (Game.Instance is not null)
-            (Globals.IsSurvival ? ref _survivalFrames : ref _creativeFrames)++;
+            (Globals.IsMultiplayerMode ? ref _roomFrames : ref Globals.IsSurvival ? ref _survivalFrames : ref _creativeFrames)++;
         foreach (var window in UiRoot.Windows)
             _windows.Add(window.GetType());
     }
@@ -34,6 +35,7 @@ internal sealed class SoakTally
         Console.WriteLine($"frames: {Frames}");
         Console.WriteLine($"survival_frames: {_survivalFrames}");
         Console.WriteLine($"creative_frames: {_creativeFrames}");
+        Console.WriteLine($"room_frames: {_roomFrames}");
         Console.WriteLine($"windows_seen: {string.Join(' ', _windows.Select(window => window.Name).Order(StringComparer.Ordinal))}");
         Console.WriteLine($"launches: {Launches}");
         Console.WriteLine($"worlds_reopened: {WorldsReopened}");
