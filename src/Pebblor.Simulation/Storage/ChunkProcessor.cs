@@ -16,7 +16,11 @@ namespace Pebblor.Simulation.Storage;
 /// </summary>
 public sealed class ChunkProcessor : FileBase
 {
+    /// <summary>Enough for an autosave at the longest view distance, with the mobs at their caps.</summary>
+    private const int MostSpareCells = 64;
+
     private readonly ConcurrentDictionary<Vector2i, HeldRecord> _held = new();
+    private readonly ConcurrentQueue<CellArrays> _spareCells = new();
 
     /// <summary>
     /// The loaded chunks whose records have tags that this game does not know, and that a save must leave in place.
@@ -56,7 +60,8 @@ public sealed class ChunkProcessor : FileBase
 
             // Cleared first, so that light which a worker changes during the copy is saved the next time.
             chunk.WasChanged = false;
-            _held[chunk.Position] = new HeldRecord(chunk, ChunkRecord.Write(chunk));
+            var cells = _spareCells.TryDequeue(out var spare) ? spare : new CellArrays();
+            _held[chunk.Position] = new HeldRecord(chunk, ChunkRecord.Write(chunk, cells), cells);
         }
     }
 
@@ -135,8 +140,8 @@ public sealed class ChunkProcessor : FileBase
     private Chunk? LoadChunk(Vector2i position)
     {
         // In this order, because a record joins the list before it ceases to be held.
-        if (_held.TryGetValue(position, out var held))
-            return ChunkRecord.CreateChunk(held.Record, position, _versionPlatform);
+        if (LoadHeldChunk(position) is { } held)
+            return held;
         if (!_savedChunks.Contains(position))
             return null;
         if (ReadRecord(position) is { } document)
@@ -152,6 +157,21 @@ public sealed class ChunkProcessor : FileBase
         return null;
     }
 
+    private Chunk? LoadHeldChunk(Vector2i position)
+    {
+        while (_held.TryGetValue(position, out var held))
+        {
+            // A record is let go under its own lock, so its cells are not used again while they are being read.
+            lock (held)
+            {
+                if (_held.GetValueOrDefault(position) == held)
+                    return ChunkRecord.CreateChunk(held.Record, position, _versionPlatform);
+            }
+        }
+
+        return null;
+    }
+
     private bool SaveRegion(Vector2i region, Dictionary<Vector2i, HeldRecord> records)
     {
         if (Regions.IsCutShort(region))
@@ -164,11 +184,19 @@ public sealed class ChunkProcessor : FileBase
         var written = processor.SaveFile(SavedGame.RegionDirectory.FullName);
         bool hasGrown = _savedChunks.Add(written);
 
-        // A newer record of the same chunk may have arrived meanwhile, and stays.
         foreach (var position in written)
-            _held.TryRemove(KeyValuePair.Create(position, records[position]));
+            Release(position, records[position]);
         return hasGrown;
     }
 
-    private sealed record HeldRecord(Chunk Source, NbtCompound Record);
+    /// <summary>A newer record of the same chunk may have arrived meanwhile, and stays.</summary>
+    private void Release(Vector2i position, HeldRecord held)
+    {
+        lock (held)
+            _held.TryRemove(KeyValuePair.Create(position, held));
+        if (_spareCells.Count < MostSpareCells)
+            _spareCells.Enqueue(held.Cells);
+    }
+
+    private sealed record HeldRecord(Chunk Source, NbtCompound Record, CellArrays Cells);
 }

@@ -15,6 +15,10 @@ public static class Compression
 
     private const int GzipHeaderBytes = 10;
 
+    // Room for what each form usually holds.
+    private const int ChunkRecordBytes = 104 << 10;
+    private const int LevelFileBytes = 4 << 10;
+
     private static readonly ZLibCompressionOptions Smallest = new() { CompressionLevel = 9 };
     private static readonly uint[] CrcTable = [.. Enumerable.Range(0, 256).Select(value => CrcOfByte((uint)value))];
 
@@ -30,7 +34,7 @@ public static class Compression
     public static byte[] Zlib(ReadOnlySpan<byte> data) => Pack(data, output => new ZLibStream(output, Smallest));
 
     public static ReadOnlyMemory<byte> Unzlib(ArraySegment<byte> data, int limit = MaxDocumentBytes) =>
-        Unpack(new ZLibStream(StreamOver(data), CompressionMode.Decompress), limit);
+        Unpack(new ZLibStream(StreamOver(data), CompressionMode.Decompress), ChunkRecordBytes, limit);
 
     public static byte[] Gzip(ReadOnlySpan<byte> data) => Pack(data, output => new GZipStream(output, CompressionLevel.Optimal));
 
@@ -41,7 +45,7 @@ public static class Compression
     public static ReadOnlyMemory<byte> Gunzip(byte[] data, int limit = MaxDocumentBytes)
     {
         var body = new ArraySegment<byte>(data)[^SkipGzipHeader(data).Length..];
-        var content = Unpack(new DeflateStream(StreamOver(body), CompressionMode.Decompress), limit);
+        var content = Unpack(new DeflateStream(StreamOver(body), CompressionMode.Decompress), LevelFileBytes, limit);
 
         // The inflater does not tell where it stopped, so the trailer that this content must have is searched for.
         Span<byte> trailer = stackalloc byte[8];
@@ -80,10 +84,9 @@ public static class Compression
         return output.ToArray();
     }
 
-    private static ReadOnlyMemory<byte> Unpack(Stream unpacker, int limit)
+    private static ReadOnlyMemory<byte> Unpack(Stream unpacker, int expectedBytes, int limit)
     {
-        // Room for a chunk's record, which is what is read most.
-        var output = new ArrayBufferWriter<byte>(initialCapacity: 104 << 10);
+        var output = new ArrayBufferWriter<byte>(expectedBytes);
         using (unpacker)
         {
             try

@@ -11,6 +11,10 @@ namespace Pebblor.Simulation.Storage;
 /// </summary>
 public sealed class NbtFileProcessor
 {
+    /// <summary>Kept from save to save: a chunk's document is large enough to cost a full collection now and then.</summary>
+    [ThreadStatic]
+    private static ArrayBufferWriter<byte>? _documentBuffer;
+
     /// <summary>Held by every access to a region file, throughout the process.</summary>
     public static Lock FileLocker { get; } = new();
 
@@ -94,7 +98,7 @@ public sealed class NbtFileProcessor
     private static Dictionary<Vector2i, byte[]> Compress(IEnumerable<KeyValuePair<Vector2i, NbtFile>> files)
     {
         var payloads = new Dictionary<Vector2i, byte[]>();
-        var buffer = new ArrayBufferWriter<byte>();
+        var buffer = _documentBuffer ??= new ArrayBufferWriter<byte>();
         foreach (var (position, file) in files)
         {
             buffer.ResetWrittenCount();

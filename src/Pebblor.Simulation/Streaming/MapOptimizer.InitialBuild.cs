@@ -70,6 +70,10 @@ public sealed partial class MapOptimizer
         yield return Wait.For(LightRoughly(new Bounds2i(center, _lookDistance)));
         var chunklets = BuildAll(LookBoundsOf(_prevTransform));
         InitialBuildLabelChanged?.Invoke(LanguageWrapper.Get("MapGenerator_BUILDING_WORLD"));
+
+        // All that was just made will stay. Left in the young generations, it would hold up a frame of play to be moved on.
+        GC.Collect();
+        GC.Collect(1);
         yield return Wait.Seconds(BuiltWorldPause);
 
         OnInitialBuildProgressChanged(100);

@@ -36,6 +36,7 @@ internal static class FramesRun
 
         journey.LookAround();
         Print("idle_bytes_per_frame", journey.MeasureIdleBytes(IdleFrames, IdleDrawEvery));
+        Print("idle_bytes_between_saves", journey.MeasureIdleBytes(IdleFrames, IdleDrawEvery, autosaves: false));
         MeasureGrowth(journey);
         return 0;
     }

@@ -64,9 +64,10 @@ internal sealed class Journey : IDisposable
         return times;
     }
 
-    /// <summary>What all threads together allocate in a frame while the player stands, autosaves included.</summary>
-    public double MeasureIdleBytes(int frames, int drawEvery)
+    /// <summary>What all threads together allocate in a frame while the player stands.</summary>
+    public double MeasureIdleBytes(int frames, int drawEvery, bool autosaves = true)
     {
+        _game.Game.World.AutoSaver!.Enabled = autosaves;
         _game.Settle();
         FillCaps();
         long before = GC.GetTotalAllocatedBytes(precise: true);
@@ -76,7 +77,7 @@ internal sealed class Journey : IDisposable
             TimeFrame();
         }
 
-        Graphics.DrawsEveryFrame = false;
+        (Graphics.DrawsEveryFrame, _game.Game.World.AutoSaver.Enabled) = (false, true);
         return (double)(GC.GetTotalAllocatedBytes(precise: true) - before) / frames;
     }
 

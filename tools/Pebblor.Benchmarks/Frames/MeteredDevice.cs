@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using Pebblor.Engine;
 using Pebblor.Engine.Graphics;
+using Pebblor.Engine.Scenes;
 using Pebblor.Simulation.Render;
 using Pebblor.Testing;
 
@@ -13,20 +14,15 @@ internal sealed class MeteredDevice(OffscreenGraphics device) : IGraphicsDevice
     private Material[] _terrainMaterials = [];
     private RenderPass _pass;
     private RenderPass _terrainPass;
+    private long _frame;
     private long _ticks;
 
     /// <summary>The time spent in the device since <see cref="BeginFrame"/>.</summary>
     public TimeSpan Spent => Stopwatch.GetElapsedTime(0, _ticks);
 
-    public int TerrainDraws => _terrain.Count;
-
     public void WatchTerrain() => _terrainMaterials = AtlasResources.Instance!.GetBlockMaterials();
 
-    public void BeginFrame()
-    {
-        _ticks = 0;
-        _terrain.Clear();
-    }
+    public void BeginFrame() => _ticks = 0;
 
     /// <summary>Clears the window and draws the last frame's terrain from the same buffers, with no game around it.</summary>
     public TimeSpan DrawBareTerrain()
@@ -51,6 +47,9 @@ internal sealed class MeteredDevice(OffscreenGraphics device) : IGraphicsDevice
     {
         using var _ = new Timing(this);
         device.BeginPass(_pass = pass);
+        if (_frame != Time.FrameCount)
+            _terrain.Clear();
+        _frame = Time.FrameCount;
     }
 
     public void Draw(IMeshBuffer mesh, int submesh, Material material, Color tint, in Matrix4x4 world)

@@ -1,11 +1,14 @@
 using System.Net.Sockets;
 using Pebblor.App.Menus;
+using Pebblor.App.Online.Rooms;
 using Pebblor.App.Session;
 using Pebblor.App.Store;
+using Pebblor.App.Ui.Dialogs;
 using Pebblor.Engine.Scenes;
 using Pebblor.Engine.Widgets;
 using Pebblor.Foundation;
 using Pebblor.Foundation.Logging;
+using Pebblor.Foundation.Settings;
 using Pebblor.LocalServer;
 using Pebblor.Simulation.Storage;
 using Pebblor.Testing;
@@ -13,14 +16,16 @@ using Pebblor.Testing;
 namespace Pebblor.Benchmarks.Soak;
 
 /// <summary>
-/// One installation with a server of its own, played at random in rounds. Each round begins at the main buttons, in a new world or in a stored one, and
-/// must end with a way back to those buttons. Whatever goes wrong is thrown.
+/// One installation with a server of its own, played at random in rounds. Each round begins at the main buttons, in a
+/// world or in a room, and must end with a way back to those buttons. Whatever goes wrong is thrown.
 /// </summary>
 internal sealed class SoakSession : IDisposable
 {
     private const int LongestRound = 4000;
-    private const int ExitAttempts = 600;
+    private const int ExitAttempts = 2000;
     private const int FramesPerAttempt = 10;
+    private const int HostingFrames = 2000;
+    private const float ExitFrameTime = 1f / 30;
     private const int MostCoins = 5000;
 
     private static readonly float[] FrameTimes = [1f / 144, 1f / 60, 1f / 60, 1f / 30, 1f / 10];
@@ -82,7 +87,7 @@ internal sealed class SoakSession : IDisposable
     {
         Host.FrameTime = FrameTimes[_random.Next(FrameTimes.Length)];
         Account.Instance.Coins = _random.Next(MostCoins);
-        switch (_random.Next(5))
+        switch (_random.Next(7))
         {
             case 0 or 1:
                 _game.Create(GameType.Survival, _random.Next(), MobType.Normal, $"Soak {_tally.Frames}");
@@ -93,6 +98,9 @@ internal sealed class SoakSession : IDisposable
             case 3 when SavedGames.List() is [_, ..] worlds:
                 Open(worlds[_random.Next(worlds.Count)]);
                 break;
+            case 4 when SavedGames.List(onlyCreative: true) is [_, ..] worlds:
+                TryHosting(worlds[_random.Next(worlds.Count)]);
+                break;
         }
     }
 
@@ -101,6 +109,30 @@ internal sealed class SoakSession : IDisposable
         Globals.MapType = MapType.Saved;
         _game.BeginOpening(world);
         Host.StepUntil(() => Game.Instance is { HasBegun: true }, $"the world '{world.GameName}' opens");
+    }
+
+    /// <summary>The lock or the server may refuse, and then the round begins at their message.</summary>
+    private void TryHosting(SavedGame world)
+    {
+        var menu = UiRoot.Windows.OfType<MenuBackdrop>().Single().Node.Parent!.Get<MainMenu>()!;
+        OptionsStorage.PlayerName = "Soak";
+        menu.MultiPlayer.BeginHosting(world);
+        for (int frame = 0; frame < HostingFrames && Game.Instance is not { HasBegun: true }; frame++)
+        {
+            switch (UiRoot.Windows.OfType<DefaultWnd>().LastOrDefault())
+            {
+                case CreateRoomWnd dialog:
+                    dialog.Input.Value = $"Room {_tally.Frames}";
+                    dialog.OnClosed(DefaultWnd.Result.LeftButton);
+                    break;
+                case not null:
+                    return;
+            }
+
+            // The server answers in real time.
+            Host.Step();
+            Thread.Sleep(1);
+        }
     }
 
     /// <summary>A round that began in a world ends with it: the menu has rounds of its own.</summary>
@@ -126,6 +158,7 @@ internal sealed class SoakSession : IDisposable
 
     private void FindWayOut()
     {
+        Host.FrameTime = ExitFrameTime;
         _monkey.LetGo();
         for (int attempt = 0; attempt < ExitAttempts; attempt++)
         {

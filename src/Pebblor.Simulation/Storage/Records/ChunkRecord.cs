@@ -16,7 +16,6 @@ internal static class ChunkRecord
     public const string RootName = "Level";
 
     private const int Columns = Chunk.SIZE_X * Chunk.SIZE_Z;
-    private const int LightBytes = Chunk.BLOCKS_COUNT / 2;
 
     private static readonly string[] OwnTags =
         ["xPos", "zPos", "Blocks", "SkyLight", "BlockLight", "Data", "LightCalculated", "Entities", "TileEntities", "Biomes"];
@@ -25,21 +24,21 @@ internal static class ChunkRecord
         document.RootTag.Count > 1 || document.RootTag.GetCompound(RootName).Any(entry => !OwnTags.Contains(entry.Name));
 
     /// <summary>A copy of the chunk and of what lives in it. Main thread only.</summary>
-    public static NbtCompound Write(Chunk chunk)
+    /// <param name="cells">Overwritten and made part of the record; new ones unless given.</param>
+    public static NbtCompound Write(Chunk chunk, CellArrays? cells = null)
     {
         // Taken first: a light pass may be running, and must not count as finished for cells that were copied before its end.
         bool lightCalculated = chunk.LightCalculated;
-        byte[] blocks = new byte[Chunk.BLOCKS_COUNT], data = new byte[Chunk.BLOCKS_COUNT];
-        byte[] skyLight = new byte[LightBytes], blockLight = new byte[LightBytes];
-        WriteCells(chunk.Cells, blocks, data, skyLight, blockLight);
+        cells ??= new CellArrays();
+        WriteCells(chunk.Cells, cells.Blocks, cells.Data, cells.SkyLight, cells.BlockLight);
         return new NbtCompound
         {
             { "xPos", chunk.Position.X },
             { "zPos", chunk.Position.Z },
-            { "Blocks", blocks },
-            { "SkyLight", skyLight },
-            { "BlockLight", blockLight },
-            { "Data", data },
+            { "Blocks", cells.Blocks },
+            { "SkyLight", cells.SkyLight },
+            { "BlockLight", cells.BlockLight },
+            { "Data", cells.Data },
             { "LightCalculated", lightCalculated },
             { "Entities", chunk.Entities.Where(entity => entity.CanBeSaved).Select(EntityRecord.Write).ToNbtList() },
             { "TileEntities", chunk.TileEntities.Select(TileEntityRecord.Write).ToNbtList() },
@@ -56,8 +55,8 @@ internal static class ChunkRecord
             throw new InvalidDataException($"The record of {position} names {document.Coords}.");
 
         bool isWhole = record.GetBytes("Blocks").Length >= Chunk.BLOCKS_COUNT
-            && record.GetBytes("SkyLight").Length >= LightBytes
-            && record.GetBytes("BlockLight").Length >= LightBytes;
+            && record.GetBytes("SkyLight").Length >= CellArrays.LightBytes
+            && record.GetBytes("BlockLight").Length >= CellArrays.LightBytes;
         return isWhole ? record : throw new InvalidDataException($"The record of {position} has too few cells.");
     }
 
