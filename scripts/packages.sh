@@ -1,7 +1,8 @@
 # Sourced by the launch scripts: finds the system packages that are missing and installs them, or says what to install.
 
 # OpenGL, the X11 libraries that SDL loads, and a font for Chinese, Japanese and Korean.
-game_packages=(libgl1 libegl1 libgl1-mesa-dri libx11-6 libxext6 libxcursor1 libxi6 libxfixes3 libxrandr2 libfontconfig1 fonts-noto-cjk)
+game_packages=(libgl1 libegl1 libgl1-mesa-dri libx11-6 libxext6 libxcursor1 libxi6 libxfixes3 libxrandr2 libxss1
+    libfontconfig1 fonts-noto-cjk)
 
 # A virtual screen, and the tool that works its mouse and keys.
 test_packages=(xvfb xdotool)

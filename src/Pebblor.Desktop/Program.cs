@@ -15,9 +15,13 @@ try
     new DesktopHost(window, dataDirectory, log).Run(PebblorApp.Start);
     return 0;
 }
-catch (Exception problem)
-    when (problem is StartupException or DeploymentSettingsException or IOException or UnauthorizedAccessException)
+catch (Exception problem) when (problem is StartupException or DeploymentSettingsException)
 {
     Console.Error.WriteLine(problem.Message);
+    return 1;
+}
+catch (Exception problem) when (problem is IOException or UnauthorizedAccessException)
+{
+    Console.Error.WriteLine($"Pebblor cannot use its files: {problem.Message}");
     return 1;
 }

@@ -27,8 +27,6 @@ public readonly record struct Box(Vector3 Center, Vector3 Extents)
         return FromCorners(min, max);
     }
 
-    public bool Contains(Vector3 point) => Vector3.LessThanOrEqualAll(Vector3.Abs(point - Center), Extents);
-
     /// <summary>The smallest axis-aligned box around this one after it has been moved, turned and scaled.</summary>
     public Box Transformed(in Matrix4x4 matrix) => new(
         Vector3.Transform(Center, matrix),

@@ -27,9 +27,6 @@ public static class Maths
     /// <summary>Wraps a value into 0..<paramref name="length"/>, also when it is negative.</summary>
     public static float Repeat(float value, float length) => Math.Clamp(value - MathF.Floor(value / length) * length, 0, length);
 
-    /// <summary>Runs from 0 to <paramref name="length"/> and back as the value grows.</summary>
-    public static float PingPong(float value, float length) => length - MathF.Abs(Repeat(value, length * 2) - length);
-
     /// <summary>The shortest turn from one angle to another, from −180 to 180.</summary>
     public static float DeltaAngle(float from, float to)
     {

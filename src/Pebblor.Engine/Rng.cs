@@ -27,7 +27,7 @@ public static class Rng
     /// <summary>Makes the calling thread's draws repeatable.</summary>
     public static void Seed(int seed) => _random = new Random(seed);
 
-    /// <summary>An integer from <paramref name="min"/> up to but excluding <paramref name="max"/>; min if there is none.</summary>
+    /// <summary>From <paramref name="min"/> up to but excluding <paramref name="max"/>; min if the range is empty.</summary>
     public static int Range(int min, int max) => max > min ? Source.Next(min, max) : min;
 
     public static float Range(float min, float max) => min + (max - min) * Value;

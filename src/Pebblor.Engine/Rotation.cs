@@ -27,12 +27,6 @@ public static class Rotation
         return dot > 0.999999f ? 0 : 2 * MathF.Acos(dot) * Maths.RadiansToDegrees;
     }
 
-    public static Quaternion RotateTowards(Quaternion from, Quaternion to, float maxDegrees)
-    {
-        var angle = Angle(from, to);
-        return angle <= maxDegrees ? to : Quaternion.Slerp(from, to, maxDegrees / angle);
-    }
-
     /// <summary>Brings an angle into [0, 360), without letting rounding noise below zero read as a full turn.</summary>
     private static float Positive(double radians)
     {

@@ -33,7 +33,9 @@ public sealed class GeometryTests
     [InlineData(2, 0, -5, null)]
     public void ARayMeetsABoxAheadOfItOrAroundIt(float x, float y, float z, float? expected)
     {
-        var hit = new Box(Vector3.Zero, Vector3.One).Intersects(new Ray(new Vector3(x, y, z), Vector3.Forward * 3), out var distance);
+        var ray = new Ray(new Vector3(x, y, z), Vector3.Forward * 3);
+
+        var hit = new Box(Vector3.Zero, Vector3.One).Intersects(ray, out var distance);
 
         Assert.Equal(expected, hit ? distance : null);
     }

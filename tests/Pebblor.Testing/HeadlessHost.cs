@@ -38,7 +38,10 @@ public sealed partial class HeadlessHost : IHost, ILogSink, IDisposable
         _device = Graphics is null ? null : options.WrapGraphics?.Invoke(Graphics) ?? Graphics;
         DataDirectory = Directory.CreateTempSubdirectory("pebblor-").FullName;
         if (options.Settings.Count > 0)
-            File.WriteAllText(Path.Combine(DataDirectory, DeploymentSettings.FileName), JsonSerializer.Serialize(options.Settings));
+        {
+            var file = Path.Combine(DataDirectory, DeploymentSettings.FileName);
+            File.WriteAllText(file, JsonSerializer.Serialize(options.Settings));
+        }
 
         Rng.Seed(options.RandomSeed);
         Runtime.Start(this);
@@ -94,7 +97,7 @@ public sealed partial class HeadlessHost : IHost, ILogSink, IDisposable
     public void StepUntil(Func<bool> condition, [CallerArgumentExpression(nameof(condition))] string what = "") =>
         Await(condition, FrameTime, what);
 
-    /// <summary>Runs frames of no length until the condition holds: threads and sockets get on, but no time-out can run out.</summary>
+    /// <summary>Runs frames of no length until the condition holds: threads and sockets get on, but nothing times out.</summary>
     public void PumpUntil(Func<bool> condition, [CallerArgumentExpression(nameof(condition))] string what = "") =>
         Await(condition, 0, what);
 

@@ -43,6 +43,7 @@ internal sealed class SmtpMailer(RemoteCertificateValidationCallback? verify = n
     private sealed class NotifyingClient : SmtpClient
     {
         protected override DeliveryStatusNotification? GetDeliveryStatusNotifications(
-            MimeMessage message, MailboxAddress mailbox) => DeliveryStatusNotification.Success | DeliveryStatusNotification.Failure;
+            MimeMessage message, MailboxAddress mailbox) =>
+            DeliveryStatusNotification.Success | DeliveryStatusNotification.Failure;
     }
 }

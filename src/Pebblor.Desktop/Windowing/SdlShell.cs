@@ -6,11 +6,7 @@ namespace Pebblor.Desktop.Windowing;
 /// <summary>The clipboard, the browser and the pictures folder of the user's desktop.</summary>
 internal sealed class SdlShell : IShell
 {
-    public string ClipboardText
-    {
-        get => SDL_GetClipboardText() ?? "";
-        set => SDL_SetClipboardText(value);
-    }
+    public string ClipboardText => SDL_GetClipboardText() ?? "";
 
     public string? PicturesDirectory =>
         Environment.GetFolderPath(Environment.SpecialFolder.MyPictures) is { Length: > 0 } folder ? folder : null;

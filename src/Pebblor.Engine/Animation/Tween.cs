@@ -2,7 +2,7 @@ using Pebblor.Engine.Scenes;
 
 namespace Pebblor.Engine.Animation;
 
-/// <summary>Changes a value over time, as a routine of its owner: stop it, or wait for it, like any other.</summary>
+/// <summary>Changes a value over time, as a routine of its owner: it can be stopped like any other.</summary>
 public static class Tween
 {
     /// <summary>Calls <paramref name="apply"/> with the eased progress: with 0 at once, then each frame, last with 1.</summary>

@@ -29,7 +29,7 @@ public sealed class ModelAsset : IDisposable
     /// <summary>Looks that are only put on for a reason.</summary>
     public Material[] SpareSkins { get; }
 
-    /// <summary>The meshes of the parts that have one, in order. Shared: see <see cref="CopyMeshes"/>.</summary>
+    /// <summary>The meshes of the parts that have one, in order. All instances share them.</summary>
     public IEnumerable<Mesh> Meshes => _meshes.OfType<Mesh>();
 
     /// <summary>The model of a resource name such as "Models/Cow".</summary>
@@ -42,9 +42,6 @@ public sealed class ModelAsset : IDisposable
 
     /// <summary>The same for a part that is seen through, whose far side stays hidden.</summary>
     public static Material SheerMaterial(Texture? texture) => new(Surface.Blended, texture) { HoldsToQuads = true };
-
-    /// <summary>New meshes like <see cref="Meshes"/>, which the caller may change and must dispose.</summary>
-    public Mesh[] CopyMeshes() => [.. _file.Parts.Select(part => part.Quads).OfType<ModelQuads>().Select(BuildMesh)];
 
     /// <summary>The shared mesh of one part.</summary>
     public Mesh MeshOf(string part) =>

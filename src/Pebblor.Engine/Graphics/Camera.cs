@@ -14,9 +14,6 @@ public sealed class Camera : Component
     /// <summary>Vertical, in degrees.</summary>
     public float FieldOfView { get; set; } = 70;
 
-    /// <summary>When set, the view is parallel and this many units high.</summary>
-    public float? OrthographicHeight { get; set; }
-
     public float NearClip { get; set; } = 0.1f;
 
     public float FarClip { get; set; } = 100;
@@ -50,9 +47,6 @@ public sealed class Camera : Component
     {
         // From −1 to 1 over the view's height.
         var offset = (point * 2 - ViewSize) / ViewSize.Y;
-        if (OrthographicHeight is { } height)
-            return new Ray(Node.Position + Node.Rotation * new Vector3(offset * height / 2, NearClip), Node.Forward);
-
         var direction = Node.Rotation * new Vector3(offset * MathF.Tan(FieldOfView * Maths.DegreesToRadians / 2), 1);
         return new Ray(Node.Position + direction * NearClip, direction);
     }
@@ -65,13 +59,8 @@ public sealed class Camera : Component
         return new Vector3((clip.AsVector2() / clip.W + Vector2.One) * ViewSize / 2, local.Z);
     }
 
-    internal Matrix4x4 Projection(Vector2 viewSize)
-    {
-        var aspect = viewSize.X / viewSize.Y;
-        return OrthographicHeight is { } height
-            ? Matrix4x4.CreateOrthographicLeftHanded(height * aspect, height, NearClip, FarClip)
-            : Matrix4x4.CreatePerspectiveFieldOfViewLeftHanded(FieldOfView * Maths.DegreesToRadians, aspect, NearClip, FarClip);
-    }
+    internal Matrix4x4 Projection(Vector2 viewSize) => Matrix4x4.CreatePerspectiveFieldOfViewLeftHanded(
+        FieldOfView * Maths.DegreesToRadians, viewSize.X / viewSize.Y, NearClip, FarClip);
 
     protected override void OnEnable()
     {

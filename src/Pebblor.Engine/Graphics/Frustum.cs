@@ -25,8 +25,6 @@ public struct Frustum
         return frustum;
     }
 
-    public readonly bool Contains(Vector3 point) => Intersects(new Box(point, Vector3.Zero));
-
     /// <summary>False only if no part of the box is inside.</summary>
     public readonly bool Intersects(in Box box)
     {

@@ -8,7 +8,7 @@ public interface IGraphicsDevice
 {
     IMeshBuffer CreateMeshBuffer();
 
-    /// <summary>Storage for a texture, with its size and sampling; for a <see cref="RenderTexture"/>, also a depth buffer.</summary>
+    /// <summary>Storage for a texture of that size and sampling, with a depth buffer if it is drawn into.</summary>
     ITextureBuffer CreateTextureBuffer(Texture texture);
 
     void BeginPass(in RenderPass pass);

@@ -31,7 +31,7 @@ public sealed class Material(Surface surface, Texture? texture = null)
 
     /// <summary>
     /// For an atlas whose tiles touch: each quad shows nothing outside the rectangle between its own texture coordinates, which
-    /// rounding would otherwise let happen along its edges. The mesh must be made of quads, four vertices each, in order round it.
+    /// rounding would otherwise let happen along its edges. The mesh must be quads of four vertices, in order round each.
     /// </summary>
     public bool HoldsToQuads { get; set; }
 

@@ -1,6 +1,6 @@
 namespace Pebblor.Engine.Graphics;
 
-/// <summary>Triangles over shared vertices, in up to four submeshes that each take their own material. Main thread only.</summary>
+/// <summary>Triangles over shared vertices, in up to four submeshes, each with its own material. Main thread only.</summary>
 /// <param name="isWriteOnly">
 /// Sends the data straight to the device and keeps no copy, for big or often rewritten meshes. With no device it is kept anyway.
 /// </param>

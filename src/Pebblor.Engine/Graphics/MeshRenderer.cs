@@ -34,7 +34,11 @@ public sealed class MeshRenderer : Component
             ref readonly var world = ref Node.WorldMatrix;
             var meshBounds = Mesh?.Bounds ?? default;
             if (_placementVersion != Node.PlacementVersion || _meshBounds != meshBounds)
-                (_placementVersion, _meshBounds, _worldBounds) = (Node.PlacementVersion, meshBounds, meshBounds.Transformed(world));
+            {
+                (_placementVersion, _meshBounds) = (Node.PlacementVersion, meshBounds);
+                _worldBounds = meshBounds.Transformed(world);
+            }
+
             return _worldBounds;
         }
     }

@@ -16,7 +16,7 @@ public sealed class ParticleSystem(ParticleSettings settings, Material material)
 
     public ParticleSettings Settings { get; set; } = settings;
 
-    public Material Material { get; set; } = material;
+    public Material Material { get; } = material;
 
     /// <summary>The colour of the particles emitted from now on.</summary>
     public Color StartColor { get; set; } = Color.White;

@@ -21,17 +21,12 @@ public static class Renderer
 
     internal static IGraphicsDevice? Device => Runtime.IsStarted ? Runtime.Host.Graphics : null;
 
-    /// <summary>A picture of the scene through the window's cameras, at any size. Black when there is no device.</summary>
-    public static Texture CaptureScene(int width, int height) =>
-        Capture(width, height, (device, target) => DrawWindow(device, target, withOverlay: false));
-
     /// <summary>What one camera sees against a plain background, at any size. Black when there is no device.</summary>
     public static Texture CaptureCamera(Camera camera, int width, int height, Color background) =>
         Capture(width, height, (device, target) => Draw(device, camera, target, background));
 
     /// <summary>A picture of the window as the last frame left it. Black when there is no device.</summary>
-    public static Texture CaptureWindow() =>
-        Capture(Screen.Width, Screen.Height, (device, target) => DrawWindow(device, target, withOverlay: true));
+    public static Texture CaptureWindow() => Capture(Screen.Width, Screen.Height, DrawWindow);
 
     internal static void DrawFrame()
     {
@@ -47,7 +42,7 @@ public static class Renderer
                 Draw(device, camera, target, camera.Background);
         }
 
-        DrawWindow(device, target: null, withOverlay: true);
+        DrawWindow(device, target: null);
     }
 
     internal static void Reset()
@@ -74,7 +69,7 @@ public static class Renderer
         return picture;
     }
 
-    private static void DrawWindow(IGraphicsDevice device, RenderTexture? target, bool withOverlay)
+    private static void DrawWindow(IGraphicsDevice device, RenderTexture? target)
     {
         // Whatever comes first must clear away the last frame.
         Color? blank = Color.Black;
@@ -90,7 +85,7 @@ public static class Renderer
         if (blank is not null)
             device.BeginPass(PassInto(target) with { Background = blank });
 
-        if (withOverlay && !Overlay.Batches.IsEmpty)
+        if (!Overlay.Batches.IsEmpty)
         {
             device.Draw(Overlay);
             DrawCalls += Overlay.Batches.Length;
@@ -98,7 +93,8 @@ public static class Renderer
     }
 
     private static RenderPass PassInto(RenderTexture? target) => new(
-        target, target?.Width ?? Screen.Width, target?.Height ?? Screen.Height, Matrix4x4.Identity, Matrix4x4.Identity, null, null);
+        target, target?.Width ?? Screen.Width, target?.Height ?? Screen.Height,
+        View: Matrix4x4.Identity, Projection: Matrix4x4.Identity, Background: null, Fog: null);
 
     private static void Draw(IGraphicsDevice device, Camera camera, RenderTexture? target, Color? background)
     {
@@ -110,7 +106,8 @@ public static class Renderer
         foreach (var (renderer, submesh) in Queue)
         {
             var material = renderer.Materials[submesh];
-            device.Draw(renderer.Mesh!.BufferOn(device), submesh, material, material.Tint * renderer.Tint, renderer.Node.WorldMatrix);
+            var tint = material.Tint * renderer.Tint;
+            device.Draw(renderer.Mesh!.BufferOn(device), submesh, material, tint, renderer.Node.WorldMatrix);
         }
 
         DrawCalls += Queue.Count;

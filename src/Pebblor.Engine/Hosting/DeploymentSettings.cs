@@ -58,10 +58,17 @@ public static class DeploymentSettings
                         path, key, mustBeNumber ? "expected a whole number." : "expected a text or a whole number."),
                 };
             }
+
+            // Throws if anything follows the object, such as settings written after its closing brace.
+            reader.Read();
         }
         catch (JsonException exception)
         {
             throw new DeploymentSettingsException(path, key, $"line {exception.LineNumber + 1} is not valid JSON.");
+        }
+        catch (InvalidOperationException)
+        {
+            throw new DeploymentSettingsException(path, key, "a text holds half of an escaped character.");
         }
     }
 

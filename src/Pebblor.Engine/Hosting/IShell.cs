@@ -3,7 +3,7 @@ namespace Pebblor.Engine.Hosting;
 /// <summary>The user's desktop around the game.</summary>
 public interface IShell
 {
-    string ClipboardText { get; set; }
+    string ClipboardText { get; }
 
     /// <summary>The user's pictures folder, or null if there is none.</summary>
     string? PicturesDirectory { get; }

@@ -80,5 +80,6 @@ public static class InputQueue
     }
 
     private readonly record struct Report(
-        Kind Kind, int Code = 0, Vector2 Position = default, Vector2 Motion = default, TouchPhase Phase = default, string Text = "");
+        Kind Kind, int Code = 0, Vector2 Position = default, Vector2 Motion = default,
+        TouchPhase Phase = default, string Text = "");
 }

@@ -14,12 +14,10 @@ public static class Keyboard
     /// <summary>Raised again and again while a key is held, at the system's typing rate.</summary>
     public static event Action<Key>? Repeated;
 
-    public static event Action<Key>? Released;
-
     /// <summary>Text typed while the window's text input is active.</summary>
     public static event Action<string>? TextEntered;
 
-    /// <summary>The back key (Escape). It reaches those subscribed at the moment of the press, in order of subscription.</summary>
+    /// <summary>The back key (Escape). It reaches those subscribed at the moment of the press, earliest first.</summary>
     public static event Action? BackPressed;
 
     public static bool IsDown(Key key) => Held.Contains(key);
@@ -48,26 +46,18 @@ public static class Keyboard
             Runtime.Raise(BackInterceptors is [.., var interceptor] ? interceptor : BackPressed);
     }
 
-    internal static void Release(Key key)
-    {
-        if (Held.Remove(key))
-            Runtime.Raise(Released, key);
-    }
+    internal static void Release(Key key) => Held.Remove(key);
 
     internal static void Enter(string text) => Runtime.Raise(TextEntered, text);
 
-    internal static void ReleaseAll()
-    {
-        foreach (var key in Held.ToArray())
-            Release(key);
-    }
+    internal static void ReleaseAll() => Held.Clear();
 
     internal static void Reset()
     {
         Held.Clear();
         PressedThisFrame.Clear();
         BackInterceptors.Clear();
-        Pressed = Repeated = Released = null;
+        Pressed = Repeated = null;
         TextEntered = null;
         BackPressed = null;
     }

@@ -10,8 +10,6 @@ public static class Touches
     /// <summary>Raised at the start of a frame for each change in turn, so that a tap shorter than a frame is not lost.</summary>
     public static event Action<Touch>? Changed;
 
-    public static int Count => Positions.Count;
-
     public static bool TryGetPosition(int finger, out Vector2 position) => Positions.TryGetValue(finger, out position);
 
     internal static void Apply(int finger, TouchPhase phase, Vector2 position)

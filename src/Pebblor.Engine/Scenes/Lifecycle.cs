@@ -43,7 +43,7 @@ internal static class Lifecycle
         }
     }
 
-    /// <summary>Disables the chosen roots, then destroys them, newest first, along with any that their destruction creates.</summary>
+    /// <summary>Disables the chosen roots, then destroys them, newest first, and any that their destruction creates.</summary>
     public static void DestroyRoots(Func<Node, bool> chosen)
     {
         while (Node.Roots.Where(chosen).Reverse().ToList() is { Count: > 0 } roots)

@@ -133,10 +133,11 @@ public sealed partial class Node
     /// <summary>Tears down in reverse order of building, so that nothing outlives what it was built on.</summary>
     public void DestroyNow()
     {
+        // First, because a component that is disabled may itself destroy this node.
+        IsActive = false;
         if (IsDestroyed)
             return;
 
-        IsActive = false;
         IsDestroyed = true;
         Siblings.RemoveAt(Siblings.LastIndexOf(this));
         while (_children.Count > 0)

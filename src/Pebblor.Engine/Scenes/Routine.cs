@@ -2,7 +2,7 @@ using Pebblor.Engine.Hosting;
 
 namespace Pebblor.Engine.Scenes;
 
-/// <summary>Work that spans frames: an iterator of <see cref="Wait"/>s, begun with <see cref="Component.StartRoutine"/>.</summary>
+/// <summary>Work that spans frames: an iterator of <see cref="Wait"/>s, run by <see cref="Component.StartRoutine"/>.</summary>
 public sealed class Routine : IOrderedMember
 {
     // Frame times are single precision, so six frames of 1/60 s may fall a hair short of 0.1 s.
@@ -84,7 +84,6 @@ public sealed class Routine : IOrderedMember
 
     private bool IsSubjectReady() => _wait.Subject switch
     {
-        Routine other => !other.IsRunning,
         Task task => task.IsCompleted,
         Func<bool> condition => condition(),
         _ => true,

@@ -45,7 +45,7 @@ public static class Runtime
     /// <summary>Tells the host to end its loop.</summary>
     public static bool IsQuitting { get; private set; }
 
-    /// <summary>When set, takes over a request to quit, and must see to it that <see cref="Quit"/> is called in the end.</summary>
+    /// <summary>When set, takes over a request to quit, and must call <see cref="Quit"/> in the end.</summary>
     public static Action? QuitHandler { get; set; }
 
     /// <exception cref="DeploymentSettingsException">A settings file is malformed.</exception>

@@ -25,7 +25,7 @@ public readonly struct Wait
 
     internal double RealDelay { get; }
 
-    /// <summary>The nested steps to run, or the routine, task or condition to wait for.</summary>
+    /// <summary>The nested steps to run, or the task or condition to wait for.</summary>
     internal object? Subject { get; }
 
     /// <summary>Seconds of game time, which follow <see cref="Time.Scale"/>.</summary>
@@ -35,9 +35,6 @@ public readonly struct Wait
 
     /// <summary>Runs other steps as a part of this routine, beginning at once.</summary>
     public static Wait For(IEnumerable<Wait> steps) => new(RoutinePhase.Frame, subject: steps);
-
-    /// <summary>Until another routine has ended.</summary>
-    public static Wait For(Routine routine) => new(RoutinePhase.Frame, subject: routine);
 
     /// <summary>Until a task has ended, however it ends.</summary>
     public static Wait For(Task task) => new(RoutinePhase.Frame, subject: task);

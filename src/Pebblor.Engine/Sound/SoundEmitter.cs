@@ -9,6 +9,7 @@ namespace Pebblor.Engine.Sound;
 public sealed class SoundEmitter : Component
 {
     private const float FullVolumeDistance = 2;
+    private const float SilentDistance = 24;
 
     private long _voice;
     private float _secondsLeft;
@@ -27,13 +28,10 @@ public sealed class SoundEmitter : Component
     /// <summary>Whether it is quieter with distance from the <see cref="SoundListener"/>, and louder in the nearer ear.</summary>
     public bool IsSpatial { get; set; }
 
-    /// <summary>The distance at which a spatial sound has faded to nothing.</summary>
-    public float Range { get; set; } = 24;
-
     public bool IsPlaying => _secondsLeft > 0;
 
     private Vector2 Gain => Volume * (IsSpatial && SoundListener.Current is { } listener
-        ? listener.GainOf(Node.Position, FullVolumeDistance, Range)
+        ? listener.GainOf(Node.Position, FullVolumeDistance, SilentDistance)
         : Vector2.One);
 
     /// <summary>Plays the clip from its start.</summary>

@@ -18,9 +18,6 @@ public abstract class Flow : Widget
     /// <summary>Where the children gather when none of them grows and room is left.</summary>
     public Align Justify { get; set => SetLayout(ref field, value); } = Align.Start;
 
-    /// <summary>Runs from right to left, or from the bottom up.</summary>
-    public bool Reversed { get; set => SetLayout(ref field, value); }
-
     protected override Vector2 MeasureContent(Vector2 room)
     {
         Divide(room);
@@ -48,10 +45,10 @@ public abstract class Flow : Widget
         {
             if (!Children[i].TakesRoom)
                 continue;
-            float length = _lengths[i], start = Reversed ? room[_axis] - position - length : position;
+            float length = _lengths[i];
             Children[i].Fit(_axis == 0
-                ? new Rect(area.X + start, area.Y, length, area.Height)
-                : new Rect(area.X, area.Y + start, area.Width, length));
+                ? new Rect(area.X + position, area.Y, length, area.Height)
+                : new Rect(area.X, area.Y + position, area.Width, length));
             position += length + Spacing;
         }
     }

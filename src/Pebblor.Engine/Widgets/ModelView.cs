@@ -14,6 +14,11 @@ public class ModelView : Widget
     private const float StageSpacing = 32;
     private const float EyeDistance = 8;
 
+    // The view frames a standing figure: so many units high, looking down by so many degrees at its middle.
+    private const float ViewHeight = 2.4f;
+    private const float Pitch = 10;
+    private static readonly Vector3 Focus = new(0, 1, 0);
+
     private static int _stagesMade;
 
     private readonly Node _studio = new("Model view") { Layer = StageLayer };
@@ -24,8 +29,11 @@ public class ModelView : Widget
         // All stages share one layer, so each stands out of the others' sight.
         _studio.LocalPosition = new Vector3(_stagesMade++ % StagePlaces * StageSpacing, 0, 0);
         Stage = new Node("Stage", _studio);
-        _camera = new Node("Eye", _studio).Add(new Camera
+        var turn = Engine.Rotation.Euler(Pitch, 180, 0);
+        var eye = new Node("Eye", _studio) { LocalRotation = turn, LocalPosition = Focus - turn * Vector3.UnitZ * EyeDistance };
+        _camera = eye.Add(new Camera
         {
+            FieldOfView = 2 * float.RadiansToDegrees(MathF.Atan(ViewHeight / 2 / EyeDistance)),
             LayerMask = 1 << StageLayer,
             Background = Color.Clear,
             FarClip = 2 * EyeDistance,
@@ -36,15 +44,6 @@ public class ModelView : Widget
 
     /// <summary>The parent for the figure.</summary>
     public Node Stage { get; }
-
-    /// <summary>The point of the stage that is in the middle of the view.</summary>
-    public Vector3 Focus { get; set; } = new(0, 1, 0);
-
-    /// <summary>How many units of the stage the view is high.</summary>
-    public float ViewHeight { get; set; } = 2.4f;
-
-    /// <summary>Degrees by which the eye looks down.</summary>
-    public float Pitch { get; set; } = 10;
 
     protected override void OnFrame(float seconds) => _studio.SetParent(Window?.Node);
 
@@ -62,9 +61,6 @@ public class ModelView : Widget
             _camera.Target = picture = new RenderTexture((int)pixels.X, (int)pixels.Y);
         }
 
-        var turn = Engine.Rotation.Euler(Pitch, 180, 0);
-        (_camera.Node.LocalRotation, _camera.Node.LocalPosition) = (turn, Focus - turn * Vector3.UnitZ * EyeDistance);
-        _camera.FieldOfView = 2 * float.RadiansToDegrees(MathF.Atan(ViewHeight / 2 / EyeDistance));
         _camera.IsEnabled = true;
         painter.Draw(picture, new Rect(Vector2.Zero, pixels), area, Color.White);
     }

@@ -24,7 +24,7 @@ public class PopupList : Button
         Face.Add(_arrow);
     }
 
-    /// <summary>The player chose an entry, perhaps the same again; setting <see cref="Value"/> from code is silent.</summary>
+    /// <summary>The player chose an entry, perhaps the same again; a choice made from code is silent.</summary>
     public event Action<string>? Changed;
 
     /// <summary>The entries. Setting them chooses the first.</summary>
@@ -50,11 +50,7 @@ public class PopupList : Button
     }
 
     /// <summary>The chosen entry; empty when there is none.</summary>
-    public string Value
-    {
-        get => Items.ElementAtOrDefault(SelectedIndex) ?? "";
-        set => SelectedIndex = Items.ToList().IndexOf(value);
-    }
+    public string Value => Items.ElementAtOrDefault(SelectedIndex) ?? "";
 
     public bool IsOpen => _list is not null;
 

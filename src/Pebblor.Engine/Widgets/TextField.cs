@@ -28,9 +28,6 @@ public class TextField : Widget
         Add(Placeholder);
     }
 
-    /// <summary>The player edited the text; setting <see cref="Value"/> from code is silent.</summary>
-    public event Action<string>? Changed;
-
     /// <summary>The return key was pressed.</summary>
     public event Action? Submitted;
 
@@ -167,10 +164,8 @@ public class TextField : Widget
 
     private void Replace(int start, int end, string text)
     {
-        if (start == end && text.Length == 0)
-            return;
-        Edit(string.Concat(_value.AsSpan(0, start), text, _value.AsSpan(end)), start + text.Length);
-        Changed?.Invoke(_value);
+        if (start != end || text.Length > 0)
+            Edit(string.Concat(_value.AsSpan(0, start), text, _value.AsSpan(end)), start + text.Length);
     }
 
     private void Edit(string value, int caret)

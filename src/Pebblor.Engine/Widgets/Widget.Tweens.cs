@@ -9,9 +9,7 @@ public partial class Widget
     {
         Alpha,
         Color,
-        Offset,
         Zoom,
-        Rotation,
     }
 
     public WidgetTween FadeTo(float alpha, float seconds) =>
@@ -20,14 +18,8 @@ public partial class Widget
     public WidgetTween ColorTo(Color color, float seconds) =>
         Begin(Tweened.Color, new(Pack(Color), Pack(color), seconds, value => Color = new(value.X, value.Y, value.Z, value.W)));
 
-    public WidgetTween MoveTo(Vector2 offset, float seconds) =>
-        Begin(Tweened.Offset, new(new(Offset, 0, 0), new(offset, 0, 0), seconds, value => Offset = value.AsVector2()));
-
     public WidgetTween ZoomTo(float zoom, float seconds) =>
         Begin(Tweened.Zoom, new(new(Zoom), new(zoom), seconds, value => Zoom = value.X));
-
-    public WidgetTween RotateTo(float degrees, float seconds) =>
-        Begin(Tweened.Rotation, new(new(Rotation), new(degrees), seconds, value => Rotation = value.X));
 
     /// <summary>Leaves every tweened property where it is now.</summary>
     public void StopTweens() => _tweens.AsSpan().Clear();
@@ -36,7 +28,7 @@ public partial class Widget
 
     private WidgetTween Begin(Tweened property, WidgetTween tween)
     {
-        _tweens ??= new WidgetTween?[(int)Tweened.Rotation + 1];
+        _tweens ??= new WidgetTween?[(int)Tweened.Zoom + 1];
         return _tweens[(int)property] = tween;
     }
 

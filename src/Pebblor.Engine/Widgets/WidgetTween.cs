@@ -9,25 +9,9 @@ public sealed class WidgetTween
     private readonly Action<Vector4> _apply;
     private Action? _completed;
     private float _elapsed;
-    private bool _eased;
-    private bool _pingPong;
 
     internal WidgetTween(Vector4 from, Vector4 to, float duration, Action<Vector4> apply) =>
         (_from, _to, _duration, _apply) = (from, to, duration, apply);
-
-    /// <summary>Starts and ends gently instead of moving at an even pace.</summary>
-    public WidgetTween Eased()
-    {
-        _eased = true;
-        return this;
-    }
-
-    /// <summary>Goes back and forth for ever.</summary>
-    public WidgetTween PingPong()
-    {
-        _pingPong = true;
-        return this;
-    }
 
     public WidgetTween Then(Action completed)
     {
@@ -39,10 +23,9 @@ public sealed class WidgetTween
     internal bool Advance(float seconds)
     {
         _elapsed += seconds;
-        float laps = _duration > 0 ? _elapsed / _duration : 1;
-        float t = _pingPong ? 1 - Math.Abs(laps % 2 - 1) : Math.Min(laps, 1);
-        _apply(Vector4.Lerp(_from, _to, _eased ? t * t * (3 - 2 * t) : t));
-        return _pingPong || laps < 1;
+        float progress = _elapsed < _duration ? _elapsed / _duration : 1;
+        _apply(Vector4.Lerp(_from, _to, progress));
+        return progress < 1;
     }
 
     internal void Complete() => _completed?.Invoke();

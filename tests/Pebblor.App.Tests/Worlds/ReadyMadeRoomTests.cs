@@ -9,10 +9,13 @@ namespace Pebblor.App.Tests.Worlds;
 
 public sealed class ReadyMadeRoomTests : RoomTest
 {
-    [Fact]
-    public void TheCavernIsHostedWithItsLampsLit()
+    private const int Cavern = 8;
+
+    [Theory]
+    [MemberData(nameof(ReadyMadeWorldTests.Maps), MemberType = typeof(ReadyMadeWorldTests))]
+    public void EachIsHostedWithItsStoredLight(int number)
     {
-        ReadyMadeWorldTests.Install(8, OnlineRig.RoomName);
+        ReadyMadeWorldTests.Install(number, OnlineRig.RoomName);
         OpenLobby();
         Click("Host");
         Host.Enter(OnlineRig.RoomName);
@@ -22,7 +25,8 @@ public sealed class ReadyMadeRoomTests : RoomTest
 
         var feet = Play.Player.Position3i;
         Assert.Equal((true, true), (Globals.IsMultiplayerMode, Play.Player.IsGrounded));
-        Assert.False(Map.Instance!.CanBlockSeeTheSky(feet));
-        Assert.InRange(LightComputer.GetFaceLightLevel(feet), 8, 14);
+        Assert.InRange(LightComputer.GetFaceLightLevel(feet), 8, number == Cavern ? 14 : 15);
+        if (number == Cavern)
+            Assert.False(Map.Instance!.CanBlockSeeTheSky(feet));
     }
 }

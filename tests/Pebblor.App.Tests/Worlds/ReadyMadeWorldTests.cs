@@ -1,3 +1,5 @@
+using Pebblor.App.Menus.Worlds;
+using Pebblor.Engine;
 using Pebblor.Engine.Assets;
 using Pebblor.Foundation;
 using Pebblor.Foundation.Geometry;
@@ -15,14 +17,20 @@ public sealed class ReadyMadeWorldTests
 {
     private const int Chunks = 8;
 
-    public static TheoryData<int> Maps => [.. Enumerable.Range(1, 9)];
+    public static TheoryData<int> Maps => [.. Enumerable.Range(1, NewWorld.PredefinedMapCount)];
 
     [Theory]
     [MemberData(nameof(Maps))]
-    public void ThePlayerStartsOnSolidGroundAndKeepsWhatTheyChange(int number)
+    public void ThePlayerGetsFromTheMenuOntoSolidGroundAndKeepsWhatTheyChange(int number)
     {
         using var game = new TestGame();
-        game.Open(Install(number));
+        Array.ForEach(["Single player", "New world", "Creative", "Random", "Ready-made"], game.Host.Click);
+        game.Host.Enter("Town");
+        RigTheDraw(number);
+        game.Host.Click("OK");
+        string level = SavedGame.Named("Town").LevelFile.FullName;
+        Assert.Equal(Resources.ReadBytes($"Maps/{number}/level.dat"), File.ReadAllBytes(level));
+        game.AwaitPlay();
         game.Host.Run(1);
         var start = game.Player.SpawnWorldPosition;
         Assert.Equal((start, true), (game.Player.Position3i, game.Player.IsGrounded));
@@ -30,7 +38,9 @@ public sealed class ReadyMadeWorldTests
         var beside = Vector3i.Directions.Take(4).Select(side => start + side)
             .First(cell => game[cell].IsEmpty && !game[cell + Vector3i.Down].IsTransparent);
         game.Place(BlockId.Sponge, beside);
-        game.Reopen();
+        game.QuitToTitle();
+        Array.ForEach(["Single player", "Town"], game.Host.Click);
+        game.AwaitPlay();
         Assert.Equal((BlockId.Sponge, start), (game[beside].Id, game.Player.Position3i));
     }
 
@@ -75,6 +85,13 @@ public sealed class ReadyMadeWorldTests
             File.WriteAllBytes(Path.Combine(world.Path.FullName, file), Resources.ReadBytes($"Maps/{number}/{file}"));
         return world;
     }
+
+    /// <summary>The menu takes a map by chance: this makes the next draw come out as the given one.</summary>
+    private static void RigTheDraw(int number) => Rng.Seed(Enumerable.Range(0, int.MaxValue).First(seed =>
+    {
+        Rng.Seed(seed);
+        return Rng.Range(1, NewWorld.PredefinedMapCount + 1) == number;
+    }));
 
     /// <summary>Puts every chunk into the map with nothing but its stored light, and returns the start.</summary>
     private static Vector3i Load(int number, Map map)

@@ -12,6 +12,11 @@ public sealed class BakeryTests : IDisposable
 
     public void Dispose() => Directory.Delete(_workspace.Root, recursive: true);
 
+    [Fact]
+    public void TheCodeThatBakersWatchHasNotMoved() => Assert.All(
+        Bakery.Discover().SelectMany(baker => baker.Code),
+        path => Assert.True(Path.Exists(Path.Combine(Workspace.Find().Root, path))));
+
     [Theory]
     [InlineData("content/notes/a.txt", 2)]
     [InlineData("content/notes/deeper/b.txt", 2)]

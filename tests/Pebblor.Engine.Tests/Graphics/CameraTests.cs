@@ -7,16 +7,14 @@ namespace Pebblor.Engine.Tests.Graphics;
 public sealed class CameraTests : IDisposable
 {
     private readonly HeadlessHost _host = new();
-    private readonly Camera _camera = new Node("eye") { Position = new Vector3(0, 5, 0), EulerAngles = new Vector3(0, 90, 0) }.Add<Camera>();
+    private readonly Camera _camera =
+        new Node("eye") { Position = new Vector3(0, 5, 0), EulerAngles = new Vector3(0, 90, 0) }.Add<Camera>();
 
     public void Dispose() => _host.Dispose();
 
-    [Theory]
-    [InlineData(null)]
-    [InlineData(4f)]
-    public void ARayThroughAPixelStaysOnThatPixel(float? orthographicHeight)
+    [Fact]
+    public void ARayThroughAPixelStaysOnThatPixel()
     {
-        _camera.OrthographicHeight = orthographicHeight;
         var upperRight = new Vector2(1000, 600);
 
         var point = _camera.ScreenPointToRay(upperRight).GetPoint(10);

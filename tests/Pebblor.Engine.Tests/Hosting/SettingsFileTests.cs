@@ -40,7 +40,8 @@ public sealed class SettingsFileTests : IDisposable
     [Fact]
     public void TheUsersDeploymentSettingsOverrideKeyByKey()
     {
-        DeploymentSettings.Load(Folder("shipped", """{ "Host": "a", "Port": 1, "Link": "b" }"""), Folder("user", """{ "Port": 2, "Link": "" }"""));
+        DeploymentSettings.Load(
+            Folder("shipped", """{ "Host": "a", "Port": 1, "Link": "b" }"""), Folder("user", """{ "Port": 2, "Link": "" }"""));
 
         Assert.Equal("a", DeploymentSettings.GetString("Host"));
         Assert.Equal(2, DeploymentSettings.GetInt("Port", 0));
@@ -51,11 +52,13 @@ public sealed class SettingsFileTests : IDisposable
     [InlineData("""{ "Port": "secret" }""")]
     [InlineData("""{ "Port": secret }""")]
     [InlineData("""{ "Port": ["secret"] }""")]
+    [InlineData("""{ "Port": 2 }, "Key": "secret" }""")]
+    [InlineData("""{ "Port": 2, "secret\ud800": 1 }""")]
     public void AMalformedSettingIsNamedButNotShown(string json)
     {
-        var user = Folder("user", json);
+        var (shipped, user) = (Folder("shipped", """{ "Port": 1 }"""), Folder("user", json));
 
-        var failure = Assert.Throws<DeploymentSettingsException>(() => DeploymentSettings.Load(Folder("shipped", """{ "Port": 1 }"""), user));
+        var failure = Assert.Throws<DeploymentSettingsException>(() => DeploymentSettings.Load(shipped, user));
 
         Assert.Contains(Path.Combine(user, DeploymentSettings.FileName), failure.Message);
         Assert.Contains("\"Port\"", failure.Message);

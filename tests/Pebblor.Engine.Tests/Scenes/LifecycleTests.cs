@@ -38,6 +38,18 @@ public sealed class LifecycleTests : IDisposable
     }
 
     [Fact]
+    public void ANodeThatIsDestroyedAgainWhileItIsDisabledGoesOnce()
+    {
+        var doomed = new Node("doomed");
+        doomed.Add(new Probe(_calls) { Disabling = doomed.DestroyNow });
+        doomed.Destroy();
+        _host.Step();
+
+        Assert.Equal(["disable", "destroy"], _calls[^2..]);
+        Assert.Empty(Node.Roots);
+    }
+
+    [Fact]
     public void AnExceptionIsLoggedAndTheFrameGoesOn()
     {
         new Node("faulty").Add(new Probe { Updating = () => throw new InvalidOperationException("boom") });

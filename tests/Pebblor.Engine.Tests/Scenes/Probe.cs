@@ -12,6 +12,8 @@ internal sealed class Probe(List<string> calls, string prefix = "") : Component
 
     public Action? Updating { get; init; }
 
+    public Action? Disabling { get; init; }
+
     protected override void OnCreate() => calls.Add(prefix + "create");
 
     protected override void OnEnable() => calls.Add(prefix + "enable");
@@ -26,7 +28,11 @@ internal sealed class Probe(List<string> calls, string prefix = "") : Component
 
     protected override void OnLateUpdate() => calls.Add(prefix + "late");
 
-    protected override void OnDisable() => calls.Add(prefix + "disable");
+    protected override void OnDisable()
+    {
+        calls.Add(prefix + "disable");
+        Disabling?.Invoke();
+    }
 
     protected override void OnDestroy() => calls.Add(prefix + "destroy");
 }

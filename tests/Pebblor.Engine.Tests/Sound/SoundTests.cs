@@ -65,7 +65,7 @@ public sealed class SoundTests : IDisposable
         var (left, right) = HeardFrom(new Vector3(0, 0, -8));
         Assert.InRange(right, 2 * left, 0.4f);
         Assert.Equal((right, left), HeardFrom(new Vector3(0, 0, 8)));
-        Assert.Equal((0, 0), HeardFrom(new Vector3(emitter.Range, 0, 0)));
+        Assert.Equal((0, 0), HeardFrom(new Vector3(24, 0, 0)));
 
         (float Left, float Right) HeardFrom(Vector3 position)
         {

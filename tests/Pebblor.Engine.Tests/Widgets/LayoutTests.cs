@@ -124,10 +124,10 @@ public sealed class LayoutTests : WidgetTest
 
         widget.FadeTo(0.5f, 0.2f).Then(() => ended.Add("replaced"));
         widget.FadeTo(0, 1).Then(() => ended.Add("faded"));
-        widget.MoveTo(new Vector2(100, 0), 0.5f).PingPong();
+        widget.ZoomTo(3, 1.5f);
         Host.Run(0.75f);
         Assert.Equal(0.25f, widget.Alpha, 0.01f);
-        Assert.Equal(50, widget.Offset.X, 0.1f);
+        Assert.Equal(2, widget.Zoom, 0.01f);
 
         Host.Run(1);
         Assert.Equal(["faded"], ended);

@@ -25,11 +25,7 @@ public sealed class PictureTests : IDisposable
     [Fact]
     public void AFreeQuadIsCutOffAtTheEdgeOfAClippingWidget()
     {
-        var diamond = new QuadImage(new(0.5f, 0), new(1, 0.5f), new(0.5f, 1), new(0, 0.5f))
-        {
-            Sprite = Sprites.White,
-            Offset = new Vector2(0, 50),
-        };
+        var diamond = new Diamond { Offset = new Vector2(0, 50) };
 
         var shot = Shoot(new Widget { Size = new(100), Dock = Pivot.TopLeft, Clip = true, Children = [diamond] });
 
@@ -66,5 +62,11 @@ public sealed class PictureTests : IDisposable
         Window.Create(new Window { Root = root }).Enabled = true;
         _host.Step();
         return _host.Screenshot();
+    }
+
+    private sealed class Diamond : Widget
+    {
+        protected override void Draw(Painter painter) =>
+            painter.DrawQuad(Sprites.White, [new(50, 0), new(100, 50), new(50, 100), new(0, 50)], Color);
     }
 }

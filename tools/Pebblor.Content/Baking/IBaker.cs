@@ -6,6 +6,8 @@ namespace Pebblor.Content.Baking;
 /// </summary>
 internal interface IBaker
 {
+    const string ToolCode = "tools/Pebblor.Content";
+
     /// <summary>Names the baker on the command line.</summary>
     string Name { get; }
 
@@ -13,7 +15,7 @@ internal interface IBaker
     IReadOnlyList<string> SourceFolders { get; }
 
     /// <summary>The folders and files of the checkout whose code shapes its output; a change in them bakes it again.</summary>
-    IReadOnlyList<string> Code => ["tools/Pebblor.Content"];
+    IReadOnlyList<string> Code => [ToolCode];
 
     void Bake(BakeContext context);
 }

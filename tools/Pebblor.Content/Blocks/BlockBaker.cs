@@ -28,6 +28,6 @@ internal sealed class BlockBaker : IBaker
         context.Sheet("blocks-tilings", () => new ContactSheet(zoom: 3, width: 1840).AddRange(
             packs.SelectMany(pack => Expanses.Select(tile => (tile, pack.Atlas[tile].Tiled(3, 3))))));
         context.Sheet("blocks-landscapes", () => new ContactSheet(zoom: 1, width: 2000).AddRange(
-            packs.Select(pack => (pack.Name, Diorama.Draw(pack.Atlas)))));
+            packs.Select(pack => (pack.Name, SampleLandscape.Draw(pack.Atlas)))));
     }
 }

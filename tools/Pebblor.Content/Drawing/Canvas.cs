@@ -95,8 +95,6 @@ internal sealed class Canvas(int width, int height)
 
     public Canvas Tiled(int columns, int rows) => From(width * columns, height * rows, (x, y) => Wrapped(x, y));
 
-    public Canvas FlippedX() => From(width, height, (x, y) => this[width - 1 - x, y]);
-
     public Canvas FlippedY() => From(width, height, (x, y) => this[x, height - 1 - y]);
 
     /// <summary>Turned a quarter clockwise.</summary>

@@ -13,9 +13,6 @@ internal sealed class Palette
 
     public Rgba? Find(char letter) => _colours.TryGetValue(letter, out var colour) ? colour : (Rgba?)null;
 
-    /// <summary>The colours of some letters, as a ramp.</summary>
-    public Ramp Ramp(string letters) => new([.. letters.Select(letter => this[letter])]);
-
     /// <summary>A copy with another palette laid over it.</summary>
     public Palette With(Palette other)
     {

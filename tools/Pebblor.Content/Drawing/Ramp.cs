@@ -3,14 +3,8 @@ namespace Pebblor.Content.Drawing;
 /// <summary>The colours of one material, from darkest to lightest.</summary>
 internal sealed class Ramp(params Rgba[] colours)
 {
-    public int Count => colours.Length;
-
     /// <summary>A step of the ramp; steps past either end give that end.</summary>
     public Rgba this[int step] => colours[Math.Clamp(step, 0, colours.Length - 1)];
-
-    /// <summary>Five steps with the given colour in the middle: cool shadows below it, warm lights above.</summary>
-    public static Ramp Around(Rgba middle, float contrast = 0.22f) =>
-        new([.. Enumerable.Range(-2, 5).Select(step => middle.Shade(step * contrast))]);
 
     /// <summary>The step that a brightness from 0 to 1 falls on.</summary>
     public Rgba At(float level) => this[(int)(level * colours.Length)];

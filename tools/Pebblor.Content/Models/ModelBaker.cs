@@ -13,6 +13,9 @@ internal sealed class ModelBaker : IBaker
 
     public IReadOnlyList<string> SourceFolders => [Folder];
 
+    public IReadOnlyList<string> Code =>
+        [IBaker.ToolCode, "src/Pebblor.Engine/Animation", "src/Pebblor.Engine/Assets/ModelFile.cs"];
+
     public void Bake(BakeContext context)
     {
         var models = BakedModel.All(new ModelLibrary(context.Sources(Folder, "*.txt")));

@@ -11,6 +11,8 @@ internal sealed class SoundBaker : IBaker
 
     public IReadOnlyList<string> SourceFolders => [Folder];
 
+    public IReadOnlyList<string> Code => [IBaker.ToolCode, "src/Pebblor.Engine/Sound/Wave.cs"];
+
     public void Bake(BakeContext context)
     {
         var clips = context.Sources(Folder, "*.txt").SelectMany(RecipeReader.Read).SelectMany(recipe => recipe.Clips()).ToList();

@@ -1,7 +1,7 @@
 namespace Pebblor.Content.Blocks;
 
 /// <summary>A hut by a pond, drawn from above at a slant, for judging how a pack's tiles sit together.</summary>
-internal static class Diorama
+internal static class SampleLandscape
 {
     private const int Across = 15;
     private const int Layers = 11;
