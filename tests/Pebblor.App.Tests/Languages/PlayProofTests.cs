@@ -1,6 +1,7 @@
 using Pebblor.App.Hud.Items.Craft;
 using Pebblor.App.Tests.Hud.Items;
 using Pebblor.App.Tests.Store;
+using Pebblor.Engine.Hosting;
 using Pebblor.Engine.Input;
 using Pebblor.Foundation.Localisation;
 using Pebblor.Simulation.Items;
@@ -34,6 +35,23 @@ public sealed class PlayProofTests
             host.Visit("DieWnd_Respawn");
             game.AwaitPlay();
         });
+    }
+
+    [Fact]
+    public void TheCreativePaletteAndTheTouchControls()
+    {
+        using var game = TestGame.Creative();
+        var host = game.Host.OpenStore();
+        host.InEveryLanguage(() =>
+        {
+            host.Press(Key.E);
+            host.Proofread();
+            game.CloseWindow();
+        });
+
+        host.Touch(1, TouchPhase.Down, Screen.Center);
+        host.Touch(1, TouchPhase.Cancel, Screen.Center);
+        host.InEveryLanguage(host.Proofread);
     }
 
     [Fact]
