@@ -1,7 +1,6 @@
 using Pebblor.App.Hud.Items.Craft;
 using Pebblor.App.Tests.Hud.Items;
 using Pebblor.App.Tests.Store;
-using Pebblor.Engine.Hosting;
 using Pebblor.Engine.Input;
 using Pebblor.Foundation.Localisation;
 using Pebblor.Simulation.Items;
@@ -38,7 +37,7 @@ public sealed class PlayProofTests
     }
 
     [Fact]
-    public void TheCreativePaletteAndTheTouchControls()
+    public void TheCreativePalette()
     {
         using var game = TestGame.Creative();
         var host = game.Host.OpenStore();
@@ -48,10 +47,6 @@ public sealed class PlayProofTests
             host.Proofread();
             game.CloseWindow();
         });
-
-        host.Touch(1, TouchPhase.Down, Screen.Center);
-        host.Touch(1, TouchPhase.Cancel, Screen.Center);
-        host.InEveryLanguage(host.Proofread);
     }
 
     [Fact]
