@@ -1,6 +1,5 @@
 using Pebblor.App.Tests.Online;
 using Pebblor.Foundation.Localisation;
-using Pebblor.Testing;
 
 namespace Pebblor.App.Tests.Languages;
 
