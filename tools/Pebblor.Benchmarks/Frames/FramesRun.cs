@@ -11,8 +11,8 @@ internal static class FramesRun
     private const int WarmUpFrames = 120;
     private const int RouteFrames = 900;
     private const int BareEvery = 7;
-    private const int IdleFrames = 1800;
-    private const int IdleDrawEvery = 30;
+    private const int IdleFrames = 3600;
+    private const int IdleDrawEvery = 120;
     private const int LongTravelBlocks = 5000;
     private const int Reentries = 10;
     private const int ColdStarts = 3;
@@ -34,9 +34,12 @@ internal static class FramesRun
         Print("cpu_ms_p99", Percentile(far.Select(frame => frame.OutsideOpenGl.TotalMilliseconds), 99));
         Print("gc_pause_ms", near.Concat(far).Max(frame => frame.Paused.TotalMilliseconds));
 
+        // The first minute of standing does not count: creatures are still heard for the first time, which loads their sounds.
         journey.LookAround();
+        journey.MeasureIdleBytes(IdleFrames, IdleDrawEvery);
         Print("idle_bytes_per_frame", journey.MeasureIdleBytes(IdleFrames, IdleDrawEvery));
         Print("idle_bytes_between_saves", journey.MeasureIdleBytes(IdleFrames, IdleDrawEvery, autosaves: false));
+        Print("heap_mb", GC.GetTotalMemory(forceFullCollection: true) / BytesPerMegabyte);
         MeasureGrowth(journey);
         return 0;
     }
@@ -60,12 +63,11 @@ internal static class FramesRun
         return frames;
     }
 
-    /// <summary>Half of the way leads back, so that the heap is weighed twice with the same land in it.</summary>
+    /// <summary>Half of the way leads back, so that the heap is weighed twice just after entering the same land.</summary>
     private static void MeasureGrowth(Journey journey)
     {
+        journey.Reenter();
         var (heap, threads) = (GC.GetTotalMemory(forceFullCollection: true), CountThreads());
-        Print("heap_mb", heap / BytesPerMegabyte);
-
         var longestPause = journey.Hurry(LongTravelBlocks / 2).Concat(journey.Hurry(-LongTravelBlocks / 2)).Max(frame => frame.Paused);
         Print("gc_pause_hurried_ms", longestPause.TotalMilliseconds);
         for (int i = 0; i < Reentries; i++)
