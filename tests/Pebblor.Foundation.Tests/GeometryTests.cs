@@ -97,7 +97,7 @@ public sealed class GeometryTests
         Assert.Equal("stays", grid.Get(0, 0));
         Assert.Equal(["stays"], grid.OfType<string>());
         Assert.Null(grid.GetOrDefault(-2, 1));
-        Assert.False(grid.TrySet("outside", new(4, 0)));
+        Assert.Throws<IndexOutOfRangeException>(() => grid.Set("outside", 4, 0));
         Assert.Throws<IndexOutOfRangeException>(() => grid.Get(4, 0));
         Assert.Throws<NotSupportedException>(() => grid.Resize(new Bounds2i(Vector2i.Zero, 1)));
     }

@@ -13,7 +13,7 @@ namespace Pebblor.App.Online;
 /// <summary>
 /// World files outside play: the list of saved worlds, and a room's world on its way up or down. Main thread only.
 /// </summary>
-public sealed class FileHelper : Component
+internal sealed class FileHelper : Component
 {
     private const int UploadProgressFrom = 10;
     private const int UploadProgressTo = 20;

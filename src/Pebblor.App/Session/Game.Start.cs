@@ -81,7 +81,9 @@ internal sealed partial class Game
     private void StartSurvival()
     {
         _sunLightController.SubscribeForTicks();
-        new RandomTicksController(Map).SubscribeEvent();
+        var randomTicks = new RandomTicksController(Map);
+        randomTicks.SubscribeEvent();
+        Ended += randomTicks.UnSubscribeEvent;
 
         // Asking for the controller makes it, in time for the first chunk's chests and crops.
         Map.SurvivalController.PlayerDie += Death.OnPlayerDie;

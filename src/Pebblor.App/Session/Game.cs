@@ -41,9 +41,6 @@ internal sealed partial class Game : Component
 
     public static Game? Instance { get; private set; }
 
-    /// <summary>While the world loads and while it is left, the player takes no damage and creatures keep quiet.</summary>
-    public static bool IsAttackOnPlayerDisabled => Instance is { Map.IsAttackOnPlayerDisabled: true };
-
     public required PlayedWorld World { get; init; }
 
     public required Map Map { get; init; }

@@ -4,7 +4,7 @@ using Pebblor.Engine.Widgets;
 namespace Pebblor.App.Ui;
 
 /// <summary>Whether an advert banner covers a strip of the screen, for windows that make room. The adverts set it.</summary>
-public static class BannerCover
+internal static class BannerCover
 {
     static BannerCover() => Runtime.Stopped += () => (Changed, IsShown, Edges) = (null, false, 0);
 

@@ -1,7 +1,7 @@
 namespace Pebblor.App.Ui;
 
 /// <summary>Values for <see cref="Engine.Widgets.Window.Layer"/>. Within a layer, the window shown last is in front.</summary>
-public static class Layers
+internal static class Layers
 {
     public const int Hud = -100;
 

@@ -6,7 +6,7 @@ using Pebblor.Foundation.Localisation;
 namespace Pebblor.App.Ui;
 
 /// <summary>The one look of every window: text sizes, colours, panels, buttons and spacing.</summary>
-public static class Theme
+internal static class Theme
 {
     /// <summary>The step of all spacing; use it and its multiples.</summary>
     public const float Gap = 8;

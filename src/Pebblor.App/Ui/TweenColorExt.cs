@@ -4,7 +4,7 @@ using Pebblor.Engine.Widgets;
 namespace Pebblor.App.Ui;
 
 /// <summary>Colour fades that start from a given colour rather than from the present one.</summary>
-public static class TweenColorExt
+internal static class TweenColorExt
 {
     public static WidgetTween FadeTo(this Widget widget, Color fadeFrom, Color fadeTo, float seconds)
     {

@@ -4,7 +4,7 @@ using Pebblor.Engine.Widgets;
 namespace Pebblor.App.Ui;
 
 /// <summary>The game's button. It makes no sound by itself: its handler decides whether the click counts.</summary>
-public class UIButtonAdv : Button
+internal class UIButtonAdv : Button
 {
     private Color? _unselectedColor;
 

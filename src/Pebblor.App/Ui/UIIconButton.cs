@@ -3,7 +3,7 @@ using Pebblor.Engine.Widgets;
 namespace Pebblor.App.Ui;
 
 /// <summary>A button with a picture, before its caption if it has one. Given a size, the picture grows to fill it.</summary>
-public class UIIconButton : UIButtonAdv
+internal class UIIconButton : UIButtonAdv
 {
     private readonly string _spriteName;
 

@@ -3,7 +3,7 @@ using Pebblor.Engine.Widgets;
 namespace Pebblor.App.Ui;
 
 /// <summary>A label that keeps the game font in languages written in the system font, unless told otherwise.</summary>
-public class UILabelAdvanced(string text = "") : Label(text)
+internal sealed class UILabelAdvanced(string text = "") : Label(text)
 {
     public bool SupportsFontChange { get; set => SetLayout(ref field, value); }
 

@@ -3,7 +3,7 @@ using Pebblor.Engine.Widgets;
 namespace Pebblor.App.Ui;
 
 /// <summary>A picture button with a second picture for its active state.</summary>
-public class UIStateButton : UIIconButton
+internal sealed class UIStateButton : UIIconButton
 {
     public UIStateButton(string spriteName, string activeSpriteName, ButtonStyle? style = null)
         : base(spriteName, style)

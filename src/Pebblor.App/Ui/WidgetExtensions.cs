@@ -4,7 +4,7 @@ using Pebblor.Engine.Widgets;
 namespace Pebblor.App.Ui;
 
 /// <summary>Sizes and anchors of widgets, set in one call. Arrays of four are ordered left, right, bottom, top.</summary>
-public static class WidgetExtensions
+internal static class WidgetExtensions
 {
     public static Vector2 GetVector2Scale(this Widget widget) => widget.Size;
 

@@ -6,7 +6,7 @@ namespace Pebblor.App.Ui;
 /// The frame of a large window: a back button, a title and room for actions along the top, and a body below. It keeps clear of
 /// advert banners.
 /// </summary>
-public sealed class WindowFrame : Panel
+internal sealed class WindowFrame : Panel
 {
     private const float Clearance = 2 * Theme.Gap;
     private const float WidestFrame = 1184;

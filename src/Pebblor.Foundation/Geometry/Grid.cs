@@ -61,18 +61,6 @@ public sealed class Grid<T> : IEnumerable<T?>
             _window.Cells[_window.IndexOf(x, z)] = item;
     }
 
-    /// <summary>Stores the item unless the position is outside the rectangle at that very moment.</summary>
-    public bool TrySet(T? item, Vector2i position)
-    {
-        lock (_writeLock)
-        {
-            if (!IsCorrectIndex(position))
-                return false;
-            Set(item, position);
-            return true;
-        }
-    }
-
     public void Clear()
     {
         lock (_writeLock)

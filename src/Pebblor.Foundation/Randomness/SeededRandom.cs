@@ -8,9 +8,6 @@ public sealed class SeededRandom(long seed) : Random(0)
 {
     private ulong _state = (ulong)seed;
 
-    /// <summary>Starts the sequence of <paramref name="newSeed"/> from its beginning.</summary>
-    public void SetSeed(long newSeed) => _state = (ulong)newSeed;
-
     public override int Next() => Next(int.MaxValue);
 
     public override int Next(int maxValue) => Next(0, maxValue);

@@ -11,9 +11,7 @@ public sealed class BlockInfo
     public const int EMPTY_BLOCK_ID = 0;
     public const int LAST_BLOCK_ID = 118;
 
-    /// <summary>The size of the record that a client receives, which is the request without the previous block.</summary>
-    public const int ReceivedSize = 12;
-
+    /// <summary>The size in bytes of the record in a request.</summary>
     public const int SentSize = 14;
 
     public short x { get; set; }

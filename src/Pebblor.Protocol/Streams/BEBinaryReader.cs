@@ -38,7 +38,7 @@ public class BEBinaryReader(Stream stream, Encoding? encoding = null)
 
     public Vector3 ReadVector3() => new(ReadSingle(), ReadSingle(), ReadSingle());
 
-    /// <summary>Refused: texts are read with <see cref="BufferUtils.ReadStr"/>.</summary>
+    /// <summary>Refused: texts are read with <see cref="BufferUtils.ReadStr(BEBinaryReader)"/>.</summary>
     public string ReadString() => throw new NotImplementedException(NoWireForm);
 
     /// <summary>Refused: the wire carries no decimals.</summary>

@@ -1,8 +1,4 @@
-using System.Formats.Tar;
-using System.IO.Compression;
-using System.Text;
 using Pebblor.App.Adverts;
-using Pebblor.App.Menus.Worlds;
 using Pebblor.App.Online.Rooms;
 using Pebblor.App.Ui;
 using Pebblor.App.Ui.Lists;
@@ -10,27 +6,17 @@ using Pebblor.Engine.Hosting;
 using Pebblor.Engine.Input;
 using Pebblor.Engine.Scenes;
 using Pebblor.Engine.Widgets;
-using Pebblor.Foundation;
 using Pebblor.Foundation.Settings;
 using Pebblor.Protocol.Records;
-using Pebblor.Simulation.Storage;
-using Pebblor.Simulation.Storage.Nbt;
 using Pebblor.Testing;
 using static Pebblor.Foundation.Localisation.LangResources;
 using static Pebblor.Protocol.GameEvent;
 
 namespace Pebblor.App.Tests.Online;
 
-/// <summary>From the multiplayer button to the moment at which a room's world would load.</summary>
-public sealed class LobbyTests : OnlineTest
+/// <summary>From the multiplayer button to the lists of rooms and their search.</summary>
+public sealed class LobbyTests : LobbyTest
 {
-    private const string Level = "level.dat";
-    private const string Region = "region/r.0.0.mcr";
-
-    public LobbyTests() => SceneLoader.Register(Constants.Scenes.Empty, () => { });
-
-    private static bool HasLeftForTheGame => SceneLoader.Current == Constants.Scenes.Empty;
-
     [Fact]
     public void APlayerWithoutANameIsAskedForOneAndThenLogsIn()
     {
@@ -180,149 +166,6 @@ public sealed class LobbyTests : OnlineTest
         }
     }
 
-    [Fact]
-    public void HostingUploadsTwoFilesAndPlaysOnACopyOfTheWorld()
-    {
-        string castle = SaveWorld("Castle", daysAgo: 1);
-        SaveWorld("Newest");
-        Server.AddRoom(new RoomPack { Name = "Taken" }, []);
-        OpenLobby();
-        Click("Host", "Newest", "Castle", "Castle", "Cancel", "Read-only");
-        var form = Menu.MultiPlayer.CreateRoomWnd;
-        Host.Enter("Taken", form.Input);
-        Click("Start");
-        UntilShown(Errors.CreateRoomFailedExist);
-        Click("OK");
-        Assert.Equal("Taken", form.Input.Value);
-
-        Click("Newest", "Castle");
-        Host.Enter("secret", form.PasswordInput);
-        Host.Enter("Keep", form.Input);
-        Host.Press(Key.Enter);
-        Until(() => HasLeftForTheGame);
-
-        var room = Server.FindRoom("Keep")!;
-        Assert.True(room is { HasPassword: true, IsReadOnly: true });
-        Assert.Equal([Level, Region], Entries(Server.FindPackage(room.Id)!));
-        Assert.True(Globals.IsMultiplayerMode);
-        Assert.DoesNotContain(Path.GetDirectoryName(castle)!, Globals.SavedGame!.Path.FullName, StringComparison.Ordinal);
-        Assert.Equal("Castle", File.ReadAllText(Path.Combine(Globals.SavedGame!.Path.FullName, Region)));
-    }
-
-    [Fact]
-    public void AWorldOfferedFromTheWorldListSkipsTheLobbyAndAFailedPackingIsTold()
-    {
-        string castle = SaveWorld("Castle", daysAgo: 1);
-        SaveWorld("Newest");
-        Click("Single player");
-        Host.Click(Host.Shown<SavedGameListItem>().Last().UploadOnlineButton);
-        UntilShown("Create a room");
-        AssertShows("Castle");
-        Assert.Empty(Received(C_ROOM_LIST_REQ));
-
-        File.Delete(Path.Combine(castle, Region));
-        Answer("Keep", "Start");
-        UntilShown(Errors.UploadFileFailed);
-        Click("OK");
-        Assert.False(Menu.ProgressBar.Enabled);
-
-        Click("Castle", "Newest", "Start");
-        Until(() => HasLeftForTheGame);
-    }
-
-    [Fact]
-    public void ARefusedUploadLeadsBackToTheLobbyWithTheConnectionKeptAlive()
-    {
-        SaveWorld("Castle");
-        OpenLobby();
-
-        // Uses the token up before the game's own upload arrives.
-        void Forestall(string token) => Server.TryUpload(token, []);
-        Session.CreateRoomOk += Forestall;
-        Click("Host");
-        Answer("First", "Start");
-        UntilShown(Errors.UploadFileFailed);
-        Session.CreateRoomOk -= Forestall;
-        Click("OK");
-        Assert.Equal((true, false), (MultiPlayerWnd.IsShoving, Menu.ProgressBar.Enabled));
-
-        Rig.ForgetRequests();
-        Host.Run(7);
-        Until(() => Received(C_PING_REQ).Length > 0);
-
-        Click("Host");
-        Answer("Second", "Start");
-        Until(() => HasLeftForTheGame);
-    }
-
-    [Fact]
-    public void ADownloadDirectoryThatCannotBeMadeIsToldAndLeadsBackToTheMenu()
-    {
-        Server.AddRoom(new RoomPack { Name = "Hut" }, Package(Level, Region));
-        File.WriteAllText(Path.Combine(Host.DataDirectory, "Downloaded"), "A file is in the way.");
-        OpenLobby();
-
-        Click("Hut");
-        UntilShown(Messages.UnauthorizedAccessError);
-        Until(() => Server.FindRoom("Hut")!.UserCount == 0);
-        Click("OK", "Single player");
-    }
-
-    [Fact]
-    public void HostingWithoutACreativeWorldSaysSo()
-    {
-        OpenLobby();
-        Click("Host");
-        AssertShows(Messages.CreateWorldInSingleFirst);
-        Host.Press(Key.Escape);
-        Assert.True(MultiPlayerWnd.IsShoving);
-    }
-
-    [Fact]
-    public void OnlyTheRightPasswordLoadsTheRoomsWorldAndNeverAnEarlierChoice()
-    {
-        Server.AddRoom(new RoomPack { Name = "Vault", Password = "open" }, Package(Level, Region));
-        Menu.SavedGame = new SavedGame(SaveWorld("Mine"), "Mine");
-        OpenLobby();
-        Click("Vault", "Cancel", "Vault");
-        Answer("shut");
-        UntilShown(Errors.EnterRoomFailedWrongPassword);
-
-        Click("OK", "Search");
-        Answer("aul", "Search");
-        UntilShown("Vault");
-        Click("Vault");
-        var bar = Menu.ProgressBar;
-        Answer("open");
-        Until(() => HasLeftForTheGame);
-
-        Assert.Equal((30, "Loading Vault..."), (bar.Progress, bar.TitleLabel));
-        Assert.Equal((true, "Vault", false), (Globals.IsMultiplayerMode, Globals.WorldName, Session.ProcessEvents));
-        Assert.Equal(Region, File.ReadAllText(Path.Combine(Globals.SavedGame!.Path.FullName, Region)));
-    }
-
-    [Theory]
-    [InlineData("missing", "Constants.Errors.ErrorConnection")]
-    [InlineData("truncated", "Constants.Messages.WorldIsCorrupted")]
-    [InlineData("escaping", "Constants.Messages.WorldIsCorrupted")]
-    public void ABadPackageIsAnErrorAndLeavesNoFile(string fault, string term)
-    {
-        byte[] whole = Package(Level, Region);
-        byte[] package = fault == "escaping" ? Package(Level, "../../evil.mcr") : whole[..(whole.Length / 2)];
-        Server.AddRoom(new RoomPack { Name = "Hut" }, package);
-        OpenLobby();
-        if (fault == "missing")
-            Host.Shown<RoomListItem>().Last().GetValue<RoomPack>()!.Id = 999;
-
-        Click("Hut");
-        UntilShown(Term(term));
-        Until(() => !Session.IsConnected);
-        Click("OK", "Single player");
-        Assert.DoesNotContain(
-            Directory.EnumerateFiles(Host.DataDirectory, "*", SearchOption.AllDirectories),
-            file => Path.GetExtension(file) is ".mcr" or ".dat" or ".gz");
-    }
-
     [Theory]
     [InlineData("Search")]
     [InlineData("Host")]
@@ -340,24 +183,6 @@ public sealed class LobbyTests : OnlineTest
         Click("OK");
         OpenLobby();
         Assert.Equal(3, Received(C_ROOM_LIST_REQ).Length);
-    }
-
-    [Fact]
-    public void AfterALossDuringTheDownloadTheNextWorldIsPlayedAlone()
-    {
-        string mine = SaveWorld("Mine");
-        Server.AddRoom(new RoomPack { Name = "Hut" }, Package(Level, Region));
-        OpenLobby();
-
-        // The menu has started the download by the time that this runs.
-        Session.RoomJoined += () => Rig.Worker.OnConnectionLost(withReconnect: false);
-        Click("Hut");
-        UntilShown(Errors.ErrorConnection);
-        Click("OK", "Single player", "Mine");
-        Host.StepUntil(() => HasLeftForTheGame);
-
-        Assert.False(Globals.IsMultiplayerMode);
-        Assert.Equal(new SavedGame(mine, "Mine"), Globals.SavedGame);
     }
 
     [Fact]
@@ -395,29 +220,6 @@ public sealed class LobbyTests : OnlineTest
 
     private static string[] Names(UITablePositioned table) => [.. table.OfType<ListItem>().Select(row => row.Text)];
 
-    /// <summary>A package in which each entry holds its own name.</summary>
-    private static byte[] Package(params string[] entries)
-    {
-        var bytes = new MemoryStream();
-        using (var tar = new TarWriter(new GZipStream(bytes, CompressionLevel.Fastest), TarEntryFormat.Ustar))
-        {
-            foreach (string name in entries)
-            {
-                var contents = new MemoryStream(Encoding.UTF8.GetBytes(name));
-                tar.WriteEntry(new UstarTarEntry(TarEntryType.RegularFile, name) { DataStream = contents });
-            }
-        }
-
-        return bytes.ToArray();
-    }
-
-    private static IEnumerable<string> Entries(byte[] package)
-    {
-        using var tar = new TarReader(new GZipStream(new MemoryStream(package), CompressionMode.Decompress));
-        while (tar.GetNextEntry() is { } entry)
-            yield return entry.Name;
-    }
-
     private void AddRooms(int count)
     {
         for (int i = 0; i < count; i++)
@@ -437,17 +239,5 @@ public sealed class LobbyTests : OnlineTest
         }
 
         return counts;
-    }
-
-    /// <summary>Saves the least that is listed as a creative world, with its name for a region. Returns its directory.</summary>
-    private string SaveWorld(string name, int daysAgo = 0)
-    {
-        string directory = Path.Combine(Host.DataDirectory, "Saved", "Creative", name), level = Path.Combine(directory, Level);
-        Directory.CreateDirectory(Path.Combine(directory, "region"));
-        File.WriteAllText(Path.Combine(directory, Region), name);
-        using (var file = new GZipStream(File.Create(level), CompressionLevel.Fastest))
-            file.Write(new NbtFile(new NbtCompound { ["Data"] = new NbtCompound() }).ToBytes().Span);
-        File.SetLastWriteTime(level, DateTime.Now.AddDays(-daysAgo));
-        return directory;
     }
 }

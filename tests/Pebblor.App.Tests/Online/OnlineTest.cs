@@ -1,10 +1,7 @@
 using System.Runtime.CompilerServices;
-using Pebblor.App.Menus;
 using Pebblor.App.Online;
 using Pebblor.App.Online.Rooms;
 using Pebblor.App.Tests.Languages;
-using Pebblor.Engine.Scenes;
-using Pebblor.Foundation.Localisation;
 using Pebblor.Foundation.Settings;
 using Pebblor.LocalServer.Rooms;
 using Pebblor.Protocol;
@@ -13,20 +10,22 @@ using Pebblor.Testing;
 namespace Pebblor.App.Tests.Online;
 
 /// <summary>The game launched to its main menu by a player called Al, with a real local server to play against.</summary>
-public abstract class OnlineTest : IDisposable
+public abstract class OnlineTest : ScreenTest
 {
     protected OnlineTest(bool hasGraphics = false)
+        : this(new OnlineRig(hasGraphics))
     {
-        Rig = new OnlineRig(hasGraphics);
+    }
+
+    private OnlineTest(OnlineRig rig)
+        : base(rig.Host)
+    {
+        Rig = rig;
         OptionsStorage.PlayerName = "Al";
         Play = new TestGame(Host);
     }
 
     protected TestGame Play { get; }
-
-    protected HeadlessHost Host => Rig.Host;
-
-    private protected static MainMenu Menu => Node.Roots.Select(node => node.Get<MainMenu>()).OfType<MainMenu>().Single();
 
     private protected static MultiPlayerWnd LobbyWnd => Menu.MultiPlayer.MultiPlayerWnd;
 
@@ -36,29 +35,16 @@ public abstract class OnlineTest : IDisposable
 
     private protected Lobby Server => Rig.Server.Lobby;
 
-    public void Dispose()
+    protected override void Dispose(bool disposing)
     {
-        Rig.Dispose();
-        GC.SuppressFinalize(this);
-    }
-
-    protected static string Term(string key) => LanguageWrapper.Get(key);
-
-    protected void Click(params string[] captions) => Array.ForEach(captions, Host.Click);
-
-    /// <summary>Types into the open prompt and confirms.</summary>
-    protected void Answer(string text, string button = "OK")
-    {
-        Host.Enter(text);
-        Host.Click(button);
+        using (Rig.Server)
+            base.Dispose(disposing);
     }
 
     protected void Until(Func<bool> condition, [CallerArgumentExpression(nameof(condition))] string what = "") =>
         Rig.Until(condition, what);
 
     protected void UntilShown(string text) => Rig.Until(() => Host.Shows(text), $"the screen shows '{text}'");
-
-    protected void AssertShows(string text) => Assert.Contains(text, Host.VisibleTexts());
 
     /// <summary>Checks what is on the screen in every language, at the narrowest size.</summary>
     protected void AssertFitsInEveryLanguage() => Host.InEveryLanguage(Host.Proofread);

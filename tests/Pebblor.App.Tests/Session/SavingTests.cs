@@ -1,7 +1,6 @@
 using Pebblor.Engine.Scenes;
 using Pebblor.Foundation.Geometry;
 using Pebblor.Foundation.Localisation;
-using Pebblor.Foundation.Threading;
 using Pebblor.Simulation.Blocks;
 using Pebblor.Simulation.Entities;
 using Pebblor.Simulation.Entities.Species.Pets;
@@ -38,7 +37,7 @@ public sealed class SavingTests : IDisposable
         AddPet(home + Vector3i.Left * 3);
         _game.Map.SurvivalController.AddDroppableItem(ItemStack.New(ItemId.Bread, 2), FeetIn(home + Vector3i.Back * 3), false);
 
-        using (var slowDisk = new Stall())
+        using (var slowDisk = new SlowDisk())
         {
             Run(FarAway);
             Assert.True(_game[chest].IsStub);
@@ -123,7 +122,7 @@ public sealed class SavingTests : IDisposable
         }
     }
 
-    private void Leave(string leaving, Stall slowDisk)
+    private void Leave(string leaving, SlowDisk slowDisk)
     {
         if (leaving is "dying" or "closing the window during the respawn")
         {
@@ -153,14 +152,5 @@ public sealed class SavingTests : IDisposable
                 _game.Open();
                 break;
         }
-    }
-
-    /// <summary>Keeps the worker that writes chunks busy until it is disposed.</summary>
-    private sealed class Stall : TaskCompletionSource, IDisposable
-    {
-        public Stall() =>
-            ThreadProcessor.AddTask(Task.Wait, ThreadProcessor.Priority.BelowNormal, type: ThreadProcessor.TaskType.Essential);
-
-        public void Dispose() => TrySetResult();
     }
 }

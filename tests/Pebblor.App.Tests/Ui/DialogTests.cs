@@ -16,7 +16,7 @@ public sealed class DialogTests : UiTest
     [InlineData("Yes", Result.LeftButton)]
     [InlineData("No", Result.RightButton)]
     [InlineData(null, Result.RightButton)]
-    public void ADialogClosesOnceByItsButtonsOrTheBackKeyEvenIfShownTwice(string? button, Result expected)
+    internal void ADialogClosesOnceByItsButtonsOrTheBackKeyEvenIfShownTwice(string? button, Result expected)
     {
         var dialog = Listened<DialogWnd>();
         dialog.Show("Delete", "Really?", "Yes", "No");

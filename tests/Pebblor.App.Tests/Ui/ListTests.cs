@@ -67,7 +67,7 @@ public sealed class ListTests : UiTest
     [Theory]
     [InlineData(UITablePositioned.Direction.Down, 0, 38)]
     [InlineData(UITablePositioned.Direction.Up, 18, 0)]
-    public void ATableSortsByNameAndFitsItsLargestCells(UITablePositioned.Direction direction, int aY, int cY)
+    internal void ATableSortsByNameAndFitsItsLargestCells(UITablePositioned.Direction direction, int aY, int cY)
     {
         Widget a = new() { Name = "a", Size = new(20, 30) }, b = new() { Name = "b", Size = new(10, 30) };
         Widget c = new() { Name = "c", Size = new(40, 10) }, hidden = new() { Visible = false };

@@ -4,16 +4,8 @@ using Pebblor.Testing;
 namespace Pebblor.App.Tests.Ui;
 
 /// <summary>A running engine with an empty screen.</summary>
-public abstract class UiTest : IDisposable
+public abstract class UiTest() : ScreenTest(new HeadlessHost())
 {
-    protected HeadlessHost Host { get; } = new();
-
-    public void Dispose()
-    {
-        Host.Dispose();
-        GC.SuppressFinalize(this);
-    }
-
     protected T Show<T>(T root)
         where T : Widget
     {

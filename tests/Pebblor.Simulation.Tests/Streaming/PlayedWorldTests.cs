@@ -1,6 +1,5 @@
 using Pebblor.Foundation;
 using Pebblor.Foundation.Geometry;
-using Pebblor.Foundation.Threading;
 using Pebblor.Simulation.Blocks;
 using Pebblor.Simulation.Storage;
 using Pebblor.Simulation.World;
@@ -36,7 +35,7 @@ public sealed class PlayedWorldTests
     {
         using var game = new StreamedWorld().Open();
         game.Walk(3);
-        using (Stall(ThreadProcessor.Priority.BelowNormal))
+        using (new SlowDisk())
         {
             for (int round = 0; round < 5; round++)
             {
@@ -60,7 +59,7 @@ public sealed class PlayedWorldTests
     {
         using var game = new StreamedWorld().Open();
         game.Build(Mark);
-        using var stall = Stall(ThreadProcessor.Priority.BelowNormal);
+        using var stall = new SlowDisk();
         game.Run(FarAway);
 
         game.Respawn(game.Player.SpawnWorldPosition, whileWaiting: () =>
@@ -77,7 +76,7 @@ public sealed class PlayedWorldTests
     {
         using var game = new StreamedWorld().Open();
         game.Build(Mark);
-        using (Stall(ThreadProcessor.Priority.BelowNormal))
+        using (new SlowDisk())
         {
             game.Run(FarAway);
             var save = game.World.SaveGame();

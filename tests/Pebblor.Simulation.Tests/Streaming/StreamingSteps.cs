@@ -1,5 +1,4 @@
 using Pebblor.Foundation.Geometry;
-using Pebblor.Foundation.Threading;
 using Pebblor.Simulation.Blocks;
 using Pebblor.Simulation.World;
 using Pebblor.Testing;
@@ -31,18 +30,5 @@ internal static class StreamingSteps
         whileWaiting?.Invoke();
         game.Host.StepUntil(() => isBack);
         game.Settle();
-    }
-
-    /// <summary>Keeps a worker busy until the result is disposed.</summary>
-    public static IDisposable Stall(ThreadProcessor.Priority worker)
-    {
-        var stall = new Release();
-        ThreadProcessor.AddTask(stall.Task.Wait, worker, type: ThreadProcessor.TaskType.Essential);
-        return stall;
-    }
-
-    private sealed class Release : TaskCompletionSource, IDisposable
-    {
-        public void Dispose() => TrySetResult();
     }
 }

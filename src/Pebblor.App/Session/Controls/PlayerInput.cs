@@ -77,7 +77,7 @@ internal sealed partial class PlayerInput(Map map, Camera playerCamera) : Compon
         }
     } = true;
 
-    /// <summary>Set by a window for as long as it holds the input, so that others keep off.</summary>
+    /// <summary>Set by a window for as long as it holds the input. A mark only: it switches nothing off.</summary>
     public bool Lock { get; set; }
 
     /// <summary>Yaw (X) and pitch (Y) in degrees, the pitch before <see cref="OptionsStorage.InvertYAxis"/> is applied.</summary>

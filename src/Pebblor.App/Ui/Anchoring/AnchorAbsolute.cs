@@ -3,7 +3,7 @@ using Pebblor.Engine.Widgets;
 namespace Pebblor.App.Ui.Anchoring;
 
 /// <summary>A placement of a widget's four sides on one target. Arrays of four are ordered left, right, bottom, top.</summary>
-public class AnchorAbsolute
+internal class AnchorAbsolute
 {
     private int[]? _absolute;
 

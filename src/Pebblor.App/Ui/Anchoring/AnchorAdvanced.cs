@@ -3,7 +3,7 @@ using Pebblor.Engine.Widgets;
 namespace Pebblor.App.Ui.Anchoring;
 
 /// <summary>A placement with a target of its own for each side.</summary>
-public class AnchorAdvanced : AnchorAbsolute
+internal sealed class AnchorAdvanced : AnchorAbsolute
 {
     public AnchorAdvanced(Widget? left, Widget? right, Widget? bottom, Widget? top, int[] absolute, float[] relative)
         : base(left, absolute[0], absolute[1], absolute[2], absolute[3], relative) => (Right, Bottom, Top) = (right, bottom, top);

@@ -3,7 +3,7 @@ using Pebblor.Engine.Widgets;
 namespace Pebblor.App.Ui.Anchoring;
 
 /// <summary>A widget with a copy of the anchors that it had when the record was made.</summary>
-public readonly struct OriginalAnchor(Widget widget, bool onlyDirectionAnchor = false)
+internal readonly struct OriginalAnchor(Widget widget, bool onlyDirectionAnchor = false)
 {
     public Widget Widget { get; } = widget;
 

@@ -9,7 +9,7 @@ namespace Pebblor.App.Ui.Dialogs;
 /// The base of every dialog: a title, rows that subclasses add to <see cref="Content"/>, and OK and Cancel buttons.
 /// One window serves many questions, so a handler of <see cref="Closed"/> removes itself when it runs.
 /// </summary>
-public class DefaultWnd : Window
+internal class DefaultWnd : Window
 {
     private readonly Panel _titleBar;
 

@@ -4,7 +4,7 @@ using Pebblor.Foundation.Localisation;
 namespace Pebblor.App.Ui.Dialogs;
 
 /// <summary>A question with two answers.</summary>
-public class DialogWnd : DefaultWnd
+internal class DialogWnd : DefaultWnd
 {
     public DialogWnd() => Content.Children = [ResurrectionPicture, Message, Delimiter];
 

@@ -3,7 +3,7 @@ using Pebblor.Engine.Widgets;
 namespace Pebblor.App.Ui.Dialogs;
 
 /// <summary>A question with a check box in place of the text field.</summary>
-public class InputCheckboxWnd : InputWnd
+internal sealed class InputCheckboxWnd : InputWnd
 {
     public InputCheckboxWnd()
     {

@@ -5,7 +5,7 @@ using Pebblor.Foundation.Logging;
 namespace Pebblor.App.Ui.Dialogs;
 
 /// <summary>A dialog that asks for a text. The return key closes it as OK.</summary>
-public class InputWnd : DialogWnd
+internal class InputWnd : DialogWnd
 {
     // The key that opened the dialog must not be typed into it.
     private const float FocusDelay = 0.1f;

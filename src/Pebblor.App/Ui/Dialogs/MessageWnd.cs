@@ -4,7 +4,7 @@ using Pebblor.Foundation.Localisation;
 namespace Pebblor.App.Ui.Dialogs;
 
 /// <summary>A text with an OK button alone. The back key still counts as Cancel.</summary>
-public class MessageWnd : DefaultWnd
+internal sealed class MessageWnd : DefaultWnd
 {
     private const float ButtonWidth = 240;
 

@@ -1,7 +1,7 @@
 namespace Pebblor.App.Ui.Dialogs;
 
 /// <summary>An input dialog with a third button.</summary>
-public class ParentalControlInputWnd : InputWnd
+internal sealed class ParentalControlInputWnd : InputWnd
 {
     public ParentalControlInputWnd()
     {

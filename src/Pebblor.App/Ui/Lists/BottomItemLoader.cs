@@ -5,7 +5,7 @@ using Pebblor.Foundation.Localisation;
 namespace Pebblor.App.Ui.Lists;
 
 /// <summary>The "loading" row at the end of a list that waits for its next page.</summary>
-public sealed class BottomItemLoader : Row
+internal sealed class BottomItemLoader : Row
 {
     public BottomItemLoader()
         : base(2 * Theme.Gap)

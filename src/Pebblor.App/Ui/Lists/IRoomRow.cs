@@ -3,7 +3,7 @@ using Pebblor.Protocol.Records;
 namespace Pebblor.App.Ui.Lists;
 
 /// <summary>What a row of the room <see cref="List"/> shows besides the room's name.</summary>
-public interface IRoomRow
+internal interface IRoomRow
 {
     bool HasPassword { set; }
 

@@ -5,7 +5,7 @@ using Pebblor.Protocol.Records;
 namespace Pebblor.App.Ui.Lists;
 
 /// <summary>A captioned list of rooms that asks for the next page when the player scrolls to the end of a full one.</summary>
-public sealed class List : Column
+internal sealed class List : Column
 {
     public const int PageSize = 50;
 

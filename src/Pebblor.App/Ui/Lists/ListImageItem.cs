@@ -3,7 +3,7 @@ using Pebblor.Engine.Widgets;
 namespace Pebblor.App.Ui.Lists;
 
 /// <summary>A list row with a picture before its text.</summary>
-public class ListImageItem : ListItem
+internal sealed class ListImageItem : ListItem
 {
     public ListImageItem() => Insert(0, Image);
 

@@ -5,7 +5,7 @@ using Pebblor.Foundation.Pooling;
 namespace Pebblor.App.Ui.Lists;
 
 /// <summary>A clickable row of a list, and the value that it stands for. Subclasses put more widgets around its label.</summary>
-public class ListItem : Row, IPoolable
+internal class ListItem : Row, IPoolable
 {
     private readonly Sprite _hover = Sprites.Get("row_hover");
     private readonly Sprite _selected = Sprites.Get("row_selected");

@@ -3,7 +3,7 @@ using Pebblor.Engine.Widgets;
 namespace Pebblor.App.Ui.Lists;
 
 /// <summary>A scroll view that reports, a moment after the player moves it, where it went and which end it met.</summary>
-public class UIScrollViewAdv(Widget content, bool horizontal = false) : ScrollView(content, horizontal)
+internal sealed class UIScrollViewAdv(Widget content, bool horizontal = false) : ScrollView(content, horizontal)
 {
     private const float ReportDelay = 0.04f;
     private const float LeastMove = 0.05f;
@@ -31,8 +31,6 @@ public class UIScrollViewAdv(Widget content, bool horizontal = false) : ScrollVi
     /// <summary>The content slid up, showing later rows.</summary>
     public event Action? MovedTop;
 
-    protected virtual void OnTopReached() => TopReached?.Invoke();
-
     protected override void OnScrolled(Vector2 moved, Vector2 wanted)
     {
         _moved += moved;
@@ -47,6 +45,8 @@ public class UIScrollViewAdv(Widget content, bool horizontal = false) : ScrollVi
         if ((_untilReport -= seconds) <= 0)
             ProcessDrag();
     }
+
+    private void OnTopReached() => TopReached?.Invoke();
 
     private void ProcessDrag()
     {

@@ -7,7 +7,7 @@ namespace Pebblor.App.Ui.Lists;
 /// A table whose columns are as wide, and whose rows are as high, as their largest cell; a single column fills the width.
 /// Like every widget it lays itself out again whenever its children change.
 /// </summary>
-public class UITablePositioned : Widget
+internal sealed class UITablePositioned : Widget
 {
     private readonly List<Widget> _cells = [];
     private readonly List<float> _columnWidths = [];

@@ -5,7 +5,7 @@ using Pebblor.Engine.Widgets;
 namespace Pebblor.App.Ui.Messages;
 
 /// <summary>One line of a message list.</summary>
-public sealed class OnScreenMessage : Widget
+internal sealed class OnScreenMessage : Widget
 {
     private readonly Label _label = new() { Wrap = true };
 

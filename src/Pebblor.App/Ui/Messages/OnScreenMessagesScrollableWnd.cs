@@ -6,7 +6,7 @@ using Pebblor.Engine.Widgets;
 namespace Pebblor.App.Ui.Messages;
 
 /// <summary>The chat: a scrolling history that follows the newest line unless the player reads back.</summary>
-public sealed class OnScreenMessagesScrollableWnd : OnScreenMessagesWndBase
+internal sealed class OnScreenMessagesScrollableWnd : OnScreenMessagesWndBase
 {
     private const float AutoScrollPause = 60;
 

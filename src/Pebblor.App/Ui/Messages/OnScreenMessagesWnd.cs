@@ -4,7 +4,7 @@ using Pebblor.Engine.Widgets;
 namespace Pebblor.App.Ui.Messages;
 
 /// <summary>System messages, each of which goes away after it has been on the screen for a few seconds.</summary>
-public sealed class OnScreenMessagesWnd : OnScreenMessagesWndBase
+internal sealed class OnScreenMessagesWnd : OnScreenMessagesWndBase
 {
     private int _showTimeInSecs = 5;
 

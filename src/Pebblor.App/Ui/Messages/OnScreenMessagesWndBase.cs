@@ -7,7 +7,7 @@ using Pebblor.Foundation.Threading;
 namespace Pebblor.App.Ui.Messages;
 
 /// <summary>A list of short lines over the game, the oldest first. Any thread may add to it.</summary>
-public abstract class OnScreenMessagesWndBase : Widget
+internal abstract class OnScreenMessagesWndBase : Widget
 {
     private readonly List<OnScreenMessage> _messageInUse = [];
     private bool _enabled = true;

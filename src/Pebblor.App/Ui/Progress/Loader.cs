@@ -4,7 +4,7 @@ using Pebblor.Foundation.Logging;
 namespace Pebblor.App.Ui.Progress;
 
 /// <summary>The wait indicator: a wheel that jumps on by one spoke ten times a second. It starts hidden.</summary>
-public sealed class Loader : Image
+internal sealed class Loader : Image
 {
     private const float StepSeconds = 0.1f;
 

@@ -3,7 +3,7 @@ using Pebblor.Engine.Widgets;
 namespace Pebblor.App.Ui.Progress;
 
 /// <summary>A bare "loading" caption. The first one made is the <see cref="Instance"/>, until any of them is destroyed.</summary>
-public sealed class LoadingSPLabel : Window
+internal sealed class LoadingSPLabel : Window
 {
     public LoadingSPLabel() => Root = new Label(Theme.Term("MainMenu_LOADING")) { Font = Theme.Large, Dock = Pivot.Center };
 

@@ -9,7 +9,7 @@ using Pebblor.Simulation.Render.Sound;
 namespace Pebblor.App.Ui.Progress;
 
 /// <summary>The one loading screen: a title, a bar and a Cancel button. A second one destroys itself.</summary>
-public class ProgressBar : Window
+internal sealed class ProgressBar : Window
 {
     private const float BannerDelay = 0.5f;
 
@@ -61,7 +61,7 @@ public class ProgressBar : Window
     }
 
     /// <summary>Shows the screen with its bar. An empty text keeps the title.</summary>
-    public virtual void SetProgress(int value, string? text = null)
+    public void SetProgress(int value, string? text = null)
     {
         (Enabled, _progressBarSlider.Visible, Progress) = (true, true, value);
         if (!string.IsNullOrEmpty(text))
@@ -74,8 +74,6 @@ public class ProgressBar : Window
     public void SetLabel(string text) => (Enabled, TitleLabel, _progressBarSlider.Visible) = (true, text, false);
 
     public void Reset() => Progress = 0;
-
-    protected virtual void OnCancelButtonClicked() => CancelButtonClicked?.Invoke();
 
     protected override void OnCreate()
     {
@@ -99,6 +97,8 @@ public class ProgressBar : Window
         if (Instance == this)
             Instance = null;
     }
+
+    private void OnCancelButtonClicked() => CancelButtonClicked?.Invoke();
 
     private void OnBackPressed()
     {

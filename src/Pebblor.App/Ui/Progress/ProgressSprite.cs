@@ -3,7 +3,7 @@ using Pebblor.Engine.Widgets;
 namespace Pebblor.App.Ui.Progress;
 
 /// <summary>A picture of which a progress value reveals a part, over a picture of its empty state.</summary>
-public abstract class ProgressSprite : Image
+internal abstract class ProgressSprite : Image
 {
     protected ProgressSprite(string emptySprite, string fullSprite)
         : base(emptySprite) => Add(Shutter = new Image(fullSprite) { AlignX = Align.Stretch, AlignY = Align.Stretch });

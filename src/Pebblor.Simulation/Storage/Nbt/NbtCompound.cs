@@ -42,8 +42,6 @@ public sealed class NbtCompound() : NbtTag(NbtTagType.Compound), IReadOnlyCollec
     public T Get<T>(string name)
         where T : NbtTag => Find<T>(name) ?? throw new InvalidDataException($"There is no {typeof(T).Name} named \"{name}\".");
 
-    public bool GetBool(string name) => GetByte(name) != 0;
-
     public byte GetByte(string name) => Get<NbtByte>(name).Value;
 
     public short GetShort(string name) => Get<NbtShort>(name).Value;
@@ -53,8 +51,6 @@ public sealed class NbtCompound() : NbtTag(NbtTagType.Compound), IReadOnlyCollec
     public long GetLong(string name) => Get<NbtLong>(name).Value;
 
     public float GetFloat(string name) => Get<NbtFloat>(name).Value;
-
-    public double GetDouble(string name) => Get<NbtDouble>(name).Value;
 
     public byte[] GetBytes(string name) => Get<NbtByteArray>(name).Value;
 
