@@ -1,3 +1,4 @@
+using BenchmarkDotNet.Configs;
 using BenchmarkDotNet.Running;
 using Pebblor.Benchmarks.Frames;
 using Pebblor.Benchmarks.Soak;
@@ -22,8 +23,10 @@ return args switch
 
 static int Micro(string[] options)
 {
-    var summaries = BenchmarkSwitcher.FromAssembly(typeof(SoakRun).Assembly).Run(options);
-    return summaries.Any(summary => summary.HasCriticalValidationErrors || summary.Reports.Any(report => !report.Success)) ? 1 : 0;
+    var config = DefaultConfig.Instance.WithArtifactsPath("artifacts/benchmarks").WithBuildTimeout(TimeSpan.FromMinutes(10));
+    var summaries = BenchmarkSwitcher.FromAssembly(typeof(SoakRun).Assembly).Run(options, config);
+    bool isSound = summaries.All(summary => !summary.HasCriticalValidationErrors && summary.Reports.All(run => run.Success));
+    return isSound ? 0 : 1;
 }
 
 static int Explain()

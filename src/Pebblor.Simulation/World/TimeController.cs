@@ -14,11 +14,13 @@ public sealed class TimeController : Component
     public const int NightStart = 13800;
     public const int MorningStart = 22200;
 
+    /// <summary>The sky is at its darkest from here until the morning.</summary>
+    public const int DarknessStart = 19800;
+
     private const float TickLength = 1f / TickPerSecond;
 
     // The light follows these, not the hours above: it stays day until midnight on the clock.
     private const int SunSetStart = 18000;
-    private const int DarknessStart = 19800;
     private const int SleepStart = 18541;
     private const int SleepEnd = 23399;
 

@@ -14,8 +14,8 @@ using Pebblor.Simulation.Streaming;
 namespace Pebblor.Benchmarks.Frames;
 
 /// <summary>
-/// Times a new process with nothing compiled or stored yet: the desktop host with its window, sound and frame pacing, clicked from
-/// the menu into a new survival world. The process prints a line at each stage, and the one that started it keeps the time.
+/// Times a new process with nothing compiled or stored yet: the desktop host with its window, sound and frame pacing, clicked
+/// from the menu into a new survival world. The process prints a line at each stage, and its parent keeps the time.
 /// </summary>
 internal sealed class ColdStart : Component
 {

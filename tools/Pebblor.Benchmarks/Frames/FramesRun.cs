@@ -68,8 +68,8 @@ internal static class FramesRun
     {
         journey.Reenter();
         var (heap, threads) = (GC.GetTotalMemory(forceFullCollection: true), CountThreads());
-        var longestPause = journey.Hurry(LongTravelBlocks / 2).Concat(journey.Hurry(-LongTravelBlocks / 2)).Max(frame => frame.Paused);
-        Print("gc_pause_hurried_ms", longestPause.TotalMilliseconds);
+        int[] legs = [LongTravelBlocks / 2, -LongTravelBlocks / 2];
+        Print("gc_pause_hurried_ms", legs.SelectMany(journey.Hurry).Max(frame => frame.Paused.TotalMilliseconds));
         for (int i = 0; i < Reentries; i++)
             journey.Reenter();
 

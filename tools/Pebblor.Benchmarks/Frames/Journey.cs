@@ -13,8 +13,8 @@ using Pebblor.Testing;
 namespace Pebblor.Benchmarks.Frames;
 
 /// <summary>
-/// The fixed survival world at nightfall, drawn at 1280 × 720, with its mobs kept at their caps. The player is carried northward
-/// over the ground, looking from side to side, and cannot be hurt. Every frame is a sixtieth of a second of game time.
+/// The fixed survival world in the dark of night, drawn at 1280 × 720, with its mobs kept at their caps. The player is
+/// carried northward over the ground, looking from side to side, and cannot be hurt. Every frame is 1/60 s of game time.
 /// </summary>
 internal sealed class Journey : IDisposable
 {
@@ -38,11 +38,12 @@ internal sealed class Journey : IDisposable
         OptionsStorage.ChunkletLookRadius = _viewDistance = viewDistance;
         _game.Create(GameType.Survival, Seed, MobType.Normal);
         _start = _game.Player.Node.Position;
-        _game.Clock.Init(TimeController.NightStart);
+        _game.Clock.Init(TimeController.DarknessStart);
         Reenter();
     }
 
-    public static int Mobs => MobGenerator.GetMobCountOnMap(CreatureType.Creature) + MobGenerator.GetMobCountOnMap(CreatureType.Monster);
+    public static int Mobs =>
+        MobGenerator.GetMobCountOnMap(CreatureType.Creature) + MobGenerator.GetMobCountOnMap(CreatureType.Monster);
 
     private OffscreenGraphics Graphics => _game.Host.Graphics!;
 
@@ -67,6 +68,8 @@ internal sealed class Journey : IDisposable
     /// <summary>What all threads together allocate in a frame while the player stands.</summary>
     public double MeasureIdleBytes(int frames, int drawEvery, bool autosaves = true)
     {
+        // The night is short, and a sunrise would recolour the whole world.
+        _game.Clock.Init(TimeController.DarknessStart);
         _game.Game.World.AutoSaver!.Enabled = autosaves;
         _game.Settle();
         FillCaps();

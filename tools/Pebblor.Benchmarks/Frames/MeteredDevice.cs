@@ -7,7 +7,7 @@ using Pebblor.Testing;
 
 namespace Pebblor.Benchmarks.Frames;
 
-/// <summary>Times every call into the OpenGL device, and keeps the terrain of the last frame so as to draw it again by itself.</summary>
+/// <summary>Times every call into the OpenGL device, and keeps the last frame's terrain to draw it again by itself.</summary>
 internal sealed class MeteredDevice(OffscreenGraphics device) : IGraphicsDevice
 {
     private readonly List<(IMeshBuffer Mesh, int Submesh, Material Material, Color Tint, Matrix4x4 World)> _terrain = [];

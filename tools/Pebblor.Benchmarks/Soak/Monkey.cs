@@ -6,7 +6,7 @@ using Pebblor.Testing;
 
 namespace Pebblor.Benchmarks.Soak;
 
-/// <summary>Works the mouse, the keys, a touch screen and the window at random. It only queues input; others step the frames.</summary>
+/// <summary>Works the mouse, the keys, a touch screen and the window at random. It steps no frames itself.</summary>
 internal sealed class Monkey(HeadlessHost host, Random random)
 {
     private const int Fingers = 3;

@@ -51,7 +51,7 @@ internal sealed class SoakSession : IDisposable
 
     /// <summary>What was on the screen and what led there, for the report of a failure.</summary>
     public string Situation =>
-        $"Windows: {string.Join(", ", UiRoot.Windows.Select(window => window.GetType().Name))}\n{string.Join('\n', _monkey.Recent)}";
+        string.Join('\n', [string.Join(", ", UiRoot.Windows.Select(window => window.GetType().Name)), .. _monkey.Recent]);
 
     private static bool IsAtMainButtons => UiRoot.Windows.Any(window => window is MainButtonsWnd { IsCovered: false });
 

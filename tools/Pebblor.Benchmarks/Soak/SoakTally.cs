@@ -7,7 +7,7 @@ namespace Pebblor.Benchmarks.Soak;
 /// <summary>Where a soak has been, so that a clean run can be told from one that never left the menu.</summary>
 internal sealed class SoakTally
 {
-    private readonly HashSet<Type> _windows = [];
+    private readonly SortedSet<string> _windows = new(StringComparer.Ordinal);
     private long _survivalFrames;
     private long _creativeFrames;
     private long _roomFrames;
@@ -27,7 +27,7 @@ internal sealed class SoakTally
         if (Game.Instance is not null)
             (Globals.IsMultiplayerMode ? ref _roomFrames : ref Globals.IsSurvival ? ref _survivalFrames : ref _creativeFrames)++;
         foreach (var window in UiRoot.Windows)
-            _windows.Add(window.GetType());
+            _windows.Add(window.GetType().Name);
     }
 
     public void Print()
@@ -36,7 +36,7 @@ internal sealed class SoakTally
         Console.WriteLine($"survival_frames: {_survivalFrames}");
         Console.WriteLine($"creative_frames: {_creativeFrames}");
         Console.WriteLine($"room_frames: {_roomFrames}");
-        Console.WriteLine($"windows_seen: {string.Join(' ', _windows.Select(window => window.Name).Order(StringComparer.Ordinal))}");
+        Console.WriteLine($"windows_seen: {string.Join(' ', _windows)}");
         Console.WriteLine($"launches: {Launches}");
         Console.WriteLine($"worlds_reopened: {WorldsReopened}");
         Console.WriteLine($"failures: {Failures}");
