@@ -100,6 +100,7 @@ public class TextField : Widget
             case Key.Backspace: Replace(before, _caret, ""); break;
             case Key.Delete: Replace(_caret, after, ""); break;
             case Key.Enter when !isRepeat: Submitted?.Invoke(); break;
+            case Key.Tab when !Keyboard.IsDown(Key.Alt): FocusNext(); break;
 
             // Control together with Alt is how some systems report the key that types a third character.
             case Key.V when (Keyboard.IsDown(Key.Control) || Keyboard.IsDown(Key.Command)) && !Keyboard.IsDown(Key.Alt):
@@ -160,6 +161,13 @@ public class TextField : Widget
     {
         var area = Padding.Inside(LocalRect);
         return MultiLine ? area : area with { Y = MathF.Round(area.Center.Y - LineHeight / 2), Height = LineHeight };
+    }
+
+    private void FocusNext()
+    {
+        var fields = Window!.Root.Descendants().OfType<TextField>().Where(field => field.CanHoldFocus).ToList();
+        if (fields.Count > 1)
+            fields[(fields.IndexOf(this) + 1) % fields.Count].Focus();
     }
 
     private void Replace(int start, int end, string text)

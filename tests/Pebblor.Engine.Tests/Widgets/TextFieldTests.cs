@@ -59,6 +59,21 @@ public sealed class TextFieldTests : WidgetTest
     }
 
     [Fact]
+    public void TabGoesRoundTheUsableFieldsOfTheWindow()
+    {
+        TextField first = [], hidden = new() { Visible = false }, last = [];
+        Show(new Column { Width = 400, Children = [first, hidden, last] });
+        Host.Click(first);
+        foreach (string text in (string[])["a", "b", "c"])
+        {
+            Host.Type(text);
+            Host.Press(Key.Tab);
+        }
+
+        Assert.Equal(["ac", "", "b", ""], [first.Value, hidden.Value, last.Value, _field.Value]);
+    }
+
+    [Fact]
     public void AModalWindowTakesTheTypingAway()
     {
         bool submitted = false;
