@@ -5,6 +5,7 @@ using Pebblor.Engine.Hosting;
 using Pebblor.Engine.Scenes;
 using Pebblor.Simulation.Blocks;
 using Pebblor.Simulation.Blocks.Plants;
+using Pebblor.Simulation.Items.Equipment;
 
 namespace Pebblor.Simulation.Items.Display;
 
@@ -46,6 +47,7 @@ internal sealed class HandRig(ModelInstance parts) : Component
     {
         null => "arm",
         { Id: ItemId.BowId } => "bow",
+        ItemTool => "tool",
         { IsBlock: false } => "item",
         _ => BlockSet.Instance[item.Id] is CrossBlock ? "plant" : "block",
     };
