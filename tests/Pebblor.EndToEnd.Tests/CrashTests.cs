@@ -19,13 +19,12 @@ public sealed class CrashTests
     public void AGameKilledInTheMiddleOfSavingKeepsItsLastAutosave()
     {
         // Until its first final save ends, a generated creative world has every chunk rewritten by each attempt.
-        using var headless = TestGame.Creative(options: new() { HasGraphics = true });
+        using var headless = TestGame.Creative();
         var cell = headless.CellAhead;
         headless.Take(BlockId.Stone);
         headless.LookAtFloorOf(cell);
         Game.Instance!.World.SaveChanges();
         headless.Settle();
-        var view = headless.Host.Screenshot();
         headless.Restart();
 
         string here = Path.Combine(headless.Host.DataDirectory, Constants.SaveDirName);
@@ -35,12 +34,11 @@ public sealed class CrashTests
             string there = Path.Combine(game.DataDirectory, Constants.SaveDirName);
             var world = new SavedGame(Path.Combine(there, Path.GetRelativePath(here, headless.World.Path.FullName)), "");
             Directory.Move(here, there);
-            game.Launch();
-            game.OpenFirstWorld();
-            game.WaitForPicture("the world is shown", picture => picture.DifferenceFrom(view) < 0.01f);
+            game.LaunchSmall();
+            game.OpenWorld();
             if (round == 0)
             {
-                game.Click(button: 3);
+                game.TapAt(TestWorld.FeetIn(cell));
                 game.WaitUntil("the new stone is autosaved", () => HasStoredStone(world, cell));
             }
 
@@ -53,7 +51,6 @@ public sealed class CrashTests
             Assert.Equal((writes, BlockId.Stone), (writes, headless[cell].Id));
             Assert.Equal((writes, 64), (writes, headless.Map.OfType<Chunk>().Count()));
             Assert.Equal(["r.0.0.mcr"], headless.World.RegionDirectory.GetFiles().Select(file => file.Name));
-            view = headless.Host.Screenshot();
             headless.Restart();
         }
     }

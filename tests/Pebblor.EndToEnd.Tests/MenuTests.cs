@@ -1,45 +1,48 @@
 using Pebblor.EndToEnd.Tests.Harness;
-using Pebblor.Engine;
 using Pebblor.Engine.Hosting;
-using Pebblor.Testing;
-using static Pebblor.EndToEnd.Tests.Harness.GameSteps;
 
 namespace Pebblor.EndToEnd.Tests;
 
 public sealed class MenuTests
 {
+    private const string Password = "Sesame-42";
+
     [Fact]
-    public void RealClicksAndKeysWorkTheMenuAlsoAfterAResize()
+    public void ANewUserBuysAndExportsASkinSetsTheLockAndTheLanguageAndFindsThemAgain()
     {
         using var game = new RealGame();
         game.Launch();
-        game.WaitForPicture("the menu is shown", picture => ShowsMenu(picture, middle: 640));
-
+        game.AwaitText("Single player");
         game.Resize(960, 720);
-        game.WaitForPicture("the buttons have moved to the new middle", picture => ShowsMenu(picture, middle: 480));
 
-        game.Click(480, 490);
-        game.WaitForPicture("the options are open on their first tab", picture => IsAccent(picture[280, 140]));
-        game.Click(600, 540);
-        game.WaitForPicture("a field has the focus", picture => Enumerable.Range(330, 70).Any(y => IsFocusRing(picture[200, y])));
-        game.Type("Fern42");
-        game.Press("Return");
-        game.WaitForPicture("the prompt has gone", picture => IsAccent(picture[280, 140]));
+        game.Click("Skin", "Starter", "Medieval", "Archer", "Buy");
+        game.AwaitText("You need 100 more coins.");
+        game.Click("More coins", "free_coins", "sponsored_video", "sponsored_video", "sponsored_video", "Back", "Back", "Buy");
+        game.Click("Export", "Export");
+        game.AwaitText("Skin saved");
+        Assert.True(File.Exists(Path.Combine(game.PicturesDirectory, "Archer.png")));
+        game.Click("No", "Back");
 
-        game.Press("Escape");
-        game.WaitForPicture("the menu is back", picture => ShowsMenu(picture, middle: 480));
-        game.Press("Escape");
-        game.WaitForPicture("it asks whether to quit", picture => IsAccent(picture[210, 395]));
-        game.Click(210, 395);
+        game.Click("Options", "Parental control");
+        game.Answer(Password, key: "Tab");
+        game.Answer(Password);
+        game.AwaitText("Change password");
+        game.Click("Back", "Back", "English", "Deutsch");
+        game.AwaitText("Optionen");
+        game.Quit();
+        Assert.DoesNotContain(Password, File.ReadAllText(Path.Combine(game.DataDirectory, Preferences.FileName)));
 
+        game.LaunchSmall();
+        game.Click("Deutsch", "English", "Options", "Parental control");
+        game.Answer("a guess");
+        game.AwaitText("Wrong password.");
+        game.Click("OK");
+        game.Answer(Password);
+        game.AwaitText("Change password");
+        game.Click("Back", "Back");
+
+        game.Hit("Escape");
+        game.Click("Yes");
         game.AssertEndsCleanly();
-        string stored = File.ReadAllText(Path.Combine(game.DataDirectory, Preferences.FileName));
-        Assert.Contains("\"Fern42\"", stored, StringComparison.Ordinal);
     }
-
-    /// <summary>Whether both ends of the green single-player button lie where they belong.</summary>
-    private static bool ShowsMenu(Screenshot picture, int middle) =>
-        IsAccent(picture[middle - 185, 270]) && IsAccent(picture[middle + 185, 270]);
-
-    private static bool IsFocusRing(Color32 pixel) => pixel.R > 200 && pixel.B < 120;
 }

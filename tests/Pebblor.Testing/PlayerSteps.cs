@@ -9,10 +9,12 @@ public static class PlayerSteps
 {
     private const int DragFrames = 8;
 
+    internal static IEnumerable<Widget> ShownWidgets =>
+        UiRoot.Windows.SelectMany(window => window.Root.Parent!.Descendants()).Where(widget => widget.IsShown);
+
     /// <summary>The widgets on the screen, back to front.</summary>
     public static IEnumerable<T> Shown<T>(this HeadlessHost host)
-        where T : Widget =>
-        UiRoot.Windows.SelectMany(window => window.Root.Parent!.Descendants()).OfType<T>().Where(widget => widget.IsShown);
+        where T : Widget => ShownWidgets.OfType<T>();
 
     /// <summary>The texts of all labels on the screen, also those behind a dialog or scrolled out of view.</summary>
     public static List<string> VisibleTexts(this HeadlessHost host) =>
@@ -95,7 +97,7 @@ public static class PlayerSteps
     private static Widget? Receiver(Widget? widget) =>
         widget is null or { AnswersPointer: true } ? widget : Receiver(widget.Parent);
 
-    private static bool IsReachable(Widget widget) =>
+    internal static bool IsReachable(Widget widget) =>
         Receiver(widget) is { } receiver && Receiver(UiRoot.WidgetAt(widget.ScreenRect.Center)) == receiver;
 
     private static Vector2 Reach(Widget widget)

@@ -21,6 +21,10 @@ public sealed class Screenshot(int width, int height, Color32[] pixels)
     public float DifferenceFrom(Screenshot other) =>
         (float)pixels.Zip(other.Pixels).Count(pair => pair.First != pair.Second) / pixels.Length;
 
+    /// <summary>How many pixels of an area pass a test.</summary>
+    public int Count(Func<Color32, bool> test, Rect area) =>
+        pixels.Where((pixel, i) => test(pixel) && area.Contains(new Vector2(i % width, i / width))).Count();
+
     /// <summary>Writes NAME.png into artifacts/screenshots, unless the name is a full path, and returns where it is.</summary>
     public string Save(string name)
     {

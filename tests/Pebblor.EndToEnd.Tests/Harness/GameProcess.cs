@@ -24,6 +24,7 @@ internal sealed class GameProcess : IDisposable
             {
                 ["XDG_DATA_HOME"] = dataHome,
                 ["XDG_RUNTIME_DIR"] = dataHome,
+                ["XDG_PICTURES_DIR"] = dataHome,
                 ["DISPLAY"] = display,
                 ["WAYLAND_DISPLAY"] = null,
                 ["LC_ALL"] = "C.UTF-8",

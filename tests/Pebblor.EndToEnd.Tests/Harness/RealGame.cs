@@ -1,6 +1,11 @@
 using System.Diagnostics;
+using System.Text.Json;
 using Pebblor.Engine.Hosting;
+using Pebblor.Foundation;
+using Pebblor.Foundation.Geometry;
+using Pebblor.Foundation.Settings;
 using Pebblor.Testing;
+using Pebblor.Testing.Watching;
 
 namespace Pebblor.EndToEnd.Tests.Harness;
 
@@ -15,15 +20,23 @@ internal sealed class RealGame : IDisposable
     private const int ScreenHeight = 1440;
 
     private static readonly TimeSpan Patience = TimeSpan.FromSeconds(60);
-    private static readonly TimeSpan PollInterval = TimeSpan.FromMilliseconds(50);
+    private static readonly TimeSpan PollInterval = TimeSpan.FromMilliseconds(20);
 
     private readonly DirectoryInfo _dataHome = Directory.CreateTempSubdirectory("pebblor-data-");
     private readonly VirtualScreen _screen = new(ScreenWidth, ScreenHeight);
     private GameProcess? _process;
+    private ProbeClient? _probe;
     private string _window = "";
+
+    /// <summary>An installation with these stored preferences, and with the shortest view distance.</summary>
+    public RealGame(params (string Key, string Value)[] preferences) => Store(
+        Preferences.FileName,
+        preferences.Append((Constants.Prefs.ChunkLoadRadiusPref, $"{OptionsStorage.MinChunkRadius}")).ToDictionary());
 
     /// <summary>Exists before <see cref="Launch"/>, so that a test can put files there.</summary>
     public string DataDirectory => Directory.CreateDirectory(GameProcess.DataDirectoryIn(_dataHome.FullName)).FullName;
+
+    public string PicturesDirectory => _dataHome.FullName;
 
     public GameProcess Process => _process ?? throw new InvalidOperationException("The game has not been launched.");
 
@@ -38,21 +51,40 @@ internal sealed class RealGame : IDisposable
         }
     }
 
+    /// <summary>Writes a JSON file into the data directory.</summary>
+    public void Store(string file, object values) =>
+        File.WriteAllText(Path.Combine(DataDirectory, file), JsonSerializer.Serialize(values));
+
+    /// <summary>Lets a headless game prepare and inspect this one's saved worlds.</summary>
+    public void ShareWorldsWith(TestGame headless) => Directory.CreateSymbolicLink(
+        Path.Combine(DataDirectory, Constants.SaveDirName),
+        Directory.CreateDirectory(Path.Combine(headless.Host.DataDirectory, Constants.SaveDirName)).FullName);
+
     /// <summary>Starts the game, on the same data as any earlier run.</summary>
     public void Start(params (string Name, string Value)[] environment)
     {
         _process?.Dispose();
+        _probe?.Dispose();
         _process = new GameProcess(_dataHome.FullName, _screen.Display, environment);
     }
 
     /// <summary>Starts the game and waits until its window has the keyboard.</summary>
     public void Launch(params (string Name, string Value)[] environment)
     {
-        Start(environment);
+        string pipe = Path.Combine(_dataHome.FullName, "probe");
+        Start([.. environment, .. ProbeClient.EnvironmentFor(pipe)]);
         WaitUntil("it shows", () => (_window = _screen.Xdotool("search", "--onlyvisible", "--name", "^Pebblor$")) != "");
 
         // There is no window manager to place the window and give it the focus.
         _screen.Xdotool("windowmove", _window, 0, 0, "windowfocus", "--sync", _window);
+        _probe = new ProbeClient(pipe, Patience);
+    }
+
+    /// <summary>Launches into the smallest window, which a software rasteriser draws fastest.</summary>
+    public void LaunchSmall()
+    {
+        Launch();
+        Resize(960, 540);
     }
 
     /// <summary>Presses and releases with no pause between, so both usually fall into one frame.</summary>
@@ -77,7 +109,30 @@ internal sealed class RealGame : IDisposable
 
     public void Type(string text) => _screen.Xdotool("type", "--", text);
 
-    public void Resize(int width, int height) => _screen.Xdotool("windowsize", "--sync", _window, width, height);
+    public void Resize(int width, int height)
+    {
+        _screen.Xdotool("windowsize", "--sync", _window, width, height);
+        AwaitInput();
+    }
+
+    /// <summary>The next frame, with the block in a cell of the world.</summary>
+    public Sight Look(Vector3i cell = default) =>
+        _probe?.Look(cell) ?? throw new InvalidOperationException($"The game has ended or hangs.\n{Process.Log}");
+
+    /// <summary>Waits until the game has had all events so far. The frame under way may have missed them.</summary>
+    public void AwaitInput()
+    {
+        _probe?.Look(default);
+        _probe?.Look(default);
+    }
+
+    /// <summary>Returns the first frame that passes the test.</summary>
+    public Sight WaitFor(string expectation, Func<Sight, bool> test, Vector3i cell = default)
+    {
+        Sight? sight = null;
+        WaitUntil(expectation, () => test(sight = Look(cell)));
+        return sight!;
+    }
 
     public Screenshot Screenshot()
     {
@@ -121,12 +176,15 @@ internal sealed class RealGame : IDisposable
     {
         (int code, string errors) = Process.WaitForExit();
         Assert.True(code == 0, $"The game ended with code {code}.\n{errors}");
-        Assert.False(Process.Log.Contains($"[{LogLevel.Unhandled}]", StringComparison.Ordinal), Process.Log);
+        string log = Process.Log;
+        Assert.False(log.Contains($"[{LogLevel.Unhandled}]", StringComparison.Ordinal), log);
+        Assert.False(log.Contains(nameof(Exception), StringComparison.Ordinal), log);
     }
 
     public void Dispose()
     {
         _process?.Dispose();
+        _probe?.Dispose();
         _screen.Dispose();
         _dataHome.Delete(recursive: true);
     }

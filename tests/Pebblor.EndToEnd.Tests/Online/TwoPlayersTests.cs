@@ -1,66 +1,67 @@
+using Pebblor.EndToEnd.Tests.Harness;
 using Pebblor.Engine;
+using Pebblor.Foundation.Geometry;
 using Pebblor.LocalServer;
+using Pebblor.Simulation.Blocks;
+using Pebblor.Testing;
 
 namespace Pebblor.EndToEnd.Tests.Online;
 
 public sealed class TwoPlayersTests
 {
-    private const string StoneKey = "1";
-    private const string PlanksKey = "5";
-
-    /// <summary>Right of the middle, around the horizon: all grass and sky, unless somebody stands there.</summary>
-    private static readonly Rect Ahead = new(700, 160, 260, 130);
-
-    /// <summary>The ground, clear of the HUD and of the block in hand.</summary>
-    private static readonly Rect Ground = new(240, 180, 900, 290);
-
-    private static readonly Rect ChatList = new(0, 80, 640, 200);
+    private const string Room = "Meadow";
 
     [Fact]
-    public void TwoRealGamesSeeEachOthersFigureBlockAndChatLine()
+    public void TwoRealGamesShareFiguresBlocksAndChatAndOnePlaysOnWhenTheOtherLosesTheConnection()
     {
         using var server = PebblorServer.Start(ServerOptions.FreePorts);
+        using var headless = TestGame.Creative();
+        var spawn = headless.Player.Position3i;
+        headless.QuitToTitle();
         using RealPlayer ann = new(server, "Ann", chatColour: 0xFF00FF), bob = new(server, "Bob", chatColour: 0x00FFFF);
-        var layout = Rehearsal.Run(ann.Game.DataDirectory);
+        ann.Game.ShareWorldsWith(headless);
+        ann.Game.LaunchSmall();
+        bob.Game.LaunchSmall();
 
-        ann.LogIn(layout);
-        ann.Host(layout, "Meadow");
-        ann.Walk("s", distance: 4);
-        ann.Turn(-15);
-        Assert.Equal(0, RealPlayer.Count(ann.Game.Screenshot(), Ahead, IsWarm));
+        ann.Game.Click("Multiplayer", "Host");
+        ann.Game.Answer(Room);
+        var start = ann.Game.AwaitControls().Feet;
+        ann.Game.HoldKeyUntil("s", "Ann has made room", play => play.Feet.Z < start.Z - 3);
+        ann.Game.LookAt(start + Vector3.UnitY);
+        Assert.Equal(0, WarmPixelsAhead(ann.Game.Screenshot()));
 
-        // They end up face to face, each with the other a little to the right and a block of their own straight ahead.
-        bob.LogIn(layout);
-        bob.JoinFirstRoom(layout);
-        bob.Walk("w", distance: 4);
-        bob.Turn(165);
-        ann.AwaitSight("Bob", Ahead, pixels: 60, IsWarm);
-        bob.AwaitSight("Ann", Ahead, pixels: 60, IsWarm);
+        bob.Game.Click("Multiplayer", Room);
+        bob.Game.AwaitPlay("Bob has met Ann", play => play is { HasControls: true, Others: ["Ann"] });
+        bob.Game.LookAt(ann.Game.Look().Play!.Feet + Vector3.UnitY);
+        ann.Game.WaitForPicture("Ann sees Bob", picture => WarmPixelsAhead(picture) > 10);
+        bob.Game.WaitForPicture("Bob sees Ann", picture => WarmPixelsAhead(picture) > 10);
 
-        PlaceInSightOf(bob, builder: ann, StoneKey, IsGrey);
-        PlaceInSightOf(ann, builder: bob, PlanksKey, IsWarm);
+        var (stone, planks) = (spawn + new Vector3i(2, 0, -2), spawn + new Vector3i(-2, 0, -2));
+        ann.Game.Place(BlockId.Stone, stone);
+        bob.Game.Place(BlockId.WoodenPlanks, planks);
+        bob.Game.AwaitBlock(stone, BlockId.Stone);
+        ann.Game.AwaitBlock(planks, BlockId.WoodenPlanks);
+        ann.Say("Hello Bob");
+        bob.AwaitLine(ann, "Hello Bob");
+        bob.Say("Hi Ann");
+        ann.AwaitLine(bob, "Hi Ann");
 
-        ann.Say(layout, "Hello Bob");
-        bob.Say(layout, "Hi Ann");
-        ann.AwaitSight("Bob's line", ChatList, pixels: 100, pixel => pixel == bob.ChatColour).Save("room-host");
-        bob.AwaitSight("his own line", ChatList, pixels: 100, pixel => pixel == bob.ChatColour);
-        bob.AwaitSight("Ann's line", ChatList, pixels: 100, pixel => pixel == ann.ChatColour).Save("room-guest");
-
-        bob.Game.Quit();
-        ann.Game.WaitUntil("the server has let Bob go", () => server.Lobby.FindRoom("Meadow")!.UserCount == 1);
+        bob.Cable.Pull();
+        ann.Game.AwaitPlay("Bob's figure has gone", play => play.Others is []);
+        ann.Game.Place(BlockId.Stone, stone + Vector3i.Right);
+        Assert.Equal(1, server.Lobby.FindRoom(Room)!.UserCount);
         ann.Game.Quit();
+
+        bob.Game.Click("Yes");
+        bob.Game.OpenWorld(Room);
+        bob.Game.AwaitBlock(stone, BlockId.Stone);
+        bob.Game.Quit();
     }
 
-    /// <summary>Looks for more of the colour than before, since a figure may wear some of it.</summary>
-    private static void PlaceInSightOf(RealPlayer witness, RealPlayer builder, string hotbarKey, Func<Color32, bool> hasItsColour)
+    /// <summary>Around the crosshair. Skin and hair are warm; grass, sky, clouds and the name over a figure are not.</summary>
+    private static int WarmPixelsAhead(Screenshot picture)
     {
-        int before = RealPlayer.Count(witness.Game.Screenshot(), Ground, hasItsColour);
-        builder.Place(hotbarKey);
-        witness.AwaitSight("the other's block", Ground, pixels: before + 500, hasItsColour);
+        var area = new Rect(picture.Width * 0.45f, picture.Height * 0.3f, picture.Width * 0.1f, picture.Height * 0.4f);
+        return picture.Count(pixel => pixel.R > pixel.G + 20, area);
     }
-
-    /// <summary>Skin, hair and wood are; grass, sky, clouds and the name over a figure are not.</summary>
-    private static bool IsWarm(Color32 pixel) => pixel.R > pixel.G + 20;
-
-    private static bool IsGrey(Color32 pixel) => Math.Abs(pixel.R - pixel.G) < 12 && Math.Abs(pixel.G - pixel.B) < 12;
 }
