@@ -1,6 +1,6 @@
 namespace Pebblor.Content.Skins;
 
-/// <summary>One skin while it is being dressed. It remembers which piece made each pixel, to shade them at the end.</summary>
+/// <summary>One skin while it is being dressed. It remembers which garment made each pixel, to shade them at the end.</summary>
 internal sealed class SkinCell
 {
     public const int Width = 128;
@@ -13,14 +13,14 @@ internal sealed class SkinCell
     private const float Falloff = -0.1f;
 
     private readonly Canvas _flat = new(Width, Height);
-    private readonly Piece?[,] _pieces = new Piece?[Width, Height];
+    private readonly Garment?[,] _garments = new Garment?[Width, Height];
 
-    public void Sew(Piece piece, Palette palette)
+    public void Sew(Garment garment, Palette palette)
     {
-        foreach (var (x, y, letter, line) in piece.Stitches)
+        foreach (var (x, y, letter, line) in garment.Stitches)
         {
             _flat[x, y] = letter == Hole ? Rgba.Clear : palette.Find(letter) ?? throw line.Error($"no colour '{letter}'");
-            _pieces[x, y] = letter == Hole ? null : piece;
+            _garments[x, y] = letter == Hole ? null : garment;
         }
     }
 
@@ -44,8 +44,8 @@ internal sealed class SkinCell
             picture.Fill(patch.Left, patch.Top, patch.Width, patch.Height, (column, row) =>
             {
                 var (x, y) = (patch.Left + column, patch.Top + row);
-                return _pieces[x, y] is { } piece
-                    ? _flat[x, y].Shade(light(column, row) + Grain(piece.Finish, x, y))
+                return _garments[x, y] is { } garment
+                    ? _flat[x, y].Shade(light(column, row) + Grain(garment.Finish, x, y))
                     : Rgba.Clear;
             });
     }
@@ -60,8 +60,8 @@ internal sealed class SkinCell
             return 0;
 
         var (x, y) = (patch.Left + column, patch.Top + row);
-        var isUnderHem = _pieces[x, y - 1] is { Finish: not Finish.Paint } above && !ReferenceEquals(above, _pieces[x, y]);
-        var isUnderHat = box == FigureBox.Head && _pieces[x + FigureBox.Hat.U, y - 1] is { Finish: not Finish.Paint };
+        var isUnderHem = _garments[x, y - 1] is { Finish: not Finish.Paint } above && !ReferenceEquals(above, _garments[x, y]);
+        var isUnderHat = box == FigureBox.Head && _garments[x + FigureBox.Hat.U, y - 1] is { Finish: not Finish.Paint };
         return isUnderHem || isUnderHat ? CastShadow : 0;
     }
 

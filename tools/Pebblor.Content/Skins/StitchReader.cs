@@ -1,6 +1,6 @@
 namespace Pebblor.Content.Skins;
 
-/// <summary>Reads a line of a piece's drawing: boxes and faces, a starting place, then rows of letters.</summary>
+/// <summary>Reads a line of a garment's drawing: boxes and faces, a starting place, then rows of letters.</summary>
 internal static class StitchReader
 {
     public static List<Stitch> Read(SourceLine line)

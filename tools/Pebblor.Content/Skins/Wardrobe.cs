@@ -1,19 +1,19 @@
 namespace Pebblor.Content.Skins;
 
-/// <summary>The named colours and the pieces that outfits are put together from; see content/skins/README.md.</summary>
+/// <summary>The named colours and the garments that outfits are put together from; see content/skins/README.md.</summary>
 internal sealed class Wardrobe
 {
-    private const string PieceLetters = "abc";
+    private const string GarmentLetters = "abc";
     private const string LitLetters = "abcsh";
     private const float Shadow = -0.24f;
     private const float LightOnBlack = 0.08f;
     private const float LightOnWhite = 0.5f;
 
     private readonly Dictionary<string, Rgba> _colours = new(StringComparer.Ordinal);
-    private readonly Dictionary<string, Piece> _pieces = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, Garment> _garments = new(StringComparer.Ordinal);
     private readonly Palette _fixedLetters = new();
 
-    public Wardrobe(SourceFile colours, IEnumerable<SourceFile> pieces)
+    public Wardrobe(SourceFile colours, IEnumerable<SourceFile> garments)
     {
         foreach (var line in colours.Lines())
         {
@@ -21,21 +21,21 @@ internal sealed class Wardrobe
                 ReadColour(word, line);
         }
 
-        foreach (var file in pieces)
-            ReadPieces(file);
+        foreach (var file in garments)
+            ReadGarments(file);
     }
 
-    /// <summary>Paints the cell of an outfit: a skin colour, a hair colour, then pieces from the innermost out.</summary>
+    /// <summary>Paints the cell of an outfit: a skin colour, a hair colour, then garments from the innermost out.</summary>
     public Canvas Dress(List<string> outfit, SourceLine line)
     {
-        if (outfit is not [var skin, var hair, .. var pieces])
-            throw line.Error("expected a skin colour, a hair colour and some pieces");
+        if (outfit is not [var skin, var hair, .. var garments])
+            throw line.Error("expected a skin colour, a hair colour and some garments");
 
         var wearer = _fixedLetters.With(new Palette());
         Assign(wearer, 's', Colour(skin, wearer, line));
         Assign(wearer, 'h', Colour(hair, wearer, line));
         var cell = new SkinCell();
-        foreach (var word in pieces.Prepend("bare"))
+        foreach (var word in garments.Prepend("bare"))
             PutOn(cell, word, wearer, line);
         return cell.Shaded();
     }
@@ -43,20 +43,20 @@ internal sealed class Wardrobe
     private void PutOn(SkinCell cell, string word, Palette outer, SourceLine line)
     {
         var words = word.Split(':', ',');
-        var piece = _pieces.GetValueOrDefault(words[0]) ?? throw line.Error($"no piece is called '{words[0]}'");
-        if (words.Length - 1 > piece.Colours.Length)
-            throw line.Error($"'{words[0]}' takes only {piece.Colours.Length} colours");
+        var garment = _garments.GetValueOrDefault(words[0]) ?? throw line.Error($"no garment is called '{words[0]}'");
+        if (words.Length - 1 > garment.Colours.Length)
+            throw line.Error($"'{words[0]}' takes only {garment.Colours.Length} colours");
 
         var palette = outer.With(new Palette());
-        foreach (var (index, usual) in piece.Colours.Index())
+        foreach (var (index, usual) in garment.Colours.Index())
         {
             var colour = index + 1 < words.Length ? Colour(words[index + 1], outer, line) : Colour(usual, palette, line);
-            Assign(palette, PieceLetters[index], colour);
+            Assign(palette, GarmentLetters[index], colour);
         }
 
-        foreach (var under in piece.Under)
+        foreach (var under in garment.Under)
             PutOn(cell, under.Word, palette, under.Line);
-        cell.Sew(piece, palette);
+        cell.Sew(garment, palette);
     }
 
     private Rgba Colour(string name, Palette palette, SourceLine line) =>
@@ -84,27 +84,27 @@ internal sealed class Wardrobe
             throw line.Error($"there is already a colour called '{name}'");
     }
 
-    private void ReadPieces(SourceFile file)
+    private void ReadGarments(SourceFile file)
     {
-        Piece? piece = null;
+        Garment? garment = null;
         foreach (var line in file.Lines())
         {
             if (line.Words is [var kind, var name, .. var colours] && Enum.TryParse(kind, ignoreCase: true, out Finish finish))
             {
-                if (!_pieces.TryAdd(name, piece = new Piece(finish, colours)))
-                    throw line.Error($"there is already a piece called '{name}'");
+                if (!_garments.TryAdd(name, garment = new Garment(finish, colours)))
+                    throw line.Error($"there is already a garment called '{name}'");
             }
-            else if (piece is null)
+            else if (garment is null)
             {
-                throw line.Error("expected the finish and the name of a piece");
+                throw line.Error("expected the finish and the name of a garment");
             }
             else if (line.Words is ["over", .. var under])
             {
-                piece.Under.AddRange(under.Select(word => (word, line)));
+                garment.Under.AddRange(under.Select(word => (word, line)));
             }
             else
             {
-                piece.Stitches.AddRange(StitchReader.Read(line));
+                garment.Stitches.AddRange(StitchReader.Read(line));
             }
         }
     }
