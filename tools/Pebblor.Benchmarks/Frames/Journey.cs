@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Pebblor.App.Session;
 using Pebblor.Engine;
 using Pebblor.Foundation;
 using Pebblor.Foundation.Geometry;
@@ -101,8 +102,13 @@ internal sealed class Journey : IDisposable
 
     public void Reenter()
     {
-        _game.Reopen();
+        _game.QuitToTitle();
+        _game.BeginOpening(_game.World);
+
+        // From the very first frame of play: the monsters that gathered were saved too.
+        _game.Host.StepUntil(() => Game.Instance is { HasBegun: true });
         _game.Map.IsAttackOnPlayerDisabled = true;
+        _game.AwaitPlay();
         _device.WatchTerrain();
         LookAround();
     }
