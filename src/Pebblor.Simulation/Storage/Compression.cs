@@ -18,9 +18,13 @@ public static class Compression
     // Room for what each form usually holds.
     private const int ChunkRecordBytes = 104 << 10;
     private const int LevelFileBytes = 4 << 10;
+    private const int MaxKeptBufferBytes = 1 << 20;
 
     private static readonly ZLibCompressionOptions Smallest = new() { CompressionLevel = 9 };
     private static readonly uint[] CrcTable = [.. Enumerable.Range(0, 256).Select(value => CrcOfByte((uint)value))];
+
+    [ThreadStatic]
+    private static MemoryStream? t_packed;
 
     [Flags]
     private enum GzipFields : byte
@@ -31,12 +35,12 @@ public static class Compression
         Comment = 16,
     }
 
-    public static byte[] Zlib(ReadOnlySpan<byte> data) => Pack(data, output => new ZLibStream(output, Smallest));
+    public static byte[] Zlib(ReadOnlySpan<byte> data) => Pack(data, output => new ZLibStream(output, Smallest, leaveOpen: true));
 
     public static ReadOnlyMemory<byte> Unzlib(ArraySegment<byte> data, int limit = MaxDocumentBytes) =>
         Unpack(new ZLibStream(StreamOver(data), CompressionMode.Decompress), ChunkRecordBytes, limit);
 
-    public static byte[] Gzip(ReadOnlySpan<byte> data) => Pack(data, output => new GZipStream(output, CompressionLevel.Optimal));
+    public static byte[] Gzip(ReadOnlySpan<byte> data) => Pack(data, output => new GZipStream(output, CompressionLevel.Optimal, leaveOpen: true));
 
     /// <summary>
     /// Unpacks the first member and ignores what follows. <see cref="GZipStream"/> would run on into further members, and takes
@@ -78,10 +82,15 @@ public static class Compression
 
     private static byte[] Pack(ReadOnlySpan<byte> data, Func<Stream, Stream> createPacker)
     {
-        var output = new MemoryStream();
+        // Each saving thread keeps its output buffer, which soon has room for any record, so only the result is new.
+        var output = t_packed ??= new MemoryStream(ChunkRecordBytes);
+        output.SetLength(0);
         using (var packer = createPacker(output))
             packer.Write(data);
-        return output.ToArray();
+        byte[] packed = output.ToArray();
+        if (output.Capacity > MaxKeptBufferBytes)
+            t_packed = null;
+        return packed;
     }
 
     private static ReadOnlyMemory<byte> Unpack(Stream unpacker, int expectedBytes, int limit)

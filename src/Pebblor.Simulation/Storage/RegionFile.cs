@@ -23,6 +23,8 @@ public sealed class RegionFile
     private const int SectorInts = Size * Size;
     private const int HeaderSectors = 2;
     private const int ChunkHeaderSize = 5;
+
+    private static readonly byte[] ZeroSector = new byte[SectorBytes];
     private const byte VersionDeflate = 2;
 
     private readonly Stream _stream;
@@ -156,15 +158,18 @@ public sealed class RegionFile
         return extent;
     }
 
+    /// <summary>Writes the record and pads its last sector with zeros, straight from the payload.</summary>
     private void WriteArray(Extent extent, byte[] payload)
     {
-        byte[] record = new byte[extent.Count * SectorBytes];
-        BinaryPrimitives.WriteInt32BigEndian(record, payload.Length + 1);
-        record[ChunkHeaderSize - 1] = VersionDeflate;
-        payload.CopyTo(record, ChunkHeaderSize);
+        Span<byte> header = stackalloc byte[ChunkHeaderSize];
+        BinaryPrimitives.WriteInt32BigEndian(header, payload.Length + 1);
+        header[ChunkHeaderSize - 1] = VersionDeflate;
 
         _stream.Position = (long)extent.First * SectorBytes;
-        _stream.Write(record);
+        _stream.Write(header);
+        _stream.Write(payload);
+        for (int padding = extent.Count * SectorBytes - ChunkHeaderSize - payload.Length; padding > 0; padding -= SectorBytes)
+            _stream.Write(ZeroSector, 0, Math.Min(padding, SectorBytes));
     }
 
     private void SetOffset(int index, Extent extent)

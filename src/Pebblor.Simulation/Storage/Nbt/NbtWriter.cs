@@ -1,4 +1,5 @@
 using System.Buffers;
+using System.Buffers.Binary;
 using System.Text;
 
 namespace Pebblor.Simulation.Storage.Nbt;
@@ -63,6 +64,34 @@ internal readonly struct NbtWriter(IBufferWriter<byte> output)
         Encoding.UTF8.GetBytes(text, output);
     }
 
-    private void WriteNumber<T>(T number)
-        where T : IBinaryInteger<T> => output.Advance(number.WriteBigEndian(output.GetSpan(sizeof(long))));
+    // One overload a width: the generic numeric interfaces would box each number on its way out.
+    private void WriteNumber(byte number)
+    {
+        output.GetSpan(sizeof(byte))[0] = number;
+        output.Advance(sizeof(byte));
+    }
+
+    private void WriteNumber(short number)
+    {
+        BinaryPrimitives.WriteInt16BigEndian(output.GetSpan(sizeof(short)), number);
+        output.Advance(sizeof(short));
+    }
+
+    private void WriteNumber(ushort number)
+    {
+        BinaryPrimitives.WriteUInt16BigEndian(output.GetSpan(sizeof(ushort)), number);
+        output.Advance(sizeof(ushort));
+    }
+
+    private void WriteNumber(int number)
+    {
+        BinaryPrimitives.WriteInt32BigEndian(output.GetSpan(sizeof(int)), number);
+        output.Advance(sizeof(int));
+    }
+
+    private void WriteNumber(long number)
+    {
+        BinaryPrimitives.WriteInt64BigEndian(output.GetSpan(sizeof(long)), number);
+        output.Advance(sizeof(long));
+    }
 }
