@@ -53,6 +53,20 @@ public sealed class SpawningTests() : EntityFixture(radius: 4)
     }
 
     [Theory]
+    [InlineData(9, 5)]
+    [InlineData(3, 2)]
+    [InlineData(2, 1)]
+    public void EachAttemptOfAGroupLooksAgainAtTheRoomUnderTheCap(int room, int made)
+    {
+        using var generator = Start(viewDistance: 4);
+        for (int i = 0; i < 9 - room; i++)
+            Spawn(MobTemplates.Cow, -30, -30);
+
+        generator.Decorate(World.Map.GetChunk(new Vector2i(1, 1)), new FirstChoices(), CreatureType.Creature);
+        Assert.Equal(made, All<Mob>().Count - (9 - room));
+    }
+
+    [Theory]
     [InlineData(false, 400)]
     [InlineData(true, 200)]
     public void PassesRunOnTheClockUntilTheGeneratorIsDisposed(bool isNight, int period)
@@ -146,5 +160,17 @@ public sealed class SpawningTests() : EntityFixture(radius: 4)
     {
         (OptionsStorage.ChunkletLookRadius, Globals.MobType) = (viewDistance, mobType);
         return new MobGenerator();
+    }
+
+    /// <summary>Dice that always give their lowest value: the first species, its smallest group, the first column.</summary>
+    private sealed class FirstChoices : Random
+    {
+        public override int Next() => 0;
+
+        public override int Next(int maxValue) => 0;
+
+        public override int Next(int minValue, int maxValue) => minValue;
+
+        public override double NextDouble() => 0;
     }
 }

@@ -138,7 +138,8 @@ public sealed class MobGenerator : IDisposable
         if (random.NextDouble() > 1f / (10 * size) || EntityList.GetMobTemplateById(entry.EntityId) is not { } template)
             return;
 
-        for (int attempts = Math.Min(size + 1, GetAvailableGenerationAmount(type)); attempts > 0; attempts--)
+        // The room under the cap is looked at anew before each attempt, so the mobs made on the way cut the group short.
+        for (int attempt = 0; attempt < Math.Min(size + 1, GetAvailableGenerationAmount(type)); attempt++)
         {
             var cell = SpawnPlaces.Pick(chunk, random);
             if (SpawnPlaces.Suits(_map, cell, template))
