@@ -99,6 +99,27 @@ public sealed class FarmingTests : IDisposable
         Assert.Equal(0, _world[snow + Vector3i.Down].Data);
     }
 
+    [Theory]
+    [InlineData(BlockId.Water)]
+    [InlineData(BlockId.StillWater)]
+    [InlineData(BlockId.Lava)]
+    [InlineData(BlockId.StillLava)]
+    public void FluidsNeitherFlowNorFallNorDryUp(byte id)
+    {
+        _ = _world.Map.SurvivalController;
+        new RandomTicksController(_world.Map, new Random(1)).SubscribeEvent();
+        var fluid = TestWorld.OnGround(2, 2, above: 2);
+        _world.Set(fluid + Vector3i.Down, BlockId.Stone);
+        _world.Set(fluid, id, data: 3);
+        _world.Dig(fluid + Vector3i.Down);
+
+        _world.Tick(2_000);
+
+        Assert.Equal((id, 3), (_world[fluid].Id, (int)_world[fluid].Data));
+        Assert.All(Vector3i.Directions, side => Assert.Equal(BlockId.Air, _world[fluid + side].Id));
+        Assert.Empty(_world.Map.GetChunk(Vector2i.Zero).InteractableItems.Where(item => item.Position == fluid));
+    }
+
     private void TickOften(Vector3i cell)
     {
         var item = new InteractableItem(cell, _world[cell].Block!);
