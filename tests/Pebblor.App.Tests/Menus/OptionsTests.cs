@@ -109,7 +109,9 @@ public sealed class OptionsTests() : MenuTest(new HeadlessOptions { Settings = {
         Assert.False(OptionsStorage.IsDebugBuild);
 
         ClickAutoJump(6);
-        Answer("4711");
+        Host.Enter("4711");
+        Assert.Equal("••••", Host.Shown<TextField>().Single().ShownText);
+        Host.Click("OK");
         Assert.True(OptionsStorage.IsDebugBuild);
 
         ClickAutoJump(6);

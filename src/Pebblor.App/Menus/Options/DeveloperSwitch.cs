@@ -24,7 +24,7 @@ internal sealed class DeveloperSwitch
         if (OptionsStorage.IsDebugBuild)
             OptionsStorage.IsDebugBuild = false;
         else
-            prompts.AskText(new TextQuestion(Title: ""), DevelopPasswordInputOnClosed);
+            prompts.AskText(new TextQuestion(Title: "") { IsPassword = true }, DevelopPasswordInputOnClosed);
     }
 
     private static void DevelopPasswordInputOnClosed(string code)
