@@ -2,8 +2,10 @@ using Pebblor.App.Adverts.Publisher;
 using Pebblor.App.Store;
 using Pebblor.App.Store.Windows;
 using Pebblor.App.Ui;
+using Pebblor.Engine.Hosting;
 using Pebblor.Engine.Widgets;
 using Pebblor.Foundation;
+using Pebblor.Foundation.Logging;
 using Pebblor.Simulation.Render.Sound;
 
 namespace Pebblor.App.Skins.Windows;
@@ -110,7 +112,11 @@ internal sealed partial class SkinListWnd : ShopWindow
         BannerCover.Changed -= OnBannerCoverChanged;
     }
 
-    private void OnBannerCoverChanged(bool isShown) => SkinsContainer.Zoom = isShown ? ScaleBesideBanner : 1;
+    private void OnBannerCoverChanged(bool isShown)
+    {
+        Log.Info($"OnBannerCoverChanged {isShown}");
+        SkinsContainer.Zoom = isShown ? ScaleBesideBanner : 1;
+    }
 
     private void ShowSelectedItem(string skinPackId)
     {
@@ -139,7 +145,10 @@ internal sealed partial class SkinListWnd : ShopWindow
     private void SetToCurrent()
     {
         if (Cells.FirstOrDefault(cell => cell.IsSelected) is { } worn)
+        {
             ScrollView.Reveal(worn);
+            SLogger.Log(SLogger.LogComponents.Store, $" selectedItemPosition {worn.ScreenRect.Position}");
+        }
     }
 
     private SkinItemView MakeCell(Skin skin, SkinPack pack)
