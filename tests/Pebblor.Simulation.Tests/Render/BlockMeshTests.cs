@@ -81,6 +81,31 @@ public sealed class BlockMeshTests : IDisposable
         Assert.Equal(Box.FromCorners(new Vector3(minX, -3, minZ) / 16, new Vector3(maxX, 8, maxZ) / 16), BoundsOf(mesh));
     }
 
+    [Theory]
+    [InlineData(BlockId.ClosedWoodDoor)]
+    [InlineData(BlockId.ClosedIronDoor)]
+    [InlineData(BlockId.CellDoorId)]
+    [InlineData(BlockId.WoodenTrapDoorId)]
+    [InlineData(BlockId.IronTrapDoorId)]
+    [InlineData(BlockId.Bed)]
+    public void AFixtureIsClosedOnEverySideInEveryPose(byte id)
+    {
+        for (byte data = 0; data < 16; data++)
+        {
+            _world.Set(Floating, id, data);
+            var mesh = _world.MeshOf(Floating);
+            var triangles = mesh.GetIndices(BlockSet.Instance[id]!.AtlasId).Select(index => mesh.vertices[index]).Chunk(3).ToList();
+
+            // A box is closed when each axis has a cap on either side: two planes across it that are drawn.
+            for (int axis = 0; axis < 3; axis++)
+            {
+                var caps = triangles.Where(corners => corners.All(corner => MathF.Abs(corner[axis] - corners[0][axis]) < 1e-4f))
+                    .Select(corners => MathF.Round(corners[0][axis], 4)).Distinct();
+                Assert.True(caps.Count() >= 2, $"{_world[Floating]} is open along {"xyz"[axis]}");
+            }
+        }
+    }
+
     [Fact]
     public void ACubeFacesOutwardAndIsShadedByFace()
     {
