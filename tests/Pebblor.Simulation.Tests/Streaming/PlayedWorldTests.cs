@@ -187,6 +187,20 @@ public sealed class PlayedWorldTests
         Assert.Equal(MapType.Saved, Globals.MapType);
     }
 
+    [Fact]
+    public void HostingAWorldThatWasOnlyAutosavedKeepsTheListOfItsStoredChunks()
+    {
+        using var game = new StreamedWorld(GameType.Creative).Open();
+        game.Build(Mark);
+        game.WaitForAutosave();
+        game.Abandon();
+
+        game.Open(asRoom: true).Abandon();
+
+        Assert.True(game.Saved.SavedChunks.Exists);
+        game.Open().AssertBuilt(Mark);
+    }
+
     [Theory]
     [InlineData("World")]
     [InlineData("Other")]
