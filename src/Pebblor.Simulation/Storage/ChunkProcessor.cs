@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Runtime.ExceptionServices;
 using Pebblor.Engine.Hosting;
 using Pebblor.Foundation.Geometry;
 using Pebblor.Foundation.Logging;
@@ -65,18 +66,35 @@ public sealed class ChunkProcessor : FileBase
         }
     }
 
-    /// <summary>The second half of a save, for one thread at a time. What cannot be written stays held for the next.</summary>
-    /// <returns>Whether a position was stored for the first time.</returns>
-    public bool SaveChunks()
+    /// <summary>
+    /// The second half of a save, for one thread at a time. What cannot be written stays held for the next. A region whose file
+    /// fails holds back none of the others.
+    /// </summary>
+    /// <returns>
+    /// Whether a position was stored for the first time, and the first file failure, which the caller is to pass on once it has
+    /// noted the positions.
+    /// </returns>
+    public (bool HasGrown, ExceptionDispatchInfo? Failure) SaveChunks()
     {
         SLogger.Log(SLogger.LogComponents.IO, "ChunkProcessor -SaveChunks - enter");
         var records = _held.ToArray();
         bool hasGrown = false;
+        ExceptionDispatchInfo? failure = null;
         try
         {
             foreach (var region in GroupChunksByRegion(records))
-                hasGrown |= SaveRegion(region.Key, region.ToDictionary());
-            return hasGrown;
+            {
+                try
+                {
+                    hasGrown |= SaveRegion(region.Key, region.ToDictionary());
+                }
+                catch (Exception exception) when (IsFileFailure(exception))
+                {
+                    failure ??= ExceptionDispatchInfo.Capture(exception);
+                }
+            }
+
+            return (hasGrown, failure);
         }
         finally
         {

@@ -106,10 +106,12 @@ public sealed class FileProcessor
     {
         lock (_saveGate)
         {
-            _isListBehind |= ChunkProcessor.SaveChunks();
+            var (hasGrown, failure) = ChunkProcessor.SaveChunks();
+            _isListBehind |= hasGrown;
             if (_isListBehind && Globals.MapType != MapType.Saved)
                 SavedChunks.Save();
             _isListBehind = false;
+            failure?.Throw();
         }
     }
 

@@ -2,6 +2,7 @@ using Pebblor.Foundation;
 using Pebblor.Foundation.Geometry;
 using Pebblor.Simulation.Blocks;
 using Pebblor.Simulation.Storage;
+using Pebblor.Simulation.Storage.Nbt;
 using Pebblor.Simulation.World;
 using Pebblor.Testing;
 using static Pebblor.Simulation.Tests.Streaming.StreamingSteps;
@@ -109,6 +110,27 @@ public sealed class PlayedWorldTests
         Assert.Equal([game.Saved], SavedGames.List());
         game.Open().AssertBuilt(Mark);
         Assert.InRange(Vector3.Distance(savedAt, game.Player.Position), 0, 0.001f);
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(-1)]
+    public void ARegionThatCannotBeWrittenHoldsBackNoOther(int failingRegion)
+    {
+        using var game = new StreamedWorld().Open();
+        game.Walk(-4);
+        Vector3i[] builds = [Mark with { x = -20 }, Mark with { x = 20 }];
+        Array.ForEach(builds, cell => game.Build(cell));
+        var written = Chunk.ToChunkPosition(builds[-failingRegion]);
+
+        using (Obstruct(game, $"region/r.{failingRegion}.0.mcr"))
+            Assert.ThrowsAny<SystemException>(() => game.Quit());
+
+        var (x, y, z) = Chunk.ToLocalPosition(builds[-failingRegion]);
+        var record = new RegionDirectory(game.Saved.RegionDirectory).ReadRecord(written);
+        Assert.Equal(BlockId.GlowStone, record?.Query<NbtByteArray>("//Level/Blocks").Value[y + 128 * z + 2048 * x]);
+        var list = FileBase.LoadFile(game.Saved.SavedChunks)!.Query<NbtList>("//Data/Coords").OfType<NbtList>();
+        Assert.Contains(list, pair => (pair.Get<NbtInt>(0).Value, pair.Get<NbtInt>(1).Value) == (written.X, written.Z));
     }
 
     [Fact]
