@@ -33,8 +33,8 @@ public sealed class TwoPlayersTests
         bob.Game.Click("Multiplayer", Room);
         bob.Game.AwaitPlay("Bob has met Ann", play => play is { HasControls: true, Others: ["Ann"] });
         bob.Game.LookAt(ann.Game.Look().Play!.Feet + Vector3.UnitY);
-        ann.Game.WaitForPicture("Ann sees Bob", picture => WarmPixelsAhead(picture) > 10);
-        bob.Game.WaitForPicture("Bob sees Ann", picture => WarmPixelsAhead(picture) > 10);
+        ann.Game.WaitForPicture("Ann sees Bob", picture => WarmPixelsAhead(picture) > 10).Save("ann-sees-bob");
+        bob.Game.WaitForPicture("Bob sees Ann", picture => WarmPixelsAhead(picture) > 10).Save("bob-sees-ann");
 
         var (stone, planks) = (spawn + new Vector3i(2, 0, -2), spawn + new Vector3i(-2, 0, -2));
         ann.Game.Place(BlockId.Stone, stone);
@@ -45,6 +45,8 @@ public sealed class TwoPlayersTests
         bob.AwaitLine(ann, "Hello Bob");
         bob.Say("Hi Ann");
         ann.AwaitLine(bob, "Hi Ann");
+        ann.Game.Screenshot().Save("ann-after-chat");
+        bob.Game.Screenshot().Save("bob-after-chat");
 
         bob.Cable.Pull();
         ann.Game.AwaitPlay("Bob's figure has gone", play => play.Others is []);
