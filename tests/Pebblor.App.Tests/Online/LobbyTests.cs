@@ -204,6 +204,20 @@ public sealed class LobbyTests : LobbyTest
     }
 
     [Fact]
+    public void TheSideListsKeepTheirWidthAndTheReadOnlyRoomsTakeWhatIsBetweenAtEverySize()
+    {
+        OpenLobby();
+        foreach (var (width, height) in new[] { (1280, 720), (960, 720), (1920, 1080) })
+        {
+            Host.Resize(width, height);
+            var (left, middle, right) = (LobbyWnd.OnlineList.ScreenRect, LobbyWnd.EntranceList.ScreenRect,
+                LobbyWnd.RatingList.ScreenRect);
+            Assert.Equal((300, 300), (left.Width, right.Width));
+            Assert.True(left.XMax <= middle.X && middle.XMax <= right.X && middle.Width > 200, $"at {width} × {height}");
+        }
+    }
+
+    [Fact]
     public void TheLobbysWindowsFitInEveryLanguage()
     {
         SaveWorld("WWWWWWWWWWWWWWWW");

@@ -13,6 +13,9 @@ internal sealed class MultiPlayerWnd : ScreenWnd
 {
     private const float BannerDelay = 0.5f;
 
+    /// <summary>The width of the lists at the sides; the read-only rooms take the room between them.</summary>
+    private const float SideListWidth = 300;
+
     private readonly List[] _lists;
 
     public MultiPlayerWnd()
@@ -52,11 +55,12 @@ internal sealed class MultiPlayerWnd : ScreenWnd
 
     public static bool IsShoving { get; private set; }
 
-    public List OnlineList { get; } = RoomList(RoomType.RoomsByPlayerNumber, Theme.Term("MultiPlayerWnd_ONLINE_USERS"));
+    public List OnlineList { get; } =
+        RoomList(RoomType.RoomsByPlayerNumber, Theme.Term("MultiPlayerWnd_ONLINE_USERS"), SideListWidth);
 
     public List EntranceList { get; } = RoomList(RoomType.RoomsReadOnly, Theme.Term("MultiPlayerWnd_READONLY"));
 
-    public List RatingList { get; } = RoomList(RoomType.RoomsByRating, Theme.Term("MultiPlayerWnd_RATING"));
+    public List RatingList { get; } = RoomList(RoomType.RoomsByRating, Theme.Term("MultiPlayerWnd_RATING"), SideListWidth);
 
     private UIButtonAdv CreateRoomButton { get; } =
         Button(Theme.Term("MultiPlayerWnd_UPLOAD"), "icon_upload", Theme.AccentButton);
@@ -99,7 +103,9 @@ internal sealed class MultiPlayerWnd : ScreenWnd
         base.OnHidden();
     }
 
-    private static List RoomList(RoomType type, Func<string> title) => new(type) { Grow = 1, Label = { Source = title } };
+    /// <param name="width">Null for as wide as there is room.</param>
+    private static List RoomList(RoomType type, Func<string> title, float? width = null) =>
+        new(type) { Width = width, Grow = width is null ? 1 : 0, Label = { Source = title } };
 
     private static UIButtonAdv Button(Func<string> caption, string icon, ButtonStyle style)
     {
