@@ -3,6 +3,7 @@ using Pebblor.Foundation;
 using Pebblor.Foundation.Geometry;
 using Pebblor.Simulation.Blocks;
 using Pebblor.Simulation.Items;
+using Pebblor.Simulation.Items.Potions;
 using Pebblor.Simulation.Storage;
 using Pebblor.Simulation.Storage.Nbt;
 using Pebblor.Simulation.Storage.Records;
@@ -91,19 +92,29 @@ public sealed class LevelTests : IDisposable
     }
 
     [Fact]
-    public void ABadInventoryRecordCostsOnlyItself()
+    public void ABadInventoryOrEffectRecordCostsOnlyItself()
     {
         var stone = new ItemStack(BlockId.Stone, 5);
-        var level = Load(data => data.GetCompound("Player")["Inventory"] = new NbtList
+        var level = Load(data =>
         {
-            Level.CreateInventoryItem(0, new ItemStack(BlockId.StubBlockId), hotkeySlot: 0),
-            Level.CreateInventoryItem(36, stone, hotkeySlot: 1),
-            new NbtCompound(),
-            Level.CreateInventoryItem(35, stone, hotkeySlot: 2),
+            var player = data.GetCompound("Player");
+            player["Inventory"] = new NbtList
+            {
+                Level.CreateInventoryItem(0, new ItemStack(BlockId.StubBlockId), hotkeySlot: 0),
+                Level.CreateInventoryItem(36, stone, hotkeySlot: 1),
+                new NbtCompound(),
+                Level.CreateInventoryItem(35, stone, hotkeySlot: 2),
+            };
+            player["ActiveEffects"] = new NbtList
+            {
+                Level.CreateActiveEffectsItem(new PotionEffect(9, 100, 0)),
+                Level.CreateActiveEffectsItem(new PotionEffect(Potion.Hunger.Id, 200, 1)),
+            };
         });
 
         Assert.Equal(35, Assert.Single(ItemRecord.Filled(level.MainInventory)).Slot);
         Assert.Equal((2, level.MainInventory![35]!), Assert.Single(ItemRecord.Filled(level.HotBar)));
+        Assert.Equal((Potion.Hunger.Id, 200), level.ActiveEffects.Select(e => (e.PotionId, e.Duration)).Single());
     }
 
     private static Level Load(Action<NbtCompound>? edit = null)
