@@ -2,6 +2,8 @@ using Pebblor.Foundation.Geometry;
 using Pebblor.Simulation.Blocks;
 using Pebblor.Simulation.Items;
 using Pebblor.Simulation.Items.Containers;
+using Pebblor.Simulation.Storage.Records;
+using Pebblor.Testing;
 
 namespace Pebblor.Simulation.Tests.Items;
 
@@ -89,6 +91,28 @@ public sealed class ContainerTests : ItemTest
         Assert.False(chest.AddItemStack(planks, 1));
         Assert.False(chest.AddItemStack(new ItemStack(BlockId.Slab, 1, 2), 1));
         Assert.Equal(44, planks.StackSize);
+    }
+
+    [Fact]
+    public void StoredStacksOfNoKnownItemAreLeftOutOnLoading()
+    {
+        var chest = Carrier.SetContainer<ChestTileEntity>(Yonder, BlockId.Chest);
+        (chest[0], chest[1], chest[5]) = (new ItemStack(250, 3), new ItemStack(BlockId.Dirt, 4), new ItemStack(ItemId.Coal, 5));
+        var chunk = chest.Chunk!;
+        var drop = Carrier.Survival.AddDroppableItem(new ItemStack(ItemId.Coal, 2), TestWorld.FeetIn(Yonder), isDrop: false);
+        var (chestRecord, dropRecord) = (TileEntityRecord.Write(chest), EntityRecord.Write(drop));
+        dropRecord["ItemId"] = (short)250;
+        drop.Dispose();
+
+        TileEntityRecord.ReadAll([chestRecord], chunk, [chest.LocalPosition]);
+        Assert.Throws<InvalidDataException>(() => EntityRecord.Read(dropRecord, chunk));
+
+        var loaded = chunk.GetChunkBlockTileEntity<ChestTileEntity>(Yonder)!;
+        Assert.NotSame(chest, loaded);
+        Assert.Equal([null, (BlockId.Dirt, 4), null, null, null, (ItemId.Coal, 5)], loaded.Contents[..6].Select(Describe));
+        Assert.Empty(Carrier.Drops);
+
+        static (int, int)? Describe(ItemStack? stack) => stack is null ? null : (stack.ItemId, stack.StackSize);
     }
 
     private FurnaceTileEntity Furnace(byte source, byte fuel)
