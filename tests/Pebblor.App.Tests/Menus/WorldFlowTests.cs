@@ -109,6 +109,20 @@ public sealed class WorldFlowTests : MenuTest
     }
 
     [Fact]
+    public void AWorldFoundDeeperDownIsListedButNeverDeleted()
+    {
+        string level = Path.Combine(SaveWorld(GameType.Creative, Path.Combine("Box", "Inner")), "level.dat");
+        Click("Single player");
+        Assert.Equal(["Inner"], Rows.Select(row => row.Text));
+
+        Click("Delete", "OK");
+        AssertShows(Term("Constants.Messages.UnauthorizedAccessError"));
+        Click("OK");
+        Assert.True(File.Exists(level));
+        Assert.Equal(["Inner"], Rows.Select(row => row.Text));
+    }
+
+    [Fact]
     public void AFileErrorIsToldAndNothingStarts()
     {
         SaveWorld(GameType.Survival, "Home");

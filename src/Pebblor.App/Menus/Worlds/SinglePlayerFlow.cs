@@ -4,6 +4,7 @@ using Pebblor.Engine.Scenes;
 using Pebblor.Foundation;
 using Pebblor.Foundation.Localisation;
 using Pebblor.Foundation.Logging;
+using Pebblor.Foundation.Settings;
 using Pebblor.Foundation.Utilities;
 using Pebblor.Simulation.Render.Sound;
 using Pebblor.Simulation.Storage;
@@ -81,7 +82,7 @@ internal sealed class SinglePlayerFlow(MainMenu menu)
     private void AskToDelete(SavedGame world) => menu.Prompts.Confirm(
         LanguageWrapper.Get("MainMenu_DELETEWORLD"),
         Naming(Messages.DeleteRoomConfirm, world),
-        accepted: () => Try(world.Delete, ShowList),
+        accepted: () => Try(() => Delete(world), ShowList),
         declined: ShowList);
 
     private void NewGameWndOnClosed(DefaultWnd.Result result)
@@ -109,9 +110,24 @@ internal sealed class SinglePlayerFlow(MainMenu menu)
         else
             NewGameRoutine();
 
-        void Overwrite() => Try(world.Delete, NewGameRoutine);
+        void Overwrite() => Try(() => Delete(world), NewGameRoutine);
 
         void NewGameRoutine() => Try(() => NewWorld.Prepare(world), () => Play(world));
+    }
+
+    /// <summary>Deletes a world, but only one that lies directly in the directory of a game type.</summary>
+    /// <exception cref="UnauthorizedAccessException">The world lies anywhere else.</exception>
+    private static void Delete(SavedGame world)
+    {
+        string saves = Path.GetFullPath(Path.Combine(OptionsStorage.PersistentDataPath, Constants.SaveDirName));
+        if (world.Path.Parent is not { Name: Constants.CreativeSaveDirName or Constants.SurvivalSaveDirName } type
+            || type.Parent?.FullName is not { } parent
+            || !string.Equals(Path.TrimEndingDirectorySeparator(parent), saves, StringComparison.Ordinal))
+        {
+            throw new UnauthorizedAccessException($"\"{world.Path.FullName}\" is not a world's own directory.");
+        }
+
+        world.Delete();
     }
 
     private void Play(SavedGame world)
@@ -128,7 +144,7 @@ internal sealed class SinglePlayerFlow(MainMenu menu)
         {
             work();
         }
-        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        catch (Exception exception) when (FileBase.IsFileFailure(exception))
         {
             SLogger.LogError(exception.Message);
             menu.Prompts.TellError(Messages.UnauthorizedAccessError, ShowList);
