@@ -1,3 +1,4 @@
+using Pebblor.App.Hud.Items.Figure;
 using Pebblor.App.Menus.Options;
 using Pebblor.App.Ui.Dialogs;
 using Pebblor.Engine.Hosting;
@@ -93,6 +94,24 @@ public sealed class OptionsTests() : MenuTest(new HeadlessOptions { Settings = {
         Host.Press(Key.Escape);
         Assert.Equal((false, false), (OptionsWnd.IsShowing, DefaultWnd.IsShowing));
         Click("Options", "Player name");
+    }
+
+    [Fact]
+    public void TheSkinPreviewStepsAsideForTheNamePromptAndTheLock()
+    {
+        Click("Options");
+        var figure = Host.Shown<PlayerIcon>().Single();
+        foreach (string row in (string[])["Player name", "Parental control"])
+        {
+            Assert.Equal(1, figure.Alpha);
+            Click(row);
+            Host.Step(2);
+            Assert.Equal(0, figure.Alpha);
+            Host.Press(Key.Escape);
+            Host.Step(2);
+        }
+
+        Assert.Equal(1, figure.Alpha);
     }
 
     [Fact]

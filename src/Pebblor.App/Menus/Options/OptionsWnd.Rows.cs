@@ -24,6 +24,7 @@ internal sealed partial class OptionsWnd
 
     private readonly OptionWndItem _chunkLoadRadius = new("OptionsWnd_CHUNK_LOAD_RADIUS", "OptItem_ChunkLoadRadius");
     private readonly List<Action> _refreshers = [];
+    private readonly PlayerIcon _skinFigure = new() { Size = new Vector2(160, 224) };
 
     private static bool IsInMenu => SceneLoader.Current == Constants.Scenes.Menu;
 
@@ -118,9 +119,8 @@ internal sealed partial class OptionsWnd
     private OptionWndItem SkinRow()
     {
         var row = new OptionWndItem("OptionsWnd_SKIN", "OptItem_Skin");
-        var figure = new PlayerIcon { Size = new Vector2(160, 224) };
-        row.Value.Add(figure);
-        return Row(row, _ => figure.Init(), SkinOnClick);
+        row.Value.Add(_skinFigure);
+        return Row(row, _ => _skinFigure.Init(), SkinOnClick);
     }
 
     /// <summary>Hidden in a world, which is streamed for one distance, and on a device that allows no choice.</summary>
@@ -141,13 +141,17 @@ internal sealed partial class OptionsWnd
         return row;
     }
 
-    private void UsernameOnClick() => Prompts.AskText(
-        new TextQuestion(LanguageWrapper.Get("OptionsWnd_USERNAME"))
-        {
-            Text = PlayerName,
-            MaxChars = Constants.InputMaxLengths.PlayerName,
-        },
-        UsernameInputOnClosed);
+    private void UsernameOnClick()
+    {
+        SetEnablingToSkinModel(false);
+        Prompts.AskText(
+            new TextQuestion(LanguageWrapper.Get("OptionsWnd_USERNAME"))
+            {
+                Text = PlayerName,
+                MaxChars = Constants.InputMaxLengths.PlayerName,
+            },
+            UsernameInputOnClosed);
+    }
 
     private void UsernameInputOnClosed(string playerName)
     {

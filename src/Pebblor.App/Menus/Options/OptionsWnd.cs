@@ -84,6 +84,12 @@ internal sealed partial class OptionsWnd : ScreenWnd
 
     protected override void OnBackKey() => Close();
 
+    protected override void OnUpdate()
+    {
+        if (_skinFigure.Alpha == 0 && !IsCovered)
+            SetEnablingToSkinModel(true);
+    }
+
     protected override void OnShown()
     {
         IsShowing = true;
@@ -137,8 +143,16 @@ internal sealed partial class OptionsWnd : ScreenWnd
 
     private void OnBannerCoverShowenChanged(bool isShown) => GroupTable.Zoom = isShown ? TabScaleBesideBanner : 1;
 
-    private void ParentalControlOnClick() =>
+    private void ParentalControlOnClick()
+    {
+        SetEnablingToSkinModel(false);
         (_parentalGate ??= new ParentalGate(Node.Parent, Prompts, OpenParentalControl)).Enter();
+    }
+
+    /// <summary>
+    /// Hides the skin preview, keeping its place, while a prompt is open; it comes back once nothing covers the window.
+    /// </summary>
+    private void SetEnablingToSkinModel(bool state) => _skinFigure.Alpha = state ? 1 : 0;
 
     private void OpenParentalControl()
     {
