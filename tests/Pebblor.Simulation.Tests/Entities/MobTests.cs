@@ -126,6 +126,25 @@ public sealed class MobTests : EntityFixture
     }
 
     [Theory]
+    [InlineData(21.6f, 0.2f, 0.14f)]
+    [InlineData(22f, 0, 0.3f)]
+    public void ASwimmerAtABankClimbsOnlyIfItsBodyWouldClearTheWater(float feet, float rising, float risingAfter)
+    {
+        Nightfall();
+        World.Fill(At(21, 21), At(21, 21, above: 1), BlockId.StillWater);
+        World.Fill(At(20, 21), At(20, 21, above: 1), BlockId.Stone);
+        var zombie = Only(Spawn(MobTemplates.Zombie, 21, 21));
+        World.Tick(2);
+        Put(zombie, TestWorld.FeetIn(At(21, 21)) with { Y = feet });
+        (zombie.Motion, zombie.IsGrounded) = (new Vector3(0.3f, rising, 0), false);
+
+        World.Tick();
+
+        Assert.True(zombie.IsCollidedHorizontally);
+        Assert.Equal(risingAfter, zombie.Motion.Y, 0.001f);
+    }
+
+    [Theory]
     [InlineData("Pig", 2)]
     [InlineData("Rabbit", 1)]
     [InlineData("Slime", 0)]

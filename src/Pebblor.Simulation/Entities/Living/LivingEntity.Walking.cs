@@ -130,11 +130,15 @@ public abstract partial class LivingEntity
 
     private void Swim(float strafe, float forward, float drag)
     {
+        float startY = NextPosition.Y;
         MoveFlying(strafe, forward, SwimAcceleration);
         MoveEntity(Motion.X, Motion.Y, Motion.Z);
         Motion *= drag;
         Motion.Y -= SinkSpeed;
-        if (IsCollidedHorizontally && IsOffsetPositionInLiquid(Motion.X, Motion.Y + BankHeight, Motion.Z))
+
+        // The bank is looked for from where the body began this tick, not from where its stroke took it.
+        float rise = NextPosition.Y - startY;
+        if (IsCollidedHorizontally && IsOffsetPositionInLiquid(Motion.X, Motion.Y + BankHeight - rise, Motion.Z))
             Motion.Y = BankClimbSpeed;
     }
 
