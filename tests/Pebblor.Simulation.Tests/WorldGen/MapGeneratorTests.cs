@@ -49,6 +49,7 @@ public sealed class MapGeneratorTests
         Assert.Equal<byte>([1, 2, 3, 4, 5], biomes.Distinct().Order());
         Assert.Equal<byte>([0, 1, 2, 3, 7, 12, 13, 14, 15, 16, 17, 18, 56, 79, 81, 121, 122], highest.Keys.Order());
         Assert.Equal(0, highest[BlockId.Bedrock]);
+        Assert.All(contents, content => Assert.Equal(256, content.Blocks.Count(cell => cell.Id == BlockId.Bedrock)));
         Assert.InRange(highest[BlockId.IronOre], 56, 64);
         Assert.InRange(highest[BlockId.GoldOre], 24, 32);
         Assert.InRange(highest[BlockId.DiamondOre], 8, 16);

@@ -14,6 +14,16 @@ public sealed class PerlinSimplexNoiseTests
     public void KnownPointsKeepTheirValues(float x, float y, float? z, float expected) =>
         Assert.Equal(expected, z is null ? PerlinSimplexNoise.noise(x, y) : PerlinSimplexNoise.noise(x, y, z.Value), 0.0001f);
 
+    /// <summary>Whole numbers that are not above zero go one lower than their floor, and worlds are made with that.</summary>
+    [Theory]
+    [InlineData(0.5f, 0)]
+    [InlineData(1, 1)]
+    [InlineData(-0.5f, -1)]
+    [InlineData(0, -1)]
+    [InlineData(-2, -3)]
+    public void FastFloorTruncatesAndThenStepsDownUnlessAboveZero(float value, int expected) =>
+        Assert.Equal(expected, PerlinSimplexNoise.fastfloor(value));
+
     [Fact]
     public void ThePermutationHoldsEveryByteOnce() =>
         Assert.Equal(Enumerable.Range(0, 256), PerlinSimplexNoise.Permutation.ToArray().Select(value => (int)value).Order());
