@@ -51,6 +51,29 @@ public sealed class MapOptimizerTests
         Assert.Equal([50, 0, 0, 50, 0], Enumerable.Range(0, 5).Select(x => game.Streamer.CalculateYPos(new Vector3i(x, 0, 1))));
     }
 
+    /// <summary>The side columns are tried in the order +Z, −Z, +X, −X; with no room anywhere the player stands on a trunk.</summary>
+    [Theory]
+    [InlineData(2)]
+    [InlineData(5)]
+    public void ANewPlayerTakesTheFirstSideColumnWithRoomWhenTheirOwnHasNone(int blocked)
+    {
+        using var game = new StreamedWorld().Open();
+        Vector3i[] columns = [new(58, 0, 68), new(58, 0, 69), new(58, 0, 67), new(59, 0, 68), new(57, 0, 68)];
+        var grounds = Array.ConvertAll(columns, column => column with { y = game.Streamer.CalculateYPos(column) });
+        Assert.All(grounds, ground => Assert.True(ground.y > 0));
+        foreach (var ground in grounds.Take(blocked))
+            game.Build(ground, BlockId.Wood);
+        game.Quit();
+
+        // Without its level file the world counts as new, while its stored chunks still hold the trunks.
+        game.Saved.LevelFile.Delete();
+        game.Open();
+
+        var spawn = blocked < columns.Length ? grounds[blocked] : grounds[0] + Vector3i.Up;
+        Assert.Equal(spawn, game.Player.SpawnWorldPosition);
+        Assert.Equal((Vector2i)spawn, (Vector2i)game.Player.Position3i);
+    }
+
     [Theory]
     [InlineData(-20, 30, 20, -20, 49.5f, 20)]
     [InlineData(-20, -1e9f, 20, -20, 49.5f, 20)]
