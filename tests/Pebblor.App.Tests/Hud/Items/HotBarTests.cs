@@ -127,6 +127,37 @@ public sealed class HotBarTests
         }
     }
 
+    [Fact]
+    public void AWornToolsBarIsDrawnNoLongerThanWhatIsLeftOfIt()
+    {
+        using var rig = new ToolboxRig(options: new() { HasGraphics = true });
+        var pick = rig.Carrier.Give(ItemId.IronPick);
+        rig.Toolbox.SyncHudWithHotBar();
+        var cell = Engine.Widgets.UiRoot.ToPixels(rig.Toolbox.HotkeysItems[0].ScreenRect);
+        Func<Color32, bool> red = c => c is { R: > 200, G: < 60 }, yellow = c => c is { R: > 200, G: > 200, B: < 60 };
+        Func<Color32, bool> green = c => c is { R: < 60, G: > 200 }, groove = c => c is { R: < 32, G: < 26, B: < 32 };
+        foreach (var (left, isBar) in new[] { (47, red), (124, yellow), (200, green) })
+        {
+            pick.ItemDurability = (short)left;
+            rig.Host.Step();
+            var shot = rig.Host.Screenshot();
+            var rows = Enumerable.Range(shot.Height - (int)cell.YMax, (int)cell.Height);
+            int y = rows.MaxBy(row => Run(shot, row, isBar));
+
+            // The groove reaches two units past the bar's full length on either side.
+            int full = Run(shot, y, c => isBar(c) || groove(c)) - 4;
+            Assert.Equal(MathF.Floor(full * left / 250f), Run(shot, y, isBar));
+        }
+
+        int Run(Screenshot shot, int y, Func<Color32, bool> test)
+        {
+            int longest = 0;
+            for (int x = (int)cell.X, run = 0; x < cell.XMax; x++)
+                longest = Math.Max(longest, run = test(shot[x, y]) ? run + 1 : 0);
+            return longest;
+        }
+    }
+
     [Theory]
     [InlineData(960, 720)]
     [InlineData(2560, 1080)]

@@ -125,7 +125,7 @@ internal sealed partial class ToolBtn : Widget
 
             var groove = new Rect(WearBarInset, Bounds.Height - WearBarInset - 2, Bounds.Width - 2 * WearBarInset, WearBarHeight);
             painter.Fill(((Edges)(-2)).Inside(groove), WearGroove);
-            painter.Fill(groove with { Width = MathF.Ceiling(groove.Width * share) }, color);
+            painter.Fill(groove with { Width = MathF.Floor(groove.Width * share) }, color);
         }
     }
 }
