@@ -138,17 +138,27 @@ public sealed class HudTests
     public void ADockedWidgetIsPlacedAfterItsDockedParent()
     {
         using var host = new HeadlessHost();
-        Widget first = Box(100), second = Box(20), third = Box(20);
+        Widget first = Box(100), second = Box(20), third = Box(20), below = new() { Width = 20, Height = 20 };
         (second.Origin, third.Origin) = (Pivot.Left, Pivot.Left);
-        var window = Window.Create(new Window { Root = [first, second, third] });
+        var window = Window.Create(new Window { Root = [first, second, third, below] });
         window.Enabled = true;
         var parentDock = Beside(second, first, null);
         window.Node.Add(Beside(third, second, parentDock));
         window.Node.Add(parentDock);
 
+        // Upward: 0 − 10 × 1 + 20 × 0.5 × (0 − 1) + 5 + 1 = −14, which is 14 units down the screen.
+        window.Node.Add(new DockUI(below, first)
+        {
+            Docking = DockUI.Dock.Vertical,
+            ParentSide = Pivot.Bottom,
+            Side = Pivot.Top,
+            OffsetFromParent = 5,
+            OffsetTypeIs = DockUI.OffsetType.Pixels,
+        });
+
         host.Step(2);
 
-        Assert.Equal((29.5f, 29.25f), (second.Offset.X, third.Offset.X));
+        Assert.Equal((29.5f, 29.25f, 14f), (second.Offset.X, third.Offset.X, below.Offset.Y));
 
         static Widget Box(float width) => new() { Width = width, Height = 10 };
 
