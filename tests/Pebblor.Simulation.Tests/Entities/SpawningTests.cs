@@ -54,9 +54,10 @@ public sealed class SpawningTests() : EntityFixture(radius: 4)
 
     [Theory]
     [InlineData(9, 5)]
-    [InlineData(3, 2)]
-    [InlineData(2, 1)]
-    public void EachAttemptOfAGroupLooksAgainAtTheRoomUnderTheCap(int room, int made)
+    [InlineData(3, 3)]
+    [InlineData(2, 2)]
+    [InlineData(0, 0)]
+    public void AGroupMakesOneMoreAttemptThanItsSizeWithinTheRoomUnderTheCap(int room, int made)
     {
         using var generator = Start(viewDistance: 4);
         for (int i = 0; i < 9 - room; i++)

@@ -22,6 +22,7 @@ public sealed class MobGenerator : IDisposable
     private static int _monstersCount;
 
     private readonly Map _map = Entity.Map;
+    private readonly List<Vector3i> _pending = [];
 
     static MobGenerator() =>
         Runtime.Stopped += () => (_creatureMaxCount, _monsterMaxCount, _creaturesCount, _monstersCount) = (0, 0, 0, 0);
@@ -138,12 +139,16 @@ public sealed class MobGenerator : IDisposable
         if (random.NextDouble() > 1f / (10 * size) || EntityList.GetMobTemplateById(entry.EntityId) is not { } template)
             return;
 
-        // The room under the cap is looked at anew before each attempt, so the mobs made on the way cut the group short.
+        // The group is made once every attempt is done, so that it may fill the room under the cap.
+        _pending.Clear();
         for (int attempt = 0; attempt < Math.Min(size + 1, GetAvailableGenerationAmount(type)); attempt++)
         {
             var cell = SpawnPlaces.Pick(chunk, random);
             if (SpawnPlaces.Suits(_map, cell, template))
-                EntityList.Instantiate(template, Vector3i.Map2EnginePosition(cell), chunk);
+                _pending.Add(cell);
         }
+
+        foreach (var cell in _pending)
+            EntityList.Instantiate(template, Vector3i.Map2EnginePosition(cell), chunk);
     }
 }
