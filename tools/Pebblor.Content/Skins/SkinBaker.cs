@@ -39,7 +39,7 @@ internal sealed class SkinBaker : IBaker
             if (line.Text is ['[', .. var id, ']'])
                 outfits.Add(new Outfit(id, line, []));
             else
-                (outfits.LastOrDefault() ?? throw line.Error("expected a skin's [id]")).Words.AddRange(line.Words);
+                (outfits.LastOrDefault() ?? throw line.Error("expected a skin's [id]")).Words.AddRange(line.Words.Select(word => (word, line)));
         }
 
         return outfits;
@@ -71,5 +71,5 @@ internal sealed class SkinBaker : IBaker
         return new Canvas(front.Width + back.Width, Height).Draw(front).Draw(back, front.Width);
     }
 
-    private sealed record Outfit(string Id, SourceLine Header, List<string> Words);
+    private sealed record Outfit(string Id, SourceLine Header, List<(string Word, SourceLine Line)> Words);
 }

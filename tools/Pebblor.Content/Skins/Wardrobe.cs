@@ -26,16 +26,17 @@ internal sealed class Wardrobe
     }
 
     /// <summary>Paints the cell of an outfit: a skin colour, a hair colour, then garments from the innermost out.</summary>
-    public Canvas Dress(List<string> outfit, SourceLine line)
+    /// <remarks>Each word keeps its own line, so that a fault in an outfit of several lines is blamed where it is.</remarks>
+    public Canvas Dress(List<(string Word, SourceLine Line)> outfit, SourceLine header)
     {
         if (outfit is not [var skin, var hair, .. var garments])
-            throw line.Error("expected a skin colour, a hair colour and some garments");
+            throw header.Error("expected a skin colour, a hair colour and some garments");
 
         var wearer = _fixedLetters.With(new Palette());
-        Assign(wearer, 's', Colour(skin, wearer, line));
-        Assign(wearer, 'h', Colour(hair, wearer, line));
+        Assign(wearer, 's', Colour(skin.Word, wearer, skin.Line));
+        Assign(wearer, 'h', Colour(hair.Word, wearer, hair.Line));
         var cell = new SkinCell();
-        foreach (var word in garments.Prepend("bare"))
+        foreach (var (word, line) in garments.Prepend(("bare", header)))
             PutOn(cell, word, wearer, line);
         return cell.Shaded();
     }
