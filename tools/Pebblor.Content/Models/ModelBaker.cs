@@ -28,7 +28,8 @@ internal sealed class ModelBaker : IBaker
         {
             var name = Path.GetFileNameWithoutExtension(file.Key);
             context.Sheet($"models-{name}", () => new ContactSheet(1, 1900).AddRange(file.Select(Portraits)));
-            context.Sheet($"clips-{name}", () => new ContactSheet(1, 1900).AddRange(file.SelectMany(Poses)));
+            if (file.Any(model => model.File.Clips.Length > 0))
+                context.Sheet($"clips-{name}", () => new ContactSheet(1, 1900).AddRange(file.SelectMany(Poses)));
         }
     }
 
