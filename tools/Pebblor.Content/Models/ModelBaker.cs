@@ -53,8 +53,9 @@ internal sealed class ModelBaker : IBaker
         return (model.Source.Name, strip);
     }
 
+    /// <summary>Every clip in its first third, but for the ease out of a Begin, Do and End, which only undoes the Begin.</summary>
     private static IEnumerable<(string, Canvas)> Poses(BakedModel model) => model.File.Clips
-        .Where(clip => !clip.Name.EndsWith("End", StringComparison.Ordinal))
+        .Where(clip => clip.Name is not [.. var stem, 'E', 'n', 'd'] || !model.File.Clips.Any(other => other.Name == $"{stem}Do"))
         .Select(clip => ($"{model.Source.Name} {clip.Name}", View(model, clip, 0.3f, -75, 0, height: 120)));
 
     private static Canvas View(
