@@ -2,6 +2,7 @@ using Pebblor.Engine;
 using Pebblor.Foundation.Geometry;
 using Pebblor.Simulation.Blocks;
 using Pebblor.Simulation.Blocks.Facing;
+using Pebblor.Simulation.Blocks.Fixtures;
 using Pebblor.Simulation.Entities;
 using Pebblor.Simulation.World;
 using Pebblor.Testing;
@@ -137,6 +138,53 @@ public sealed class FixtureTests : IDisposable
         _world.Dig(Here);
 
         Assert.Equal((BlockId.Pumpkin, 3), (_world[Here + towardPartner].Id, (int)_world[Here + towardPartner].Data));
+    }
+
+    [Theory]
+    [InlineData(BlockId.ClosedWoodDoor, 0, 1.01f, 2.01f, 0.135f, 0, 0.5f, 0.4375f)]
+    [InlineData(BlockId.ClosedWoodDoor, 14, 0.135f, 2.01f, 1.01f, -0.4375f, -0.5f, 0)]
+    [InlineData(BlockId.Bed, 1, 2.01f, 0.5725f, 1.01f, -0.5f, -0.21875f, 0)]
+    [InlineData(BlockId.Bed, 9, 2.01f, 0.5725f, 1.01f, 0.5f, -0.21875f, 0)]
+    [InlineData(BlockId.Bed, 2, 1.01f, 0.5725f, 2.01f, 0, -0.21875f, 0.5f)]
+    public void TheCursorOfEitherHalfCoversTheWholeFixture(
+        byte id, byte data, float width, float height, float depth, float x, float y, float z)
+    {
+        var cell = new BlockData(id, data);
+
+        var size = cell.Block!.GetCursorSize(cell, _world.Map, Here);
+        var center = cell.Block.GetCursorCenterOffset(cell, _world.Map, Here);
+
+        Assert.Equal(new Vector3(width, height, depth), RayBoxCollision.RoundVec(size, 4));
+        Assert.Equal(new Vector3(x, y, z), RayBoxCollision.RoundVec(center, 5));
+    }
+
+    [Fact]
+    public void ADoorReadsAsOneFromEitherCell()
+    {
+        var door = (DoorBlock)BlockSet.Instance[BlockId.ClosedIronDoor]!;
+        _world.PlaceOnGround(BlockId.ClosedIronDoor, 0, 0, West);
+        Assert.Equal((17, 25), (door.GetFullMetadata(_world.Map, Here.x, Here.y, Here.z), Full(Here + Vector3i.Up)));
+
+        _world.Tap(Here + Vector3i.Up);
+
+        Assert.Equal((21, 29), (Full(Here), Full(Here + Vector3i.Up)));
+        Assert.True(door.IsDoorOpen(_world.Map, Here.x, Here.y + 1, Here.z));
+
+        int Full(Vector3i cell) => door.GetFullMetadata(_world.Map, cell.x, cell.y, cell.z);
+    }
+
+    [Fact]
+    public void LikeHatchesHideTheEdgesBetweenThemOnlyWhileTheyLieInOnePlane()
+    {
+        var hatch = _world.Place(BlockId.WoodenTrapDoorId, _world.PlaceOnGround(BlockId.Stone, 0, 0), North);
+        var beside = _world.Place(BlockId.WoodenTrapDoorId, _world.PlaceOnGround(BlockId.Stone, 1, 0), North);
+        Assert.Equal(0b111001, Faces());
+
+        _world.Tap(beside);
+
+        Assert.Equal(0b111011, Faces());
+
+        int Faces() => _world[hatch].Block!.GetVisibleFaces(_world[hatch], hatch, _world.Map);
     }
 
     [Fact]
