@@ -82,6 +82,23 @@ public sealed class SkinListTests : ShopTest
     }
 
     [Fact]
+    public void OnlyTheBackButtonForgetsThePendingSkinWhenTheListCloses()
+    {
+        Account.Coins = 100;
+        Steps("Skin");
+        Choose("sport");
+        Steps("Boxer", "Buy", "Fighter");
+
+        // As when a room's connection is lost. The list opens on the worn skin's pack, where the pending skin is.
+        Menu.SkinListWnd.Close();
+        Steps("Skin");
+        Assert.Single(Host.Shown<PlayerIcon>());
+
+        Steps("Close", "Back", "Skin");
+        Assert.Empty(Host.Shown<PlayerIcon>());
+    }
+
+    [Fact]
     public void TheBackKeyClosesAPreviewOrAMessageAndLeavesTheList()
     {
         Steps("Skin");

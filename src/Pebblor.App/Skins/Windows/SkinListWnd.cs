@@ -70,17 +70,22 @@ internal sealed partial class SkinListWnd : ShopWindow
 
     public void SetEnabledState(bool state, bool inGame) => (Enabled, _inGame) = (state, inGame);
 
+    /// <summary>Hides the window, keeping a purchase that was under way to offer it again when the window comes back.</summary>
     public void Close()
     {
-        (_lastClickedStoreItem, Enabled) = (null, false);
+        Enabled = false;
         Audio.PlayButtonClick();
         Closed?.Invoke(_inGame);
     }
 
+    /// <summary>The back button and the back key: the player leaves, and forgets what they were about to buy.</summary>
     protected override void OnBackKey()
     {
-        if (_runningExport is null)
-            Close();
+        if (_runningExport is not null)
+            return;
+
+        _lastClickedStoreItem = null;
+        Close();
     }
 
     protected override void OnShown()
