@@ -146,6 +146,19 @@ public sealed class SkinListTests : ShopTest
     }
 
     [Fact]
+    public void AListOpenedBeforeTheCatalogueHasLoadedFillsWhenItHas()
+    {
+        Host.Restart();
+        var list = Window.Create<SkinListWnd>();
+        list.Show("", false);
+        Assert.Equal((true, 0), (list.IsBusy, Host.Shown<SkinItemView>().Count()));
+
+        Host.OpenStore();
+        Host.Click(DropDown);
+        Assert.Equal((false, 24, 10), (list.IsBusy, Host.Shown<SkinItemView>().Count(), Host.Shown<SkinPackItemView>().Count()));
+    }
+
+    [Fact]
     public void TheMenuParadesItsSkinsInTurn()
     {
         var parade = Menu.Buttons.SkinParade.Portrait;
