@@ -161,6 +161,20 @@ public sealed class StoreWindowTests : ShopTest
     }
 
     [Fact]
+    public void WithoutCoinPacksMoreCoinsLeadsStraightToTheFreeCoins()
+    {
+        var catalogue = (IDictionary<string, StoreItem>)StoreManager.Instance.AllItems();
+        foreach (var id in (string[])["coins1", "coins3", "coins5"])
+            catalogue.Remove(id);
+
+        Steps("Store", "More coins");
+        Assert.Equal((false, false, true), (StoreWnd.IsShowing, StoreWnd.IsCoinsShowing, FreeCoinsWnd.IsShowing));
+
+        Host.Press(Key.Escape);
+        Assert.Equal((true, false, false), (StoreWnd.IsShowing, StoreWnd.IsCoinsShowing, FreeCoinsWnd.IsShowing));
+    }
+
+    [Fact]
     public void AStoreOpenedBeforeTheCatalogueHasLoadedFillsWhenItHas()
     {
         Host.Restart();
