@@ -82,14 +82,19 @@ public sealed class SkinListTests : ShopTest
     }
 
     [Fact]
-    public void OnlyTheBackButtonForgetsThePendingSkinWhenTheListCloses()
+    public void AListClosedByTheGameOffersThePendingSkinAgainButNotOneThatWasBought()
     {
         Account.Coins = 100;
         Steps("Skin");
         Choose("sport");
-        Steps("Boxer", "Buy", "Fighter");
+        Steps("Boxer", "Buy");
 
         // As when a room's connection is lost. The list opens on the worn skin's pack, where the pending skin is.
+        Menu.SkinListWnd.Close();
+        Steps("Skin");
+        Assert.Empty(Host.Shown<PlayerIcon>());
+
+        Steps("Fighter");
         Menu.SkinListWnd.Close();
         Steps("Skin");
         Assert.Single(Host.Shown<PlayerIcon>());

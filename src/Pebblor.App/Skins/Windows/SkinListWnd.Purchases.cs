@@ -80,6 +80,7 @@ internal sealed partial class SkinListWnd
 
     private void OnSkinUnlocked(string id)
     {
+        ForgetPurchaseOf(id);
         if (SelectedPack?.Skins.FirstOrDefault(skin => skin.Id == id) is { } bought)
         {
             bought.IsUnlocked = true;
@@ -89,7 +90,18 @@ internal sealed partial class SkinListWnd
         ShowPackOffer();
     }
 
-    private void OnSkinPackUnlocked(string id) => ShowPackOffer();
+    private void OnSkinPackUnlocked(string id)
+    {
+        ForgetPurchaseOf(id);
+        ShowPackOffer();
+    }
+
+    /// <summary>What has been bought is no longer offered when the window comes back.</summary>
+    private void ForgetPurchaseOf(string id)
+    {
+        if (_lastClickedStoreItem?.Id == id)
+            _lastClickedStoreItem = null;
+    }
 
     private void OnPurchaseFailed(FailedReason reason, float missing)
     {
