@@ -25,6 +25,27 @@ public sealed class SelfTestTests
         Assert.Equal(roots, Node.Roots.Count);
     }
 
+    [Fact]
+    public void AFixtureThatCannotBeMadeEndsTheRunWithItsOwnException()
+    {
+        using var host = new HeadlessHost();
+        var manager = new UnitTestManager([typeof(GeometryFixture), typeof(Unmakeable), typeof(Sample)]);
+
+        Assert.Throws<InvalidOperationException>(manager.RunTests);
+        Assert.Equal(["GeometryFixture::BoundsIntersect"], manager.TestItems.Select(item => item.Name));
+    }
+
+    [TestFixture]
+    public sealed class Unmakeable
+    {
+        public Unmakeable() => throw new InvalidOperationException("no world");
+
+        [Test]
+        public void NeverRuns()
+        {
+        }
+    }
+
     [TestFixture]
     public sealed class Sample : TestBase
     {

@@ -65,7 +65,8 @@ public sealed class UnitTestManager(IEnumerable<Type> types)
     private void RunFixture(Type type)
     {
         SLogger.Log("Start test fixture " + type.Name);
-        object fixture = Activator.CreateInstance(type)!;
+        object fixture = Activator.CreateInstance(
+            type, BindingFlags.Public | BindingFlags.Instance | BindingFlags.DoNotWrapExceptions, null, null, null)!;
         Call(Marked<SetUpAttribute>(type).FirstOrDefault(), fixture);
         foreach (var test in Marked<TestAttribute>(type))
             _testItems.Add(RunTest(test, fixture));
