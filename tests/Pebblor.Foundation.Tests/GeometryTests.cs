@@ -60,6 +60,33 @@ public sealed class GeometryTests
     }
 
     [Fact]
+    public void OnlyTheChunkPairMirrorsInPlaceAndARayFoldsOntoZero()
+    {
+        var block = new Vector3i(2, 3, 4);
+        Assert.Equal((new Vector3i(-2, 3, 4), new Vector3i(2, 3, 4)), (block.InvertXCoord(), block));
+        Assert.Equal((new Vector3i(-2, 3, 4), new Vector3i(-2, 3, 4)), (block.InvertX(), block));
+
+        var chunk = new Vector2i(2, 4);
+        Assert.Equal((new Vector2i(-2, 4), new Vector2i(-2, 4)), (chunk.InvertXCoord(), chunk));
+        Assert.Equal((1, -1), (Vector3i.Left.x, Vector2i.Left.X));
+
+        var ray = new Rayi(Vector3i.Zero, new Vector3(-2, 0, 0));
+        Assert.Equal((Vector3i.Zero, Vector3i.Right), (ray.GetPoint(0.5f), ray.GetPoint(1.5f)));
+    }
+
+    [Theory]
+    [InlineData(-1, 1, "(1, 0) (1, 1) (0, 0) (0, 1)")]
+    [InlineData(-1, -1, "(1, 1) (1, 0) (0, 1) (0, 0)")]
+    [InlineData(1, -1, "(0, 1) (0, 0) (1, 1) (1, 0)")]
+    [InlineData(0, 0, "(0, 0) (0, 1) (1, 0) (1, 1)")]
+    public void AShiftWalksTheCellsSoThatEachIsReadBeforeItIsOverwritten(int x, int z, string order)
+    {
+        List<Vector2i> indices = [Vector2i.One];
+        new Grid<string>(Vector2i.Zero, Vector2i.One).SafeGetVector2IList(new(x, z), indices);
+        Assert.Equal(order, string.Join(' ', indices.Select(index => $"({index.X}, {index.Z})")));
+    }
+
+    [Fact]
     public void ASegmentCrossesOnlyPlanesBetweenItsEnds()
     {
         Assert.Equal(new Vector3(1, 2, 3), Vector3.Zero.GetIntermediateWithYValue(new(2, 4, 6), 2));
