@@ -85,7 +85,7 @@ internal sealed partial class Game : Component
         if (OptionsStorage.DarkAreaBrightness != _prevDarkAreaBrightness)
         {
             LightComputer.SetLightCoef(_prevDarkAreaBrightness = OptionsStorage.DarkAreaBrightness);
-            _sunLightController.UpdateMap();
+            _sunLightController.UpdateBrightness();
         }
 
         Player.StepHeight = OptionsStorage.Autojump ? 1 : 0.5f;

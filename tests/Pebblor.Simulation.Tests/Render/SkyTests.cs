@@ -84,6 +84,19 @@ public sealed class SkyTests : IDisposable
         Assert.Equal(Chunklet.DirtyStatus.LightDirty, ground.Dirty);
     }
 
+    [Fact]
+    public void ANewCaveBrightnessAtNightReachesTheSkyAndTheCellsStillUnlit()
+    {
+        _world.Show();
+        _sunLight.UpdateLighting(-11);
+        LightComputer.SetLightCoef(0.8f);
+
+        _sunLight.UpdateBrightness();
+
+        Assert.Equal(DaySky.B * LightComputer.LightCoef[4], Look(pitch: 20)[160, 2].B, 1f);
+        Assert.Equal(LightComputer.LightCoef[2], LightComputer.LightCoef[LightComputer.UNKNOWN_LIGHT]);
+    }
+
     [Theory]
     [InlineData(6_000, true, false, 0)]
     [InlineData(13_250, true, false, 0.25f)]

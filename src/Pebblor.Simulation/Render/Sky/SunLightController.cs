@@ -56,6 +56,19 @@ public sealed class SunLightController
     }
 
     /// <summary>
+    /// Redraws the world and the sky with a rebuilt brightness table, in the light of the present hour. Rebuilding the table
+    /// gives the cells whose light is not known yet the daytime brightness, which by night is theirs no longer.
+    /// </summary>
+    public void UpdateBrightness()
+    {
+        int offset = CurrentLightLevelOffset;
+        if (offset != 0)
+            LightComputer.SetUnknownLightIntensity(offset);
+        UpdateMap();
+        _environment.Light = LightComputer.GetLightIntensity(offset);
+    }
+
+    /// <summary>
     /// Asks for new colours for all that is drawn. A running build may have read the old light, so it counts too.
     /// </summary>
     public void UpdateMap()
