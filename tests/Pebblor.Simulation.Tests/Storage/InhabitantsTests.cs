@@ -163,6 +163,24 @@ public sealed class InhabitantsTests : IDisposable
         Assert.Empty(ItemRecord.Filled(Find<FurnaceTileEntity>().Contents));
     }
 
+    [Fact]
+    public void ContainersStoreTheirWorldCellAndEachStackUnderTheFirstSlotThatHoldsIt()
+    {
+        var chest = Place<ChestTileEntity>(Home + Vector3i.Up * 3, BlockId.Chest);
+        Place<FurnaceTileEntity>(Home + Vector3i.Up * 4, BlockId.Furnace);
+        var shared = new ItemStack(BlockId.Stone, 5, 0);
+        (chest[1], chest[2], chest[4]) = (shared, new ItemStack(BlockId.Dirt, 2, 0), shared);
+
+        var records = ChunkRecord.Write(HomeChunk).GetList("TileEntities").Cast<NbtCompound>().OrderBy(record => record.GetInt("y"));
+
+        Assert.Equal(
+            ["id:String x:Int y:Int z:Int Items:Compound", "id:String x:Int y:Int z:Int BurnTime:Short CookTime:Short Items:Compound"],
+            records.Select(record => string.Join(' ', record.Select(entry => $"{entry.Name}:{entry.Tag.Type}"))));
+        var stored = records.First();
+        Assert.Equal((-40, 103, -23), (stored.GetInt("x"), stored.GetInt("y"), stored.GetInt("z")));
+        Assert.Equal([1, 2, 1], stored.GetCompound("Items").Tags.Cast<NbtCompound>().Select(item => (int)item.GetByte("Slot")));
+    }
+
     private static void Fill(ItemStack?[] slots)
     {
         for (int slot = 0; slot < slots.Length; slot++)

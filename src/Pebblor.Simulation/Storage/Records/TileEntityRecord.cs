@@ -27,10 +27,11 @@ internal static class TileEntityRecord
 
         if (tileEntity is ContainerTileEntity container)
         {
-            // A compound of nameless compounds, where a list would be expected.
+            // A compound of nameless compounds, where a list would be expected. A stack that two slots share is stored twice
+            // under the first, so that it loads once.
             var items = record.GetOrAddCompound("Items");
-            foreach (var (slot, stack) in ItemRecord.Filled(container.Contents))
-                items.Add("", ItemRecord.CreateItemTag(slot, stack));
+            foreach (var (_, stack) in ItemRecord.Filled(container.Contents))
+                items.Add("", ItemRecord.CreateItemTag(Array.IndexOf(container.Contents, stack), stack));
         }
 
         return record;
