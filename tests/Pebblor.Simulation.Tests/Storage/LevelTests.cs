@@ -117,6 +117,28 @@ public sealed class LevelTests : IDisposable
         Assert.Equal((Potion.Hunger.Id, 200), level.ActiveEffects.Select(e => (e.PotionId, e.Duration)).Single());
     }
 
+    [Fact]
+    public void SlotsHotBarLinksAndEffectsHaveTheirStoredForm()
+    {
+        var (sword, helmet) = (new ItemStack(BlockId.Stone, 3, 9), new ItemStack(BlockId.Pumpkin, 1, 2));
+        (_level.MainInventory, _level.ArmorInventory, _level.HotBar) = (new ItemStack?[36], new ItemStack?[4], new ItemStack?[9]);
+        (_level.MainInventory[30], _level.ArmorInventory[3], _level.HotBar[4], _level.CurrentItem) = (sword, helmet, sword, 4);
+        _level.ActiveEffects = [new PotionEffect(Potion.Poison.Id, 300, 1)];
+        _level.Save();
+
+        var player = Stored.RootTag.GetCompound("Data").GetCompound("Player");
+        Assert.Equal(
+            ["Slot:Byte=30 id:Short=1 Damage:Short=9 Count:Byte=3 HotkeySlot:Byte=4", "Slot:Byte=103 id:Short=86 Damage:Short=2 Count:Byte=1"],
+            player.GetList("Inventory").Cast<NbtCompound>().Select(Describe));
+        Assert.Equal(
+            $"Id:Byte={Potion.Poison.Id} Duration:Int=300 Amplifier:Byte=1",
+            Describe(Assert.Single(player.GetList("ActiveEffects").Cast<NbtCompound>())));
+        Assert.Equal((short)4, player.Get<NbtShort>("CurrentItem").Value);
+
+        static string Describe(NbtCompound record) => string.Join(' ', record.Select(entry => $"{entry.Name}:{entry.Tag.Type}="
+            + entry.Tag switch { NbtByte value => value.Value, NbtShort value => value.Value, NbtInt value => value.Value, _ => -1 }));
+    }
+
     private static Level Load(Action<NbtCompound>? edit = null)
     {
         var document = Stored;
