@@ -181,6 +181,33 @@ public sealed class InhabitantsTests : IDisposable
         Assert.Equal([1, 2, 1], stored.GetCompound("Items").Tags.Cast<NbtCompound>().Select(item => (int)item.GetByte("Slot")));
     }
 
+    [Fact]
+    public void EntitiesAreStoredWithTheTagsOfTheirKindsAndTurnBeforeTilt()
+    {
+        var wolf = EntityList.Instantiate("Wolf", AtHome);
+        wolf.Rotation = new Vector3(10, 70, 0);
+        EntityList.Instantiate("Sheep", AtHome);
+        EntityList.Instantiate(EntityList.TntEntity, AtHome).Activate(33);
+        EntityList.Instantiate(EntityList.DroppableItem, AtHome).Initialize(new ItemStack(ItemId.Coal, 12, 1), isDrop: true, 77);
+
+        var records = ChunkRecord.Write(HomeChunk).GetList("Entities").Cast<NbtCompound>()
+            .Where(record => record.GetDoubles("Pos") == AtHome).ToList();
+
+        const string Common = "id:String MetaData:Int Pos:Double Rotation:Float Motion:Float OnGround:Byte";
+        Assert.Equal(
+            [
+                Common + " InLove:Short Age:Int IsSitting:Byte IsTamed:Byte Health:Short Angry:Byte",
+                Common + " InLove:Short Age:Int Health:Short Sheared:Byte",
+                Common + " TicksToExplosion:Int",
+                Common + " ItemId:Short Count:Byte Damage:Short CreateTime:Long",
+            ],
+            records.Select(record => string.Join(' ', record.Select(entry => $"{entry.Name}:{TypeOf(entry.Tag)}"))));
+        var angles = records[0].GetList("Rotation");
+        Assert.Equal((70, 10), (MathF.Round(angles.GetFloat(0)), MathF.Round(angles.GetFloat(1))));
+
+        static NbtTagType TypeOf(NbtTag tag) => tag is NbtList list ? list.ElementType : tag.Type;
+    }
+
     private static void Fill(ItemStack?[] slots)
     {
         for (int slot = 0; slot < slots.Length; slot++)
