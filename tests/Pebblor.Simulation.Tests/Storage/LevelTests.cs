@@ -46,11 +46,17 @@ public sealed class LevelTests : IDisposable
             + "Air Inventory ActiveEffects CurrentItem Pos SpawnX SpawnY SpawnZ AttackTime Sleeping Fire "
             + "FallDistance Rotation Score DeathTime",
             string.Join(' ', player.Select(entry => entry.Name)));
+        Assert.Equal("4 4 3 3 3 8 4 4 3 3 3 10 8", TypesOf(data));
+        Assert.Equal("4 6 1 2 2 2 5 5 3 3 2 1 1 2 6 3 3 3 2 1 2 5 5 3 2", TypesOf(player));
         Assert.Equal(("3.3.2_u", "World"), (data.GetString("BuildVersion"), data.GetString("LevelName")));
         Assert.Equal(new Vector3(10.5f, 64.5f + 1.7f, 3.5f), player.GetDoubles("Pos"));
         Assert.Equal(-MathF.PI / 2, player.GetList("Rotation").GetFloat(0), 1e-5f);
         Assert.Equal(MathF.PI / 6, player.GetList("Rotation").GetFloat(1), 1e-5f);
     }
+
+    /// <summary>The tag types, a list by the type of its elements, which is that of a byte when it has none.</summary>
+    private static string TypesOf(NbtCompound compound) => string.Join(
+        ' ', compound.Select(entry => (int)(entry.Tag is NbtList list ? list.ElementType : entry.Tag.Type)));
 
     [Fact]
     public void TheFirstSaveHasFullHealthAndTheSecondThePlayers()
