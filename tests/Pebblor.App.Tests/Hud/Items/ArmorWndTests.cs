@@ -76,4 +76,20 @@ public sealed class ArmorWndTests : IDisposable
         Host.Drag(figure, new Vector2(30, 0));
         Assert.Equal(-40, figure.Yaw, 1f);
     }
+
+    [Theory]
+    [InlineData(1f / 30)]
+    [InlineData(1f / 144)]
+    public void ADragTurnsTheFigureAsFarAtAnyFrameRate(float frameTime)
+    {
+        var figure = Armor.PlayerIcon;
+        _rig.Open(Toolbox.WindowType.Armor);
+        figure.Init(skinIndx: 0, skinPackIndx: 0, playAnimation: false);
+        figure.RotationByMouse(true);
+        Host.Step();
+        Host.FrameTime = frameTime;
+
+        Host.Drag(figure, new Vector2(30, 0));
+        Assert.Equal(-40, figure.Yaw, 1f);
+    }
 }

@@ -17,13 +17,16 @@ namespace Pebblor.App.Hud.Items.Figure;
 /// </summary>
 internal sealed class PlayerIcon : ModelView
 {
-    /// <summary>Degrees per second of frame time for each step of the pointer.</summary>
+    /// <summary>Degrees per second, at the menu's frame rate, for each step of the pointer.</summary>
     public const float RotationSpeed = -800;
     public const string Walk = "Walk";
 
     private const float StepsPerUnit = 0.1f;
     private const float WalkSpeed = 0.35f;
     private const float SwaySeconds = 3;
+
+    // A drag turns the figure as far at any frame rate as at the one that the menu aims for.
+    private const float DragFrameSeconds = 1f / 60;
 
     private static readonly Vector3 BlockItemGOPos = new(-0.12f, -0.6f, -0.28f);
 
@@ -159,7 +162,7 @@ internal sealed class PlayerIcon : ModelView
 
     private void OnDragged(Vector2 delta)
     {
-        Yaw += RotationSpeed * delta.X * StepsPerUnit * Time.RealDeltaTime;
+        Yaw += RotationSpeed * delta.X * StepsPerUnit * DragFrameSeconds;
         Multiplayer.Instance.IsUserActive = true;
     }
 }
