@@ -24,6 +24,7 @@ public sealed class RoomLeavingTests : RoomTest
         (string Name, string Refusal)[] attempts =
         [
             ("", LangResources.Messages.PleaseEnterWorldName),
+            ("   ", LangResources.Messages.PleaseEnterWorldName),
             ("..", LangResources.Messages.SpecialCharacter),
             ("a/b", LangResources.Messages.SpecialCharacter),
         ];

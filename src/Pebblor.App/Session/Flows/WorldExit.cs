@@ -131,7 +131,7 @@ internal sealed class WorldExit(Game game)
         }
 
         Hud.Prompts.TellError(
-            name.Length == 0 ? LangResources.Messages.PleaseEnterWorldName : LangResources.Messages.SpecialCharacter,
+            string.IsNullOrWhiteSpace(name) ? LangResources.Messages.PleaseEnterWorldName : LangResources.Messages.SpecialCharacter,
             then: NotAllowedWorldNameMessageWndOnClosed);
     }
 
