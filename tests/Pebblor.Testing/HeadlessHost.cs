@@ -101,10 +101,12 @@ public sealed partial class HeadlessHost : IHost, ILogSink, IDisposable
     public void PumpUntil(Func<bool> condition, [CallerArgumentExpression(nameof(condition))] string what = "") =>
         Await(condition, 0, what);
 
-    /// <summary>Exits and launches again on the same data directory.</summary>
+    /// <summary>Exits in order and launches again on the same data directory.</summary>
     /// <param name="whileStopped">Runs in between, for instance to damage a file.</param>
     public void Restart(Action? whileStopped = null)
     {
+        if (Runtime.IsStarted)
+            Runtime.Quit();
         Runtime.Stop();
         ThrowUnhandled();
         whileStopped?.Invoke();

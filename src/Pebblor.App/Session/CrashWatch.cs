@@ -54,5 +54,10 @@ internal sealed class CrashWatch : Component
             Log.Info($"ApplicationEnterBackground!!! {OptionsStorage.IsApplicationStarted}");
     }
 
-    private static void OnQuitting() => Store(false);
+    /// <summary>Frames that an exception has ended are a crash, and the next launch must notice it.</summary>
+    private static void OnQuitting()
+    {
+        if (Runtime.IsQuitting)
+            Store(false);
+    }
 }

@@ -108,6 +108,16 @@ public sealed class MainMenuTests() : MenuTest(new HeadlessOptions
     }
 
     [Fact]
+    public void FramesEndedByAnExceptionAreACrash()
+    {
+        // What the desktop does when an exception escapes its frames.
+        Runtime.Stop();
+        Relaunch();
+
+        AssertShows("To save memory, the view distance was lowered from 4 to 3.");
+    }
+
+    [Fact]
     public void TheSystemsMemoryWarningIsPassedOn()
     {
         int warnings = 0;
