@@ -125,7 +125,6 @@ internal sealed partial class Game
     {
         ProgressBar.Instance?.Enabled = false;
         ProgressBar.Instance?.Node.Destroy();
-        Player.SetCurrentItem(Level.CurrentItem);
         Hud.Initialized += ToolboxOnInitialized;
         Hud.Init();
     }
@@ -147,6 +146,8 @@ internal sealed partial class Game
     /// <summary>The hand-over to play.</summary>
     private void ToolboxOnInitialized()
     {
+        // Only now, since the hot bar has been cut to the window, which may have taken the cell that was in hand.
+        Player.SetCurrentItem(Level.CurrentItem);
         GameSceneLoader.Destroy();
         WireFlows();
         if (Globals.IsSurvival)

@@ -60,6 +60,23 @@ public sealed class HudTests
     }
 
     [Fact]
+    public void ACellInHandThatANarrowerWindowCutsOffEmptiesTheHand()
+    {
+        using var game = TestGame.Creative();
+        game.Host.Press(Key.Digit8);
+        game.QuitToTitle();
+        game.Host.Resize(480, 720);
+        game.Open();
+
+        var toolbox = game.Hud.Toolbox;
+        var framed = toolbox.ActiveHotkey < 0 ? null : toolbox.HotkeysItems[toolbox.ActiveHotkey].ItemStack;
+        Assert.Equal(2, toolbox.HotkeysItems.Count);
+        Assert.Null(game.Player.CurrentItem);
+        Assert.Null(game.Player.Hand.ItemStack);
+        Assert.Null(framed);
+    }
+
+    [Fact]
     public void TheRowsFollowHealthPoisonFoodAndArmour()
     {
         using var game = TestGame.Survival();
