@@ -1,5 +1,4 @@
 using System.Globalization;
-using System.Xml;
 using System.Xml.Linq;
 using Pebblor.App.Adverts.Configuration;
 using Pebblor.App.Adverts.Providers;
@@ -22,7 +21,7 @@ internal static partial class AdsManager
         {
             _state.IsConfigAvailable = Parse(XElement.Parse(pageText), createProvider ?? GetAdsProdiver);
         }
-        catch (Exception exception) when (exception is XmlException or FormatException or OverflowException or ArgumentException)
+        catch (Exception exception)
         {
             SLogger.LogException(exception);
             _state.IsConfigAvailable = false;
@@ -43,6 +42,7 @@ internal static partial class AdsManager
         var memoryLimits = AppodealMemoryLimits.Read(root);
 
         var services = root.DescendantsAndSelf("service").ToList();
+        var kindsByName = KindsByName(services);
         var entries = new List<(AdsType Kind, AdConfig Config)>();
         foreach (var service in services)
         {
@@ -54,7 +54,7 @@ internal static partial class AdsManager
 
             if (!AdsProviders.ContainsKey(network))
             {
-                var kinds = KindsServedBy(name, services);
+                var kinds = kindsByName[name.ToLowerInvariant()];
                 if (network == AdProvider.Appodeal)
                     kinds = memoryLimits.Restrict(kinds, Runtime.Host.Device.MemoryMegabytes);
 
@@ -83,10 +83,18 @@ internal static partial class AdsManager
         return services.Count > 0;
     }
 
-    private static AdsType KindsServedBy(string name, List<XElement> services) => services
-        .Where(service => service.ChildText("name").Equals(name, StringComparison.OrdinalIgnoreCase))
-        .Select(service => Tools.EnumTryParse(service.Text("type"), AdsType.None))
-        .Aggregate((kinds, kind) => kinds | kind);
+    /// <summary>The kinds of advert that the services of each network offer, read before any network is registered.</summary>
+    private static Dictionary<string, AdsType> KindsByName(List<XElement> services)
+    {
+        var kinds = new Dictionary<string, AdsType>();
+        foreach (var service in services)
+        {
+            var name = service.ChildText("name").ToLowerInvariant();
+            kinds[name] = kinds.GetValueOrDefault(name) | Tools.EnumTryParse(service.Text("type"), AdsType.None);
+        }
+
+        return kinds;
+    }
 
     private static void Register(AdProvider network, AbstractAdsProvider provider, AdsType kinds)
     {

@@ -50,6 +50,19 @@ public sealed class AdsManagerTests : IDisposable
     }
 
     [Fact]
+    public void AServiceWithoutANameFailsTheParseBeforeAnyEntryIsTaken()
+    {
+        Start("", Service("Fullscreen", 1));
+
+        AdsManager.ParseAdsConfiguration(
+            "<services>" + Service("Fullscreen", 1).Replace("a_b", "c_d", StringComparison.Ordinal)
+            + "<service type='Banner'><weight>1</weight><id>e_f</id></service></services>");
+
+        Assert.False(AdsManager.IsConfigAvailable);
+        Assert.Equal(("a_b", 2), (_network.FullscreenId, AdsManager.AdTotalWeights[AdsType.Fullscreen]));
+    }
+
+    [Fact]
     public void BannersBeginAtTheirThresholdAndEndWhenAdvertsAreRemoved()
     {
         const string Locations = "<loc name='Nowhere' /><loc name='Help' x='50' y='10' pivot='topLeft' />";
