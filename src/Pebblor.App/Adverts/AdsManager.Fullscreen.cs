@@ -103,7 +103,11 @@ internal static partial class AdsManager
     /// <summary>Draws a network by weight. The draws that fall between two entries' slices choose none.</summary>
     private static AdProvider? GetActiveNetwork(AdsType type)
     {
-        var draw = Rng.Range(1, AdTotalWeights[type]);
+        var total = AdTotalWeights[type];
+        if (total <= 0)
+            return null;
+
+        var draw = Rng.Range(1, total);
         return AdConfigs.GetValueOrDefault(type)?.Find(config => config.Start < draw && draw <= config.End)?.AdNetworkName;
     }
 

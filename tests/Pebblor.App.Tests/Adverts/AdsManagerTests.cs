@@ -38,6 +38,19 @@ public sealed class AdsManagerTests : IDisposable
     }
 
     [Theory]
+    [InlineData(null, 1)]
+    [InlineData(-3, 0)]
+    public void AWeightedDrawShowsAndPreloadsTheNextOnlyWhileTheWeightsAddUpToMoreThanNothing(int? second, int preloads)
+    {
+        Start("", Service("Fullscreen", 1) + (second is { } weight ? Service("Fullscreen", weight) : ""));
+        _network.IsFullscreenAdsReady = true;
+
+        AdsManager.ShowFullscreenAd(LocationType.MainMenu);
+
+        Assert.Equal((1, preloads), (_network.FullscreensShown, _network.Preloads));
+    }
+
+    [Theory]
     [InlineData("<services>")]
     [InlineData("<services />")]
     [InlineData("<s><service type='Banner'><name>microsoftadvertising</name><weight>x</weight><id>a_b</id></service></s>")]

@@ -10,6 +10,8 @@ internal sealed class ScriptedNetwork : AbstractAdsProvider
 
     public int FullscreensShown { get; private set; }
 
+    public int Preloads { get; private set; }
+
     public override void StartSession(bool isTestMode) => IsBannerAdsReady = true;
 
     public override void EndSession() => IsBannerAdsReady = false;
@@ -20,9 +22,7 @@ internal sealed class ScriptedNetwork : AbstractAdsProvider
         base.ShowBannerAd(placement, refreshFrequency);
     }
 
-    public override void PreloadFullscreenAds()
-    {
-    }
+    public override void PreloadFullscreenAds() => Preloads++;
 
     public override void DisplayFullscreenAds()
     {
