@@ -39,7 +39,7 @@ internal sealed class AppodealAd : Component
 
     public void OnRewardedFailedToLoad() => RewardedFailedToLoad?.Invoke();
 
-    public void onBannerLoaded() => Report("Banner loaded", BannerLoaded);
+    public void onBannerLoaded(bool isPrecache) => Report("Banner loaded", BannerLoaded);
 
     public void onBannerFailedToLoad() => Report("Banner failed", BannerFailedToLoad);
 
@@ -49,7 +49,7 @@ internal sealed class AppodealAd : Component
 
     public void onBannerExpired() => Report("Banner Expired");
 
-    public void onInterstitialLoaded() => Report("Interstitial loaded", FullscreenLoaded);
+    public void onInterstitialLoaded(bool isPrecache) => Report("Interstitial loaded", FullscreenLoaded);
 
     public void onInterstitialFailedToLoad() => Report("Interstitial failed", FullscreenFailedToLoad);
 
@@ -61,7 +61,7 @@ internal sealed class AppodealAd : Component
 
     public void onInterstitialExpired() => Report("Interstitial Expired");
 
-    public void onRewardedVideoLoaded() => Report("Rewarded Video loaded");
+    public void onRewardedVideoLoaded(bool precache) => Report("Rewarded Video loaded");
 
     public void onRewardedVideoFailedToLoad()
     {
