@@ -18,7 +18,8 @@ internal static class StaticInterop
     public static event Action<string>? InterstitialAdError;
     public static event Action<bool, string>? AdControlBannerError;
 
-    public static void InitializationMicrosoftAdvertisingFromWindowsStore(MicrosoftAdvertising adsId) =>
+    /// <param name="isTestMode">Not passed on: the host decides by itself whether its adverts are tests.</param>
+    public static void InitializationMicrosoftAdvertisingFromWindowsStore(bool isTestMode, MicrosoftAdvertising adsId) =>
         InitializationMicrosoftAdvertising?.Invoke(adsId);
 
     public static void UnInitializationMicrosoftAdvertisingFromWindowsStore() => UnInitializationMicrosoftAdvertising?.Invoke();
