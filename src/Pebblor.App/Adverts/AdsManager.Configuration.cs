@@ -31,6 +31,22 @@ internal static partial class AdsManager
             Log("ParseAdsConfiguration - Finish (IsConfigAvailable = true)");
     }
 
+    /// <summary>The value of exactly this name once its first letter is raised; otherwise a warning and the value 0.</summary>
+    public static T EnumTryParse<T>(string value)
+        where T : struct, Enum
+    {
+        var name = value.FirstLetterToUpper();
+        return Enum.IsDefined(typeof(T), name) ? Enum.Parse<T>(name) : NotFound<T>(name);
+    }
+
+    /// <summary>The value of this number; otherwise a warning and the value 0.</summary>
+    public static T EnumTryParseInt<T>(string value)
+        where T : struct, Enum
+    {
+        var number = int.TryParse(value, CultureInfo.InvariantCulture, out var parsed) ? parsed : 0;
+        return Enum.IsDefined(typeof(T), number) ? (T)Enum.ToObject(typeof(T), number) : NotFound<T>(value);
+    }
+
     public static AbstractAdsProvider? GetAdsProdiver(AdProvider adName) =>
         adName == AdProvider.Microsoftadvertising ? new MicrosoftAdvertisingAdapter() : null;
 
@@ -47,10 +63,10 @@ internal static partial class AdsManager
         foreach (var service in services)
         {
             var name = service.ChildText("name");
-            var network = AdsXml.EnumTryParse<AdProvider>(name);
+            var network = EnumTryParse<AdProvider>(name);
             var weight = int.Parse(service.ChildText("weight"), CultureInfo.InvariantCulture);
             var id = service.ChildText("id");
-            var kind = AdsXml.EnumTryParse<AdsType>(service.Text("type") ?? "");
+            var kind = EnumTryParse<AdsType>(service.Text("type") ?? "");
 
             if (!AdsProviders.ContainsKey(network))
             {
@@ -142,6 +158,13 @@ internal static partial class AdsManager
 
         AdTotalWeights[kind] = total + weight + 1;
         return new AdConfig(network, weight, locations, total, total + weight);
+    }
+
+    private static T NotFound<T>(string text)
+        where T : struct, Enum
+    {
+        SLogger.LogWarning(SLogger.LogComponents.Ads, $"{text} is not found in {typeof(T).Name}");
+        return default;
     }
 
     /// <summary>Puts the heaviest entry first.</summary>

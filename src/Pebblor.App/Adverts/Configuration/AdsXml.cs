@@ -1,28 +1,11 @@
 using System.Globalization;
 using System.Xml.Linq;
-using Pebblor.Foundation.Logging;
 
 namespace Pebblor.App.Adverts.Configuration;
 
 /// <summary>Reads the values of the advert configuration's elements.</summary>
 internal static class AdsXml
 {
-    /// <summary>The value of exactly this name once its first letter is raised; otherwise a warning and the value 0.</summary>
-    public static T EnumTryParse<T>(string value)
-        where T : struct, Enum
-    {
-        var name = value.Length == 0 ? value : char.ToUpperInvariant(value[0]) + value[1..];
-        return Enum.IsDefined(typeof(T), name) ? Enum.Parse<T>(name) : NotFound<T>(name);
-    }
-
-    /// <summary>The value of this number; otherwise a warning and the value 0.</summary>
-    public static T EnumTryParseInt<T>(string value)
-        where T : struct, Enum
-    {
-        var number = ToInt(value) ?? 0;
-        return Enum.IsDefined(typeof(T), number) ? (T)Enum.ToObject(typeof(T), number) : NotFound<T>(value);
-    }
-
     public static string? Text(this XElement element, string attribute) => element.Attribute(attribute)?.Value;
 
     public static int? Number(this XElement element, string attribute) => ToInt(element.Text(attribute));
@@ -50,14 +33,7 @@ internal static class AdsXml
     }
 
     private static T Choice<T>(this XElement element, string attribute, T whenAbsent)
-        where T : struct, Enum => element.Text(attribute) is { } text ? EnumTryParse<T>(text) : whenAbsent;
+        where T : struct, Enum => element.Text(attribute) is { } text ? AdsManager.EnumTryParse<T>(text) : whenAbsent;
 
     private static int? ToInt(string? text) => int.TryParse(text, CultureInfo.InvariantCulture, out var number) ? number : null;
-
-    private static T NotFound<T>(string text)
-        where T : struct, Enum
-    {
-        SLogger.LogWarning(SLogger.LogComponents.Ads, $"{text} is not found in {typeof(T).Name}");
-        return default;
-    }
 }
