@@ -14,6 +14,9 @@ internal sealed unsafe class EventPump(SdlWindow window)
     /// <summary>The engine's finger n is the one in place n − 1.</summary>
     private readonly SDL_FingerID?[] _fingers = new SDL_FingerID?[MaxFingers];
 
+    /// <summary>The keys held down, by position, so that a key of two sides stays down until both are up.</summary>
+    private readonly HashSet<SDL_Scancode> _heldKeys = [];
+
     public void Pump()
     {
         SDL_Event next;
@@ -35,7 +38,7 @@ internal sealed unsafe class EventPump(SdlWindow window)
             case SDL_EVENT_FINGER_UP: OnFinger(e.tfinger, TouchPhase.Up); break;
             case SDL_EVENT_FINGER_CANCELED: OnFinger(e.tfinger, TouchPhase.Cancel); break;
             case SDL_EVENT_WINDOW_FOCUS_GAINED: Runtime.NotifyFocus(true); break;
-            case SDL_EVENT_WINDOW_FOCUS_LOST: Runtime.NotifyFocus(false); break;
+            case SDL_EVENT_WINDOW_FOCUS_LOST: LoseFocus(); break;
             case SDL_EVENT_WINDOW_MINIMIZED: Runtime.NotifyPause(true); break;
             case SDL_EVENT_WINDOW_RESTORED or SDL_EVENT_WINDOW_MAXIMIZED: Runtime.NotifyPause(false); break;
             case SDL_EVENT_LOW_MEMORY: Runtime.NotifyLowMemory(); break;
@@ -43,16 +46,40 @@ internal sealed unsafe class EventPump(SdlWindow window)
         }
     }
 
-    private static void OnKey(in SDL_KeyboardEvent e)
+    private void OnKey(in SDL_KeyboardEvent e)
     {
         var key = KeyMap.Translate(e.scancode);
         if (key == Key.None)
             return;
 
         if (e.down)
+        {
+            _heldKeys.Add(e.scancode);
             InputQueue.KeyDown(key);
+        }
         else
-            InputQueue.KeyUp(key);
+        {
+            _heldKeys.Remove(e.scancode);
+            if (!IsHeld(key))
+                InputQueue.KeyUp(key);
+        }
+    }
+
+    private bool IsHeld(Key key)
+    {
+        foreach (var held in _heldKeys)
+        {
+            if (KeyMap.Translate(held) == key)
+                return true;
+        }
+
+        return false;
+    }
+
+    private void LoseFocus()
+    {
+        _heldKeys.Clear();
+        Runtime.NotifyFocus(false);
     }
 
     private void OnButton(in SDL_MouseButtonEvent e)

@@ -73,6 +73,27 @@ public sealed class WindowEventTests : IDisposable
             touches);
     }
 
+    [Fact]
+    public void AKeyOfTwoSidesIsUpOnlyOnceBothAre()
+    {
+        var presses = 0;
+        Keyboard.Pressed += key => presses += key == Key.Shift ? 1 : 0;
+
+        SendKey(SDL_Scancode.SDL_SCANCODE_LSHIFT, down: true);
+        SendKey(SDL_Scancode.SDL_SCANCODE_RSHIFT, down: true);
+        SendKey(SDL_Scancode.SDL_SCANCODE_RSHIFT, down: false);
+        Assert.True(Keyboard.IsDown(Key.Shift));
+
+        SendKey(SDL_Scancode.SDL_SCANCODE_LSHIFT, down: false);
+        Assert.False(Keyboard.IsDown(Key.Shift));
+        Assert.Equal(1, presses);
+    }
+
+    private void SendKey(SDL_Scancode code, bool down) => Send(new SDL_Event
+    {
+        key = new() { type = down ? SDL_EVENT_KEY_DOWN : SDL_EVENT_KEY_UP, scancode = code, down = down },
+    });
+
     private void SendFinger(SDL_EventType type, ulong finger, float x, float y) => Send(new SDL_Event
     {
         tfinger = new() { type = type, touchID = SDL_MOUSE_TOUCHID, fingerID = (SDL_FingerID)finger, x = x, y = y },
