@@ -78,6 +78,14 @@ public sealed class FreeCoinsTests : IDisposable
         Assert.Equal(20 + 30 + 50 + 50, Account.Instance.Coins);
     }
 
+    [Fact]
+    public async Task FollowersWhosePagesLeadBackEndTheCheck()
+    {
+        var check = SocialNetwork.CheckTwitterFollowers("circle", "fan");
+
+        Assert.False(await check.WaitAsync(TimeSpan.FromSeconds(30)));
+    }
+
     private static FreeCoinsItem Offer(string id) => (FreeCoinsItem)StoreManager.Instance.GetItem(id)!;
 
     private void LeaveAndComeBack()

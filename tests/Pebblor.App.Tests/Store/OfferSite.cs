@@ -7,7 +7,10 @@ using Pebblor.Testing;
 
 namespace Pebblor.App.Tests.Store;
 
-/// <summary>A social network on which "fan" has posted the link and is on the maker's second page of followers.</summary>
+/// <summary>
+/// A social network on which "fan" has posted the link and is on the maker's second page of followers. The pages of
+/// "circle" lead back to themselves.
+/// </summary>
 internal sealed class OfferSite : IDisposable
 {
     public const string Token = "t0ken-of-the-api";
@@ -51,10 +54,15 @@ internal sealed class OfferSite : IDisposable
             Guarded(request, "Basic a2V5OnNlY3JldA==", $$"""{ "access_token": "{{Token}}" }"""));
         site.MapGet("/1.1/users/lookup.json", (HttpRequest request, string screen_name) =>
             Guarded(request, $"Bearer {Token}", screen_name == "fan" ? """[{ "id": 9000000001 }]""" : """[{ "id": 7 }]"""));
-        site.MapGet("/1.1/followers/ids.json", (HttpRequest request, long cursor) => Guarded(
+        site.MapGet("/1.1/followers/ids.json", (HttpRequest request, string screen_name, long cursor) => Guarded(
             request,
             $"Bearer {Token}",
-            cursor == -1 ? """{ "ids": [1, 2], "next_cursor": 5 }""" : """{ "ids": [9000000001], "next_cursor": 0 }"""));
+            (screen_name, cursor) switch
+            {
+                ("circle", _) => """{ "ids": [1, 2], "next_cursor": 5 }""",
+                (_, -1) => """{ "ids": [1, 2], "next_cursor": 5 }""",
+                _ => """{ "ids": [9000000001], "next_cursor": 0 }""",
+            }));
         site.MapGet("/{name}", (string name) => name == "fan" ? "Look: https://example.org/pebblor" : "Nothing yet");
         site.Start();
         return site;

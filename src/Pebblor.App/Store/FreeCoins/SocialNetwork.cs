@@ -41,7 +41,9 @@ internal static class SocialNetwork
         if (userId == 0)
             return false;
 
-        for (var cursor = FirstPage; cursor != NoMorePages;)
+        // The pages are not counted, but a reply that leads back to a page already read would have them read for ever.
+        HashSet<long> read = [];
+        for (var cursor = FirstPage; cursor != NoMorePages && read.Add(cursor);)
         {
             var page = await Get(
                 FormattableString.Invariant($"{TwitterFollowesUrl}{Uri.EscapeDataString(account)}&cursor={cursor}"), token);
