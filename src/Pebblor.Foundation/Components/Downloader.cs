@@ -5,6 +5,9 @@ namespace Pebblor.Foundation.Components;
 /// <summary>Sends HTTP GET requests without blocking the game, and reports each outcome on the main thread.</summary>
 public sealed class Downloader : Component
 {
+    /// <summary>A longer answer is an error, so that no server can have the game fill its memory.</summary>
+    public const int LargestAnswerBytes = 8 << 20;
+
     private HttpClient? _client;
 
     /// <summary>Raised with the body of an answer, whatever its status.</summary>
@@ -29,7 +32,7 @@ public sealed class Downloader : Component
 
     private IEnumerable<Wait> SendGetRequestRoutine(string url)
     {
-        var client = _client ??= new HttpClient();
+        var client = _client ??= new HttpClient { MaxResponseContentBufferSize = LargestAnswerBytes };
         var request = Task.Run(() => FetchAsync(client, url));
         yield return Wait.For(request);
 
