@@ -38,10 +38,10 @@ internal static class Backdrop
     }
 
     /// <summary>A stepped peak that stands on the horizon, lit on its left and fading into haze at its foot.</summary>
-    public static Canvas Peak(this Canvas sky, int middle, int horizon, int height, Terrain terrain)
+    public static Canvas Peak(this Canvas sky, int middle, int horizon, int height, Ridge ridge)
     {
-        var block = terrain.Block;
-        var reach = (int)(height * terrain.Spread) / block;
+        var block = ridge.Block;
+        var reach = (int)(height * ridge.Spread) / block;
         for (var column = -reach; column <= reach; column++)
         {
             var rough = (Dice.Noise(column / 3f, 0, middle) - 0.5f) * block * 4;
@@ -49,10 +49,10 @@ internal static class Backdrop
             sky.Fill(middle + column * block, horizon - top, block, top, (_, y) =>
             {
                 var level = (top - y) / block;
-                var snowy = level * block > terrain.SnowLine + Dice.Noise(column / 1.5f, 0, middle + 1) * 20;
+                var snowy = level * block > ridge.SnowLine + Dice.Noise(column / 1.5f, 0, middle + 1) * 20;
                 var shaded = column > (Dice.Noise(level / 2.5f, 0, middle) - 0.5f) * 5 + (height / block - level) * 0.2f;
                 var mist = MathF.Pow(Math.Max(0, 1 - level * block / 70f), 2) * 0.7f;
-                return (snowy ? 0xfff6ee : terrain.Rock).Mix(0x5568b8, shaded ? 0.26f : 0).Mix(terrain.Haze, mist);
+                return (snowy ? 0xfff6ee : ridge.Rock).Mix(0x5568b8, shaded ? 0.26f : 0).Mix(ridge.Haze, mist);
             });
         }
 
@@ -108,4 +108,4 @@ internal static class Backdrop
 }
 
 /// <summary>How a range of far peaks looks: the size of its steps, its width for its height, and its colours.</summary>
-internal sealed record Terrain(int Block, float Spread, Rgba Rock, Rgba Haze, int SnowLine = 1000);
+internal sealed record Ridge(int Block, float Spread, Rgba Rock, Rgba Haze, int SnowLine = 1000);

@@ -1,10 +1,10 @@
 namespace Pebblor.Content.Posters;
 
 /// <summary>The colours of a diorama's light, in the sun and out of it.</summary>
-internal sealed record Lighting(Rgba Sun, Rgba Shade)
+internal sealed record Illumination(Rgba Sun, Rgba Shade)
 {
-    public static readonly Lighting Day = new(0xfff6dc, 0x9399cf);
-    public static readonly Lighting Night = new(0x8f9be0, 0x4a4c8c);
+    public static readonly Illumination Day = new(0xfff6dc, 0x9399cf);
+    public static readonly Illumination Night = new(0x8f9be0, 0x4a4c8c);
 }
 
 /// <summary>
@@ -58,7 +58,7 @@ internal sealed class Diorama
     }
 
     /// <summary>Draws the scene with the far top corner of block (0, 0, 0) at the origin.</summary>
-    public Canvas DrawOn(Canvas canvas, int originX, int originY, Lighting lighting)
+    public Canvas DrawOn(Canvas canvas, int originX, int originY, Illumination lighting)
     {
         var nearest = new Spot?[canvas.Width * canvas.Height];
         for (var index = 0; index < _blocks.Length; index++)
@@ -112,7 +112,7 @@ internal sealed class Diorama
 
     private bool Blocks(Vector3 point) => Blocks((int)MathF.Floor(point.X), (int)MathF.Floor(point.Y), (int)MathF.Floor(point.Z));
 
-    private Rgba Shade(Spot spot, Lighting lighting)
+    private Rgba Shade(Spot spot, Illumination lighting)
     {
         var (normal, across, down, sunShare) = spot.Face switch
         {

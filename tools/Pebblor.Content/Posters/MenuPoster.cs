@@ -8,12 +8,12 @@ internal static class MenuPoster
     private const int Horizon = 178;
 
     private static readonly Rgba Haze = 0xffe9c4;
-    private static readonly Terrain Alps = new(Block: 3, Spread: 1.05f, 0x9fabd8, Haze, SnowLine: 56);
-    private static readonly Terrain Hills = new(Block: 2, Spread: 3.2f, 0x3f9483, 0x9fd0bb);
+    private static readonly Ridge Alps = new(Block: 3, Spread: 1.05f, 0x9fabd8, Haze, SnowLine: 56);
+    private static readonly Ridge Hills = new(Block: 2, Spread: 3.2f, 0x3f9483, 0x9fd0bb);
 
     private static readonly Terrace[] Terraces = [new(-6, 24, 6, Level: 9), new(28, -2, 5, Level: 7), new(33, 7, 4, Level: 5)];
 
-    public static Canvas Paint() => Bay().DrawOn(Distance(), Width / 2, Horizon + 28, Lighting.Day);
+    public static Canvas Paint() => Bay().DrawOn(Distance(), Width / 2, Horizon + 28, Illumination.Day);
 
     private static Canvas Distance() => new Canvas(Width, Height)
         .Draw(Backdrop.Gradient(Width, Horizon, new Ramp(0x3a86d4, 0x57a5e2, 0x8ac8ec, 0xc6e4e8, Haze), bands: 18))

@@ -17,10 +17,10 @@ internal static class Vignettes
         var campfire = Campfire(flame);
         return
         [
-            new("promo_window", Advert(campfire, font, Night, Lighting.Night)),
-            new("promo_window_alt", Advert(campfire, font, Dawn, Lighting.Day)),
-            new("promo_banner", Banner(campfire, font, Night, Lighting.Night)),
-            new("promo_banner_alt", Banner(campfire, font, Dawn, Lighting.Day)),
+            new("promo_window", Advert(campfire, font, Night, Illumination.Night)),
+            new("promo_window_alt", Advert(campfire, font, Dawn, Illumination.Day)),
+            new("promo_banner", Banner(campfire, font, Night, Illumination.Night)),
+            new("promo_banner_alt", Banner(campfire, font, Dawn, Illumination.Day)),
             new("world_flat", Plot(Lawn())),
             new("world_hills", Plot(Hills())),
             new("world_town", Plot(Town())),
@@ -30,7 +30,7 @@ internal static class Vignettes
     public static Sprite WorldPlaceholder()
     {
         var sky = Backdrop.Gradient(96, 54, new Ramp(0x57a5e2, 0xc6e4e8), 6).Cloud(2, 18, 30, 1).Cloud(66, 26, 28, 1);
-        return new Sprite("world_placeholder", Hills().DrawOn(sky, 48, 20, Lighting.Day));
+        return new Sprite("world_placeholder", Hills().DrawOn(sky, 48, 20, Illumination.Day));
     }
 
     private static Diorama Lawn() => new Diorama().Box(0, 0, 0, 3, 1, 3, Stuff.Grass);
@@ -43,7 +43,7 @@ internal static class Vignettes
         .Box(0, 1, 0, 2, 1, 2, Stuff.Plaster).Box(0, 1, 1, 1, 1, 1, Stuff.Window).Box(0, 2, 0, 2, 1, 2, Stuff.Tiles)
         .Box(0, 0, 2, 3, 1, 1, Stuff.Masonry);
 
-    private static Canvas Plot(Diorama scene) => scene.DrawOn(new Canvas(64, 56), 32, 21, Lighting.Day).Outlined(Ink);
+    private static Canvas Plot(Diorama scene) => scene.DrawOn(new Canvas(64, 56), 32, 21, Illumination.Day).Outlined(Ink);
 
     private static Diorama Camp()
     {
@@ -68,16 +68,16 @@ internal static class Vignettes
         .Line(2, 17, 15, 13, Timber[0]).Line(2, 16, 15, 12, Timber[2])
         .Line(2, 14, 15, 18, Timber[0]).Line(2, 13, 15, 17, Timber[3]);
 
-    private static Canvas Advert(Canvas campfire, PixelFont font, Ramp sky, Lighting lighting)
+    private static Canvas Advert(Canvas campfire, PixelFont font, Ramp sky, Illumination lighting)
     {
-        var hills = new Terrain(Block: 3, Spread: 1.3f, sky[1], sky[2]);
+        var hills = new Ridge(Block: 3, Spread: 1.3f, sky[1], sky[2]);
         var picture = Backdrop.Gradient(240, 150, sky, 12).Stars().Glow(206, 58, 8, 0xfff3d0)
             .Peak(20, 150, 72, hills).Peak(222, 150, 62, hills);
         Camp().DrawOn(picture, 120, 132, lighting).Draw(campfire, 103, 112);
         return Framed(picture.DrawCentred(Title(font, zoom: 2), 0, -57));
     }
 
-    private static Canvas Banner(Canvas campfire, PixelFont font, Ramp sky, Lighting lighting) => Framed(
+    private static Canvas Banner(Canvas campfire, PixelFont font, Ramp sky, Illumination lighting) => Framed(
         Lawn().Firelight(1, 1, 1).DrawOn(Backdrop.Gradient(128, 48, sky, 6).Stars(), 26, 19, lighting)
             .Draw(campfire, 17, 15).DrawCentred(Title(font, zoom: 1), 22, -8));
 
