@@ -37,6 +37,13 @@ public static class Compression
 
     public static byte[] Zlib(ReadOnlySpan<byte> data) => Pack(data, output => new ZLibStream(output, Smallest, leaveOpen: true));
 
+    /// <summary>Appends the zlib form of the data to the output, which stays open.</summary>
+    public static void Zlib(ReadOnlySpan<byte> data, Stream output)
+    {
+        using var packer = new ZLibStream(output, Smallest, leaveOpen: true);
+        packer.Write(data);
+    }
+
     public static ReadOnlyMemory<byte> Unzlib(ArraySegment<byte> data, int limit = MaxDocumentBytes) =>
         Unpack(new ZLibStream(StreamOver(data), CompressionMode.Decompress), ChunkRecordBytes, limit);
 

@@ -15,6 +15,12 @@ public sealed class NbtFileProcessor
     [ThreadStatic]
     private static ArrayBufferWriter<byte>? _documentBuffer;
 
+    /// <summary>Holds the payloads of one region at a time, from save to save, unless a large save has made it too big.</summary>
+    [ThreadStatic]
+    private static MemoryStream? _payloadBuffer;
+
+    private const int MaxKeptPayloadBytes = 4 << 20;
+
     /// <summary>Held by every access to a region file, throughout the process.</summary>
     public static Lock FileLocker { get; } = new();
 
@@ -74,7 +80,7 @@ public sealed class NbtFileProcessor
             // Compressing is the slow part, so it is done before the lock is taken.
             var payloads = Compress(region);
             WriteRecords(RegionFile.PathOf(dirName, region.Key), payloads);
-            written.AddRange(payloads.Keys);
+            written.AddRange(payloads.Select(payload => payload.Chunk));
         }
 
         return written;
@@ -95,26 +101,40 @@ public sealed class NbtFileProcessor
         return NbtFile.FromBytes(Compression.Gunzip(bytes).Span);
     }
 
-    private static Dictionary<Vector2i, byte[]> Compress(IEnumerable<KeyValuePair<Vector2i, NbtFile>> files)
+    /// <returns>The payloads, which lie in this thread's buffer until its next call.</returns>
+    private static List<(Vector2i Chunk, ReadOnlyMemory<byte> Payload)> Compress(IGrouping<Vector2i, KeyValuePair<Vector2i, NbtFile>> files)
     {
-        var payloads = new Dictionary<Vector2i, byte[]>();
+        var extents = new List<(Vector2i Chunk, int Start, int Length)>();
         var buffer = _documentBuffer ??= new ArrayBufferWriter<byte>();
+        var packed = _payloadBuffer ??= new MemoryStream();
+        packed.SetLength(0);
         foreach (var (position, file) in files)
         {
             buffer.ResetWrittenCount();
             new NbtWriter(buffer).WriteRoot(file.RootTag);
             var document = buffer.WrittenMemory;
-            byte[] payload = Compression.Zlib(document.Span);
-            if (payload.Length <= RegionFile.MaxPayloadBytes && document.Length <= Compression.MaxDocumentBytes)
-                payloads.Add(position, payload);
+            int start = (int)packed.Length;
+            Compression.Zlib(document.Span, packed);
+            int length = (int)packed.Length - start;
+            if (length <= RegionFile.MaxPayloadBytes && document.Length <= Compression.MaxDocumentBytes)
+            {
+                extents.Add((position, start, length));
+            }
             else
+            {
+                packed.SetLength(start);
                 Log.Error($"The chunk at {position} is too large to be saved.");
+            }
         }
 
-        return payloads;
+        // Taken only now, since the buffer may have moved while it grew.
+        byte[] payloads = packed.GetBuffer();
+        if (packed.Capacity > MaxKeptPayloadBytes)
+            _payloadBuffer = null;
+        return extents.ConvertAll(extent => (extent.Chunk, new ReadOnlyMemory<byte>(payloads, extent.Start, extent.Length)));
     }
 
-    private static void WriteRecords(string path, Dictionary<Vector2i, byte[]> payloads)
+    private static void WriteRecords(string path, IReadOnlyList<(Vector2i Chunk, ReadOnlyMemory<byte> Payload)> payloads)
     {
         SLogger.Log(SLogger.LogComponents.IO, "NBT - SaveFile - _saveStream.Open();");
         lock (FileLocker)

@@ -81,9 +81,14 @@ public sealed class RegionFile
     /// Stores zlib payloads of at most <see cref="MaxPayloadBytes"/>: all go into free sectors and reach the disk before the
     /// first offset changes, and the sectors that they replace are free only from the next call on.
     /// </summary>
-    public void Write(IReadOnlyDictionary<Vector2i, byte[]> payloads)
+    public void Write(IReadOnlyDictionary<Vector2i, byte[]> payloads) =>
+        Write([.. payloads.Select(pair => (pair.Key, new ReadOnlyMemory<byte>(pair.Value)))]);
+
+    /// <inheritdoc cref="Write(IReadOnlyDictionary{Vector2i, byte[]})"/>
+    /// <param name="payloads">At most one for each chunk.</param>
+    public void Write(IReadOnlyList<(Vector2i Chunk, ReadOnlyMemory<byte> Payload)> payloads)
     {
-        foreach (byte[] payload in payloads.Values)
+        foreach (var (_, payload) in payloads)
             ArgumentOutOfRangeException.ThrowIfGreaterThan(payload.Length, MaxPayloadBytes);
 
         // A stray entry would come to life, naming another chunk's record, once the file has grown under it.
@@ -93,11 +98,13 @@ public sealed class RegionFile
         _stream.SetLength(Math.Max(SectorCount, HeaderSectors) * SectorBytes);
 
         var used = UsedSectors();
-        var written = payloads.Select(pair => (Index: IndexOf(pair.Key), Extent: WriteRecord(pair.Value, used))).ToList();
+        var written = new Extent[payloads.Count];
+        for (int i = 0; i < payloads.Count; i++)
+            written[i] = WriteRecord(payloads[i].Payload.Span, used);
         FlushToDisk();
 
-        foreach (var (index, extent) in written)
-            SetOffset(index, extent);
+        for (int i = 0; i < payloads.Count; i++)
+            SetOffset(IndexOf(payloads[i].Chunk), written[i]);
         FlushToDisk();
     }
 
@@ -127,14 +134,14 @@ public sealed class RegionFile
 
     private void ReadOffsets()
     {
-        byte[] table = new byte[SectorBytes];
+        Span<byte> table = stackalloc byte[SectorBytes];
         _stream.Position = 0;
         _stream.ReadAtLeast(table, table.Length, throwOnEndOfStream: false);
 
         long sectors = SectorCount;
         for (int index = 0; index < SectorInts; index++)
         {
-            var extent = new Extent(BinaryPrimitives.ReadUInt32BigEndian(table.AsSpan(index * sizeof(int))));
+            var extent = new Extent(BinaryPrimitives.ReadUInt32BigEndian(table[(index * sizeof(int))..]));
             if (extent is { First: >= HeaderSectors, Count: > 0 } && extent.End <= sectors)
                 _offsets[index] = extent;
             else if (extent != default)
@@ -150,7 +157,7 @@ public sealed class RegionFile
         return used;
     }
 
-    private Extent WriteRecord(byte[] payload, BitArray used)
+    private Extent WriteRecord(ReadOnlySpan<byte> payload, BitArray used)
     {
         // A record that fills its sectors exactly still takes one more; other readers of these files expect it.
         var extent = Allocate((payload.Length + ChunkHeaderSize) / SectorBytes + 1, used);
@@ -159,7 +166,7 @@ public sealed class RegionFile
     }
 
     /// <summary>Writes the record and pads its last sector with zeros, straight from the payload.</summary>
-    private void WriteArray(Extent extent, byte[] payload)
+    private void WriteArray(Extent extent, ReadOnlySpan<byte> payload)
     {
         Span<byte> header = stackalloc byte[ChunkHeaderSize];
         BinaryPrimitives.WriteInt32BigEndian(header, payload.Length + 1);

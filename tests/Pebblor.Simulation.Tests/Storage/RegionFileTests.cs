@@ -127,6 +127,23 @@ public sealed class RegionFileTests : IDisposable
         Assert.Equal([1, 2], processor.NbtFiles.Values.Select(file => file.RootTag.GetInt("version")));
     }
 
+    [Fact]
+    public void ChunksSavedTogetherEachReadBackAsTheyWere()
+    {
+        // Large ones first, so that the next save packs smaller ones over what they left.
+        var processor = new NbtFileProcessor();
+        foreach (int padding in new[] { 70_000, 10 })
+        {
+            processor.NbtFiles = new[] { A, B, C }.ToDictionary(chunk => chunk, chunk => Record(chunk, padding, padding + chunk.X));
+            var saved = processor.NbtFiles.ToDictionary(pair => pair.Key, pair => pair.Value.ToBytes().ToArray());
+            processor.SaveFile(_directory.FullName);
+
+            using var stream = File.OpenRead(RegionFile.PathOf(_directory.FullName, Vector2i.Zero));
+            processor.LoadFile(stream, compressed: false);
+            Assert.All(saved, pair => Assert.Equal(pair.Value, processor.NbtFiles[pair.Key].ToBytes().ToArray()));
+        }
+    }
+
     private static NbtFile Record(Vector2i chunk, int version, int padding = 0)
     {
         byte[] noise = new byte[padding];
