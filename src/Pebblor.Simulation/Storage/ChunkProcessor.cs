@@ -148,7 +148,9 @@ public sealed class ChunkProcessor : FileBase
 
     private NbtFile ToDocument(Vector2i position, NbtCompound record)
     {
-        var document = (_withForeignTags.ContainsKey(position) ? ReadRecord(position) : null) ?? new NbtFile();
+        if ((_withForeignTags.ContainsKey(position) ? ReadRecord(position) : null) is not { } document)
+            return new NbtFile(new NbtCompound { { ChunkRecord.RootName, record } });
+
         var stored = document.RootTag.GetOrAddCompound(ChunkRecord.RootName);
         foreach (var (name, tag) in record)
             stored[name] = tag;

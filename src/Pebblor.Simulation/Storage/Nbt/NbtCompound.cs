@@ -10,6 +10,10 @@ public sealed class NbtCompound() : NbtTag(NbtTagType.Compound), IReadOnlyCollec
 {
     private readonly List<(string Name, NbtTag Tag)> _entries = [];
 
+    /// <summary>An empty compound with room for this many tags.</summary>
+    public NbtCompound(int capacity)
+        : this() => _entries.Capacity = capacity;
+
     public int Count => _entries.Count;
 
     /// <summary>The tags without their names.</summary>

@@ -2,7 +2,7 @@ using Pebblor.Simulation.World;
 
 namespace Pebblor.Simulation.Storage.Records;
 
-/// <summary>The four arrays of a chunk's record. They are nearly all of its size, so saves use them again.</summary>
+/// <summary>The arrays of a chunk's record. They are nearly all of its size, so saves use them again.</summary>
 internal sealed class CellArrays
 {
     public const int LightBytes = Chunk.BLOCKS_COUNT / 2;
@@ -14,4 +14,6 @@ internal sealed class CellArrays
     public byte[] SkyLight { get; } = new byte[LightBytes];
 
     public byte[] BlockLight { get; } = new byte[LightBytes];
+
+    public byte[] Biomes { get; } = new byte[Chunk.SIZE_X * Chunk.SIZE_Z];
 }

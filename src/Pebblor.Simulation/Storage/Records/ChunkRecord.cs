@@ -31,7 +31,8 @@ internal static class ChunkRecord
         bool lightCalculated = chunk.LightCalculated;
         cells ??= new CellArrays();
         WriteCells(chunk.Cells, cells.Blocks, cells.Data, cells.SkyLight, cells.BlockLight);
-        return new NbtCompound
+        WriteBiomes(chunk.Biomes!, cells.Biomes);
+        return new NbtCompound(OwnTags.Length)
         {
             { "xPos", chunk.Position.X },
             { "zPos", chunk.Position.Z },
@@ -42,7 +43,7 @@ internal static class ChunkRecord
             { "LightCalculated", lightCalculated },
             { "Entities", chunk.Entities.Where(entity => entity.CanBeSaved).Select(EntityRecord.Write).ToNbtList() },
             { "TileEntities", chunk.TileEntities.Select(TileEntityRecord.Write).ToNbtList() },
-            { "Biomes", chunk.Biomes!.SelectMany(row => row).ToArray() },
+            { "Biomes", cells.Biomes },
         };
     }
 
@@ -97,6 +98,12 @@ internal static class ChunkRecord
                 blockLight[k >> 1] = (byte)(lower.BlockLight | upper.BlockLight << 4);
             }
         }
+    }
+
+    private static void WriteBiomes(byte[][] rows, byte[] biomes)
+    {
+        for (int x = 0; x < rows.Length; x++)
+            rows[x].CopyTo(biomes, x * Chunk.SIZE_Z);
     }
 
     /// <returns>Whether a door was shut or an unknown block removed, which is worth saving.</returns>

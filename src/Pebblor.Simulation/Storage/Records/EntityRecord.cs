@@ -16,9 +16,12 @@ namespace Pebblor.Simulation.Storage.Records;
 /// <summary>The stored form of an entity: positions in scene space, angles in degrees. Main thread only.</summary>
 internal static class EntityRecord
 {
+    /// <summary>Room for the tags of the fullest kind, a tame wolf.</summary>
+    private const int MostTags = 12;
+
     public static NbtCompound Write(Entity entity)
     {
-        var record = new NbtCompound
+        var record = new NbtCompound(MostTags)
         {
             { "id", entity.Id },
             { "MetaData", entity.MetaData },
