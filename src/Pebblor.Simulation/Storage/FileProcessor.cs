@@ -98,7 +98,7 @@ public sealed class FileProcessor
             Interlocked.CompareExchange(ref _unwrittenLevel, null, level);
             if (level.MapType == MapType.Saved)
                 SavedGame.SavedChunks.Delete();
-            SavedGame.Init();
+            SavedGame.NoteLevelWritten(level.Document);
         }
     }
 

@@ -83,6 +83,14 @@ public sealed class SavedGame : IEquatable<SavedGame>
         }
     }
 
+    /// <summary>What <see cref="Init"/> would read after the level file has been written with this document.</summary>
+    internal void NoteLevelWritten(NbtFile level)
+    {
+        DateTime = LevelFile.LastWriteTime;
+        if (level.Find<NbtInt>("//Data/MobType") is { } mobType)
+            MobType = (MobType)mobType.Value;
+    }
+
     public void Delete()
     {
         Directory.Delete(_path, recursive: true);
