@@ -29,20 +29,20 @@ internal readonly struct RegionDirectory(DirectoryInfo directory)
     }
 
     public List<Vector2i> StoredPositions(Vector2i region) =>
-        Read(region, file => file.LocalPositions.Select(local => RegionFile.FirstChunkOf(region) + local).ToList()) ?? [];
+        Read(region, stream => new RegionFile(stream).LocalPositions.Select(local => RegionFile.FirstChunkOf(region) + local).ToList()) ?? [];
 
     /// <summary>The chunk's document, fit to be loaded; null when it has no record.</summary>
     /// <exception cref="InvalidDataException">The record is damaged.</exception>
     public NbtFile? ReadRecord(Vector2i position)
     {
-        var document = Read(FileBase.GetFileCoords(position), file => file.Read(position));
+        var document = Read(FileBase.GetFileCoords(position), stream => new RegionFile(stream).Read(position));
         if (document is not null)
             ChunkRecord.Check(document, position);
         return document;
     }
 
     /// <summary>Whether the file names records that it no longer holds.</summary>
-    public bool IsCutShort(Vector2i region) => Read(region, file => file.HasStrayEntries);
+    public bool IsCutShort(Vector2i region) => Read(region, RegionFile.HasStrayEntriesIn);
 
     /// <summary>
     /// Keeps the file as it was when damage was first found in it, for whoever wants to rescue more than we can.
@@ -64,7 +64,7 @@ internal readonly struct RegionDirectory(DirectoryInfo directory)
         }
     }
 
-    private T? Read<T>(Vector2i region, Func<RegionFile, T> read)
+    private T? Read<T>(Vector2i region, Func<Stream, T> read)
     {
         string path = RegionFile.PathOf(directory.FullName, region);
         lock (NbtFileProcessor.FileLocker)
@@ -74,7 +74,7 @@ internal readonly struct RegionDirectory(DirectoryInfo directory)
 
             SLogger.Log(SLogger.LogComponents.IO, () => "ChunkProcessor LoadFile fileName - locked:" + path);
             using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read, bufferSize: 0);
-            var result = read(new RegionFile(stream));
+            var result = read(stream);
             SLogger.Log(SLogger.LogComponents.IO, () => "ChunkProcessor LoadFile fileName - released:" + path);
             return result;
         }

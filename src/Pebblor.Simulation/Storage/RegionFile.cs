@@ -46,14 +46,27 @@ public sealed class RegionFile
     public IEnumerable<Vector2i> LocalPositions =>
         Enumerable.Range(0, SectorInts).Select(index => new Vector2i(index % Size, index / Size)).Where(Contains);
 
-    /// <summary>Whether the offset table names records that are not there, as in a file that was cut short.</summary>
-    public bool HasStrayEntries => _strayEntries.Count > 0;
-
     private long SectorCount => (_stream.Length + SectorBytes - 1) / SectorBytes;
 
     public static Vector2i FirstChunkOf(Vector2i region) => region * Size;
 
     public static string PathOf(string directory, Vector2i region) => directory + FileBase.GetFileName(region);
+
+    /// <summary>
+    /// Whether the stream's offset table names records that are not there, as in a file that was cut short. Nothing is kept.
+    /// </summary>
+    public static bool HasStrayEntriesIn(Stream stream)
+    {
+        Span<byte> table = stackalloc byte[SectorBytes];
+        long sectors = ReadTable(stream, table);
+        for (int index = 0; index < SectorInts; index++)
+        {
+            if (IsStray(EntryAt(table, index), sectors))
+                return true;
+        }
+
+        return false;
+    }
 
     /// <summary>Here and below, a chunk may be given by its position in the world or in the region.</summary>
     public bool Contains(Vector2i chunk) => _offsets[IndexOf(chunk)] != default;
@@ -132,17 +145,30 @@ public sealed class RegionFile
             used[sector] = true;
     }
 
+    /// <returns>The stream's length in sectors.</returns>
+    private static long ReadTable(Stream stream, Span<byte> table)
+    {
+        stream.Position = 0;
+        stream.ReadAtLeast(table, table.Length, throwOnEndOfStream: false);
+        return (stream.Length + SectorBytes - 1) / SectorBytes;
+    }
+
+    private static Extent EntryAt(ReadOnlySpan<byte> table, int index) =>
+        new(BinaryPrimitives.ReadUInt32BigEndian(table[(index * sizeof(int))..]));
+
+    private static bool IsStray(Extent extent, long sectors) => extent != default && !IsRecord(extent, sectors);
+
+    private static bool IsRecord(Extent extent, long sectors) =>
+        extent is { First: >= HeaderSectors, Count: > 0 } && extent.End <= sectors;
+
     private void ReadOffsets()
     {
         Span<byte> table = stackalloc byte[SectorBytes];
-        _stream.Position = 0;
-        _stream.ReadAtLeast(table, table.Length, throwOnEndOfStream: false);
-
-        long sectors = SectorCount;
+        long sectors = ReadTable(_stream, table);
         for (int index = 0; index < SectorInts; index++)
         {
-            var extent = new Extent(BinaryPrimitives.ReadUInt32BigEndian(table[(index * sizeof(int))..]));
-            if (extent is { First: >= HeaderSectors, Count: > 0 } && extent.End <= sectors)
+            var extent = EntryAt(table, index);
+            if (IsRecord(extent, sectors))
                 _offsets[index] = extent;
             else if (extent != default)
                 _strayEntries.Add(index);

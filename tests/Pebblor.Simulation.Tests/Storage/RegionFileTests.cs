@@ -92,9 +92,11 @@ public sealed class RegionFileTests : IDisposable
         stream.Position = 4;
         stream.Write([0, 0, first, count]);
         Assert.Equal([A], new RegionFile(stream).LocalPositions);
+        Assert.True(RegionFile.HasStrayEntriesIn(stream));
 
         Write(stream, (C, Payload(C, 1)));
         Assert.Equal([A, C], new RegionFile(stream).LocalPositions);
+        Assert.False(RegionFile.HasStrayEntriesIn(stream));
         Assert.Equal(A, new RegionFile(stream).Read(A)!.Coords);
     }
 
