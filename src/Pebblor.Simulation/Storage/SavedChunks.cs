@@ -36,7 +36,11 @@ public sealed class SavedChunks : FileBase
     {
         NbtList coords;
         lock (_savedChunks)
-            coords = [.. _savedChunks.Select(position => new NbtList { position.X, position.Z })];
+        {
+            coords = new NbtList(_savedChunks.Count);
+            foreach (var position in _savedChunks)
+                coords.Add(new NbtList(2) { position.X, position.Z });
+        }
 
         _document.RootTag.GetOrAddCompound("Data")["Coords"] = coords;
         SaveFile(SavedGame.SavedChunks, _document);

@@ -7,6 +7,10 @@ public sealed class NbtList() : NbtTag(NbtTagType.List), IReadOnlyList<NbtTag>
 {
     private readonly List<NbtTag> _items = [];
 
+    /// <summary>An empty list with room for this many tags.</summary>
+    public NbtList(int capacity)
+        : this() => _items.Capacity = capacity;
+
     /// <summary>Files give an empty list the type of a byte.</summary>
     public NbtTagType ElementType => _items.Count > 0 ? _items[0].Type : NbtTagType.Byte;
 

@@ -5,11 +5,14 @@ namespace Pebblor.Simulation.Storage.Nbt;
 /// </summary>
 public abstract class NbtTag
 {
+    // Value tags never change, so the two of a flag can be shared.
+    private static readonly NbtByte False = new(0), True = new(1);
+
     private protected NbtTag(NbtTagType type) => Type = type;
 
     public NbtTagType Type { get; }
 
-    public static implicit operator NbtTag(bool value) => new NbtByte(value ? (byte)1 : (byte)0);
+    public static implicit operator NbtTag(bool value) => value ? True : False;
 
     public static implicit operator NbtTag(byte value) => new NbtByte(value);
 

@@ -26,8 +26,8 @@ internal static class EntityRecord
             { "id", entity.Id },
             { "MetaData", entity.MetaData },
             { "Pos", RecordTags.Doubles(entity.Position) },
-            { "Rotation", new NbtList { entity.Rotation.Y, entity.Rotation.X } },
-            { "Motion", new NbtList { entity.Motion.X, entity.Motion.Y, entity.Motion.Z } },
+            { "Rotation", new NbtList(2) { entity.Rotation.Y, entity.Rotation.X } },
+            { "Motion", new NbtList(3) { entity.Motion.X, entity.Motion.Y, entity.Motion.Z } },
             { "OnGround", entity.IsGrounded },
         };
 

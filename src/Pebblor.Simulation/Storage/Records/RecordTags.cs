@@ -9,7 +9,7 @@ internal static class RecordTags
 {
     public static NbtList ToNbtList(this IEnumerable<NbtTag> tags) => [.. tags];
 
-    public static NbtList Doubles(Vector3 value) => [(double)value.X, (double)value.Y, (double)value.Z];
+    public static NbtList Doubles(Vector3 value) => new(3) { (double)value.X, (double)value.Y, (double)value.Z };
 
     public static Vector3 GetDoubles(this NbtCompound record, string name)
     {
