@@ -49,6 +49,13 @@ public static class Compression
 
     public static byte[] Gzip(ReadOnlySpan<byte> data) => Pack(data, output => new GZipStream(output, CompressionLevel.Optimal, leaveOpen: true));
 
+    /// <summary>Appends the data to the output as one gzip member. The output stays open.</summary>
+    public static void Gzip(ReadOnlySpan<byte> data, Stream output)
+    {
+        using var packer = new GZipStream(output, CompressionLevel.Optimal, leaveOpen: true);
+        packer.Write(data);
+    }
+
     /// <summary>
     /// Unpacks the first member and ignores what follows. <see cref="GZipStream"/> would run on into further members, and takes
     /// a cut file for a whole one, so the framing is checked here.

@@ -15,7 +15,7 @@ public sealed class NbtFileProcessor
     [ThreadStatic]
     private static ArrayBufferWriter<byte>? _documentBuffer;
 
-    /// <summary>Holds the payloads of one region at a time, from save to save, unless a large save has made it too big.</summary>
+    /// <summary>Holds the packed records of one region, or a packed file, from save to save, unless a large one made it too big.</summary>
     [ThreadStatic]
     private static MemoryStream? _payloadBuffer;
 
@@ -89,9 +89,13 @@ public sealed class NbtFileProcessor
     /// <summary>Replaces the file with the documents, each a gzip member. An interruption leaves the old file whole.</summary>
     public void SaveCompressedFile(string fileName)
     {
-        byte[] contents = [.. NbtFiles.Values.SelectMany(file => Compression.Gzip(file.ToBytes().Span))];
+        var packed = TakePayloadBuffer();
+        foreach (var file in NbtFiles.Values)
+            Compression.Gzip(WriteDocument(file).Span, packed);
+
         Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(fileName))!);
-        AtomicFile.Write(fileName, contents);
+        AtomicFile.Write(fileName, packed.GetBuffer().AsSpan(0, (int)packed.Length));
+        KeepPayloadBuffer(packed);
     }
 
     private static NbtFile ReadGzip(Stream stream)
@@ -105,14 +109,10 @@ public sealed class NbtFileProcessor
     private static List<(Vector2i Chunk, ReadOnlyMemory<byte> Payload)> Compress(IGrouping<Vector2i, KeyValuePair<Vector2i, NbtFile>> files)
     {
         var extents = new List<(Vector2i Chunk, int Start, int Length)>();
-        var buffer = _documentBuffer ??= new ArrayBufferWriter<byte>();
-        var packed = _payloadBuffer ??= new MemoryStream();
-        packed.SetLength(0);
+        var packed = TakePayloadBuffer();
         foreach (var (position, file) in files)
         {
-            buffer.ResetWrittenCount();
-            new NbtWriter(buffer).WriteRoot(file.RootTag);
-            var document = buffer.WrittenMemory;
+            var document = WriteDocument(file);
             int start = (int)packed.Length;
             Compression.Zlib(document.Span, packed);
             int length = (int)packed.Length - start;
@@ -129,9 +129,30 @@ public sealed class NbtFileProcessor
 
         // Taken only now, since the buffer may have moved while it grew.
         byte[] payloads = packed.GetBuffer();
+        KeepPayloadBuffer(packed);
+        return extents.ConvertAll(extent => (extent.Chunk, new ReadOnlyMemory<byte>(payloads, extent.Start, extent.Length)));
+    }
+
+    /// <returns>The document's bytes, which lie in this thread's buffer until its next document.</returns>
+    private static ReadOnlyMemory<byte> WriteDocument(NbtFile file)
+    {
+        var buffer = _documentBuffer ??= new ArrayBufferWriter<byte>();
+        buffer.ResetWrittenCount();
+        new NbtWriter(buffer).WriteRoot(file.RootTag);
+        return buffer.WrittenMemory;
+    }
+
+    private static MemoryStream TakePayloadBuffer()
+    {
+        var packed = _payloadBuffer ??= new MemoryStream();
+        packed.SetLength(0);
+        return packed;
+    }
+
+    private static void KeepPayloadBuffer(MemoryStream packed)
+    {
         if (packed.Capacity > MaxKeptPayloadBytes)
             _payloadBuffer = null;
-        return extents.ConvertAll(extent => (extent.Chunk, new ReadOnlyMemory<byte>(payloads, extent.Start, extent.Length)));
     }
 
     private static void WriteRecords(string path, IReadOnlyList<(Vector2i Chunk, ReadOnlyMemory<byte> Payload)> payloads)
