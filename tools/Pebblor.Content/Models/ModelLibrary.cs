@@ -36,7 +36,11 @@ internal sealed class ModelLibrary
                 ModelReader.ReadColours(words, _commonColours);
                 break;
             case "motion":
-                if (!Motions.TryAdd(words.Word(), _motion = new Motion(words.Float())))
+                var (name, seconds) = (words.Word(), words.Float());
+                // A clip of no length would never end its first loop.
+                if (!(seconds > 0))
+                    throw words.Line.Error("a motion must last longer than 0 seconds");
+                if (!Motions.TryAdd(name, _motion = new Motion(seconds)))
                     throw words.Line.Error("there is already a motion of this name");
                 break;
             case "move" when _motion is not null:
