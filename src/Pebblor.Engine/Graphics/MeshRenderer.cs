@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Pebblor.Engine.Scenes;
 
 namespace Pebblor.Engine.Graphics;
@@ -7,7 +8,11 @@ public sealed class MeshRenderer : Component
 {
     private static readonly List<MeshRenderer> ShownList = [];
 
-    private int _indexInShown;
+    // The layer bit of each shown renderer, side by side with them, so that a camera passes over those it does not see
+    // without reaching for their nodes.
+    private static readonly List<int> ShownLayerBits = [];
+
+    private int _indexInShown = -1;
     private Box _meshBounds;
     private Box _worldBounds;
     private int _placementVersion;
@@ -44,19 +49,32 @@ public sealed class MeshRenderer : Component
     }
 
     /// <summary>The running renderers, in no particular order.</summary>
-    public static ReadOnlySpan<MeshRenderer> Shown => System.Runtime.InteropServices.CollectionsMarshal.AsSpan(ShownList);
+    public static ReadOnlySpan<MeshRenderer> Shown => CollectionsMarshal.AsSpan(ShownList);
+
+    /// <summary>The bit of each of <see cref="Shown"/>'s layers, in the same order.</summary>
+    internal static ReadOnlySpan<int> ShownLayers => CollectionsMarshal.AsSpan(ShownLayerBits);
+
+    internal override void OnLayerChanged()
+    {
+        if (_indexInShown >= 0)
+            ShownLayerBits[_indexInShown] = 1 << Node.Layer;
+    }
 
     protected override void OnEnable()
     {
         _indexInShown = ShownList.Count;
         ShownList.Add(this);
+        ShownLayerBits.Add(1 << Node.Layer);
     }
 
     protected override void OnDisable()
     {
         var last = ShownList[^1];
         ShownList[_indexInShown] = last;
+        ShownLayerBits[_indexInShown] = ShownLayerBits[^1];
         last._indexInShown = _indexInShown;
         ShownList.RemoveAt(ShownList.Count - 1);
+        ShownLayerBits.RemoveAt(ShownLayerBits.Count - 1);
+        _indexInShown = -1;
     }
 }

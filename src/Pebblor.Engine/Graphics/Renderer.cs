@@ -119,9 +119,12 @@ public static class Renderer
         Queue.Clear();
         QueueOrder.Clear();
         var eye = camera.Node.Position;
-        foreach (var renderer in MeshRenderer.Shown)
+        var mask = camera.LayerMask;
+        var shown = MeshRenderer.Shown;
+        var layers = MeshRenderer.ShownLayers;
+        for (var i = 0; i < shown.Length; i++)
         {
-            if ((camera.LayerMask & (1 << renderer.Node.Layer)) == 0 || renderer.Mesh is not { VertexCount: > 0 } mesh)
+            if ((mask & layers[i]) == 0 || shown[i] is not { Mesh: { VertexCount: > 0 } mesh } renderer)
                 continue;
 
             var bounds = renderer.Bounds;

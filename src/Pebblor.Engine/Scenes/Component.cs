@@ -153,6 +153,11 @@ public abstract class Component : IOrderedMember
     {
     }
 
+    /// <summary>Called when the node moves to another drawing layer.</summary>
+    internal virtual void OnLayerChanged()
+    {
+    }
+
     protected virtual void OnDestroy()
     {
     }

@@ -29,7 +29,19 @@ public sealed partial class Node
     public IReadOnlyList<Node> Children => _children;
 
     /// <summary>The drawing layer, 0 to 31, by which cameras choose what they see. A new node takes its parent's.</summary>
-    public int Layer { get; set; }
+    public int Layer
+    {
+        get;
+        set
+        {
+            if (field == value)
+                return;
+
+            field = value;
+            foreach (var component in _components)
+                component.OnLayerChanged();
+        }
+    }
 
     /// <summary>Whether this root and its descendants outlive the loading of another scene.</summary>
     public bool KeepAcrossScenes { get; set; }

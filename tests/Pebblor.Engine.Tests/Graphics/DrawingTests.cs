@@ -102,6 +102,29 @@ public sealed class DrawingTests : IDisposable
     }
 
     [Fact]
+    public void ACameraDrawsOnlyTheLayersItSeesWhenAndWhereverTheyChange()
+    {
+        var near = Square(Vector3.UnitZ, Plain(Red));
+        var far = Square(Vector3.UnitZ * 2, Plain(Blue));
+        far.Node.Layer = 3;
+        Assert.Equal(Red, Shot().Center);
+
+        near.Node.Layer = 3;
+        _camera.LayerMask = 1 << 3;
+        Assert.Equal(Red, Shot().Center);
+
+        // The renderer that leaves swaps places with the last one shown; each keeps its own layer.
+        near.IsEnabled = false;
+        far.Node.SetLayerOfTree(0);
+        Assert.Equal(Black, Shot().Center);
+
+        near.IsEnabled = true;
+        Assert.Equal(Red, Shot().Center);
+        near.Node.Layer = 0;
+        Assert.Equal(Black, Shot().Center);
+    }
+
+    [Fact]
     public void OneOverlayBatchShowsFourTexturesInsideItsClip()
     {
         Color32[] colors = [Red, Green, Blue, Color32.White];
