@@ -1,3 +1,5 @@
+using System.Collections.Concurrent;
+using System.Reflection;
 using Pebblor.Engine.Hosting;
 
 namespace Pebblor.Engine.Scenes;
@@ -9,6 +11,8 @@ namespace Pebblor.Engine.Scenes;
 /// </summary>
 public abstract class Component : IOrderedMember
 {
+    private static readonly ConcurrentDictionary<Type, bool> FrameCallers = new();
+
     private Node? _node;
     private List<Routine>? _routines;
     private bool _isCreated;
@@ -46,6 +50,9 @@ public abstract class Component : IOrderedMember
 
     int IOrderedMember.Slot { get; set; }
 
+    /// <summary>Whether its type has an <see cref="OnUpdate"/> or <see cref="OnLateUpdate"/> of its own to call.</summary>
+    internal bool HasFrameCalls { get; private set; }
+
     private bool CanRunRoutines => _node is { IsActiveInTree: true } && !IsDestroyed;
 
     /// <summary>
@@ -77,6 +84,8 @@ public abstract class Component : IOrderedMember
             throw new InvalidOperationException($"{GetType().Name} already belongs to '{_node.Name}'.");
 
         _node = node;
+        HasFrameCalls = FrameCallers.GetOrAdd(
+            GetType(), static type => Overrides(type, nameof(OnUpdate)) || Overrides(type, nameof(OnLateUpdate)));
         Call(Stage.Create);
         _isCreated = true;
         RefreshRunning();
@@ -161,6 +170,9 @@ public abstract class Component : IOrderedMember
     protected virtual void OnDestroy()
     {
     }
+
+    private static bool Overrides(Type type, string method) =>
+        type.GetMethod(method, BindingFlags.Instance | BindingFlags.NonPublic, Type.EmptyTypes)!.DeclaringType != typeof(Component);
 
     private void Call(Stage stage)
     {

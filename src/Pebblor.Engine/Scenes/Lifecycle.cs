@@ -10,12 +10,18 @@ internal static class Lifecycle
 
     public static void Enlist(Component component, bool needsStart)
     {
-        Running.Add(component);
+        // A component without frame calls of its own is left out of the walk through every frame.
+        if (component.HasFrameCalls)
+            Running.Add(component);
         if (needsStart)
             Unstarted.Enqueue(component);
     }
 
-    public static void Dismiss(Component component) => Running.Remove(component);
+    public static void Dismiss(Component component)
+    {
+        if (component.HasFrameCalls)
+            Running.Remove(component);
+    }
 
     public static void DestroyLater(Node node) => DoomedNodes.Enqueue(node);
 
