@@ -18,13 +18,11 @@ public static class Compression
     // Room for what each form usually holds.
     private const int ChunkRecordBytes = 104 << 10;
     private const int LevelFileBytes = 4 << 10;
-    private const int MaxKeptBufferBytes = 1 << 20;
 
     private static readonly ZLibCompressionOptions Smallest = new() { CompressionLevel = 9 };
     private static readonly uint[] CrcTable = [.. Enumerable.Range(0, 256).Select(value => CrcOfByte((uint)value))];
 
-    [ThreadStatic]
-    private static MemoryStream? t_packed;
+    private delegate void Packer(ReadOnlySpan<byte> data, Stream output);
 
     [Flags]
     private enum GzipFields : byte
@@ -35,7 +33,7 @@ public static class Compression
         Comment = 16,
     }
 
-    public static byte[] Zlib(ReadOnlySpan<byte> data) => Pack(data, output => new ZLibStream(output, Smallest, leaveOpen: true));
+    public static byte[] Zlib(ReadOnlySpan<byte> data) => Pack(data, Zlib);
 
     /// <summary>Appends the zlib form of the data to the output, which stays open.</summary>
     public static void Zlib(ReadOnlySpan<byte> data, Stream output)
@@ -47,7 +45,7 @@ public static class Compression
     public static ReadOnlyMemory<byte> Unzlib(ArraySegment<byte> data, int limit = MaxDocumentBytes) =>
         Unpack(new ZLibStream(StreamOver(data), CompressionMode.Decompress), ChunkRecordBytes, limit);
 
-    public static byte[] Gzip(ReadOnlySpan<byte> data) => Pack(data, output => new GZipStream(output, CompressionLevel.Optimal, leaveOpen: true));
+    public static byte[] Gzip(ReadOnlySpan<byte> data) => Pack(data, Gzip);
 
     /// <summary>Appends the data to the output as one gzip member. The output stays open.</summary>
     public static void Gzip(ReadOnlySpan<byte> data, Stream output)
@@ -94,17 +92,11 @@ public static class Compression
             count <= data.Length ? data[count..] : throw new InvalidDataException("The gzip header is cut short.");
     }
 
-    private static byte[] Pack(ReadOnlySpan<byte> data, Func<Stream, Stream> createPacker)
+    private static byte[] Pack(ReadOnlySpan<byte> data, Packer pack)
     {
-        // Each saving thread keeps its output buffer, which soon has room for any record, so only the result is new.
-        var output = t_packed ??= new MemoryStream(ChunkRecordBytes);
-        output.SetLength(0);
-        using (var packer = createPacker(output))
-            packer.Write(data);
-        byte[] packed = output.ToArray();
-        if (output.Capacity > MaxKeptBufferBytes)
-            t_packed = null;
-        return packed;
+        var output = new MemoryStream();
+        pack(data, output);
+        return output.ToArray();
     }
 
     private static ReadOnlyMemory<byte> Unpack(Stream unpacker, int expectedBytes, int limit)

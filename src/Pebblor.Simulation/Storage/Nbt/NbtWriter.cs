@@ -1,5 +1,4 @@
 using System.Buffers;
-using System.Buffers.Binary;
 using System.Text;
 
 namespace Pebblor.Simulation.Storage.Nbt;
@@ -64,34 +63,11 @@ internal readonly struct NbtWriter(IBufferWriter<byte> output)
         Encoding.UTF8.GetBytes(text, output);
     }
 
-    // One overload a width: the generic numeric interfaces would box each number on its way out.
-    private void WriteNumber(byte number)
+    // Each number type writes its own bytes: the interface's shorter WriteBigEndian would box the number on its way out.
+    private void WriteNumber<T>(T number)
+        where T : IBinaryInteger<T>
     {
-        output.GetSpan(sizeof(byte))[0] = number;
-        output.Advance(sizeof(byte));
-    }
-
-    private void WriteNumber(short number)
-    {
-        BinaryPrimitives.WriteInt16BigEndian(output.GetSpan(sizeof(short)), number);
-        output.Advance(sizeof(short));
-    }
-
-    private void WriteNumber(ushort number)
-    {
-        BinaryPrimitives.WriteUInt16BigEndian(output.GetSpan(sizeof(ushort)), number);
-        output.Advance(sizeof(ushort));
-    }
-
-    private void WriteNumber(int number)
-    {
-        BinaryPrimitives.WriteInt32BigEndian(output.GetSpan(sizeof(int)), number);
-        output.Advance(sizeof(int));
-    }
-
-    private void WriteNumber(long number)
-    {
-        BinaryPrimitives.WriteInt64BigEndian(output.GetSpan(sizeof(long)), number);
-        output.Advance(sizeof(long));
+        number.TryWriteBigEndian(output.GetSpan(sizeof(long)), out int written);
+        output.Advance(written);
     }
 }
