@@ -26,6 +26,16 @@ public class StreamTests
     }
 
     [Fact]
+    public void ADecimalIsRefusedRatherThanWrittenLittleEndian()
+    {
+        var bytes = new MemoryStream();
+        using var writer = new BEBinaryWriter(bytes);
+        Assert.Throws<NotSupportedException>(() => writer.Write(1m));
+        writer.Flush();
+        Assert.Equal(0, bytes.Length);
+    }
+
+    [Fact]
     public void AStreamThatEndsEarlyGivesZerosAndAllocatesNothing()
     {
         var reader = Reader("0102");

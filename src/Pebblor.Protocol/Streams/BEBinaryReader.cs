@@ -3,11 +3,12 @@ using System.Text;
 
 namespace Pebblor.Protocol.Streams;
 
-/// <summary>Reads big-endian values from a seekable stream. Bytes that the stream cannot supply count as zeros.</summary>
+/// <summary>
+/// Reads big-endian values from a seekable stream. Bytes that the stream cannot supply count as zeros. Texts are read with
+/// <see cref="BufferUtils.ReadStr(BEBinaryReader)"/>, and the wire has no decimals, so neither has a reader here.
+/// </summary>
 public class BEBinaryReader(Stream stream, Encoding? encoding = null)
 {
-    private const string NoWireForm = "The wire has no such form.";
-
     private readonly Encoding _encoding = encoding ?? Encoding.UTF8;
 
     public Stream BaseStream { get; } = stream;
@@ -37,12 +38,6 @@ public class BEBinaryReader(Stream stream, Encoding? encoding = null)
     public bool ReadFlag() => ReadByte() == 1;
 
     public Vector3 ReadVector3() => new(ReadSingle(), ReadSingle(), ReadSingle());
-
-    /// <summary>Refused: texts are read with <see cref="BufferUtils.ReadStr(BEBinaryReader)"/>.</summary>
-    public string ReadString() => throw new NotImplementedException(NoWireForm);
-
-    /// <summary>Refused: the wire carries no decimals.</summary>
-    public decimal ReadDecimal() => throw new NotImplementedException(NoWireForm);
 
     /// <summary>Reads up to <paramref name="count"/> bytes; a false count never allocates more than the stream holds.</summary>
     public virtual byte[]? ReadBytes(int count)

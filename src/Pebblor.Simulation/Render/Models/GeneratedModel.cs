@@ -21,8 +21,8 @@ public class GeneratedModel : ModelBase
 
     public override Material Skin
     {
-        get => throw new NotImplementedException(NoSkin);
-        set => throw new NotImplementedException(NoSkin);
+        get => throw new NotSupportedException(NoSkin);
+        set => throw new NotSupportedException(NoSkin);
     }
 
     public override IEnumerable<(Node Node, Mesh Mesh)> Mesh => MeshHolder?.Mesh is { } mesh ? [(MeshHolder.Node, mesh)] : [];
