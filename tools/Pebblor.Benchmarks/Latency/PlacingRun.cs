@@ -11,8 +11,9 @@ namespace Pebblor.Benchmarks.Latency;
 
 /// <summary>
 /// How long a placed block takes to be seen: from the change of the cell until its chunklet's new mesh has been applied on the
-/// main thread. Measured with the workers at rest, and again while light and save work keeps the three less urgent workers
-/// busy. The whole process gets two cores, as a small device has for the game, so the workers contend for them.
+/// main thread. Measured for one block, and for blocks changed at once in several chunklets (as a blast or quick building
+/// does), with the workers at rest and again while light and save work keeps the three less urgent workers busy. The whole
+/// process gets two cores, as a small device has for the game, so the workers contend for them.
 /// </summary>
 internal static class PlacingRun
 {
@@ -20,7 +21,8 @@ internal static class PlacingRun
 
     private const int Seed = 7;
     private const int Cores = 2;
-    private const int Placements = 100;
+    private const int Rounds = 60;
+    private const int BurstChunklets = 8;
     private const int FramesBetween = 5;
     private const int QueuedPerWorker = 8;
     private const int ChunksPerSave = 11;
@@ -38,8 +40,10 @@ internal static class PlacingRun
         using var game = TestGame.Survival(Seed, new HeadlessOptions { HasGraphics = true });
         game.Game.World.AutoSaver!.Enabled = false;
         var bench = new Bench(game);
-        Print("place_ms_at_rest", bench.Measure(loaded: false));
-        Print("place_ms_loaded", bench.Measure(loaded: true));
+        Print("place_ms_at_rest", bench.Measure(loaded: false, chunklets: 1));
+        Print("place_ms_loaded", bench.Measure(loaded: true, chunklets: 1));
+        Print($"burst_{BurstChunklets}_ms_at_rest", bench.Measure(loaded: false, BurstChunklets));
+        Print($"burst_{BurstChunklets}_ms_loaded", bench.Measure(loaded: true, BurstChunklets));
         return 0;
     }
 
@@ -57,17 +61,25 @@ internal static class PlacingRun
         private int _savesDone;
 
         /// <returns>The median and the 90th percentile, in milliseconds.</returns>
-        public (double Median, double P90) Measure(bool loaded)
+        /// <param name="loaded">Whether the less urgent workers are kept busy meanwhile.</param>
+        /// <param name="chunklets">In how many chunklets a cell is changed at once.</param>
+        public (double Median, double P90) Measure(bool loaded, int chunklets)
         {
             game.Settle();
-            var cells = FreeCellsAround(game.Player.Position3i);
+            var groups = FreeCellsAround(game.Player.Position3i).GroupBy(ChunkletOf).Select(group => group.ToList()).ToList();
+            if (groups.Count < chunklets)
+                throw new InvalidOperationException($"Only {groups.Count} chunklets have room for a block.");
+
             List<double> times = [];
-            _isLoaded = loaded;
+            (_isLoaded, _lightDone, _savesDone) = (loaded, 0, 0);
             long begin = Stopwatch.GetTimestamp();
-            for (int i = 0; i < Placements; i++)
+            for (int round = 0; round < Rounds; round++)
             {
-                var cell = cells[i % cells.Count];
-                times.Add(TimeChange(cell, game[cell].IsEmpty ? BlockId.Stone : BlockId.Air).TotalMilliseconds);
+                var cells = Enumerable.Range(round * chunklets, chunklets)
+                    .Select(i => groups[i % groups.Count])
+                    .Select(group => group[round % group.Count])
+                    .ToList();
+                times.Add(TimeChange(cells).TotalMilliseconds);
                 for (int frame = 0; frame < FramesBetween; frame++)
                     Frame();
             }
@@ -85,23 +97,29 @@ internal static class PlacingRun
             return (times[times.Count / 2], times[(int)Math.Ceiling(times.Count * 0.9) - 1]);
         }
 
-        private TimeSpan TimeChange(Vector3i cell, byte blockId)
+        /// <summary>Places a block in each cell that is empty and clears the others, each in a chunklet of its own.</summary>
+        private TimeSpan TimeChange(List<Vector3i> cells)
         {
-            var chunklet = game.Map.GetChunkletData(Chunklet.ToChunkletPosition(cell.x, cell.y, cell.z));
-            int vertices = chunklet.ChunkletGo?.Mesh.VertexCount ?? 0;
+            var chunklets = cells.Select(cell => game.Map.GetChunkletData(ChunkletOf(cell))).ToList();
+            var vertices = chunklets.Select(VerticesOf).ToList();
             if (_isLoaded)
                 KeepWorkersBusy();
             long start = Stopwatch.GetTimestamp();
-            game.Set(cell, blockId);
-            while ((chunklet.ChunkletGo?.Mesh.VertexCount ?? 0) == vertices)
+            foreach (var cell in cells)
+                game.Set(cell, game[cell].IsEmpty ? BlockId.Stone : BlockId.Air);
+            while (chunklets.Select(VerticesOf).Zip(vertices).Any(pair => pair.First == pair.Second))
             {
                 if (Stopwatch.GetElapsedTime(start) > GiveUpAfter)
-                    throw new TimeoutException($"The chunklet of {cell} never showed the change.");
+                    throw new TimeoutException($"The chunklets at {string.Join(", ", cells)} never showed the change.");
                 Frame();
             }
 
             return Stopwatch.GetElapsedTime(start);
         }
+
+        private static int VerticesOf(Chunklet chunklet) => chunklet.ChunkletGo?.Mesh.VertexCount ?? 0;
+
+        private static Vector3i ChunkletOf(Vector3i cell) => Chunklet.ToChunkletPosition(cell.x, cell.y, cell.z);
 
         private void Frame()
         {
@@ -115,9 +133,9 @@ internal static class PlacingRun
         private List<Vector3i> FreeCellsAround(Vector3i centre)
         {
             List<Vector3i> cells = [];
-            for (int dx = -8; dx <= 8; dx += 2)
+            for (int dx = -24; dx <= 24; dx += 3)
             {
-                for (int dz = 2; dz <= 10; dz += 2)
+                for (int dz = -24; dz <= 24; dz += 3)
                 {
                     var column = centre + new Vector3i(dx, 0, dz);
                     for (int y = Map.MaxBlockY - 2; y > 0; y--)
