@@ -97,8 +97,11 @@ public sealed class MapOptimizerTests
     {
         using var game = new StreamedWorld(GameType.Creative, MapType.Flat).Open();
         Assert.False(CausesWork(() => game.Player.SetPosition(game.Player.Position + Vector3.UnitZ)));
-        Assert.False(CausesWork(() => game.Player.Rotation = Rotation.Euler(0, 29.5f, 0)));
-        Assert.True(CausesWork(() => game.Player.Rotation = Rotation.Euler(0, 31, 0)));
+        var start = game.Player.Rotation;
+        Assert.All(
+            new[] { Rotation.Euler(0, 30, 0), Rotation.Euler(0, -30, 0), Rotation.Euler(30, 0, 0), Rotation.Euler(0, 29.5f, 0) },
+            turn => Assert.False(CausesWork(() => game.Player.Rotation = start * turn)));
+        Assert.True(CausesWork(() => game.Player.Rotation = start * Rotation.Euler(0, 31, 0)));
         Assert.True(CausesWork(() => game.Run(1)));
         Assert.Equal(64, game.Chunks.Count());
 
