@@ -93,6 +93,28 @@ public sealed class MapOptimizerTests
     }
 
     [Fact]
+    public void TheFirstViewIsBuiltAroundTheStoredStartBeforeThePlayerIsLiftedOutOfTheGround()
+    {
+        using var game = new StreamedWorld(GameType.Creative, MapType.Flat).Open();
+        game.Quit();
+        var start = new Vector3(-20, 30, 20);
+        game.World.Level.PlayerPosition = start;
+        game.World.Level.Save();
+
+        game.BeginOpening();
+        List<bool> nearPlayer = [];
+        game.Streamer.InitialBuildCompleted += () =>
+            nearPlayer.AddRange([Near(start with { Y = 1 }), Near(start with { Y = 5 * Chunklet.SIZE_Y + 1 })]);
+        game.Host.StepUntil(() => game.Streamer.IsBuilt);
+
+        Assert.Equal(49.5f, game.Player.Position.Y, 0.13f);
+        Assert.Equal([true, false], nearPlayer);
+
+        bool Near(Vector3 position) => game.Map.GetChunkletData(
+            Chunklet.ToChunkletPosition(Vector3i.Engine2MapPosition(position))).NearPlayer;
+    }
+
+    [Fact]
     public void OnlyAnotherChunkletOrATurnOfMoreThanThirtyDegreesCausesWork()
     {
         using var game = new StreamedWorld(GameType.Creative, MapType.Flat).Open();
@@ -182,6 +204,37 @@ public sealed class MapOptimizerTests
         AssertShowsExactlyTheView(game, viewDistance: 2);
         game.Walk(-chunksAway);
         game.AssertBuilt(Mark);
+    }
+
+    [Fact]
+    public void ARespawnPlacesThePlayerOnlyOnceTheWorkersHaveNothingQueued()
+    {
+        using var gate = new ManualResetEventSlim();
+        using var game = new StreamedWorld().Open();
+        bool isBack = false;
+        game.Player.RespawnAction += () => isBack = true;
+        game.Player.ChoosingRespawn = () =>
+        {
+            ThreadProcessor.AddTask(() => gate.Wait(), ThreadProcessor.Priority.Low);
+            ThreadProcessor.AddTask(() => { }, ThreadProcessor.Priority.Low);
+        };
+
+        try
+        {
+            game.Player.Health = 0;
+            game.Player.Die();
+            game.Streamer.LoadRespawnChunks((Vector3)game.Player.Position3i);
+            game.Host.Run(1);
+            Assert.False(isBack);
+            Assert.Equal(0, game.Player.Health);
+        }
+        finally
+        {
+            gate.Set();
+        }
+
+        game.Host.StepUntil(() => isBack);
+        Assert.Equal(20, game.Player.Health);
     }
 
     [Fact]
