@@ -113,6 +113,10 @@ public sealed class ModelTests : IDisposable
 
         Assert.Equal(5, SoulFx.ShowSoul(wolf));
         var effect = Node.Roots[^1].Get<SoulFx>()!;
+        var firstPart = wolf.Mesh.First().Node;
+        Assert.Equal(wolf.Node.Position, effect.SoulParticleSystem.Node.Position);
+        Assert.NotEqual(firstPart.Position, effect.SoulParticleSystem.Node.Position);
+        Assert.Equal(firstPart.Rotation, effect.SoulParticleSystem.Node.Rotation);
         var alpha = effect.SoulMaterial.Tint.A;
         _host.Run(2.5f);
         Assert.Equal(wolf.Mesh.Count(), effect.Soul.Children.Count);
