@@ -45,6 +45,7 @@ public sealed class HeldItemTests : ItemTest
     public void TheBowIsUnspoiltByWhatWasHeldOrHowItWasLitBefore()
     {
         var bow = Carrier.Hold(ItemId.BowId);
+        Carrier.Model.SetItem(bow, 15);
         var (shape, colors) = (Shown, Hand.ModelMesh.Mesh!.Colors.ToArray());
         Carrier.Model.SetLight(3);
         Carrier.Hold(BlockId.Stone);
