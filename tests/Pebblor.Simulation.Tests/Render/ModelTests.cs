@@ -145,6 +145,11 @@ public sealed class ModelTests : IDisposable
             Assert.Equal(expected.Shortest, string.Join(' ', drawn.MinBy(clips => clips.Length)!));
             Assert.Equal(expected.Longest, drawn.Max(clips => clips.Length));
         });
+
+        var grazing = new EatComplexAnimation().GetAnimation();
+        Assert.Contains(Enumerable.Range(0, 100), _ => grazing.Count() != grazing.Count());
+        var fluttering = new IdleSimpleFlyAnimation().GetAnimation();
+        Assert.All(Enumerable.Range(0, 100), _ => Assert.Equal(fluttering.Count(), fluttering.Count()));
     }
 
     [Fact]
