@@ -3,12 +3,18 @@ using Pebblor.App.Ui.Progress;
 using Pebblor.Engine.Input;
 using Pebblor.Engine.Scenes;
 using Pebblor.Foundation;
+using Pebblor.Foundation.GameTime;
 using Pebblor.Foundation.Geometry;
 using Pebblor.Foundation.Localisation;
 using Pebblor.Foundation.Threading;
 using Pebblor.Simulation.Blocks;
+using Pebblor.Simulation.Entities;
 using Pebblor.Simulation.Items;
 using Pebblor.Simulation.Items.Potions;
+using Pebblor.Simulation.Lighting;
+using Pebblor.Simulation.Render.Sky;
+using Pebblor.Simulation.Storage;
+using Pebblor.Simulation.Storage.Nbt;
 using Pebblor.Testing;
 
 namespace Pebblor.App.Tests.Session;
@@ -126,6 +132,28 @@ public sealed class LeavingTests
 
         Assert.Equal("rubbish", File.ReadAllText(game.World.LevelFile.FullName));
         game.Create(GameType.Survival, name: "Another");
+    }
+
+    [Fact]
+    public void AWorldStoredAtTheLastTimeTheClockCanHoldGoesOnIntoTheNextTick()
+    {
+        using var game = TestGame.Survival();
+        game.QuitToTitle();
+        var level = NbtFile.FromBytes(Compression.Gunzip(File.ReadAllBytes(game.World.LevelFile.FullName)).Span);
+        level.RootTag.GetCompound("Data")["Time"] = long.MaxValue;
+        File.WriteAllBytes(game.World.LevelFile.FullName, Compression.Gzip(level.ToBytes().Span));
+
+        game.Open();
+        (long ticks, int dayTick) = (game.Clock.Ticks, game.Clock.DayTicks);
+        game.Host.StepUntil(() => game.Clock.Ticks < 0);
+        var cow = EntityList.Instantiate("Cow", TestWorld.FeetIn(game.CellAhead));
+        game.Host.Run(1);
+
+        long elapsed = unchecked(game.Clock.Ticks - ticks);
+        Assert.Equal((dayTick + elapsed) % TimeDate.TicksPerDay, game.Clock.DayTicks);
+        Assert.Equal(0, SunLightController.CurrentLightLevelOffset);
+        Assert.Equal(LightComputer.MAX_LIGHT, cow.Model.GetLight());
+        game.QuitToTitle();
     }
 
     [Fact]

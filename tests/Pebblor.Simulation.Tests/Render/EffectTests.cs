@@ -41,14 +41,17 @@ public sealed class EffectTests : IDisposable
         _world.Set(Target, id);
         _world.Settle();
         LightComputer.SkyLightOffset = -5;
+        Camera.Main = new Node("Eye") { Position = AtTarget.Origin + Vector3.UnitY }.Add<Camera>();
         _chips.UserInputOnDigStart(AtTarget);
         _chips.ItemOnHitTargetBlock();
 
         Assert.StartsWith(sound, Assert.Single(Audio.SoundSources).Source.Clip!.Name);
+        Assert.Equal(Vector3i.Map2EnginePosition(Target), _chips.BlockHit.Node.Position);
         Assert.Equal(3, _chips.BlockHit.Particles.Length);
         Assert.All(_chips.BlockHit.Particles.ToArray(), chip =>
         {
-            Assert.InRange(chip.Position.Z, Target.z - 0.8f, Target.z - 0.5f);
+            Assert.InRange(chip.Position.Z, Target.z - 0.5f, Target.z + 0.5f);
+            Assert.True(chip.Velocity.Z < 0, "The chip flies away from the eye.");
             Assert.Equal(Color.White.Shaded(LightComputer.LightCoef[10]), chip.Color);
         });
         AssertShowsPartOf(_world[Target].Block!.GetPreviewFace(CubeFace.Left, 0), 0.0125f, _chips.BlockHit);

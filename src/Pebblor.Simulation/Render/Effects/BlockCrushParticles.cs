@@ -17,9 +17,6 @@ public sealed class BlockCrushParticles : Component
     private const int HitChips = 3;
     private const int BreakChips = 7;
 
-    /// <summary>From the block's centre towards the camera, to about its surface.</summary>
-    private const float HitChipsOffset = 0.65f;
-
     private readonly Map _map;
     private Ray? _lastHitRay;
 
@@ -104,9 +101,10 @@ public sealed class BlockCrushParticles : Component
         var light = LightComputer.LightCoef[LightComputer.LevelOf(lit)];
         BlockHit.Dress(BlocksTexture, Chips.GetCrashParticleFace(block, struck.Data), light);
 
+        // Turned from where the chips last flew, so that they fly towards the eye from the struck cell.
+        if (Camera.Main is { } camera)
+            BlockHit.Node.LookAt(camera.Node.Position);
         BlockHit.Node.Position = Vector3i.Map2EnginePosition(hit.Cell);
-        BlockHit.Node.LookAt(ray.Origin);
-        BlockHit.Node.Position += BlockHit.Node.Forward * HitChipsOffset;
         BlockHit.Emit(HitChips);
     }
 
