@@ -120,7 +120,8 @@ public sealed class HotBarTests
         }
 
         Assert.Null(cell.Durability);
-        foreach (var (left, color) in new[] { (125, Color.Green), (124, Color.Yellow), (50, Color.Yellow), (49, Color.Red) })
+        var yellow = new Color(1, 0.92156863f, 0.015686275f);
+        foreach (var (left, color) in new[] { (125, Color.Green), (124, yellow), (50, yellow), (49, Color.Red) })
         {
             pick.ItemDurability = (short)left;
             Assert.Equal((left / 250f, color), cell.Durability);
