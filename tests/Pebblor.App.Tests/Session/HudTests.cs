@@ -155,7 +155,7 @@ public sealed class HudTests
     public void ADockedWidgetIsPlacedAfterItsDockedParent()
     {
         using var host = new HeadlessHost();
-        Widget first = Box(100), second = Box(20), third = Box(20), below = new() { Width = 20, Height = 20 };
+        Widget first = Box(100), second = Box(20), third = Box(20), below = new Image { Width = 20, Height = 20 };
         (second.Origin, third.Origin) = (Pivot.Left, Pivot.Left);
         var window = Window.Create(new Window { Root = [first, second, third, below] });
         window.Enabled = true;
@@ -177,16 +177,25 @@ public sealed class HudTests
 
         Assert.Equal((29.5f, 29.25f, 14f), (second.Offset.X, third.Offset.X, below.Offset.Y));
 
-        static Widget Box(float width) => new() { Width = width, Height = 10 };
+        static Widget Box(float width) => new Image { Width = width, Height = 10 };
+    }
 
-        static DockUI Beside(Widget widget, Widget parent, DockUI? parentDock) => new(widget, parent)
-        {
-            ParentDock = parentDock,
-            ParentSide = Pivot.Right,
-            Side = Pivot.Left,
-            OffsetFromParent = 10,
-            OffsetTypeIs = DockUI.OffsetType.Pixels,
-        };
+    [Fact]
+    public void AForcedPivotStandsInOnlyForAGroupThatHasNoneOfItsOwn()
+    {
+        using var host = new HeadlessHost();
+        var parent = new Image { Width = 100, Height = 10 };
+        var group = new Widget { Dock = Pivot.Center, Origin = Pivot.Right, Children = [new Image { Width = 20, Height = 10 }] };
+        var picture = new Image { Width = 20, Height = 10, Origin = Pivot.Left };
+        var window = Window.Create(new Window { Root = [parent, group, picture] });
+        window.Enabled = true;
+        window.Node.Add(Beside(group, parent, null, forcePivot: Pivot.Left));
+        window.Node.Add(Beside(picture, parent, null, forcePivot: Pivot.Right));
+
+        host.Step(2);
+
+        // Both count as pivoted left: (0 + 100 × 1 × 0.5 + 20 × 0.5 × (−1 + 1) + 10 − 1) × 0.5 = 29.5.
+        Assert.Equal((29.5f, 29.5f), (group.Offset.X, picture.Offset.X));
     }
 
     [Fact]
@@ -207,4 +216,14 @@ public sealed class HudTests
         player.SetPosition(new Vector3(-10.09f, 70, 20));
         Assert.False(player.GetCurrentPositionAndRotation(out _, out _));
     }
+
+    private static DockUI Beside(Widget widget, Widget parent, DockUI? parentDock, Pivot? forcePivot = null) => new(widget, parent)
+    {
+        ParentDock = parentDock,
+        ParentSide = Pivot.Right,
+        Side = Pivot.Left,
+        ForcePivot = forcePivot,
+        OffsetFromParent = 10,
+        OffsetTypeIs = DockUI.OffsetType.Pixels,
+    };
 }
