@@ -42,14 +42,15 @@ public sealed class HudTests
 
                 Assert.All(areas, area => Assert.Equal(1, areas.Count(area.Overlaps)));
                 Assert.All(areas, area => Assert.True(area is { X: >= 0, Y: >= 0, YMax: <= 720 } && area.XMax <= UiRoot.Size.X));
-                Assert.Equal(UiRoot.Size.X / 2, hud.Toolbox.Hotkeys.BackOuter.ScreenRect.Center.X, 1f);
+                float free = UiRoot.Size.X - hud.JumpButton.Size.X - hud.Joystick.Size.X;
+                Assert.Equal(hud.LeftIndent + free / 2, hud.Toolbox.Hotkeys.BackOuter.ScreenRect.Center.X, 1f);
             }
         }
     }
 
     [Theory]
     [InlineData(480, 2)]
-    [InlineData(960, 6)]
+    [InlineData(960, 7)]
     [InlineData(2560, 8)]
     public void TheHotBarHasAsManyCellsAsFitWhenTheWorldOpens(int width, int cells)
     {
@@ -57,6 +58,38 @@ public sealed class HudTests
         game.Host.Resize(1280, 720);
 
         Assert.Equal((cells, cells), (game.Hud.Toolbox.HotkeysItems.Count, game.Player.Inventory.HotBar.Length));
+    }
+
+    [Theory]
+    [InlineData(GameType.Survival)]
+    [InlineData(GameType.Creative)]
+    public void TheChatReachesFromTheMenuButtonToThePadAndSpansHalfTheWindow(GameType type)
+    {
+        using var game = new TestGame();
+        game.Create(type);
+
+        foreach (var (width, height) in ((int, int)[])[(1280, 720), (960, 540), (720, 720)])
+        {
+            game.Host.Resize(width, height);
+            Assert.Equal(((float?)MathF.Floor(UiRoot.Size.X / 2), 448f), (game.Hud.ChatWnd.Width, game.Hud.ChatWnd.MaxHeight));
+        }
+    }
+
+    [Fact]
+    public void AHotBarThatANarrowerWindowShrinksTellsTheInputWhereItsTopNowLies()
+    {
+        using var game = TestGame.Creative();
+        var (hud, input) = (game.Hud, game.Game.UserInput);
+        Assert.Equal(84, hud.HotbarsTopY, 0.5f);
+
+        game.Host.Resize(700, 720);
+        game.Host.Step();
+
+        var tray = UiRoot.ToPixels(hud.Toolbox.Hotkeys.BackOuter.ScreenRect);
+        Assert.InRange(tray.YMax, 30, 60);
+        Assert.Equal(tray.YMax, hud.HotbarsTopY, 0.5f);
+        Assert.True(input.CantAction(new Vector2(tray.Center.X, tray.YMax - 2)));
+        Assert.False(input.CantAction(new Vector2(tray.Center.X, tray.YMax + 10)));
     }
 
     [Fact]

@@ -89,6 +89,36 @@ public sealed class HotBarTests
     }
 
     [Fact]
+    public void AStackUsedUpEmptiesTheHandAlsoWhileTheHotBarIsOff()
+    {
+        using var rig = new ToolboxRig();
+        rig.Host.Click(rig.Toolbox.HotkeysItems[0]);
+        rig.Carrier.Inventory.AddItemStackToInventory(new ItemStack(BlockId.Sand));
+        rig.Toolbox.SyncWithInventory();
+        rig.Toolbox.Enabled = false;
+        Assert.NotNull(rig.Carrier.Hand.ItemStack);
+
+        rig.Carrier.UseOn(TestWorld.OnGround(3, 3, above: -1));
+
+        Assert.Null(rig.Carrier.Hand.ItemStack);
+    }
+
+    [Fact]
+    public void TheFurnacePaletteShowsTheGivenStacksInOrderAndEmptiesTheRest()
+    {
+        using var rig = new ToolboxRig();
+        rig.Carrier.Give(BlockId.Wood);
+        rig.OpenFurnace();
+        var cells = rig.Toolbox.Furnace!.Palette.ToolButtons;
+        Assert.NotNull(cells[0].ItemStack);
+
+        rig.Toolbox.InitFurnace([new ItemStack(BlockId.Sand), new ItemStack(BlockId.IronOre)]);
+
+        Assert.Equal([BlockId.Sand, BlockId.IronOre], ToolboxRig.IdsIn(cells));
+        Assert.All(cells.Skip(2), cell => Assert.Null(cell.ItemStack));
+    }
+
+    [Fact]
     public void ALongPressThrowsTheWholeStackUnlessTheFingerSlides()
     {
         using var rig = new ToolboxRig();
