@@ -84,6 +84,7 @@ internal sealed class Hotkeys : Column
         return Math.Clamp(places - 1, FewestCells, MostCells);
     }
 
+    // The shrinking is part of the layout, so that a window that is narrowed or widened again needs nobody to call for it.
     protected override Vector2 MeasureContent(Vector2 room)
     {
         var wanted = base.MeasureContent(room);

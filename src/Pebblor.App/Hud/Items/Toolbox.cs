@@ -72,8 +72,8 @@ internal sealed partial class Toolbox : Window
     }
 
     /// <summary>
-    /// Centres the hot bar in the free width between the side controls. It is kept as the width of the controls at either
-    /// side, so that the bar stays centred there at any size of the window.
+    /// Centres the hot bar in the free width between the side controls. The bar keeps the widths of the controls at its two
+    /// sides rather than a place, so that it stays centred between them at any size of the window.
     /// </summary>
     public void SetHotbarPosition(float availableLength, float leftIndent) =>
         Hotkeys.Room = (leftIndent, UiRoot.Size.X - availableLength - leftIndent);
