@@ -26,6 +26,7 @@ internal sealed partial class ToolBtn : Widget
     /// <summary>Darkens the cell, so that stone and wood stand out against it.</summary>
     private static readonly Color Backdrop = new(0.72f, 0.7f, 0.76f);
     private static readonly Color WearGroove = new(0.1f, 0.08f, 0.1f);
+    private static readonly Color WearYellow = new(1, 0.92156863f, 0.015686275f);
     private static readonly Color PressFill = Theme.Accent with { A = 0.6f };
 
     private readonly Sprite _hover = Sprites.Get("slot_hover");
@@ -70,7 +71,7 @@ internal sealed partial class ToolBtn : Widget
                 return null;
 
             float share = (float)stack.ItemDurability / stack.MaxDurability;
-            return (share, share switch { < 0.2f => Color.Red, < 0.5f => Color.Yellow, _ => Color.Green });
+            return (share, share switch { < 0.2f => Color.Red, < 0.5f => WearYellow, _ => Color.Green });
         }
     }
 
