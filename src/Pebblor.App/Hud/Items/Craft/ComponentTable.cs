@@ -22,25 +22,34 @@ internal sealed class ComponentTable : Widget
     /// <summary>Cells per row: 0 for one row, 2 when the cells keep their own size.</summary>
     public int Columns { get; private set; }
 
-    protected override Vector2 MeasureContent(Vector2 room)
+    /// <summary>Sets the columns and the cells' size for so much width, and returns that size.</summary>
+    private float Share(float width)
     {
-        int count = Children.Count;
         float side = ComponentSide;
-        if (float.IsFinite(room.X))
+        if (float.IsFinite(width))
         {
-            float cell = MathF.Floor((room.X - 6 * HorizontalPadding) / count);
+            float cell = MathF.Floor((width - 6 * HorizontalPadding) / Children.Count);
             (Columns, side) = ComponentSide < cell ? (0, Math.Min(cell, MostSide)) : (2, ComponentSide);
         }
 
         foreach (var child in Children.OfType<ToolBtn>())
             child.Side = side;
+        return side;
+    }
 
-        int across = Columns == 0 ? count : Columns, rows = (count + across - 1) / across;
-        return new Vector2(across * side + (across - 1) * 2 * HorizontalPadding, rows * side + (rows - 1) * 2 * HorizontalPadding);
+    protected override Vector2 MeasureContent(Vector2 room)
+    {
+        float side = Share(room.X);
+        int shown = Math.Max(Children.Count(child => child.TakesRoom), 1);
+        int across = Columns == 0 ? shown : Math.Min(Columns, shown), rows = (shown + across - 1) / across;
+        // The width is all that the button gives, which the cells share out.
+        float width = float.IsFinite(room.X) ? room.X : across * side + (across - 1) * 2 * HorizontalPadding;
+        return new Vector2(width, rows * side + (rows - 1) * 2 * HorizontalPadding);
     }
 
     protected override void ArrangeContent(Rect area)
     {
+        Share(area.Width);
         var shown = Children.Where(child => child.TakesRoom).ToList();
         int across = Columns == 0 ? Math.Max(shown.Count, 1) : Columns;
         for (int i = 0; i < shown.Count; i++)

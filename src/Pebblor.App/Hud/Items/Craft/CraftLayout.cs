@@ -15,7 +15,7 @@ namespace Pebblor.App.Hud.Items.Craft;
 internal sealed class CraftLayout : Widget
 {
     /// <summary>The craft button's width when the list needs all the rest.</summary>
-    public const float CraftButtonWidth = 360;
+    public const float CraftButtonWidth = 256;
 
     private readonly CraftWnd _window;
     private readonly IReadOnlyList<UIButtonAdv> _tabs;
