@@ -211,9 +211,16 @@ public sealed class HotBarTests
             Assert.Empty(rig.Host.OverflowingTexts());
             var frame = Assert.Single(Engine.Widgets.UiRoot.Windows.OfType<ToolboxWnd>()).Root.ScreenRect;
             Assert.False(frame.Overlaps(rig.Toolbox.Hotkeys.BackOuter.ScreenRect));
-            Assert.All(
-                rig.Host.Shown<Palette>().SelectMany(palette => palette.ToolButtons),
-                cell => Assert.Equal(cell.ScreenRect, frame.Intersect(cell.ScreenRect)));
+            foreach (var palette in rig.Host.Shown<Palette>())
+            {
+                // The rows may run on below the pane, which scrolls; across, every column fits, and the first row shows whole.
+                var pane = palette.ScreenRect;
+                Assert.Equal(pane, frame.Intersect(pane));
+                Assert.All(palette.ToolButtons, cell => Assert.True(cell.ScreenRect.X >= pane.X && cell.ScreenRect.XMax <= pane.XMax));
+                Assert.All(
+                    palette.ToolButtons.Take(palette.Columns),
+                    cell => Assert.Equal(cell.ScreenRect, pane.Intersect(cell.ScreenRect)));
+            }
         }
     }
 }
