@@ -83,7 +83,7 @@ internal static partial class ParentalControl
             }
             catch (IOException exception)
             {
-                SLogger.Log(SLogger.LogComponents.Store, exception.Message);
+                Log.Warning($"A mail of the parental lock did not leave: {exception.Message}");
                 return false;
             }
         });
