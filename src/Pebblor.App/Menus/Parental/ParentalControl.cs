@@ -4,7 +4,6 @@ using System.Text.RegularExpressions;
 using Pebblor.Engine.Hosting;
 using Pebblor.Engine.Scenes;
 using Pebblor.Foundation;
-using Pebblor.Foundation.Logging;
 using Pebblor.Foundation.Settings;
 using static Pebblor.Foundation.Localisation.LangResources;
 

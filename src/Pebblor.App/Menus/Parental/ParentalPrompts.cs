@@ -2,7 +2,6 @@ using Pebblor.App.Ui.Dialogs;
 using Pebblor.Engine.Hosting;
 using Pebblor.Foundation;
 using Pebblor.Foundation.Localisation;
-using Pebblor.Foundation.Settings;
 using static Pebblor.Foundation.Localisation.LangResources;
 
 namespace Pebblor.App.Menus.Parental;
