@@ -147,6 +147,20 @@ public sealed class MainMenuTests() : MenuTest(new HeadlessOptions
     }
 
     [Fact]
+    public void TheLogoMakesWayForTheNoticeThatCoversItAndReturnCloses()
+    {
+        Click("Privacy");
+        Host.Step();
+        Assert.True(Host.Shows("Close"));
+        Assert.False(Menu.Buttons.Poster.IsShown);
+
+        Host.Press(Key.Enter);
+        Host.Step();
+        Assert.False(Host.Shows("Close"));
+        Assert.True(Menu.Buttons.Poster.IsShown);
+    }
+
+    [Fact]
     public void TheQuestionsOfOtherEditionsReportTheirAnswers()
     {
         Menu.SetTouchSupport();
