@@ -39,8 +39,8 @@ internal sealed class MainButtonsWnd : ScreenWnd
                 Evenly(RateUsButton, MoreButton, HelpButton),
             ],
         };
-        Poster = new Column(3 * Gap) { Justify = Align.Center, Children = [new Image("logo"), buttons] };
-        Root = new Column(0) { new Widget { Grow = 1, Children = [SkinParade, Poster, Promotions, QuitButton] }, Footer() };
+        var poster = new Column(3 * Gap) { Justify = Align.Center, Children = [Logo, buttons] };
+        Root = new Column(0) { new Widget { Grow = 1, Children = [SkinParade, poster, Promotions, QuitButton] }, Footer() };
     }
 
     /// <summary>The quit button was clicked, or the back key pressed with nothing in front of the poster.</summary>
@@ -62,8 +62,8 @@ internal sealed class MainButtonsWnd : ScreenWnd
 
     public UIButtonAdv HelpButton { get; } = new(Term("OptionsWnd_HELP"), SmallButton);
 
-    /// <summary>The logo and the buttons. They make way for any window that covers the menu, which the logo would stick out of.</summary>
-    public Column Poster { get; }
+    /// <summary>It makes way for any window that covers the menu, above which it would stick out.</summary>
+    public Image Logo { get; } = new("logo");
 
     /// <summary>The corner for what advertises other games.</summary>
     public Column Promotions { get; } = new() { Dock = Pivot.BottomRight, Width = CornerWidth, Margin = 2 * Gap };
@@ -104,8 +104,8 @@ internal sealed class MainButtonsWnd : ScreenWnd
 
     protected override void OnUpdate()
     {
-        if (Poster.Visible == IsCovered)
-            Poster.Visible = !IsCovered;
+        if (Logo.Visible == IsCovered)
+            Logo.Visible = !IsCovered;
     }
 
     private static UIButtonAdv MainButton(string term, string icon, ButtonStyle style)
