@@ -62,16 +62,17 @@ public sealed class MainMenuTests() : MenuTest(new HeadlessOptions
     }
 
     [Theory]
-    [InlineData("Italiano", "it")]
-    [InlineData("Українська", "ukr")]
-    public void ALanguageIsAppliedAtOnceAndKept(string name, string code)
+    [InlineData("Italiano", "it", "Italiano")]
+    [InlineData("Українська", "ukr", "Українська")]
+    [InlineData("Swedish", "sv", "English")]
+    public void ALanguageIsAppliedAtOnceAndKeptAndTheListNamesItWhereItHasADisplayName(string name, string code, string shown)
     {
         Click("English", name);
         AssertShows(Term("MainMenu_SINGLEPLAYER"));
         Assert.Equal(code, LanguageWrapper.CurrentLanguage);
 
         Relaunch();
-        Assert.Equal((code, name), (LanguageWrapper.CurrentLanguage, Host.Shown<PopupList>().Single().Value));
+        Assert.Equal((code, shown), (LanguageWrapper.CurrentLanguage, Host.Shown<PopupList>().Single().Value));
     }
 
     [Fact]
@@ -152,12 +153,12 @@ public sealed class MainMenuTests() : MenuTest(new HeadlessOptions
         Click("Privacy");
         Host.Step();
         Assert.True(Host.Shows("Close"));
-        Assert.False(Menu.Buttons.Poster.IsShown);
+        Assert.False(Menu.Buttons.Logo.IsShown);
 
         Host.Press(Key.Enter);
         Host.Step();
         Assert.False(Host.Shows("Close"));
-        Assert.True(Menu.Buttons.Poster.IsShown);
+        Assert.True(Menu.Buttons.Logo.IsShown);
     }
 
     [Fact]
