@@ -39,7 +39,7 @@ internal sealed class MainButtonsWnd : ScreenWnd
                 Evenly(RateUsButton, MoreButton, HelpButton),
             ],
         };
-        var poster = new Column(3 * Gap) { Justify = Align.Center, Children = [new Image("logo"), buttons] };
+        var poster = new Column(3 * Gap) { Justify = Align.Center, Children = [Logo, buttons] };
         Root = new Column(0) { new Widget { Grow = 1, Children = [SkinParade, poster, Promotions, QuitButton] }, Footer() };
     }
 
@@ -61,6 +61,9 @@ internal sealed class MainButtonsWnd : ScreenWnd
     public UIButtonAdv MoreButton { get; } = new(Term("MainMenu_MORE"), SmallButton);
 
     public UIButtonAdv HelpButton { get; } = new(Term("OptionsWnd_HELP"), SmallButton);
+
+    /// <summary>It makes way for any window that covers the menu, above which it would stick out.</summary>
+    public Image Logo { get; } = new("logo");
 
     /// <summary>The corner for what advertises other games.</summary>
     public Column Promotions { get; } = new() { Dock = Pivot.BottomRight, Width = CornerWidth, Margin = 2 * Gap };
@@ -98,6 +101,12 @@ internal sealed class MainButtonsWnd : ScreenWnd
     }
 
     protected override void OnBackKey() => QuitRequested?.Invoke();
+
+    protected override void OnUpdate()
+    {
+        if (Logo.Visible == IsCovered)
+            Logo.Visible = !IsCovered;
+    }
 
     private static UIButtonAdv MainButton(string term, string icon, ButtonStyle style)
     {
