@@ -157,16 +157,97 @@ public sealed class LocalServerTests : IDisposable
     }
 
     [Fact]
-    public void AReturningOwnerReplacesTheirOldConnectionEvenInAFullRoom()
+    public void ANameIsTheirsWhileTheyAreConnectedAndTheOwnerGetsTheirRightsBackAfterALoss()
     {
-        var stale = Host("Al");
-        var bo = GoLive(Join("Bo")).Expect(45, Record(1, "Al"));
-        Join("Cy");
-        LogIn("Al", device: "elsewhere").Send(18, Str("Hut") + "0000 00").Expect(19, error: -2);
+        var al = Host("Al", readOnly: true);
+        var bo = GoLive(Join("Bo", rights: "00 01")).Expect(45, Record(1, "Al"));
+        al.Expect(46, Record(2, "Bo")).Expect(11, "01" + Str("Bo") + "0000");
+        foreach (var device in new[] { "device", "elsewhere" })
+            Connect().Send(1, LoginBody("Al", device)).Expect(2, "0000000000000000 00 0000", error: -7);
+        bo.Send(55, Str("Al") + "0104").Expect(56, error: -7).Send(55, Str("Bo") + "0104").Expect(56);
+        al.Expect(57, "00000002" + Str("Bo") + "0104").ExpectNothing();
 
-        GoLive(Join("Al", rights: "01 00")).Expect(45, Record(2, "Bo"));
-        bo.Expect(33, "00000001").Expect(11, "03" + Str("Al") + "0000").Expect(46, Record(5, "Al"));
-        stale.Expect(46, Record(2, "Bo")).Expect(11, "01" + Str("Bo") + "0000").ExpectClosed();
+        al.Dispose();
+        bo.Expect(33, "00000001").Expect(11, "03" + Str("Al") + "0000");
+        var back = GoLive(Join("Al", rights: "01 01")).Expect(45, Record(2, "Bo"));
+        back.Send(27, Cell + "02000000");
+        bo.Expect(46, Record(3, "Al")).Expect(11, "01" + Str("Al") + "0000").Expect(29, Cell + "02 00");
+    }
+
+    [Fact]
+    public void TheOwnersRightsStayWithTheOwnersConnection()
+    {
+        var al = Host("Al", readOnly: true);
+        al.Send(55, Str("Ann") + "0104").Expect(56);
+
+        var twin = GoLive(Join("Al", rights: "00 01")).Expect(45, Record(1, "Ann"));
+        twin.Send(27, Cell + "01000000").Expect(28, error: -1);
+        al.Send(27, Cell + "02000000");
+        twin.Expect(29, Cell + "02 00");
+        al.Expect(46, Record(2, "Al")).Expect(11, "01" + Str("Al") + "0000").ExpectNothing();
+    }
+
+    [Theory]
+    [InlineData("hi\nAl> bye", "hi Al> bye")]
+    [InlineData("hi\r\nAl> bye", "hi  Al> bye")]
+    [InlineData("\t\0\u001B[2K\u007F\u0085\u2028\u2029", "   [2K    ")]
+    public void AChatLineStaysOnOneLine(string typed, string shown)
+    {
+        var al = Host("Al");
+        al.Send(10, $"'{typed}'").Expect(11, "00 0000" + Str($"Al> {shown}"));
+    }
+
+    [Fact]
+    public void AConnectionThatCompletesNoFrameInTimeIsClosed()
+    {
+        var clock = new ManualClock();
+        var limit = TimeSpan.FromMinutes(1);
+        using var server = PebblorServer.Start(ServerOptions.FreePorts with { Time = clock, SilenceLimit = limit });
+        using RawClient silent = new(server.Port), dribbling = new(server.Port), pinging = new(server.Port);
+        var longFrame = Framed(10, $"'{new string('x', 100)}'");
+        dribbling.Send(longFrame[..4]);
+        clock.Advance(TimeSpan.Zero, armed: 3);
+
+        // Each step is less than half the limit, so a ping in every step keeps its connection open.
+        var isDribbling = true;
+        for (var step = 0; step < 5; step++)
+        {
+            try
+            {
+                if (isDribbling)
+                    dribbling.Send(longFrame[(4 + step)..(5 + step)]);
+            }
+            catch (IOException) when (step >= 3)
+            {
+                // Closed when the third step passed the limit.
+                isDribbling = false;
+            }
+
+            clock.Advance(limit * 0.4);
+            pinging.ExpectNothing();
+        }
+
+        silent.ExpectClosedByServer();
+        if (isDribbling)
+            dribbling.ExpectClosedByServer();
+        pinging.ExpectNothing();
+    }
+
+    [Fact]
+    public void OneMachineHasOnlySoManyConnections()
+    {
+        using var server = PebblorServer.Start(ServerOptions.FreePorts with { MaxConnectionsPerAddress = 2 });
+        using RawClient first = new(server.Port), second = new(server.Port);
+        first.ExpectNothing();
+        second.ExpectNothing();
+        using (var third = new RawClient(server.Port))
+            third.ExpectClosedByServer();
+
+        first.Dispose();
+        Assert.True(SpinWait.SpinUntil(() => server.Lobby.ConnectionCount == 1, TimeSpan.FromSeconds(30)));
+        using var fourth = new RawClient(server.Port);
+        fourth.ExpectNothing();
+        second.ExpectNothing();
     }
 
     [Theory]
@@ -217,10 +298,13 @@ public sealed class LocalServerTests : IDisposable
         return _clients[^1];
     }
 
+    private static string LoginBody(string name, string device = "device") =>
+        Str(name) + "0104" + Str("3.3.2") + Str(device) + "0000 0000 0000" + Str("GooglePlay");
+
     private RawClient LogIn(string name, string device = "device")
     {
         var client = Connect();
-        client.Send(1, Str(name) + "0104" + Str("3.3.2") + Str(device) + "0000 0000 0000" + Str("GooglePlay")).ReceiveBody(2);
+        client.Send(1, LoginBody(name, device)).ReceiveBody(2);
         return client;
     }
 

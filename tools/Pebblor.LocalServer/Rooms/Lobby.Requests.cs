@@ -23,9 +23,17 @@ internal sealed partial class Lobby
         _ => NoError,
     };
 
-    private static void UpdateProfile(Visitor sender, Login profile)
+    /// <summary>A name that another connection shows is refused, so that nobody can speak or own a room as somebody else.</summary>
+    private sbyte CheckNewName(Visitor sender, string name) => CheckPlayerName(name) switch
     {
-        var error = CheckPlayerName(profile.playerName);
+        NoError when _visitors.Any(other => other != sender && other.Identity is not null && other.Player.Name == name) =>
+            ERROR_LOGIN_NAME_FORBIDDEN,
+        var error => error,
+    };
+
+    private void UpdateProfile(Visitor sender, Login profile)
+    {
+        var error = CheckNewName(sender, profile.playerName);
         sender.Send(Reply.Empty(S_UPDATE_PROFILE_RES, error));
         if (error != NoError)
             return;
@@ -93,7 +101,7 @@ internal sealed partial class Lobby
                     sender.Send(Reply.Empty(S_SET_BLOCK_TYPE_RESP, ERROR_SET_BLOCK_TYPE_FAILED));
                 break;
             case C_CHAT_MSG:
-                room.Say(sender, IOUtils.getString(body, (int)body.Remaining));
+                room.Say(sender, ChatText.OnOneLine(IOUtils.getString(body, (int)body.Remaining)));
                 break;
             case C_REPORT_ABUSE_REQ:
                 Record(new AbuseReport(sender.Player.Id, body.ReadInt32(), BufferUtils.ReadStr(body) ?? ""), sender, room);
@@ -109,7 +117,8 @@ internal sealed partial class Lobby
 
     private void LogIn(Visitor sender, Login login)
     {
-        if (CheckPlayerName(login.playerName) is not NoError and var error)
+        var error = CheckNewName(sender, login.playerName);
+        if (error != NoError)
         {
             sender.Send(Reply.LoginRefused(error));
             return;
@@ -165,9 +174,6 @@ internal sealed partial class Lobby
 
     private bool TryEnter(Visitor sender, Room room)
     {
-        // After a cut that only the client noticed, its old connection still holds a place.
-        if (room.FindMember(member => member.Identity == sender.Identity) is { } stale)
-            Dismiss(stale);
         if (room.IsFull)
             return false;
 

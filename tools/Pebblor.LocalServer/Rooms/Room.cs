@@ -14,6 +14,9 @@ internal sealed class Room(int id, RoomPack wanted, Identity? owner, short playe
     private readonly Dictionary<(short, short, short, short, short), (long Order, BlockInfo Block)> _lastChanges = [];
     private long _changeCount;
 
+    /// <summary>The connection that has the owner's rights; none while the owner is away.</summary>
+    private Visitor? _ownerConnection;
+
     public int Id => id;
 
     public string Name => wanted.Name;
@@ -34,7 +37,7 @@ internal sealed class Room(int id, RoomPack wanted, Identity? owner, short playe
 
     public bool Accepts(string? password) => wanted.Password is null || wanted.Password == password;
 
-    public bool IsOwnedBy(Visitor visitor) => visitor.Identity == owner;
+    public bool IsOwnedBy(Visitor visitor) => visitor == _ownerConnection;
 
     public Visitor? FindMember(Predicate<Visitor> match) => _members.Find(match);
 
@@ -50,10 +53,13 @@ internal sealed class Room(int id, RoomPack wanted, Identity? owner, short playe
         IsReadOnly = IsReadOnly,
     };
 
+    /// <summary>The owner, coming back after a loss, gets their rights back; nobody takes them while the owner is here.</summary>
     public void Add(Visitor visitor)
     {
         _members.Add(visitor);
         visitor.Room = this;
+        if (_ownerConnection is null && owner is not null && visitor.Identity == owner)
+            _ownerConnection = visitor;
     }
 
     public void Remove(Visitor member)
@@ -62,6 +68,8 @@ internal sealed class Room(int id, RoomPack wanted, Identity? owner, short playe
             TellOthers(member, Reply.PlayerLeft(member.Player.Id), Reply.Chat(ChatKind.PlayerLeft, member.Player.Name));
         _members.Remove(member);
         (member.Room, member.IsLive) = (null, false);
+        if (member == _ownerConnection)
+            _ownerConnection = null;
     }
 
     /// <summary>Brings a member who has loaded the package up to date, and announces them.</summary>
