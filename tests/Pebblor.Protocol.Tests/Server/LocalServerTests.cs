@@ -1,5 +1,6 @@
 using System.Net;
 using System.Net.Http.Headers;
+using System.Net.Sockets;
 using System.Text;
 using Pebblor.LocalServer;
 using Pebblor.LocalServer.Rooms;
@@ -16,6 +17,9 @@ public sealed class LocalServerTests : IDisposable
     private const string Spawn = " 41280000 42800000 C0600000 ";
     private const string Ahead = " 00000000 00000000 3F800000 ";
     private const string Cell = " 0003 0040 000F 0002 001F ";
+
+    /// <summary>A gzip file that holds "a world".</summary>
+    private const string Package = "1F8B 08 00 00000000 02 03 4B5428CF2FCA490100 477B544B 07000000";
 
     private readonly PebblorServer _server = PebblorServer.Start(
         ServerOptions.FreePorts with { PlayerLimit = 3, MaxUploadBytes = 4096, MaxBacklogBytes = 100_000 });
@@ -54,19 +58,41 @@ public sealed class LocalServerTests : IDisposable
             bo.Send(14, Str(name) + "0000 00").Expect(15, error: error);
         Assert.Equal(HttpStatusCode.NotFound, (await _http.GetAsync(Url("rooms/1/game.tar.gz"))).StatusCode);
 
-        Assert.NotEqual("OK", await Upload("guess", "1F8B"));
+        Assert.NotEqual("OK", await Upload("guess", Package));
         Assert.NotEqual("OK", await Upload(token, new string('0', 2 * 5000)));
-        Assert.Equal("OK", await Upload(token, "1F8B 0D0A 00"));
+        Assert.Equal("OK", await Upload(token, Package));
         Assert.NotEqual("OK", await Upload(token, "FF"));
-
-        var download = await _http.GetAsync(Url("rooms/1/game.tar.gz"), HttpCompletionOption.ResponseHeadersRead);
-        Assert.Equal(5, download.Content.Headers.ContentLength);
-        AssertSame("1F8B 0D0A 00", await download.Content.ReadAsByteArrayAsync());
 
         bo.Send(18, Str("Hut") + Str("PW") + "00").Expect(19, error: -3);
         bo.Send(18, Str("Hut") + Str("pw") + "00").Expect(19, "00 00");
         bo.Send(51, Str("U") + "00000000")
             .Expect(25, "00000000 00000001 0001 00 00000001" + Str("Hut") + "01 0002 0003 00000001 00000000 00");
+
+        var download = await _http.GetAsync(Url("rooms/1/game.tar.gz"), HttpCompletionOption.ResponseHeadersRead);
+        Assert.Equal(Bytes(Package).Length, download.Content.Headers.ContentLength);
+        AssertSame(Package, await download.Content.ReadAsByteArrayAsync());
+    }
+
+    [Fact]
+    public async Task APasswordRoomsPackageGoesOnlyToAMachineWithAPlayerInTheRoom()
+    {
+        var vault = _server.Lobby.AddRoom(new() { Name = "Vault", Password = "pw" }, Bytes(Package));
+        var open = _server.Lobby.AddRoom(new() { Name = "Hut" }, Bytes(Package));
+        var bo = LogIn("Bo");
+        string[] hosts = Socket.OSSupportsIPv6 ? ["127.0.0.1", "[::1]"] : ["127.0.0.1"];
+        async Task<HttpStatusCode[]> Fetch(int room) =>
+            await Task.WhenAll(hosts.Select(async host => (await _http.GetAsync(Url($"rooms/{room}/game.tar.gz", host))).StatusCode));
+
+        Assert.All(await Fetch(open), status => Assert.Equal(HttpStatusCode.OK, status));
+        Assert.All(await Fetch(vault), status => Assert.Equal(HttpStatusCode.Forbidden, status));
+        bo.Send(18, Str("Vault") + Str("PW") + "00").Expect(19, error: -3);
+        Assert.All(await Fetch(vault), status => Assert.Equal(HttpStatusCode.Forbidden, status));
+
+        bo.Send(18, Str("Vault") + Str("pw") + "00").Expect(19, "00 00");
+        Assert.All(await Fetch(vault), status => Assert.Equal(HttpStatusCode.OK, status));
+
+        bo.Send(18, Str("Nowhere") + "0000 00").Expect(19, error: -1);
+        Assert.All(await Fetch(vault), status => Assert.Equal(HttpStatusCode.Forbidden, status));
     }
 
     [Fact]
@@ -74,8 +100,8 @@ public sealed class LocalServerTests : IDisposable
     {
         var al = LogIn("Al");
         var abandoned = Create(al, "Hut");
-        Assert.Equal("OK", await Upload(Create(al, "Hut"), "00"));
-        Assert.NotEqual("OK", await Upload(abandoned, "00"));
+        Assert.Equal("OK", await Upload(Create(al, "Hut"), Package));
+        Assert.NotEqual("OK", await Upload(abandoned, Package));
     }
 
     [Theory]
@@ -318,7 +344,7 @@ public sealed class LocalServerTests : IDisposable
     private RawClient Join(string name, string rights = "00 00") =>
         LogIn(name).Send(18, Str("Hut") + "0000 00").Expect(19, rights);
 
-    private string Url(string path) => $"http://localhost:{_server.WebPort}/pebblor-web/{path}";
+    private string Url(string path, string host = "localhost") => $"http://{host}:{_server.WebPort}/pebblor-web/{path}";
 
     /// <summary>Posts the body that the game writes, and returns the answer byte for byte.</summary>
     private async Task<string> Upload(string token, string package)

@@ -1,3 +1,4 @@
+using System.Net;
 using Pebblor.Protocol;
 using Pebblor.Protocol.Records;
 using Pebblor.Protocol.Replies;
@@ -36,6 +37,10 @@ internal sealed class Room(int id, RoomPack wanted, Identity? owner, short playe
     public bool IsFull => _members.Count >= playerLimit;
 
     public bool Accepts(string? password) => wanted.Password is null || wanted.Password == password;
+
+    /// <summary>The package of a room with a password goes only to a machine that has a player in the room.</summary>
+    public bool MayDownload(IPAddress requester) =>
+        wanted.Password is null || _members.Exists(member => member.Address.Equals(requester));
 
     public bool IsOwnedBy(Visitor visitor) => visitor == _ownerConnection;
 

@@ -80,8 +80,13 @@ internal sealed class WorldWebServer : IDisposable
         }
     }
 
-    private IResult Download(int id) =>
-        _lobby.FindPackage(id) is { } package ? Results.Bytes(package, "application/octet-stream") : Results.NotFound();
+    private IResult Download(int id, HttpContext context) => _lobby.FindPackage(id) switch
+    {
+        null => Results.NotFound(),
+        _ when context.Connection.RemoteIpAddress is not { } from || !_lobby.MayDownload(id, from) =>
+            Results.StatusCode(StatusCodes.Status403Forbidden),
+        var package => Results.Bytes(package, "application/octet-stream"),
+    };
 
     /// <summary>Leaves Ctrl+C and the like to the process that owns the server.</summary>
     private sealed class OwnedLifetime : IHostLifetime
