@@ -60,8 +60,15 @@ public sealed class LocalServerTests : IDisposable
 
         Assert.NotEqual("OK", await Upload("guess", Package));
         Assert.NotEqual("OK", await Upload(token, new string('0', 2 * 5000)));
+        string[] notGzip =
+        [
+            "", "FF", "1F8B", "1F8B 07 00 00000000 00 FF 03 00", "1F8B 08 E0 00000000 00 FF 03 00",
+            "1F8B 08 00 00000000 00 FF 07 00", "1F8B 08 00 00000000 00 FF 03 00 00000000 00000000",
+        ];
+        foreach (var package in notGzip)
+            Assert.Equal("The file is not gzip.", await Upload(token, package));
         Assert.Equal("OK", await Upload(token, Package));
-        Assert.NotEqual("OK", await Upload(token, "FF"));
+        Assert.NotEqual("OK", await Upload(token, Package));
 
         bo.Send(18, Str("Hut") + Str("PW") + "00").Expect(19, error: -3);
         bo.Send(18, Str("Hut") + Str("pw") + "00").Expect(19, "00 00");
@@ -164,7 +171,7 @@ public sealed class LocalServerTests : IDisposable
     }
 
     [Fact]
-    public void OnlyTheOwnerChangesAReadOnlyRoomAndOnlyInsideTheWorld()
+    public void OnlyTheOwnerChangesAReadOnlyRoomAndOnlyWithTheGamesBlocksInsideTheWorld()
     {
         var al = Host("Al", readOnly: true);
         string[] outside =
@@ -174,6 +181,8 @@ public sealed class LocalServerTests : IDisposable
         ];
         foreach (var cell in outside)
             al.Send(27, cell + "01000000").Expect(28, error: -1);
+        foreach (var unknown in new[] { "06", "78", "FD", "FF" })
+            al.Send(27, Cell + unknown + "000000").Expect(28, error: -1);
 
         var bo = GoLive(Join("Bo", rights: "00 01")).Expect(45, Record(1, "Al"));
         bo.Send(27, Cell + "01000000").Expect(28, error: -1);
@@ -221,6 +230,48 @@ public sealed class LocalServerTests : IDisposable
     {
         var al = Host("Al");
         al.Send(10, $"'{typed}'").Expect(11, "00 0000" + Str($"Al> {shown}"));
+    }
+
+    [Fact]
+    public void EachPlayerLikesOrDislikesARoomOnce()
+    {
+        var al = Host("Al");
+        var bo = GoLive(Join("Bo")).Expect(45, Record(1, "Al"));
+        al.Expect(46, Record(2, "Bo")).Expect(11, "01" + Str("Bo") + "0000");
+        int RatingAfter(RawClient voter, params int[] requests)
+        {
+            Array.ForEach(requests, type => voter.Send(type));
+            voter.ExpectNothing();
+            return _server.Lobby.FindRoom("Hut")!.Rating;
+        }
+
+        Assert.Equal(1, RatingAfter(bo, 49, 49, 49));
+        Assert.Equal(2, RatingAfter(al, 49));
+        Assert.Equal(0, RatingAfter(bo, 50, 50));
+
+        bo.Send(1, LoginBody("Bo")).ReceiveBody(2);
+        GoLive(bo.Send(18, Str("Hut") + "0000 00").Expect(19, "00 00")).Expect(45, Record(1, "Al"));
+        Assert.Equal(2, RatingAfter(bo, 49, 49));
+    }
+
+    [Fact]
+    public void APositionThatIsNotANumberGoesNoFurther()
+    {
+        var al = Host("Al");
+        var bo = Join("Bo");
+        bo.Send(37, "00000000" + Ones + " 7FC00000 42800000 C0600000 " + Zeros).ExpectNothing();
+        GoLive(bo).Expect(45, Record(1, "Al"));
+        al.Expect(46, Record(2, "Bo")).Expect(11, "01" + Str("Bo") + "0000");
+
+        string[] unplaced =
+        [
+            " 7FC00000 3F800000 3F800000 " + Ahead, " 3F800000 FF800000 3F800000 " + Ahead,
+            Ones + " 00000000 7F800000 00000000 ", Ones + " FFC00000 00000000 00000000 ",
+        ];
+        foreach (var camera in unplaced)
+            bo.Send(30, "00000001" + camera + Zeros).Expect(31);
+        bo.Send(30, "00000001" + Ones + Spawn + Zeros).Expect(31);
+        al.Expect(32, "00000002" + Ones + Spawn + Zeros).ExpectNothing();
     }
 
     [Fact]

@@ -76,9 +76,10 @@ internal sealed partial class Lobby
             case C_UPDATE_PROFILE_REQ when loggedIn:
                 UpdateProfile(sender, DecodeLogin(body));
                 break;
-            case C_PLAYER_GRAPHICS_INITED_REQ:
+            case C_PLAYER_GRAPHICS_INITED_REQ when sender.Room is { } joined:
                 // Unlike a move, this request has the position in eye.
-                sender.Room?.GoLive(sender, DecodeCameraAsSent(body).eye);
+                if (DecodeCameraAsSent(body) is var start && IsFinite(start))
+                    joined.GoLive(sender, start.eye);
                 break;
         }
 
@@ -90,8 +91,9 @@ internal sealed partial class Lobby
     {
         switch (type)
         {
-            case C_PLAYER_MOVE_REQ when body.Remaining >= MultiplayerCamera.WireSize:
-                room.Move(sender, DecodeCameraAsSent(body));
+            case C_PLAYER_MOVE_REQ when body.Remaining >= MultiplayerCamera.WireSize
+                && DecodeCameraAsSent(body) is var camera && IsFinite(camera):
+                room.Move(sender, camera);
                 break;
             case C_PLAYER_ACTION_REQ:
                 room.TellOthers(sender, Reply.PlayerActed(sender.Player.Id, DecodePlayerAction(body).action));
@@ -107,13 +109,18 @@ internal sealed partial class Lobby
                 Record(new AbuseReport(sender.Player.Id, body.ReadInt32(), BufferUtils.ReadStr(body) ?? ""), sender, room);
                 break;
             case C_LIKE_WORLD_REQ:
-                room.Rating++;
+                room.Vote(sender, Room.Like);
                 break;
             case C_DISLIKE_WORLD_REQ:
-                room.Rating--;
+                room.Vote(sender, Room.Dislike);
                 break;
         }
     }
+
+    /// <summary>Others would put the figure nowhere, or turn it by an angle that is not a number.</summary>
+    private static bool IsFinite(MultiplayerCamera camera) => IsFinite(camera.at) && IsFinite(camera.eye);
+
+    private static bool IsFinite(Vector3 v) => float.IsFinite(v.X) && float.IsFinite(v.Y) && float.IsFinite(v.Z);
 
     private void LogIn(Visitor sender, Login login)
     {

@@ -9,9 +9,13 @@ namespace Pebblor.LocalServer.Rooms;
 /// <summary>One shared world: its package, the changes made since, and the players in it. It outlives its members.</summary>
 internal sealed class Room(int id, RoomPack wanted, Identity? owner, short playerLimit)
 {
+    public const int Like = 1;
+    public const int Dislike = -1;
+
     private const int WorldHeight = 128;
 
     private readonly List<Visitor> _members = [];
+    private readonly Dictionary<Identity, int> _votes = [];
     private readonly Dictionary<(short, short, short, short, short), (long Order, BlockInfo Block)> _lastChanges = [];
     private long _changeCount;
 
@@ -77,6 +81,14 @@ internal sealed class Room(int id, RoomPack wanted, Identity? owner, short playe
             _ownerConnection = null;
     }
 
+    /// <summary>Each player's last opinion counts once, however often they leave the room.</summary>
+    public void Vote(Visitor voter, int opinion)
+    {
+        var identity = voter.Identity!;
+        Rating += opinion - _votes.GetValueOrDefault(identity);
+        _votes[identity] = opinion;
+    }
+
     /// <summary>Brings a member who has loaded the package up to date, and announces them.</summary>
     public void GoLive(Visitor member, Vector3 position)
     {
@@ -106,7 +118,7 @@ internal sealed class Room(int id, RoomPack wanted, Identity? owner, short playe
 
     public bool TrySetBlock(Visitor member, BlockInfo block)
     {
-        if ((IsReadOnly && !IsOwnedBy(member)) || !IsInsideWorld(block))
+        if ((IsReadOnly && !IsOwnedBy(member)) || !IsInsideWorld(block) || !GameBlocks.Exists(block.blockType))
             return false;
 
         _lastChanges[(block.x, block.y, block.z, block.chunkX, block.chunkZ)] = (_changeCount++, block);
