@@ -86,7 +86,7 @@ public sealed class LocalServerTests : IDisposable
         var vault = _server.Lobby.AddRoom(new() { Name = "Vault", Password = "pw" }, Bytes(Package));
         var open = _server.Lobby.AddRoom(new() { Name = "Hut" }, Bytes(Package));
         var bo = LogIn("Bo");
-        string[] hosts = Socket.OSSupportsIPv6 ? ["127.0.0.1", "[::1]"] : ["127.0.0.1"];
+        string[] hosts = WebServerListensOn(IPAddress.IPv6Loopback) ? ["127.0.0.1", "[::1]"] : ["127.0.0.1"];
         async Task<HttpStatusCode[]> Fetch(int room) =>
             await Task.WhenAll(hosts.Select(async host => (await _http.GetAsync(Url($"rooms/{room}/game.tar.gz", host))).StatusCode));
 
@@ -394,6 +394,21 @@ public sealed class LocalServerTests : IDisposable
 
     private RawClient Join(string name, string rights = "00 00") =>
         LogIn(name).Send(18, Str("Hut") + "0000 00").Expect(19, rights);
+
+    /// <summary>A machine without IPv6 has the server on IPv4 alone.</summary>
+    private bool WebServerListensOn(IPAddress address)
+    {
+        using var probe = new Socket(address.AddressFamily, SocketType.Stream, ProtocolType.Tcp);
+        try
+        {
+            probe.Connect(address, _server.WebPort);
+            return true;
+        }
+        catch (SocketException)
+        {
+            return false;
+        }
+    }
 
     private string Url(string path, string host = "localhost") => $"http://{host}:{_server.WebPort}/pebblor-web/{path}";
 
