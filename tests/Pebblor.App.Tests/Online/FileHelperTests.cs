@@ -56,13 +56,16 @@ public sealed class FileHelperTests
         rig.Session.CreateRoom(OnlineRig.RoomName, null, isReadOnly: false);
         rig.Until(() => token is not null);
         var helper = new Node("Files").Add<FileHelper>();
-        string contents = new('x', 100_000);
+        using var packed = new MemoryStream();
+        using (var gzip = new GZipStream(packed, CompressionLevel.NoCompression, leaveOpen: true))
+            gzip.Write(Encoding.ASCII.GetBytes(new string('x', 100_000)));
+        string contents = Encoding.Latin1.GetString(packed.ToArray());
 
         Assert.False(Upload(rig.Host, helper, contents, "guessed"));
         Assert.True(Upload(rig.Host, helper, contents, token!));
 
         var lobby = rig.Server.Lobby;
-        Assert.Equal(contents, Encoding.ASCII.GetString(lobby.FindPackage(lobby.FindRoom(OnlineRig.RoomName)!.Id)!));
+        Assert.Equal(contents, Encoding.Latin1.GetString(lobby.FindPackage(lobby.FindRoom(OnlineRig.RoomName)!.Id)!));
     }
 
     [Theory]
@@ -130,7 +133,7 @@ public sealed class FileHelperTests
     private static bool Upload(HeadlessHost host, FileHelper helper, string contents, string token)
     {
         string path = Path.Combine(host.DataDirectory, "package");
-        File.WriteAllText(path, contents);
+        File.WriteAllBytes(path, Encoding.Latin1.GetBytes(contents));
         bool? isAccepted = null;
         helper.FileUploadOk += () => isAccepted = true;
         helper.FileUploadFail += () => isAccepted = false;
