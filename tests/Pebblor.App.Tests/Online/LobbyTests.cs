@@ -1,6 +1,7 @@
 using Pebblor.App.Adverts;
 using Pebblor.App.Online.Rooms;
 using Pebblor.App.Ui;
+using Pebblor.App.Ui.Dialogs;
 using Pebblor.App.Ui.Lists;
 using Pebblor.Engine.Hosting;
 using Pebblor.Engine.Input;
@@ -196,6 +197,20 @@ public sealed class LobbyTests : LobbyTest
             Settle();
             return Names(search.ResultTable);
         }
+    }
+
+    [Fact]
+    public void ASearchClosedByNeitherButtonIsReportedAndThenRefused()
+    {
+        OpenLobby();
+        Click("Search");
+        var search = Menu.MultiPlayer.SearchWnd;
+        search.Input.Value = "ab";
+
+        var refusal = Assert.Throws<ArgumentOutOfRangeException>(() => search.OnClosed(DefaultWnd.Result.MiddleButton));
+        Assert.Equal("result", refusal.ParamName);
+        Assert.True(MultiPlayerWnd.IsShoving);
+        Assert.Equal("ab", search.Input.Value);
     }
 
     [Theory]
