@@ -37,14 +37,15 @@ public sealed class JoiningTests : LobbyTest
     }
 
     [Fact]
-    public void ADownloadDirectoryThatCannotBeMadeIsToldAndLeadsBackToTheMenu()
+    public void ADownloadDirectoryThatCannotBeMadeIsAnErrorAndLeadsBackToTheMenu()
     {
         Server.AddRoom(new RoomPack { Name = "Hut" }, Package(Level, Region));
         File.WriteAllText(Path.Combine(Host.DataDirectory, "Downloaded"), "A file is in the way.");
         OpenLobby();
 
+        // Only a lack of access is told as such; this download is tried, and its package has nowhere to go.
         Click("Hut");
-        UntilShown(Messages.UnauthorizedAccessError);
+        UntilShown(Errors.ErrorConnection);
         Until(() => Server.FindRoom("Hut")!.UserCount == 0);
         Click("OK", "Single player");
     }
