@@ -31,7 +31,7 @@ public sealed class JoiningTests : LobbyTest
         Answer("open");
         Until(() => HasLeftForTheGame);
 
-        Assert.Equal((30, "Loading Vault..."), (bar.Progress, bar.TitleLabel));
+        Assert.Equal((30, "Downloading..."), (bar.Progress, bar.TitleLabel));
         Assert.Equal((true, "Vault", false), (Globals.IsMultiplayerMode, Globals.WorldName, Session.ProcessEvents));
         Assert.Equal(Region, File.ReadAllText(Path.Combine(Globals.SavedGame!.Path.FullName, Region)));
     }
