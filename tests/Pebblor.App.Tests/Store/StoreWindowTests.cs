@@ -163,9 +163,9 @@ public sealed class StoreWindowTests : ShopTest
     [Fact]
     public void WithoutCoinPacksMoreCoinsLeadsStraightToTheFreeCoins()
     {
-        var catalogue = (IDictionary<string, StoreItem>)StoreManager.Instance.AllItems();
-        foreach (var id in (string[])["coins1", "coins3", "coins5"])
-            catalogue.Remove(id);
+        string packaged = StoreItemSet.CatalogueText();
+        Relaunch(() => StoreItemSet.CatalogueText = () => packaged.Replace("type: COINS", "type: NONE", StringComparison.Ordinal));
+        Host.OpenStore();
 
         Steps("Store", "More coins");
         Assert.Equal((false, false, true), (StoreWnd.IsShowing, StoreWnd.IsCoinsShowing, FreeCoinsWnd.IsShowing));
