@@ -48,6 +48,23 @@ public sealed class StoreWindowTests : ShopTest
     }
 
     [Fact]
+    public void ClosingTellsTheListenersWhileTheStoreAndItsPreviewAreStillUp()
+    {
+        var store = Menu.ItemsStoreWnd;
+        List<(bool, bool)> heard = [];
+        store.Closed += _ => heard.Add((StoreWnd.IsShowing, store.PreviewStoreItem.Enabled));
+        Steps("Store");
+        StoreManager.Instance.Purchase("Santa");
+        Host.Step();
+        Assert.True(store.PreviewStoreItem.Enabled);
+
+        store.Close();
+
+        Assert.Equal([(true, true)], heard);
+        Assert.False(StoreWnd.IsShowing || store.PreviewStoreItem.Enabled);
+    }
+
+    [Fact]
     public void TheCompassNeedsNoVideoAndLeavesTheShelfForGood()
     {
         Steps("Store", "compass");
