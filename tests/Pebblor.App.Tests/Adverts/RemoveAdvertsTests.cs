@@ -21,8 +21,9 @@ public sealed class RemoveAdvertsTests : ShopTest
     [Fact]
     public void TheButtonBesideABannerLeadsToThePurchaseThatEndsBanners()
     {
-        var catalogue = (IDictionary<string, StoreItem>)StoreManager.Instance.AllItems();
-        catalogue[Id] = new RemoveAdsStoreItem(new StoreEntry(Id, StoreItemType.RemoveAds));
+        string packaged = StoreItemSet.CatalogueText();
+        Relaunch(() => StoreItemSet.CatalogueText = () => packaged + $"\n{{\nid: {Id}\ntype: REMOVE_ADS\n}}\n");
+        Host.OpenStore();
         AdsManager.ParseAdsConfiguration(Configuration, _ => new AppodealAdapter());
         AdsManager.StartSession(isTestMode: true);
         Host.StepUntil(() => AdsManager.IsBanneCoverShoven);
