@@ -65,7 +65,7 @@ public sealed class ChatTests : RoomTest
         for (int i = 0; i <= 10; i++)
             bob.Say($"[FF0000]line {i}");
         Settle();
-        Assert.Equal(Enumerable.Range(1, 10).Select(i => $"line {i}"), Host.VisibleTexts().Where(text => text.Contains("line")));
+        Assert.Equal(Enumerable.Range(0, 11).Select(i => $"line {i}"), Host.VisibleTexts().Where(text => text.Contains("line")));
         Assert.False(Host.Shows("No messages from bob"));
 
         Play.CloseWindow();

@@ -62,7 +62,8 @@ public sealed class SessionTests : IDisposable
         Session.RoomSearch("R59", 0);
         _rig.RoundTrip();
 
-        Assert.Equal(["search:", "RoomsByRating:r2,r1,r0", "search:", "search:r59"], _heard);
+        // A listing answered with no rooms is delivered too, so that it is not taken for one still awaited.
+        Assert.Equal(["search:", "RoomsByRating:r2,r1,r0", "search:", "RoomsReadOnly:", "search:r59"], _heard);
     }
 
     [Fact]
