@@ -136,6 +136,7 @@ internal sealed partial class Game
         Menu.Wire();
         Store.Wire();
         Exit.Wire();
+        new SaveTrouble(this).Wire();
         if (!Globals.IsSurvival)
             return;
 

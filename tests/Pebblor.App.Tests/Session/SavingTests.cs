@@ -92,6 +92,47 @@ public sealed class SavingTests : IDisposable
         Assert.Equal(BlockId.Stone, _game[cell].Id);
     }
 
+    [Fact]
+    public void AnAutosaveThatFailsIsToldOnceAndWhatItKeptGoesWithTheNextSave()
+    {
+        var cell = _game.CellAhead;
+        _game.Set(cell, BlockId.Stone);
+        var obstacle = Directory.CreateDirectory(RegionFile.PathOf(_game.World.RegionDirectory.FullName, Vector2i.Zero));
+        string told = LanguageWrapper.Get("Game_AUTOSAVE_FAILED");
+
+        _game.Host.Run(AutoSaver.AutoSaveSeconds + 1);
+        _game.Host.StepUntil(() => _game.Host.Shows(told));
+        Assert.False(_game.Game.UserInput.Enabled);
+        _game.Host.Click("OK");
+        _game.Host.Run(2 * AutoSaver.AutoSaveSeconds + 1);
+        Assert.False(_game.Host.Shows(told));
+        Assert.True(_game.Game.UserInput.Enabled);
+
+        obstacle.Delete();
+        Autosave();
+        _game.Restart();
+        _game.Open();
+        Assert.Equal(BlockId.Stone, _game[cell].Id);
+    }
+
+    [Theory]
+    [InlineData("the level file", "Game_SAVE_PARTLY_FAILED")]
+    [InlineData("a region file", "Game_SAVE_FAILED")]
+    public void AFailedFinalSaveSaysWhetherTheBlocksWereSaved(string blocked, string said)
+    {
+        var cell = _game.CellAhead;
+        _game.Set(cell, BlockId.Stone);
+        Directory.CreateDirectory(
+            blocked == "the level file"
+                ? _game.World.LevelFile.FullName
+                : RegionFile.PathOf(_game.World.RegionDirectory.FullName, Vector2i.Zero));
+        _game.OpenMenu();
+        _game.Host.Click("Quit to title");
+
+        _game.Host.StepUntil(() => _game.Host.VisibleTexts().Any(text => text.StartsWith(LanguageWrapper.Get(said), StringComparison.Ordinal)));
+        Assert.DoesNotContain(_game.Host.VisibleTexts(), text => text.Contains(LanguageWrapper.Get("Game_AUTOSAVE_FAILED"), StringComparison.Ordinal));
+    }
+
     private IEnumerable<T> All<T>() => _game.Map.OfType<Chunk>().SelectMany(chunk => chunk.Entities).OfType<T>();
 
     private ChestTileEntity ChestAt(Vector3i cell) =>
