@@ -8,7 +8,10 @@ using Pebblor.Foundation.Localisation;
 using Pebblor.Foundation.Threading;
 using Pebblor.Simulation.Blocks;
 using Pebblor.Simulation.Items;
+using Pebblor.Simulation.Entities.Players;
 using Pebblor.Simulation.Items.Potions;
+using Pebblor.Simulation.Storage;
+using Pebblor.Simulation.Storage.Nbt;
 using Pebblor.Testing;
 
 namespace Pebblor.App.Tests.Session;
@@ -126,6 +129,30 @@ public sealed class LeavingTests
 
         Assert.Equal("rubbish", File.ReadAllText(game.World.LevelFile.FullName));
         game.Create(GameType.Survival, name: "Another");
+    }
+
+    [Theory]
+    [InlineData(GameType.Creative, 0)]
+    [InlineData(GameType.Creative, -1)]
+    [InlineData(GameType.Creative, short.MinValue)]
+    [InlineData(GameType.Survival, short.MinValue)]
+    public void APlayerStoredWithNoHealthOpensToPlay(GameType type, short health)
+    {
+        using var game = new TestGame();
+        game.Create(type);
+        game.QuitToTitle();
+        var level = FileBase.LoadFile(game.World.LevelFile)!;
+        level.Find<NbtCompound>("//Data/Player")!["Health"] = new NbtShort(health);
+        new NbtFileProcessor { NbtFiles = { [Vector2i.Zero] = level } }.SaveCompressedFile(game.World.LevelFile.FullName);
+
+        game.Open();
+
+        Assert.Equal(PlayerEntity.MaxHealthPoint, game.Player.Health);
+        if (type == GameType.Survival)
+            game.Give(BlockId.Stone);
+        var cell = game.CellAhead;
+        game.Place(BlockId.Stone, cell);
+        Assert.Equal(BlockId.Stone, game[cell].Id);
     }
 
     [Fact]
