@@ -93,6 +93,34 @@ public sealed class SavingTests : IDisposable
     }
 
     [Fact]
+    public void DigsMadeAsAutosavesBeginAreAllThereAfterACrash()
+    {
+        const int Rounds = 120;
+        var start = _game.Player.Position3i + new Vector3i(2, -1, 2);
+        var cells = Enumerable.Range(0, Rounds).Select(i => start + new Vector3i(i % 12, -(i / 12 % 3), i / 36)).ToList();
+        foreach (var cell in cells)
+            _game.Set(cell, BlockId.Stone);
+        Autosave();
+
+        for (int round = 0; round < Rounds; round++)
+        {
+            // The dig, the copy for the save and a later change of the same chunk, all in one frame, with the last save's
+            // writing and the dig's light still at work.
+            _game.Set(cells[round], BlockId.Air);
+            _game.Game.World.AutoSaver!.AutoSave();
+            _game.Set(cells[round] + Vector3i.Up * 4, BlockId.Glass);
+            _game.Host.Step(round % 3);
+        }
+
+        _game.Settle();
+        Autosave();
+        _game.Restart();
+        _game.Open();
+
+        Assert.DoesNotContain(cells, cell => !_game[cell].IsEmpty || _game[cell + Vector3i.Up * 4].Id != BlockId.Glass);
+    }
+
+    [Fact]
     public void AnAutosaveThatFailsIsToldOnceAndWhatItKeptGoesWithTheNextSave()
     {
         var cell = _game.CellAhead;
