@@ -119,7 +119,10 @@ public sealed class LevelTests : IDisposable
         });
 
         Assert.Equal(35, Assert.Single(ItemRecord.Filled(level.MainInventory)).Slot);
-        Assert.Equal((2, level.MainInventory![35]!), Assert.Single(ItemRecord.Filled(level.HotBar)));
+        var hotBar = ItemRecord.Filled(level.HotBar).ToList();
+        Assert.Equal([1, 2], hotBar.Select(cell => cell.Slot));
+        Assert.Same(level.MainInventory![35], hotBar[1].Stack);
+        Assert.Equal(BlockId.Stone, hotBar[0].Stack.ItemId);
         Assert.Equal((Potion.Hunger.Id, 200), level.ActiveEffects.Select(e => (e.PotionId, e.Duration)).Single());
     }
 
