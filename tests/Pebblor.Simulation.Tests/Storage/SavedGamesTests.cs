@@ -89,6 +89,16 @@ public sealed class SavedGamesTests : IDisposable
     public void ANameThatCouldReachOtherWorldsIsRefused(string name) =>
         Assert.Throws<ArgumentException>(() => SavedGame.Named(name));
 
+    [Fact]
+    public void WorldsAreTheSameWhenTheirPathsReadTheSame()
+    {
+        string path = PathOf("Creative/W");
+        Assert.Equal(new SavedGame(path, "W"), new SavedGame(path, "other name"));
+        Assert.Equal(new SavedGame(path, "W").GetHashCode(), new SavedGame(path, "W").GetHashCode());
+        Assert.NotEqual(new SavedGame(path, "W"), new SavedGame(path + "/", "W"));
+        Assert.NotEqual(new SavedGame(path, "W"), new SavedGame(Path.Combine(PathOf("Creative"), ".", "W"), "W"));
+    }
+
     private string PathOf(string relative) => Path.GetFullPath(Path.Combine(_host.DataDirectory, "Saved", relative));
 
     private void AddWorld(string relative, int daysOld = 0)
