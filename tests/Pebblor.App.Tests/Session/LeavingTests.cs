@@ -52,6 +52,19 @@ public sealed class LeavingTests
     }
 
     [Fact]
+    public void TheWorldsPictureKeepsTheProportionsThatTheWindowHadWhenTheWorldOpened()
+    {
+        using var game = TestGame.Creative(options: new() { HasGraphics = true, Size = (1920, 1080) });
+        game.Host.Resize(1080, 1920);
+        game.Host.Run(0.5f);
+
+        game.QuitToTitle();
+
+        var picture = game.Host.Images.Decode(File.ReadAllBytes(game.World.Screenshot.FullName));
+        Assert.Equal((910, 512), (picture.Width, picture.Height));
+    }
+
+    [Fact]
     public void WhileTheSaveRunsTheClockStandsAndNeitherTheMenuNorPlayComes()
     {
         using var game = TestGame.Survival();
