@@ -80,7 +80,7 @@ public sealed partial class Level : FileBase
     /// <exception cref="InvalidDataException">The file is damaged.</exception>
     public void Load()
     {
-        _document = LoadFile(SavedGame.LevelFile);
+        _document = LoadDocument(SavedGame.LevelFile);
         if (_document?.RootTag.GetCompound("Data") is not { } data)
             return;
 

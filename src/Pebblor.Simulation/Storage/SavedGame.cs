@@ -77,7 +77,7 @@ public sealed class SavedGame : IEquatable<SavedGame>
         DateTime = level.LastWriteTime;
         try
         {
-            if (FileBase.LoadFile(level)?.Find<NbtInt>("//Data/MobType") is { } mobType)
+            if (FileBase.ReadDocument(level)?.Find<NbtInt>("//Data/MobType") is { } mobType)
                 MobType = (MobType)mobType.Value;
         }
         catch (Exception exception) when (FileBase.IsFileFailure(exception))

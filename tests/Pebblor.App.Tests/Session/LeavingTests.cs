@@ -154,7 +154,7 @@ public sealed class LeavingTests
         using var game = new TestGame();
         game.Create(type);
         game.QuitToTitle();
-        var level = FileBase.LoadFile(game.World.LevelFile)!;
+        var level = FileBase.ReadDocument(game.World.LevelFile)!;
         level.Find<NbtCompound>("//Data/Player")!["Health"] = new NbtShort(health);
         new NbtFileProcessor { NbtFiles = { [Vector2i.Zero] = level } }.SaveCompressedFile(game.World.LevelFile.FullName);
 

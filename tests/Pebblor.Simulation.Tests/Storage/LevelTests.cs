@@ -28,9 +28,19 @@ public sealed class LevelTests : IDisposable
         _level.Save();
     }
 
-    private static NbtFile Stored => FileBase.LoadFile(FileBase.SavedGame.LevelFile)!;
+    private static NbtFile Stored => FileBase.ReadDocument(FileBase.SavedGame.LevelFile)!;
 
     public void Dispose() => _world.Dispose();
+
+    [Fact]
+    public void TheLevelFileIsReadAsWholeContentsOfNoRegion()
+    {
+        var stored = _level.LoadFile(FileBase.SavedGame.LevelFile.FullName);
+        var missing = _level.LoadFile(FileBase.SavedGame.LevelFile.FullName + ".missing");
+
+        Assert.Equal((Vector2i.Zero, File.ReadAllBytes(FileBase.SavedGame.LevelFile.FullName).Length), (stored.Coordinates, (int)stored.Contents!.Length));
+        Assert.Equal((Vector2i.Zero, null), (missing.Coordinates, missing.Contents));
+    }
 
     [Fact]
     public void ANewFileHasItsTagsInOrderAndThePlayerInStoredCoordinates()
