@@ -8,9 +8,10 @@ using Pebblor.Foundation.Geometry;
 using Pebblor.Foundation.Localisation;
 using Pebblor.Foundation.Threading;
 using Pebblor.Simulation.Blocks;
+using Pebblor.Simulation.Entities.Players;
 using Pebblor.Simulation.Entities;
-using Pebblor.Simulation.Items;
 using Pebblor.Simulation.Items.Potions;
+using Pebblor.Simulation.Items;
 using Pebblor.Simulation.Lighting;
 using Pebblor.Simulation.Render.Sky;
 using Pebblor.Simulation.Storage;
@@ -52,6 +53,19 @@ public sealed class LeavingTests
         Assert.Equal("eat-half-poisoned", game.Hud.HungerUI.Sprites[4].SpriteName);
         Assert.True(game.Hud.ArmorUI.IsShown);
         Assert.Same(game.Player.CurrentItem, game.Hud.Toolbox.GetHotkey(game.Hud.Toolbox.ActiveHotkey)!.ItemStack);
+    }
+
+    [Fact]
+    public void TheWorldsPictureKeepsTheProportionsThatTheWindowHadWhenTheWorldOpened()
+    {
+        using var game = TestGame.Creative(options: new() { HasGraphics = true, Size = (1920, 1080) });
+        game.Host.Resize(1080, 1920);
+        game.Host.Run(0.5f);
+
+        game.QuitToTitle();
+
+        var picture = game.Host.Images.Decode(File.ReadAllBytes(game.World.Screenshot.FullName));
+        Assert.Equal((910, 512), (picture.Width, picture.Height));
     }
 
     [Fact]
@@ -132,6 +146,30 @@ public sealed class LeavingTests
 
         Assert.Equal("rubbish", File.ReadAllText(game.World.LevelFile.FullName));
         game.Create(GameType.Survival, name: "Another");
+    }
+
+    [Theory]
+    [InlineData(GameType.Creative, 0)]
+    [InlineData(GameType.Creative, -1)]
+    [InlineData(GameType.Creative, short.MinValue)]
+    [InlineData(GameType.Survival, short.MinValue)]
+    public void APlayerStoredWithNoHealthOpensToPlay(GameType type, short health)
+    {
+        using var game = new TestGame();
+        game.Create(type);
+        game.QuitToTitle();
+        var level = FileBase.ReadDocument(game.World.LevelFile)!;
+        level.Find<NbtCompound>("//Data/Player")!["Health"] = new NbtShort(health);
+        new NbtFileProcessor { NbtFiles = { [Vector2i.Zero] = level } }.SaveCompressedFile(game.World.LevelFile.FullName);
+
+        game.Open();
+
+        Assert.Equal(PlayerEntity.MaxHealthPoint, game.Player.Health);
+        if (type == GameType.Survival)
+            game.Give(BlockId.Stone);
+        var cell = game.CellAhead;
+        game.Place(BlockId.Stone, cell);
+        Assert.Equal(BlockId.Stone, game[cell].Id);
     }
 
     [Fact]

@@ -170,7 +170,10 @@ internal sealed class WorldExit(Game game)
         if (save.Exception?.GetBaseException() is { } failure)
         {
             Hud.Loader.Enabled = false;
-            string text = $"{LanguageWrapper.Get("Game_SAVE_FAILED")}\n{failure.Message}";
+            // The level file goes last, so blocks that are no longer held have all reached the disk.
+            bool areBlocksSaved = !game.World.Files.ChunkProcessor.HoldsRecords;
+            string said = LanguageWrapper.Get(areBlocksSaved ? "Game_SAVE_PARTLY_FAILED" : "Game_SAVE_FAILED");
+            string text = $"{said}\n{failure.Message}";
             Hud.Prompts.TellError(text, then: () => Take(SaveAgainRoutine(keepAs)));
         }
         else
