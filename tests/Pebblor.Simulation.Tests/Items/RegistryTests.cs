@@ -1,5 +1,5 @@
-using Pebblor.Foundation;
 using Pebblor.Engine.Assets;
+using Pebblor.Foundation;
 using Pebblor.Foundation.Localisation;
 using Pebblor.Foundation.Settings;
 using Pebblor.Simulation.Blocks;

@@ -1,4 +1,3 @@
-using Pebblor.Engine;
 using Pebblor.Foundation.Geometry;
 using Pebblor.Simulation.Entities.Living;
 

@@ -1,6 +1,5 @@
 using Pebblor.Simulation.Items;
 using Pebblor.Simulation.Items.Display;
-using Pebblor.Simulation.Lighting;
 
 namespace Pebblor.Simulation.Render.Models;
 
