@@ -4,6 +4,7 @@ using Pebblor.App.Menus.Options;
 using Pebblor.App.Online;
 using Pebblor.App.Online.Play;
 using Pebblor.App.Skins.Windows;
+using Pebblor.App.Ui;
 using Pebblor.App.Ui.Dialogs;
 using Pebblor.Engine.Scenes;
 using Pebblor.Engine.Widgets;
@@ -108,6 +109,12 @@ internal sealed class GameMenu(Game game)
         game.BackToGame();
     }
 
+    /// <summary>
+    /// Whether no window stands before the HUD but the black of a fade: the menu also comes while the HUD is off for a respawn.
+    /// </summary>
+    private bool IsOnlyFadeInFront() =>
+        !UiRoot.Windows.SkipWhile(window => window != Hud).Skip(1).Any(window => window.Modal && window.Layer != Layers.Fade);
+
     /// <summary>Acts only on what is in front. Any other modal window hears the key next, and closes itself.</summary>
     private void UserInputOnEscapePressed()
     {
@@ -128,7 +135,7 @@ internal sealed class GameMenu(Game game)
         {
             GameMenuWndOnClosed(GameMenuWnd.Result.BackToGame);
         }
-        else if (Hud.IsInPlay)
+        else if (IsOnlyFadeInFront())
         {
             // The pointer is free at once, and must not open another window before the menu comes.
             game.DisableInput();
