@@ -133,6 +133,7 @@ public sealed class ItemWindowLayoutTests : IDisposable
         Assert.True(description.Y > fuel.YMax && description.X == section.X);
         Assert.Equal(0.6f * section.Height, window.RightSection.SlotsSize.Y, 1f);
         Assert.True(window.Description.TextLbl.IsShown && window.Description.TextLbl.Text.Length > 0);
+        Assert.False(_rig.Host.Shows(window.Result.ItemStack!.DisplayItemName));
         Assert.True(window.Palette.ScreenRect.XMax < section.X);
     }
 

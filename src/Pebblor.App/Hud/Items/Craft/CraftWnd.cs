@@ -52,7 +52,7 @@ internal sealed class CraftWnd : ToolboxWnd
 
     public CraftRecipesList CraftRecipesList { get; } = new();
 
-    public CraftDescriptionSection CraftDescriptionSection { get; } = new(showsIcon: true);
+    public CraftDescriptionSection CraftDescriptionSection { get; } = new(showsResult: true);
 
     public CraftLayout Layout { get; }
 

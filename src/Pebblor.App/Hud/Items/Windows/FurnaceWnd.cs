@@ -50,7 +50,7 @@ internal sealed class FurnaceWnd : ContainerWnd<FurnaceTileEntity>
 
     public ProgressArrow ProgressArrow { get; } = new("arrow_off", "arrow_on") { Size = new Vector2(96, 64) };
 
-    public CraftDescriptionSection Description { get; } = new(showsIcon: false);
+    public CraftDescriptionSection Description { get; } = new(showsResult: false);
 
     /// <summary>The slots, the fire, the arrow and the description, to the right of the palette.</summary>
     public FurnaceSection RightSection { get; }
