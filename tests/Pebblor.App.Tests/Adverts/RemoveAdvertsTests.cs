@@ -1,6 +1,5 @@
 using Pebblor.App.Adverts;
 using Pebblor.App.Adverts.Providers;
-using Pebblor.App.Store;
 using Pebblor.App.Store.Catalogue;
 using Pebblor.App.Tests.Store;
 using Pebblor.Foundation.Settings;
