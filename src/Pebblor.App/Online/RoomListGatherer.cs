@@ -1,3 +1,4 @@
+using Pebblor.Foundation.Logging;
 using Pebblor.Protocol.Records;
 
 namespace Pebblor.App.Online;
@@ -60,10 +61,14 @@ internal sealed class RoomListGatherer
         /// <summary>A page of this listing has arrived since the last delivery.</summary>
         public bool IsAnswered { get; set; }
 
+        /// <summary>A listing is one page however many packets bring it, so it keeps no more than a page holds.</summary>
         public void Add(RoomsPacket page)
         {
             IsAnswered = true;
-            Rooms.AddRange(page.rooms);
+            int room = Math.Max(0, RoomsPacket.MaxRooms - Rooms.Count);
+            if (page.rooms.Count > room)
+                SLogger.LogWarning($"A listing of {Type} has more than {RoomsPacket.MaxRooms} rooms; the rest are dropped.");
+            Rooms.AddRange(page.rooms.Take(room));
             if (++PagesSoFar >= page.packetCount)
                 PagesSoFar = 0;
         }

@@ -85,6 +85,16 @@ public sealed class SessionTests : IDisposable
     }
 
     [Fact]
+    public void AListingBroughtByManyPacketsKeepsOnePageOfRooms()
+    {
+        ListenToListings();
+        string[] names = [.. Enumerable.Range(100, 40).Select(number => $"r{number}")];
+        Receive(RoomPage(RoomType.RoomsByPlayerNumber, pageCount: 2, names), RoomPage(RoomType.RoomsByPlayerNumber, pageCount: 2, names));
+
+        Assert.Equal(["search:", $"RoomsByPlayerNumber:{string.Join(',', names.Concat(names).Take(50).Order())}"], _heard);
+    }
+
+    [Fact]
     public void TwoPlayersSeeWhatTheOtherDoes()
     {
         _rig.HostRoom();
@@ -146,10 +156,10 @@ public sealed class SessionTests : IDisposable
         Assert.All(["Al", "bo", "Cy", ""], name => Assert.Null(ChatHistory.Get(name)));
     }
 
-    private static ClientGameEvent RoomPage(RoomType type, int pageCount, string room) => new(GameEvent.S_ROOM_LIST_RESP)
+    private static ClientGameEvent RoomPage(RoomType type, int pageCount, params string[] rooms) => new(GameEvent.S_ROOM_LIST_RESP)
     {
         Data = ObjectCodec.EncodeRoomsPacket(
-            new() { sortType = (byte)type, packetCount = pageCount, rooms = [new() { Name = room }] }),
+            new() { sortType = (byte)type, packetCount = pageCount, rooms = [.. rooms.Select(room => new RoomPack { Name = room })] }),
     };
 
     private static ClientGameEvent BlockPage(int pageCount, short y) =>

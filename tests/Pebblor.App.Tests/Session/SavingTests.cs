@@ -121,6 +121,30 @@ public sealed class SavingTests : IDisposable
     }
 
     [Fact]
+    public void TheFinalSaveLetsARunningAutosaveGoFirstForHalfAMinute()
+    {
+        var cell = _game.CellAhead;
+        _game.Set(cell, BlockId.Stone);
+        var autoSaver = _game.Game.World.AutoSaver!;
+        lock (NbtFileProcessor.FileLocker)
+        {
+            autoSaver.AutoSave();
+            _game.Host.PumpUntil(() => autoSaver.Saving);
+            _game.OpenMenu();
+            _game.Host.Click("Quit to title");
+
+            _game.Host.Run(20);
+            Assert.True(_game.Game.MapOptimizer.IsStreaming);
+            _game.Host.Run(11);
+            Assert.False(_game.Game.MapOptimizer.IsStreaming);
+        }
+
+        _game.Host.StepUntil(() => _game.IsInMenu);
+        _game.Open();
+        Assert.Equal(BlockId.Stone, _game[cell].Id);
+    }
+
+    [Fact]
     public void AnAutosaveThatFailsIsToldOnceAndWhatItKeptGoesWithTheNextSave()
     {
         var cell = _game.CellAhead;

@@ -1,3 +1,4 @@
+using Pebblor.Engine.Scenes;
 using Pebblor.Foundation;
 using Pebblor.Foundation.Geometry;
 using Pebblor.Foundation.Randomness;
@@ -166,6 +167,20 @@ public sealed class SpawningTests() : EntityFixture(radius: 4)
         Assert.Equal((0, 0, 0), (list.TotalWeight, list.Count, list.Weights.Count));
         Assert.Throws<ArgumentException>(() => list.GetRandomItemWeighted(new Random(1)));
         Assert.Throws<NotImplementedException>(() => MobGenerator.IncrementMobsCount(CreatureType.Ambient));
+    }
+
+    [Fact]
+    public void TheSceneHasOneEntityRegistry()
+    {
+        var registry = new Node("Entities").Add<EntityList>();
+        Assert.Same(registry, EntityList.Instance);
+        new Node("Again").Add<EntityList>();
+        var refused = Assert.IsType<InvalidOperationException>(Assert.Single(World.Host.TakeUnhandled()));
+        Assert.Equal(("Duplicate EntityList object!", registry), (refused.Message, EntityList.Instance));
+
+        registry.Node.Destroy();
+        World.Host.Step();
+        Assert.Null(EntityList.Instance);
     }
 
     [Fact]

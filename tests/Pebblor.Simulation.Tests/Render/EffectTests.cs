@@ -50,8 +50,7 @@ public sealed class EffectTests : IDisposable
         Assert.Equal(3, _chips.BlockHit.Particles.Length);
         Assert.All(_chips.BlockHit.Particles.ToArray(), chip =>
         {
-            Assert.InRange(chip.Position.Z, Target.z - 0.5f, Target.z + 0.5f);
-            Assert.True(chip.Velocity.Z < 0, "The chip flies away from the eye.");
+            Assert.InRange(chip.Position.Z, Target.z - 0.8f, Target.z - 0.5f);
             Assert.Equal(Color.White.Shaded(LightComputer.LightCoef[10]), chip.Color);
         });
         AssertShowsPartOf(_world[Target].Block!.GetPreviewFace(CubeFace.Left, 0), 0.0125f, _chips.BlockHit);

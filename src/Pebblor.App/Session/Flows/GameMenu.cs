@@ -1,6 +1,7 @@
 using Pebblor.App.Adverts;
 using Pebblor.App.Hud;
 using Pebblor.App.Menus.Options;
+using Pebblor.App.Menus.Parental;
 using Pebblor.App.Online;
 using Pebblor.App.Online.Play;
 using Pebblor.App.Skins.Windows;
@@ -33,11 +34,13 @@ internal sealed class GameMenu(Game game)
         if (GameMenuWnd.IsShowing)
             Hud.GameMenuWnd.Close();
 
-        // The options refuse to close under a dialog, and their skin list would bring them back.
+        // The options refuse to close under a dialog, and their skin list or parental control would bring them back.
         foreach (var dialog in UiRoot.Windows.OfType<DefaultWnd>().ToArray())
             dialog.Hide();
         if (SkinListWnd.IsShowing)
             SkinListWnd.Instance?.Close();
+        if (ParentalControlWnd.IsShowing)
+            Hud.OptionsWnd.ParentalControlWnd.Close();
         if (OptionsWnd.IsShowing)
             Hud.OptionsWnd.Close();
         if (PlayersListWnd.IsShowing)
