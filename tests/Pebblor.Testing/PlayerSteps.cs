@@ -94,6 +94,18 @@ public static class PlayerSteps
             && !(screen.Contains(area.Position) && screen.Contains(area.Position + area.Size));
     }
 
+    /// <summary>The captions of each row or column of buttons that are drawn at more than one size.</summary>
+    public static List<string> UnevenButtons(this HeadlessHost host)
+    {
+        host.Step();
+        return
+        [
+            .. host.Shown<Button>().Where(button => button.Label.IsShown).GroupBy(button => (button.Parent, button.Style.Font))
+                .Where(line => line.Key.Parent is Row or Column && line.Select(b => b.Label.DrawnScale).Distinct().Count() > 1)
+                .Select(line => string.Join(" | ", line.Select(b => $"{b.Label.PlainText} ({b.Label.DrawnScale})"))),
+        ];
+    }
+
     private static Widget? Receiver(Widget? widget) =>
         widget is null or { AnswersPointer: true } ? widget : Receiver(widget.Parent);
 

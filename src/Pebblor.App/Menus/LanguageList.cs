@@ -12,7 +12,10 @@ internal sealed class LanguageList : PopupList
     public LanguageList()
     {
         Items = [.. Constants.Languages2.Keys.Select(name => name.FirstLetterToUpper()!)];
-        SelectedIndex = Math.Max(0, Constants.Languages2.Values.ToList().IndexOf(LanguageWrapper.CurrentLanguage));
+
+        // Swedish has no display name there, so with it, as with an unknown code, the list keeps its first entry.
+        if (Constants.Languages.TryGetValue(LanguageWrapper.CurrentLanguage.ToLowerInvariant(), out string? name))
+            SelectedIndex = Items.ToList().IndexOf(name.FirstLetterToUpper()!);
         Face.Insert(0, new Image("icon_language"));
         Changed += LanguageListValueOnChange;
     }

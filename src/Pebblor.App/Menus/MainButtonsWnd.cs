@@ -57,6 +57,9 @@ internal sealed class MainButtonsWnd : ScreenWnd
 
     public UIButtonAdv HelpButton { get; } = new(Term("OptionsWnd_HELP"), SmallButton);
 
+    /// <summary>It makes way for any window that covers the menu, above which it would stick out.</summary>
+    public Image LogoSprite { get; } = new("logo");
+
     /// <summary>The corner for what advertises other games.</summary>
     public Column Promotions { get; } = new() { Dock = Pivot.BottomRight, Width = CornerWidth, Margin = 2 * Gap };
 
@@ -76,8 +79,6 @@ internal sealed class MainButtonsWnd : ScreenWnd
     public Toggle ConsentToggle { get; } = new(Term("MainMenu_PRIVACY_CONSENT")) { Value = true, Label = { Font = Small } };
 
     public Label AgeNotice { get; } = new(Term("MainMenu_AGE_NOTICE")) { Font = Small, Color = Muted, TextAlign = Pivot.Right };
-
-    private Image LogoSprite { get; } = new("logo");
 
     /// <summary>The column of the main buttons, under the logo.</summary>
     private Column MainButtonsAnchor { get; } = new() { Width = ColumnWidth, AlignX = Align.Center };
@@ -100,6 +101,12 @@ internal sealed class MainButtonsWnd : ScreenWnd
     }
 
     protected override void OnBackKey() => QuitRequested?.Invoke();
+
+    protected override void OnUpdate()
+    {
+        if (LogoSprite.Visible == IsCovered)
+            LogoSprite.Visible = !IsCovered;
+    }
 
     private static UIButtonAdv MainButton(string term, string icon, ButtonStyle style)
     {

@@ -15,6 +15,7 @@ internal sealed class NoticeWnd : Window
     private static NoticeWnd? _instance;
 
     private readonly Queue<Notice> _notices = new();
+    private long _shownInFrame = -1;
     private readonly Label _title = new() { Font = Theme.Large, Color = Theme.Accent, TextAlign = Pivot.Center };
     private readonly Panel _titleBar;
     private readonly Label _text = new() { Wrap = true, Markup = false, TextAlign = Pivot.Center };
@@ -46,9 +47,25 @@ internal sealed class NoticeWnd : Window
         _instance.ShowOldest();
     }
 
-    protected override void OnShown() => Keyboard.InterceptBack(Dismiss);
+    protected override void OnShown()
+    {
+        Keyboard.InterceptBack(Dismiss);
+        Keyboard.Pressed += OnKeyPressed;
+        _shownInFrame = Time.FrameCount;
+    }
 
-    protected override void OnHidden() => Keyboard.ReleaseBack(Dismiss);
+    protected override void OnHidden()
+    {
+        Keyboard.ReleaseBack(Dismiss);
+        Keyboard.Pressed -= OnKeyPressed;
+    }
+
+    // The return key presses the button that the notice is there for; the press that showed it is no answer to it.
+    private void OnKeyPressed(Key key)
+    {
+        if (key == Key.Enter && Time.FrameCount != _shownInFrame && !IsCovered)
+            Answer(isAccepted: _accept.Visible);
+    }
 
     private void ShowOldest()
     {

@@ -6,6 +6,7 @@ namespace Pebblor.App.Ui;
 /// <summary>The game's button. It makes no sound by itself: its handler decides whether the click counts.</summary>
 internal class UIButtonAdv : Button
 {
+    // The colour as built, which an initialiser may have set: taken at the first layout, or at the first selection before it.
     private Color? _unselectedColor;
 
     public UIButtonAdv(string text = "", ButtonStyle? style = null)
@@ -17,7 +18,7 @@ internal class UIButtonAdv : Button
 
     public bool Enabled { get => Visible; set => Visible = value; }
 
-    /// <summary>Whether <see cref="SetSelectedState"/> tints the background.</summary>
+    /// <summary>Whether <see cref="SetSelectedState"/> tints the background, or gives it back the colour of its creation.</summary>
     public bool Selectable { get; set; }
 
     public Color SelectedColor { get; set; } = new(0.5f, 0.5f, 0.5f, 1);
@@ -35,5 +36,11 @@ internal class UIButtonAdv : Button
             return;
         _unselectedColor ??= Color;
         Color = state ? SelectedColor : _unselectedColor.Value;
+    }
+
+    protected override Vector2 MeasureContent(Vector2 room)
+    {
+        _unselectedColor ??= Color;
+        return base.MeasureContent(room);
     }
 }

@@ -1,3 +1,4 @@
+using Pebblor.Desktop.Storage;
 using Pebblor.Engine.Hosting;
 using static SDL.SDL3;
 
@@ -8,8 +9,7 @@ internal sealed class SdlShell : IShell
 {
     public string ClipboardText => SDL_GetClipboardText() ?? "";
 
-    public string? PicturesDirectory =>
-        Environment.GetFolderPath(Environment.SpecialFolder.MyPictures) is { Length: > 0 } folder ? folder : null;
+    public string? PicturesDirectory => PicturesFolder.Find();
 
     public bool OpenLink(string url) => SDL_OpenURL(url);
 }

@@ -5,7 +5,7 @@ public interface IShell
 {
     string ClipboardText { get; }
 
-    /// <summary>The user's pictures folder, or null if there is none.</summary>
+    /// <summary>The user's pictures folder, which may not exist yet, or null if the system names none.</summary>
     string? PicturesDirectory { get; }
 
     /// <summary>Hands a link to the browser; false if that failed.</summary>

@@ -55,6 +55,39 @@ public class Button : Widget
 
     protected internal override bool AnswersPointer => true;
 
+    /// <summary>
+    /// The size that the texts of the face are drawn at: the smallest that any of them needs, and among the buttons of one row
+    /// or column whose captions start from one size, the smallest that any of those needs.
+    /// </summary>
+    internal float SharedTextScale()
+    {
+        float scale = FaceTextScale();
+        if (Parent is not (Row or Column))
+            return scale;
+
+        var line = Parent.Children;
+        for (int i = 0; i < line.Count; i++)
+        {
+            if (line[i] is Button other && other != this && other.IsShown && other.Label.IsShown && other.Style.Font == Style.Font)
+                scale = Math.Min(scale, other.FaceTextScale());
+        }
+
+        return scale;
+    }
+
+    private float FaceTextScale()
+    {
+        float scale = float.MaxValue;
+        var face = Face.Children;
+        for (int i = 0; i < face.Count; i++)
+        {
+            if (face[i] is Label { IsShown: true, FittedScale: > 0 } label)
+                scale = Math.Min(scale, label.FittedScale);
+        }
+
+        return scale;
+    }
+
     protected override void OnFrame(float seconds) => Label.Refresh();
 
     protected override void Draw(Painter painter)

@@ -69,6 +69,9 @@ public class Label : Widget
     /// <summary>The scale that the text is drawn at after shrinking.</summary>
     public float FittedScale => _scale;
 
+    /// <summary>The scale that the text is drawn at: the fitted one, or the smaller one that a button's texts share.</summary>
+    public float DrawnScale => Parent is Row { Parent: Button button } ? button.SharedTextScale() : _scale;
+
     /// <summary>Whether, as of the last layout, some of the text did not fit even at the smallest size.</summary>
     public bool IsCutShort { get; private set; }
 
@@ -106,7 +109,7 @@ public class Label : Widget
     protected override void Draw(Painter painter)
     {
         painter.Draw(Background, LocalRect, Color.White);
-        _layout.Draw(painter, Padding.Inside(LocalRect), TextAlign, Font with { Scale = _scale }, Color);
+        _layout.Draw(painter, Padding.Inside(LocalRect), TextAlign, Font with { Scale = DrawnScale }, Color);
     }
 
     private void Show(string text)
@@ -116,6 +119,30 @@ public class Label : Widget
         _text = text;
         InvalidateLayout();
         TextChanged?.Invoke();
+    }
+
+    /// <summary>
+    /// Wraps the text as narrowly as its lines allow, which fills the last line the most, and keeps that when it gives the last
+    /// word company. Otherwise the wrap at the full width stays.
+    /// </summary>
+    private void KeepLastWordCompany(float width)
+    {
+        const int Steps = 10;
+        int lines = _layout.LineCount;
+        var (narrow, wide) = (0f, width);
+        for (int step = 0; step < Steps; step++)
+        {
+            float middle = (narrow + wide) / 2;
+            _layout.Set(_text, Markup, middle);
+            if (_layout.LineCount == lines && !_layout.SplitsWord)
+                wide = middle;
+            else
+                narrow = middle;
+        }
+
+        _layout.Set(_text, Markup, wide);
+        if (_layout.EndsInLoneWord || _layout.LineCount != lines)
+            _layout.Set(_text, Markup, width);
     }
 
     /// <summary>Returns the part of the room that the text may use.</summary>
@@ -138,6 +165,8 @@ public class Label : Widget
             IsCutShort = !fits && _text.Length > 0;
             if (IsCutShort)
                 _layout.Cut(Math.Max(1, lines), limit.X);
+            else if (Wrap && _layout.EndsInLoneWord)
+                KeepLastWordCompany(limit.X);
             return room;
         }
     }

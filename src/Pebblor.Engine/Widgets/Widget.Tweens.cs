@@ -29,6 +29,7 @@ public partial class Widget
     private WidgetTween Begin(Tweened property, WidgetTween tween)
     {
         _tweens ??= new WidgetTween?[(int)Tweened.Zoom + 1];
+        tween.Restarted ??= again => Begin(property, again);
         return _tweens[(int)property] = tween;
     }
 

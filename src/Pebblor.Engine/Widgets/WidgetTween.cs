@@ -13,6 +13,18 @@ public sealed class WidgetTween
     internal WidgetTween(Vector4 from, Vector4 to, float duration, Action<Vector4> apply) =>
         (_from, _to, _duration, _apply) = (from, to, duration, apply);
 
+    /// <summary>Takes the tween back to its beginning and plays it again, in place of any that replaced it.</summary>
+    public WidgetTween Restart()
+    {
+        _elapsed = 0;
+        _apply(_from);
+        Restarted?.Invoke(this);
+        return this;
+    }
+
+    /// <summary>Puts the tween back into its widget's slot.</summary>
+    internal Action<WidgetTween>? Restarted { get; set; }
+
     public WidgetTween Then(Action completed)
     {
         _completed += completed;

@@ -20,10 +20,14 @@ internal static partial class Proofreading
         LanguageWrapper.SwitchLanguage("en");
     }
 
-    /// <summary>Fails on a text that does not fit, a missing term's split key, or a placeholder left unfilled.</summary>
+    /// <summary>
+    /// Fails on a text that does not fit, a missing term's split key, a placeholder left unfilled, or buttons side by side
+    /// whose texts differ in size.
+    /// </summary>
     public static void Proofread(this HeadlessHost host)
     {
         Assert.Empty(host.OverflowingTexts());
+        Assert.Empty(host.UnevenButtons());
         Assert.DoesNotContain(host.VisibleTexts(), Unfinished().IsMatch);
     }
 

@@ -62,16 +62,17 @@ public sealed class MainMenuTests() : MenuTest(new HeadlessOptions
     }
 
     [Theory]
-    [InlineData("Italiano", "it")]
-    [InlineData("Українська", "ukr")]
-    public void ALanguageIsAppliedAtOnceAndKept(string name, string code)
+    [InlineData("Italiano", "it", "Italiano")]
+    [InlineData("Українська", "ukr", "Українська")]
+    [InlineData("Swedish", "sv", "English")]
+    public void ALanguageIsAppliedAtOnceAndKeptAndTheListNamesItWhereItHasADisplayName(string name, string code, string shown)
     {
         Click("English", name);
         AssertShows(Term("MainMenu_SINGLEPLAYER"));
         Assert.Equal(code, LanguageWrapper.CurrentLanguage);
 
         Relaunch();
-        Assert.Equal((code, name), (LanguageWrapper.CurrentLanguage, Host.Shown<PopupList>().Single().Value));
+        Assert.Equal((code, shown), (LanguageWrapper.CurrentLanguage, Host.Shown<PopupList>().Single().Value));
     }
 
     [Fact]
@@ -144,6 +145,20 @@ public sealed class MainMenuTests() : MenuTest(new HeadlessOptions
         Assert.Equal("905 905 start 904 904 905 905 163 904 904 902 privacy 162", string.Join(' ', sdk.Calls));
         Assert.False(Menu.Buttons.ConsentToggle.Visible);
         Assert.EndsWith("\nnotice 0", Menu.Buttons.AgeNotice.Text, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void TheLogoMakesWayForTheNoticeThatCoversItAndReturnCloses()
+    {
+        Click("Privacy");
+        Host.Step();
+        Assert.True(Host.Shows("Close"));
+        Assert.False(Menu.Buttons.LogoSprite.IsShown);
+
+        Host.Press(Key.Enter);
+        Host.Step();
+        Assert.False(Host.Shows("Close"));
+        Assert.True(Menu.Buttons.LogoSprite.IsShown);
     }
 
     [Fact]

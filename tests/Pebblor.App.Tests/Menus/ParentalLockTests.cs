@@ -127,7 +127,6 @@ public sealed class ParentalLockTests : MenuTest
     }
 
     [Theory]
-    [InlineData(MailFault.NotSetUp)]
     [InlineData(MailFault.NotRunning)]
     [InlineData(MailFault.Untrusted)]
     [InlineData(MailFault.WrongLogin)]
@@ -142,14 +141,40 @@ public sealed class ParentalLockTests : MenuTest
         AssertShows(Term("Constants.Errors.ErrorConnection"));
         Click("OK");
         Assert.Equal((false, ""), (DefaultWnd.IsShowing, OptionsStorage.ParentalControlEmail));
+        Assert.Contains(Host.LogEntries, entry => entry.Level == LogLevel.Warning && entry.Text.Contains("did not leave"));
 
         OptionsStorage.ParentalControlEmail = Parent;
         Click("Back");
         ForgetThePassword();
-        if (fault != MailFault.NotSetUp)
-            Click("OK");
+        Click("OK");
         Host.PumpUntil(() => DefaultWnd.IsShowing);
         AssertShows(Term("Constants.Errors.ErrorConnection"));
+        Assert.Empty(_server.Inbox);
+    }
+
+    [Fact]
+    public void WithNoMailAccountTheLockSaysMailIsNotSetUpAndKeepsWorking()
+    {
+        SetUpMail(MailFault.NotSetUp);
+        Lock();
+        Click("Change e-mail");
+        Answer(Parent);
+        AssertShows(Term("ParentalControl_MAIL_NOT_SET_UP"));
+        Assert.DoesNotContain(Term("Constants.Errors.ErrorConnection"), Host.Shown<Label>().Select(label => label.Text));
+        Assert.Contains(Host.LogEntries, entry => entry.Level == LogLevel.Warning && entry.Text.Contains("MailHost"));
+        Click("OK");
+        Assert.Equal((false, "", true), (DefaultWnd.IsShowing, OptionsStorage.ParentalControlEmail, ParentalControlWnd.IsShowing));
+
+        Click("Chat");
+        Assert.True(OptionsStorage.EnableChat);
+        OptionsStorage.ParentalControlEmail = Parent;
+        Click("Back");
+        ForgetThePassword();
+        AssertShows(Term("ParentalControl_MAIL_NOT_SET_UP"));
+        Click("OK");
+        Click("Parental control");
+        Answer(Password);
+        Assert.True(ParentalControlWnd.IsShowing);
         Assert.Empty(_server.Inbox);
     }
 

@@ -1,5 +1,7 @@
+using Pebblor.App.Menus.Worlds;
 using Pebblor.Engine.Assets;
 using Pebblor.Foundation;
+using Pebblor.Simulation.Storage;
 
 namespace Pebblor.App.Tests.Menus;
 
@@ -19,5 +21,17 @@ public sealed class PredefinedWorldTests : MenuTest
         Assert.Equal(Files.Length, Directory.GetFiles(world, "*", SearchOption.AllDirectories).Length);
         Assert.Contains(Enumerable.Range(1, 9), map => Files.All(file =>
             Resources.ReadBytes($"Maps/{map}/{file}").SequenceEqual(File.ReadAllBytes(Path.Combine(world, file)))));
+    }
+
+    [Fact]
+    public void ACopyThatFailsStillReadsTheWorldAgain()
+    {
+        var world = new SavedGame(Directory.CreateDirectory(WorldDirectory(GameType.Creative, "Town")), "Town");
+        SaveWorld(GameType.Creative, "Town", mobs: MobType.Normal);
+        Directory.CreateDirectory(Path.Combine(world.Path.FullName, Files[1]));
+        Globals.MapType = MapType.Saved;
+
+        Assert.Throws<UnauthorizedAccessException>(() => NewWorld.Prepare(world));
+        Assert.Equal((GameType.Creative, MobType.Normal), (world.GameType, world.MobType));
     }
 }

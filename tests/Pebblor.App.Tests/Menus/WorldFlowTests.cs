@@ -77,8 +77,9 @@ public sealed class WorldFlowTests : MenuTest
 
         Click("Single player", "New world");
         Host.Enter("Home");
-        Host.Press(Key.Enter);
-        Host.Press(Key.Enter);
+        Host.KeyDown(Key.Enter);
+        Host.KeyDown(Key.Enter);
+        Host.KeyUp(Key.Enter);
         AssertShows("A world named \"Home\" already exists. Replace it?");
         Host.Press(Key.Escape);
 

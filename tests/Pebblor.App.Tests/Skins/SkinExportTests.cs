@@ -21,6 +21,8 @@ public sealed class SkinExportTests : ShopTest
         SkinHelper.SaveSkin(5, 1);
         Export();
         AssertShows("Skin saved");
+        string folder = Path.Combine(Host.DataDirectory, expectedFolder);
+        AssertShows($"The picture is in your Pictures folder:\n{folder}\nHappy with your look?");
 
         var picture = Host.Images.Decode(File.ReadAllBytes(Path.Combine(Host.DataDirectory, expectedFolder, "Girl Knight.png")));
         var sheet = SkinPackSet.GetSkinPackById("medieval")!.Sheet;

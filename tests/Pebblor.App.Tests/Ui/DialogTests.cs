@@ -21,7 +21,6 @@ public sealed class DialogTests : UiTest
         var dialog = Listened<DialogWnd>();
         dialog.Show("Delete", "Really?", "Yes", "No");
         dialog.Show("Delete", "Really?", "Yes", "No");
-        Host.Press(Key.Enter);
         Assert.True(IsShowing);
 
         if (button is not null)
@@ -31,6 +30,33 @@ public sealed class DialogTests : UiTest
         Assert.Equal([expected], _results);
         Assert.False(IsShowing);
         Assert.Empty(Host.VisibleTexts());
+    }
+
+    [Theory]
+    [InlineData("OK", null, Result.LeftButton)]
+    [InlineData("Yes", "No", Result.LeftButton)]
+    [InlineData(null, "Close", Result.RightButton)]
+    internal void ReturnPressesTheDefaultButtonOfTheFrontDialogOnly(string? left, string? right, Result expected)
+    {
+        var below = Listened<DialogWnd>();
+        below.Show("Below", "", "Yes", "No");
+        var message = Listened<MessageWnd>();
+        message.Show("Message", "text");
+        var front = Listened<DialogWnd>();
+        front.Show("Front", "Really?", left, right);
+        front.Closed += _ => message.Show("Message", "again");
+
+        Host.Press(Key.Enter);
+        Assert.Equal([expected], _results);
+        Assert.Equal((false, true, true), (front.Enabled, message.Enabled, below.Enabled));
+
+        // The message shown by the first press needs a press of its own, and then the one below takes the next.
+        Host.Press(Key.Enter);
+        Host.Press(Key.Enter);
+        Assert.Equal([expected, Result.LeftButton, Result.LeftButton], _results);
+        Assert.False(IsShowing);
+        Host.Press(Key.Enter);
+        Assert.Equal(3, _results.Count);
     }
 
     [Fact]

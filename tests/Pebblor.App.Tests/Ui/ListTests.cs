@@ -65,9 +65,9 @@ public sealed class ListTests : UiTest
     }
 
     [Theory]
-    [InlineData(UITablePositioned.Direction.Down, 0, 38)]
-    [InlineData(UITablePositioned.Direction.Up, 18, 0)]
-    internal void ATableSortsByNameAndFitsItsLargestCells(UITablePositioned.Direction direction, int aY, int cY)
+    [InlineData(UITablePositioned.Direction.Down, 8, 46)]
+    [InlineData(UITablePositioned.Direction.Up, 26, 8)]
+    internal void ATableSortsByNameFitsItsLargestCellsAndKeepsTwiceItsPaddingAboveTheFirstRow(UITablePositioned.Direction direction, int aY, int cY)
     {
         Widget a = new() { Name = "a", Size = new(20, 30) }, b = new() { Name = "b", Size = new(10, 30) };
         Widget c = new() { Name = "c", Size = new(40, 10) }, hidden = new() { Visible = false };

@@ -31,9 +31,10 @@ public sealed class WidgetExtensionTests : UiTest
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
-    public void OnlyASelectableButtonIsTintedAndItGetsItsOwnColourBack(bool selectable)
+    public void OnlyASelectableButtonIsTintedAndItGetsTheColourOfItsCreationBack(bool selectable)
     {
-        var button = new UIButtonAdv("Tab") { Selectable = selectable, Color = Color.Red };
+        var button = Show(new UIButtonAdv("Tab") { Selectable = selectable, Color = Color.Red });
+        button.Color = selectable ? Color.Blue : Color.Red;
 
         button.SetSelectedState(true);
         button.SetSelectedState(true);
@@ -41,6 +42,21 @@ public sealed class WidgetExtensionTests : UiTest
 
         button.SetSelectedState(false);
         Assert.Equal(Color.Red, button.Color);
+    }
+
+    [Fact]
+    public void AFadePlaysAgainFromItsBeginningInPlaceOfOneThatReplacedIt()
+    {
+        var patch = Show(new Widget { Size = new(10, 10), Background = Sprites.White });
+        var fade = patch.FadeTo(Color.Red, Color.Blue, 1);
+        Host.Run(1.2f);
+        Assert.Equal(Color.Blue, patch.Color);
+
+        patch.ColorTo(Color.Green, 5);
+        Assert.Same(fade, fade.Fade());
+        Assert.Equal(Color.Red, patch.Color);
+        Host.Run(1.2f);
+        Assert.Equal(Color.Blue, patch.Color);
     }
 
     [Fact]

@@ -9,6 +9,27 @@ public sealed class StorageTests : IDisposable
 
     public void Dispose() => Directory.Delete(_directory, recursive: true);
 
+    [Theory]
+    [InlineData("/pics", null, "/pics")]
+    [InlineData("$HOME/Bilder", null, "~/Bilder")]
+    [InlineData("relative", "XDG_PICTURES_DIR=\"$HOME/Фото\"", "~/Фото")]
+    [InlineData(null, "# a comment\nXDG_PICTURES_DIR=\"/srv/my \\\"shots\\\"\"\n", "/srv/my \"shots\"")]
+    [InlineData(null, "XDG_PICTURES_DIR=\"$HOME/\"", "~/Pictures")]
+    [InlineData(null, "XDG_MUSIC_DIR=\"$HOME/Music\"", "~/Pictures")]
+    [InlineData(null, null, "~/Pictures")]
+    public void ThePicturesFolderIsTheOneThatTheDesktopNames(string? variable, string? userDirs, string expected)
+    {
+        string home = Path.Combine(_directory, "home");
+        string config = Path.Combine(_directory, "config");
+        if (userDirs is not null)
+            File.WriteAllText(Path.Combine(Directory.CreateDirectory(config).FullName, "user-dirs.dirs"), userDirs);
+        var environment = new Dictionary<string, string?> { ["XDG_PICTURES_DIR"] = variable, ["XDG_CONFIG_HOME"] = config };
+
+        string found = PicturesFolder.FindXdg(home, name => environment.GetValueOrDefault(name));
+
+        Assert.Equal(expected.StartsWith('~') ? home + expected[1..] : expected, found);
+    }
+
     [Fact]
     public void TheLogStaysBoundedAndKeepsTheLatestLines()
     {

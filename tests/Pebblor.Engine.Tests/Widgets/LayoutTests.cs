@@ -1,5 +1,6 @@
 using Pebblor.Engine.Graphics;
 using Pebblor.Engine.Widgets;
+using Pebblor.Engine.Widgets.Typography;
 using Pebblor.Testing;
 
 namespace Pebblor.Engine.Tests.Widgets;
@@ -65,6 +66,52 @@ public sealed class LayoutTests : WidgetTest
     }
 
     [Theory]
+    [InlineData("moss and timber and pebbles", "moss and timber and", true)]
+    [InlineData("moss and\npebbles", "moss and timber", false)]
+    [InlineData("moss timber and pebbles", "moss timber", false)]
+    [InlineData("mossandtimberandpebbles", "moss and", false)]
+    public void WrappingTellsWhenItLeavesAWordAlone(string text, string widthOf, bool isAlone)
+    {
+        var layout = new TextLayout();
+        layout.Set(text, markup: false, PixelWidth(widthOf));
+        Assert.Equal(isAlone, layout.EndsInLoneWord);
+    }
+
+    [Fact]
+    public void AMessageGivesItsLastWordCompanyWithinTheSameWidthAndLines()
+    {
+        const float Scale = 2;
+        var label = new Label("moss and timber and pebbles") { Wrap = true, Dock = Pivot.Center };
+        label.MaxWidth = (PixelWidth("moss and timber and") + 1) * Scale;
+        Show(label);
+
+        Assert.Equal((2 * Font.Current.LineHeight * Scale, Scale), (label.Size.Y, label.FittedScale));
+        var wrap = new TextLayout();
+        wrap.Set(label.Text, markup: false, label.Size.X / Scale);
+        Assert.Equal((2, false), (wrap.LineCount, wrap.EndsInLoneWord));
+
+        // Where no wrap of two lines helps, the word stays alone.
+        label.Text = "timberland pebbles";
+        label.MaxWidth = (PixelWidth("timberland") + 10) * Scale;
+        Assert.Equal((PixelWidth("timberland") * Scale, 2 * Font.Current.LineHeight * Scale), (label.Size.X, label.Size.Y));
+    }
+
+    [Fact]
+    public void NoBreakSpacesKeepAListOnOneLineAndTakeTheRoomOfASpace()
+    {
+        const string Text = "Leave out <\u00A0>\u00A0:\u00A0\"\u00A0/\u00A0\\\u00A0|\u00A0?\u00A0* and don't end it with a dot";
+        var layout = new TextLayout();
+        for (float width = PixelWidth("< > : \" / \\ | ? *"); width < PixelWidth(Text); width += 3)
+        {
+            layout.Set(Text, markup: false, width);
+            Assert.Equal(layout.CaretAt(Text.IndexOf('<')).Y, layout.CaretAt(Text.IndexOf('*')).Y);
+        }
+
+        layout.Set(Text, markup: false, float.PositiveInfinity);
+        Assert.Equal(PixelWidth(Text.Replace('\u00A0', ' ')), layout.Size.X);
+    }
+
+    [Theory]
     [InlineData("Forgot password", 1.5f, 2)]
     [InlineData("Forgotpassword", 1, 1.4f)]
     public void ALongCaptionFoldsBetweenWordsWithoutMakingItsButtonHigher(string caption, float least, float most)
@@ -74,6 +121,26 @@ public sealed class LayoutTests : WidgetTest
 
         Assert.Equal(Plain.MinHeight, button.Size.Y);
         Assert.InRange(button.Label.FittedScale, least, most);
+    }
+
+    [Fact]
+    public void ButtonsOfOneRowDrawTheirTextsAtTheSmallestSizeThatAnyOfThemNeeds()
+    {
+        Button wide = new(Plain) { Text = "Moss", Grow = 1 }, narrow = new(Plain) { Text = "Moss and timber", Grow = 1 };
+        Button other = new(Plain with { Font = new TextStyle(1.5f) }) { Text = "Moss", Grow = 1 };
+        var tag = new Label("Ad") { Font = new TextStyle(1.5f) };
+        Button tagged = new(Plain) { Text = "Moss", Width = 400 };
+        tagged.Face.Add(tag);
+        Show(new Column { Width = 600, Dock = Pivot.Center, Children = [new Row { Children = [wide, narrow, other] }, tagged] });
+
+        Assert.True(narrow.Label.FittedScale < wide.Label.FittedScale);
+        Assert.Equal(narrow.Label.FittedScale, wide.Label.DrawnScale);
+        Assert.Equal(1.5f, other.Label.DrawnScale);
+        Assert.Equal((1.5f, 1.5f), (tagged.Label.DrawnScale, tag.DrawnScale));
+
+        narrow.Visible = false;
+        Host.Step();
+        Assert.Equal(wide.Label.FittedScale, wide.Label.DrawnScale);
     }
 
     [Fact]
@@ -146,4 +213,6 @@ public sealed class LayoutTests : WidgetTest
         Assert.Equal(0, Allocations.BytesDuring(() => Host.Run(1)));
         Assert.InRange(Renderer.Overlay.Batches.Length, 1, 8);
     }
+
+    private static float PixelWidth(string text) => text.Sum(character => Font.Current.Advance(character, preferSystem: false));
 }

@@ -4,7 +4,6 @@ using System.Text.RegularExpressions;
 using Pebblor.Engine.Hosting;
 using Pebblor.Engine.Scenes;
 using Pebblor.Foundation;
-using Pebblor.Foundation.Logging;
 using Pebblor.Foundation.Settings;
 using static Pebblor.Foundation.Localisation.LangResources;
 
@@ -83,7 +82,7 @@ internal static partial class ParentalControl
             }
             catch (IOException exception)
             {
-                SLogger.Log(SLogger.LogComponents.Store, exception.Message);
+                Log.Warning($"A mail of the parental lock did not leave: {exception.Message}");
                 return false;
             }
         });

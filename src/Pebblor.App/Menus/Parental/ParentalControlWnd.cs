@@ -116,7 +116,7 @@ internal sealed class ParentalControlWnd : ScreenWnd
         }
 
         _prompts.AwaitMail(
-            ParentalControl.SendConfirmationCode(email),
+            () => ParentalControl.SendConfirmationCode(email),
             () => _prompts.Tell(Title, Texts.SendConfirmCodeMsg, () => AskForCode(email)));
     }
 

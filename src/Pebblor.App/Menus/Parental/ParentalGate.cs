@@ -1,7 +1,6 @@
 using Pebblor.App.Ui.Dialogs;
 using Pebblor.Engine.Scenes;
 using Pebblor.Engine.Widgets;
-using Pebblor.Foundation.Localisation;
 using Pebblor.Foundation.Settings;
 using static Pebblor.App.Menus.Parental.ParentalPrompts;
 using Texts = Pebblor.Foundation.Localisation.LangResources.ParentalControlMessages;
@@ -73,8 +72,8 @@ internal sealed class ParentalGate(Node? parent, Prompts prompts, Action passed)
         else if (OptionsStorage.ParentalControlEmail.Length == 0)
             prompts.Tell(Title, Texts.EmptyEmailFiledMsg);
         else if (!ParentalControl.CanSendMail)
-            prompts.Tell(Title, LangResources.Errors.ErrorConnection);
+            prompts.TellMailNotSetUp();
         else
-            prompts.Tell(Title, Texts.SendPasswordMsg, () => prompts.AwaitMail(ParentalControl.SendPasswordToEmail()));
+            prompts.Tell(Title, Texts.SendPasswordMsg, () => prompts.AwaitMail(ParentalControl.SendPasswordToEmail));
     }
 }

@@ -22,11 +22,18 @@ internal static class NewWorld
 
         string map = string.Create(CultureInfo.InvariantCulture, $"Maps/{Rng.Range(1, PredefinedMapCount + 1)}");
 
-        // The level file comes last: without it, a copy that broke off is not taken for a world.
-        File.WriteAllBytes(
-            Path.Combine(world.RegionDirectory.FullName, FirstRegion),
-            Resources.ReadBytes($"{map}/{Constants.RegionDirName}/{FirstRegion}"));
-        File.WriteAllBytes(world.LevelFile.FullName, Resources.ReadBytes($"{map}/{Constants.LevelDatName}"));
-        world.Init();
+        // The level file comes last: without it, a copy that broke off is not taken for a world. What is on the disk is read
+        // again even then, so that the list does not describe files that were never written.
+        try
+        {
+            File.WriteAllBytes(
+                Path.Combine(world.RegionDirectory.FullName, FirstRegion),
+                Resources.ReadBytes($"{map}/{Constants.RegionDirName}/{FirstRegion}"));
+            File.WriteAllBytes(world.LevelFile.FullName, Resources.ReadBytes($"{map}/{Constants.LevelDatName}"));
+        }
+        finally
+        {
+            world.Init();
+        }
     }
 }

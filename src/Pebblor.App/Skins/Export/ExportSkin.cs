@@ -30,7 +30,8 @@ internal sealed class ExportSkin : Component
 
     public static ExportSkin Instance => _instance ??= new Node(nameof(ExportSkin)).Add<ExportSkin>();
 
-    private static string Folder =>
+    /// <summary>Where a picture goes: the user's pictures folder, made when missing, else one in the data directory.</summary>
+    public static string Folder =>
         Runtime.Host.Shell.PicturesDirectory ?? Path.Combine(Runtime.Host.DataDirectory, FallbackFolder);
 
     /// <summary>The layout, or null, with the reason logged, if it is broken.</summary>

@@ -51,7 +51,7 @@ internal sealed partial class SkinListWnd
         // There is no gallery to open, so either answer only closes the question.
         Prompts.Ask(
             LangResources.Messages.OpenPhotoGallery,
-            LangResources.Messages.OpenPhotoGalleryDialog,
+            LangResources.Messages.OpenPhotoGalleryDialog.Replace("{0}", ExportSkin.Folder, StringComparison.Ordinal),
             LangResources.Windows.Yes,
             LangResources.Windows.No,
             _ => { });

@@ -1,4 +1,5 @@
 using Pebblor.Engine.Input;
+using Pebblor.Engine.Scenes;
 using Pebblor.Engine.Widgets;
 using Pebblor.Foundation.Localisation;
 using Pebblor.Simulation.Render.Sound;
@@ -12,6 +13,7 @@ namespace Pebblor.App.Ui.Dialogs;
 internal class DefaultWnd : Window
 {
     private readonly Panel _titleBar;
+    private long _shownInFrame = -1;
 
     public DefaultWnd()
     {
@@ -34,7 +36,7 @@ internal class DefaultWnd : Window
 
     public enum Result
     {
-        /// <summary>OK, or the return key of an input dialog.</summary>
+        /// <summary>OK, or the return key.</summary>
         LeftButton,
 
         /// <summary>Cancel, or the back key.</summary>
@@ -61,10 +63,16 @@ internal class DefaultWnd : Window
 
     public bool HideOnClose { get; set; } = true;
 
+    /// <summary>The button that the return key presses: OK when it is shown, else a Cancel that is shown alone.</summary>
+    public UIButtonAdv? DefaultButton => OkButton.Enabled ? OkButton : CancelButton.Enabled ? CancelButton : null;
+
     public virtual void Show()
     {
         Keyboard.BackPressed -= OnBackPressed;
         Keyboard.BackPressed += OnBackPressed;
+        Keyboard.Pressed -= OnKeyPressed;
+        Keyboard.Pressed += OnKeyPressed;
+        _shownInFrame = Time.FrameCount;
         _titleBar.Visible = Label.Text.Length > 0;
         Enabled = true;
         BringToFront();
@@ -85,6 +93,7 @@ internal class DefaultWnd : Window
     public virtual void Hide()
     {
         Keyboard.BackPressed -= OnBackPressed;
+        Keyboard.Pressed -= OnKeyPressed;
         Enabled = false;
         IsShowing = false;
     }
@@ -108,6 +117,7 @@ internal class DefaultWnd : Window
     protected override void OnDestroy()
     {
         Keyboard.BackPressed -= OnBackPressed;
+        Keyboard.Pressed -= OnKeyPressed;
         IsShowing = false;
     }
 
@@ -116,6 +126,14 @@ internal class DefaultWnd : Window
         Audio.PlayButtonClick();
         if (HideOnClose)
             Hide();
+    }
+
+    // The press that showed the window is no answer to it, and a field of the window's own submits by itself.
+    private void OnKeyPressed(Key key)
+    {
+        if (key == Key.Enter && Time.FrameCount != _shownInFrame && IsOnScreen && !IsCovered
+            && UiRoot.Focused?.Window != this)
+            DefaultButton?.OnClick();
     }
 
     // Dialogs hear the key in the order of their showing, so one that lies under another still finds itself covered.

@@ -52,10 +52,16 @@ internal sealed class UIScrollViewAdv(Widget content, bool horizontal = false) :
     {
         var (moved, heading) = (_moved, _heading);
         (_untilReport, _heading) = (null, Vector2.Zero);
-        if (moved.Length() > LeastMove)
+        // Each axis is judged on its own; a report starts both afresh.
+        if (Math.Abs(moved.X) > LeastMove)
         {
             _moved = Vector2.Zero;
-            (moved.X < 0 ? MovedLeft : moved.X > 0 ? MovedRight : moved.Y > 0 ? MovedTop : MovedBottom)?.Invoke();
+            (moved.X < 0 ? MovedLeft : MovedRight)?.Invoke();
+        }
+        else if (Math.Abs(moved.Y) > LeastMove)
+        {
+            _moved = Vector2.Zero;
+            (moved.Y > 0 ? MovedTop : MovedBottom)?.Invoke();
         }
 
         bool atStart = Position <= 0, atEnd = Position >= Range;

@@ -58,6 +58,9 @@ internal sealed class UITablePositioned : Widget
 
     private int Across => columns > 0 ? columns : Math.Max(1, _cells.Count);
 
+    // A table that hangs from its top keeps twice the padding above its first row: once that of the row, once its own.
+    private float TopGap => VectivalPivotPosition == VerticalPivotPosition.Top && _cells.Count > 0 ? 2 * padding.Y : 0;
+
     public static int SortByName(Widget a, Widget b) => string.CompareOrdinal(a.Name, b.Name);
 
     /// <summary>Lays the table out now. Only a child's change of name needs it.</summary>
@@ -76,7 +79,8 @@ internal sealed class UITablePositioned : Widget
             size.X = _columnWidths[0] = area.Width;
 
         float left = area.X + (area.Width - size.X) * (int)pivotPosition / 2;
-        float top = area.Y + (area.Height - size.Y) * (int)VectivalPivotPosition / 2;
+        float top = area.Y + (area.Height - size.Y) * (int)VectivalPivotPosition / 2 + TopGap;
+        size.Y -= TopGap;
         float x = 0, y = 0;
         for (int i = 0; i < _cells.Count; i++)
         {
@@ -113,7 +117,7 @@ internal sealed class UITablePositioned : Widget
             Widen(_rowHeights, row, wanted.Y);
         }
 
-        return new Vector2(Span(_columnWidths, padding.X), Span(_rowHeights, padding.Y));
+        return new Vector2(Span(_columnWidths, padding.X), Span(_rowHeights, padding.Y) + TopGap);
     }
 
     private void CollectCells()

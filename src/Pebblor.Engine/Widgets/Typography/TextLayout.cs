@@ -11,6 +11,7 @@ internal sealed class TextLayout
     private const int FirstHangul = 0xAC00;
     private const int LastHangul = 0xD7AF;
     private const string NeverFirstOnLine = "，。、！？：；）」』ー";
+    private const int NoBreakSpace = 0xA0;
 
     private readonly List<Letter> _letters = [];
     private readonly List<float> _lineWidths = [];
@@ -24,6 +25,9 @@ internal sealed class TextLayout
     public bool SplitsWord { get; private set; }
 
     public int LineCount => _lineWidths.Count;
+
+    /// <summary>Whether the last line holds a single word that wrapping, not a line break of the text, put there.</summary>
+    public bool EndsInLoneWord { get; private set; }
 
     private static Font Font => Font.Current;
 
@@ -53,7 +57,8 @@ internal sealed class TextLayout
         Color? colour = null;
         var font = Font;
         float x = 0;
-        int lineStart = 0, wordStart = 0;
+        int lineStart = 0, wordStart = 0, lastWord = 0;
+        bool wrapped = false;
         for (int i = 0; i < text.Length;)
         {
             if (markup && ReadTag(text[i..], ref colour) is > 0 and var tag)
@@ -63,7 +68,8 @@ internal sealed class TextLayout
             }
 
             Rune.DecodeFromUtf16(text[i..], out var rune, out int length);
-            float advance = Rune.IsControl(rune) ? 0 : font.Advance(rune.Value, PreferSystemFont);
+            float advance = Rune.IsControl(rune) ? 0
+                : font.Advance(rune.Value == NoBreakSpace ? ' ' : rune.Value, PreferSystemFont);
             if (BreaksBefore(rune))
                 wordStart = _letters.Count;
             if (x + advance > wrapWidth && rune.Value != ' ' && _letters.Count > lineStart)
@@ -71,18 +77,22 @@ internal sealed class TextLayout
                 SplitsWord |= wordStart <= lineStart;
                 lineStart = wordStart > lineStart ? wordStart : _letters.Count;
                 x = BreakLine(lineStart);
+                wrapped = true;
             }
 
+            if (wordStart == _letters.Count)
+                lastWord = wordStart;
             _letters.Add(new Letter(rune, i, LineCount, x, advance, colour));
             x += advance;
             i += length;
             if (rune.Value == ' ' || (rune.Value == '-' && x > advance))
                 wordStart = _letters.Count;
             else if (rune.Value == '\n')
-                x = BreakLine(lineStart = _letters.Count);
+                (x, wrapped) = (BreakLine(lineStart = _letters.Count), false);
         }
 
         _lineWidths.Add(x);
+        EndsInLoneWord = wrapped && lastWord <= lineStart && !SplitsWord;
         MeasureLines();
     }
 

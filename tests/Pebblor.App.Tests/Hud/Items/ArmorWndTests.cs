@@ -50,9 +50,11 @@ public sealed class ArmorWndTests : IDisposable
     [InlineData(ItemId.BowId, false, 1)]
     public void TheFigureHoldsWhatThePlayerHoldsButForTheBow(byte id, bool isShown, float scale)
     {
+        var held = Armor.PlayerIcon.ItemGO.Node;
+        var placed = held.LocalRotation;
         _rig.Carrier.Hold(id);
         _rig.Open(Toolbox.WindowType.Armor);
-        Assert.Equal((isShown, scale), (Armor.PlayerIcon.ItemGO.Node.IsActive, Armor.PlayerIcon.ItemGO.Node.LocalScale.X));
+        Assert.Equal((isShown, scale, placed), (held.IsActive, held.LocalScale.X, held.LocalRotation));
     }
 
     [Fact]

@@ -30,13 +30,9 @@ internal sealed class PlayerIcon : ModelView
 
     private static readonly Vector3 BlockItemGOPos = new(-0.12f, -0.6f, -0.28f);
 
-    /// <summary>Swings a flat item away from the body: pointing straight ahead, it would be seen edge on.</summary>
-    private static readonly Quaternion Outward = Engine.Rotation.Euler(0, 42, 0);
-
     private readonly PlayerFigure _figure;
     private readonly Dictionary<ArmorType, ArmorModel[]> _armorModels;
     private readonly Vector3 _defaultItemGOPos;
-    private readonly Quaternion _heldRotation;
     private bool _animRotation = true;
     private bool _enableRotationByMouse;
     private long? _lastShownFrame;
@@ -53,7 +49,7 @@ internal sealed class PlayerIcon : ModelView
             type => type, type => Array.ConvertAll(_figure.AddArmor((int)type), renderer => new ArmorModel(renderer)));
         BlockHelmet = ItemGO.Create(_figure.BlockHelmet);
         ItemGO = ItemGO.Create(_figure.HeldItem);
-        (_defaultItemGOPos, _heldRotation) = (ItemGO.Node.LocalPosition, ItemGO.Node.LocalRotation);
+        _defaultItemGOPos = ItemGO.Node.LocalPosition;
         BlockHelmet.Node.IsActive = ItemGO.Node.IsActive = false;
         Dragged += OnDragged;
     }
@@ -125,9 +121,9 @@ internal sealed class PlayerIcon : ModelView
             return;
 
         ItemGO.ItemStack = item;
-        (held.LocalPosition, held.LocalScale, held.LocalRotation) = item?.Item is ItemBlock
-            ? (BlockItemGOPos, new Vector3(0.5f), _heldRotation)
-            : (_defaultItemGOPos, Vector3.One, Outward * _heldRotation);
+        (held.LocalPosition, held.LocalScale) = item?.Item is ItemBlock
+            ? (BlockItemGOPos, new Vector3(0.5f))
+            : (_defaultItemGOPos, Vector3.One);
     }
 
     protected override void OnFrame(float seconds)
