@@ -61,7 +61,8 @@ public sealed class ChunkProcessor : FileBase
 
     /// <summary>
     /// The stored ones among the chunks, region by region in the order of each region's first position, and otherwise as asked
-    /// for. One whose record is damaged is logged, and counts as never stored.
+    /// for. A record is loaded under the position that it names, if that is one of those asked for. One whose record is damaged
+    /// is logged, and counts as never stored.
     /// </summary>
     public List<Chunk> LoadChunks(IReadOnlyCollection<Vector2i> coords)
     {
@@ -80,7 +81,7 @@ public sealed class ChunkProcessor : FileBase
                 try
                 {
                     _loadRegion = new StrongBox<Vector2i>(region.Key);
-                    chunks.AddRange(region.Value.SelectInParallel(position => LoadChunk(position, region.Value)).OfType<Chunk>());
+                    chunks.AddRange(LoadRegion(region.Value));
                 }
                 finally
                 {
@@ -198,7 +199,7 @@ public sealed class ChunkProcessor : FileBase
     {
         try
         {
-            return Regions.ReadRecord(position) is not null;
+            return Regions.ReadRecord(position)?.Coords == position;
         }
         catch (InvalidDataException)
         {
@@ -231,21 +232,36 @@ public sealed class ChunkProcessor : FileBase
         return document;
     }
 
-    private Chunk? LoadChunk(Vector2i position, Vector2i[] regionCoords)
+    private IEnumerable<Chunk> LoadRegion(Vector2i[] requested)
     {
         // In this order, because a record joins the list before it ceases to be held.
-        if (LoadHeldChunk(position) is { } held)
-            return held;
-        if (!_savedChunks.Contains(position))
-            return null;
-        if (ReadRecord(position) is { } document)
+        var found = requested.SelectInParallel(position => LoadHeldChunk(position) is { } held
+            ? (Held: held, Document: null)
+            : (Held: default(Chunk), Document: _savedChunks.Contains(position) ? ReadRecord(position) : null));
+
+        // A later record that names the same position takes the place of an earlier one.
+        Dictionary<Vector2i, NbtFile> named = [];
+        foreach (var document in found.Select(each => each.Document).OfType<NbtFile>())
+            named[document.Coords] = document;
+
+        return requested.Index()
+            .SelectInParallel(each => found[each.Index].Held ?? LoadChunk(each.Item, named, requested))
+            .OfType<Chunk>();
+    }
+
+    private Chunk? LoadChunk(Vector2i position, Dictionary<Vector2i, NbtFile> named, Vector2i[] requested)
+    {
+        if (named.GetValueOrDefault(position) is { } document)
         {
             if (ChunkRecord.HasForeignTags(document))
                 _withForeignTags[position] = true;
             return ChunkRecord.CreateChunk(document.RootTag.GetCompound(ChunkRecord.RootName), position, _versionPlatform);
         }
 
-        Log.Error(NotLoadedMessage(GetFileCoords(position), regionCoords));
+        if (!_savedChunks.Contains(position))
+            return null;
+
+        Log.Error(NotLoadedMessage(GetFileCoords(position), requested));
         Regions.KeepDamagedCopy(GetFileCoords(position));
         _savedChunks.Remove(position);
         return null;

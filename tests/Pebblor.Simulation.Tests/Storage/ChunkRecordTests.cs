@@ -96,6 +96,25 @@ public sealed class ChunkRecordTests : IDisposable
     }
 
     [Fact]
+    public void ARecordIsLoadedUnderThePositionThatItNamesWhenThatIsAskedFor()
+    {
+        var saved = SavedGame.Named("World");
+        Vector2i moved = new(4, 2), named = new(6, 2);
+        Source.SetBlock(new BlockData(BlockId.Stone), Cell);
+        var record = ChunkRecord.Write(Source);
+        (record["xPos"], record["zPos"]) = (named.X, named.Z);
+        new NbtFileProcessor { NbtFiles = { [moved] = new NbtFile(new NbtCompound { { "Level", record } }) } }
+            .SaveFile(saved.RegionDirectory.FullName);
+
+        var alone = new FileProcessor(saved).ChunkProcessor.LoadChunks([moved]);
+        var loaded = Assert.Single(new FileProcessor(saved).ChunkProcessor.LoadChunks([moved, named]));
+
+        Assert.Empty(alone);
+        Assert.Equal((named, BlockId.Stone), (loaded.Position, loaded.GetBlock(Cell).Id));
+        loaded.Dispose();
+    }
+
+    [Fact]
     public void ALoadGoesRegionByRegionAndNamesWhatItWaitedFor()
     {
         var saved = SavedGame.Named("World");
