@@ -64,6 +64,33 @@ public sealed class StoreWindowTests : ShopTest
         Assert.False(StoreWnd.IsShowing || store.PreviewStoreItem.Enabled);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void TheBackButtonKeepsARefusedPreviewForTheNextVisitAndTheBackKeyForgetsIt(bool byButton)
+    {
+        Account.Coins = 40;
+        Steps("Store");
+        var preview = Menu.ItemsStoreWnd.PreviewStoreItem;
+        preview.Init(StoreManager.Instance.AllItems()["sport"]);
+        preview.Enabled = true;
+        StoreManager.Instance.Purchase("sport");
+        AssertShows("You need 960 more coins.");
+        Host.Press(Key.Escape);
+        Host.Step();
+        Assert.Equal((true, false), (StoreWnd.IsShowing, preview.Enabled));
+
+        if (byButton)
+            Steps("Back");
+        else
+            Host.Press(Key.Escape);
+        Host.Step();
+        Assert.False(StoreWnd.IsShowing);
+
+        Steps("Store");
+        Assert.Equal(byButton, preview is { Enabled: true, StoreItem.Id: "sport" });
+    }
+
     [Fact]
     public void TheCompassNeedsNoVideoAndLeavesTheShelfForGood()
     {
