@@ -224,10 +224,12 @@ public sealed class StoreWindowTests : ShopTest
         Host.Restart();
         var store = Window.Create<StoreWnd>();
         store.SetEnabledState(true, false);
-        Assert.Equal((true, 0), (store.IsBusy, Shelf.Count));
+        Host.Run(0.2f);
+        Assert.Equal((true, 0, 0.4f), (store.IsBusy, Shelf.Count, store.FadeSprite.Alpha));
 
         Host.OpenStore();
-        Assert.False(store.IsBusy);
+        Host.Run(0.2f);
+        Assert.Equal((false, 0f), (store.IsBusy, store.FadeSprite.Alpha));
         Assert.Equal(Goods, Shelf);
     }
 
