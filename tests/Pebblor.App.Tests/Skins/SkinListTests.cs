@@ -2,6 +2,7 @@ using Pebblor.App.Hud.Items.Figure;
 using Pebblor.App.Skins;
 using Pebblor.App.Skins.Windows;
 using Pebblor.App.Store;
+using Pebblor.App.Store.Catalogue;
 using Pebblor.App.Tests.Store;
 using Pebblor.Engine.Input;
 using Pebblor.Engine.Widgets;
@@ -82,6 +83,23 @@ public sealed class SkinListTests : ShopTest
     }
 
     [Fact]
+    public void WithNowhereToGetCoinsTheCoinsButtonDoesNothingAndThePendingSkinStays()
+    {
+        var catalogue = (IDictionary<string, StoreItem>)StoreManager.Instance.AllItems();
+        foreach (var offer in catalogue.Values.Where(item => item.Type is StoreItemType.Coins or StoreItemType.FreeCoinsItem).ToList())
+            catalogue.Remove(offer.Id);
+        Steps("Skin");
+        Choose("sport");
+        Steps("Boxer", "Close", "More coins");
+        Assert.True(SkinListWnd.IsShowing);
+
+        Menu.SkinListWnd.Close();
+        Menu.SkinListWnd.Show("sport", inGame: false);
+        Host.Step();
+        Assert.Single(Host.Shown<PlayerIcon>());
+    }
+
+    [Fact]
     public void AListClosedByTheGameOffersThePendingSkinAgainButNotOneThatWasBought()
     {
         Account.Coins = 100;
@@ -103,18 +121,20 @@ public sealed class SkinListTests : ShopTest
         Assert.Empty(Host.Shown<PlayerIcon>());
     }
 
-    [Fact]
-    public void TheBackKeyClosesAPreviewOrAMessageAndLeavesTheList()
+    [Theory]
+    [InlineData("Boxer")]
+    [InlineData("Boxer", "Buy")]
+    public void TheBackKeyLeavesTheListEvenWithAPreviewOrAMessageInFront(params string[] steps)
     {
         Steps("Skin");
         Choose("sport");
-        Steps("Boxer");
+        Steps(steps);
         Host.Press(Key.Escape);
-        Assert.Equal((true, false), (SkinListWnd.IsShowing, Host.Shows("Buy")));
 
-        Steps("Boxer", "Buy");
-        Host.Press(Key.Escape);
-        Assert.Equal((true, false), (SkinListWnd.IsShowing, Host.Shows("You need 100 more coins.")));
+        Assert.Equal((false, false, false), (SkinListWnd.IsShowing, Host.Shows("Buy"), Host.Shows("You need 100 more coins.")));
+        Assert.True(Host.Shows("Single player"));
+        Steps("Skin", "Red");
+        Assert.Equal(0, SkinListWnd.SelectedSkinId);
     }
 
     [Fact]
@@ -155,10 +175,12 @@ public sealed class SkinListTests : ShopTest
     {
         Host.Restart();
         var list = Window.Create<SkinListWnd>();
-        list.Show("", false);
+        list.Show("sport", false);
         Assert.Equal((true, 0), (list.IsBusy, Host.Shown<SkinItemView>().Count()));
 
+        // The pack asked for is not remembered across the wait: the worn skin's comes up.
         Host.OpenStore();
+        Assert.True(Host.Shows("Red"));
         Host.Click(DropDown);
         Assert.Equal((false, 24, 10), (list.IsBusy, Host.Shown<SkinItemView>().Count(), Host.Shown<SkinPackItemView>().Count()));
     }

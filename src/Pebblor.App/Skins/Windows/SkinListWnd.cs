@@ -62,10 +62,12 @@ internal sealed partial class SkinListWnd : ShopWindow
     private Badge FreeGroup { get; } = new() { AlignY = Align.Center, Visible = false };
 
     /// <summary>Shows a pack; for an empty id, that of the worn skin.</summary>
+    /// <remarks>A pack asked for while the catalogue is still awaited is not remembered: the worn skin's pack comes up.</remarks>
     public void Show(string skinPackId, bool inGame)
     {
         SetEnabledState(true, inGame);
-        WhenStoreIsReady(() => ShowSelectedItem(skinPackId));
+        string shown = Store.IsInitialized ? skinPackId : "";
+        WhenStoreIsReady(() => ShowSelectedItem(shown));
     }
 
     public void SetEnabledState(bool state, bool inGame) => (Enabled, _inGame) = (state, inGame);
@@ -77,6 +79,9 @@ internal sealed partial class SkinListWnd : ShopWindow
         Audio.PlayButtonClick();
         Closed?.Invoke(_inGame);
     }
+
+    /// <summary>The back key acts as the back button even with a preview, an offer or a message in front.</summary>
+    protected override bool HearsBackThroughWindows => true;
 
     /// <summary>The back button and the back key: the player leaves, and forgets what they were about to buy.</summary>
     protected override void OnBackKey()
