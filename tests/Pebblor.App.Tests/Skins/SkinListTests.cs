@@ -46,8 +46,13 @@ public sealed class SkinListTests : ShopTest
         Host.OpenStore();
         Steps("Skin");
         var worn = Host.Shown<SkinItemView>().Single(cell => cell.IsSelected);
+        var view = Host.Shown<ScrollView>().Single();
         Assert.Equal("queen", worn.Skin.Id);
-        Assert.True(Host.Shown<ScrollView>().Single().ScreenRect.Contains(worn.ScreenRect.Center));
+
+        // It is scrolled into view a tenth of a second after the grid was built.
+        Assert.False(view.ScreenRect.Contains(worn.ScreenRect.Center));
+        Host.Run(0.1f);
+        Assert.True(view.ScreenRect.Contains(worn.ScreenRect.Center));
     }
 
     [Fact]

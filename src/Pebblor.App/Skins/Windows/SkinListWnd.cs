@@ -3,6 +3,7 @@ using Pebblor.App.Store;
 using Pebblor.App.Store.Windows;
 using Pebblor.App.Ui;
 using Pebblor.Engine.Hosting;
+using Pebblor.Engine.Scenes;
 using Pebblor.Engine.Widgets;
 using Pebblor.Foundation;
 using Pebblor.Foundation.Logging;
@@ -15,6 +16,9 @@ internal sealed partial class SkinListWnd : ShopWindow
 {
     private const int SkinsPerLine = 6;
     private const float ScaleBesideBanner = 0.75f;
+
+    // The grid is given time to settle before the worn skin is scrolled into view.
+    private const float RevealDelay = 0.1f;
 
     private readonly SkinPackDropDownMenu _packs = [];
     private bool _inGame;
@@ -149,7 +153,8 @@ internal sealed partial class SkinListWnd : ShopWindow
     {
         SkinsContainer.Children = [.. pack.Skins.Where(skin => skin.IsAvailable).Select(skin => MakeCell(skin, pack))];
         ScrollView.ResetPosition();
-        SetToCurrent();
+        if (Cells.Any(cell => cell.IsSelected))
+            this.After(Wait.Seconds(RevealDelay), SetToCurrent);
     }
 
     private void SetToCurrent()
