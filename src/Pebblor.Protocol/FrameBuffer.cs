@@ -10,6 +10,9 @@ public sealed class FrameBuffer
     /// <summary>No real event comes near this; a longer one is a false count that would be waited for without end.</summary>
     public const int MaxEventLength = 16 << 20;
 
+    /// <summary>A buffer that one long frame has grown beyond this is given back once it is parsed.</summary>
+    private const int KeptCapacity = 64 << 10;
+
     private byte[] _readBuffer = [];
     private int _position;
 
@@ -20,6 +23,9 @@ public sealed class FrameBuffer
     public int PendingLength { get; private set; }
 
     public int Unread => BufferEnd - _position;
+
+    /// <summary>The bytes set aside for frames, parsed or not.</summary>
+    internal int Capacity => _readBuffer.Length;
 
     public void Append(ReadOnlySpan<byte> bytes)
     {
@@ -47,7 +53,12 @@ public sealed class FrameBuffer
         }
 
         if (Unread == 0)
+        {
             _position = BufferEnd = 0;
+            if (_readBuffer.Length > KeptCapacity)
+                _readBuffer = [];
+        }
+
         return gameEvent is not null;
     }
 

@@ -76,6 +76,10 @@ public static partial class ObjectCodec
         return page;
     }
 
+    /// <summary>
+    /// Reads a room-list page. Rooms beyond a page's worth are left unread, so that no reply can make the client hold more.
+    /// </summary>
+    /// <exception cref="InvalidDataException">The page states a count that no listing can have, or ends inside a room.</exception>
     public static RoomsPacket DecodeRoomsPacket(BEBinaryReader reader, int length)
     {
         var page = new RoomsPacket
@@ -85,12 +89,27 @@ public static partial class ObjectCodec
             initRoomlistSize = reader.ReadInt16(),
             sortType = reader.ReadByte(),
         };
+        if (page.packetCount is < 0 or > RoomsPacket.MaxPacketCount || page.initRoomlistSize < 0)
+            throw new InvalidDataException($"No room list has {page.packetCount} pages and {page.initRoomlistSize} rooms.");
 
         var consumed = RoomPageHeaderSize;
         while (consumed < length)
         {
-            page.rooms.Add(DecodeRoomEntry(reader, out var nameSize));
+            if (page.rooms.Count == RoomsPacket.MaxRooms)
+            {
+                ProtocolLog.Write(
+                    ProtocolLogKind.Warning,
+                    $"A room list holds more than {RoomsPacket.MaxRooms} rooms; {length - consumed} bytes of it are dropped.");
+                break;
+            }
+
+            var room = DecodeRoomEntry(reader, out var nameSize);
             consumed += RoomEntrySizeWithoutName + nameSize;
+            if (consumed > length)
+                throw new InvalidDataException("A room list ends inside a room.");
+            if (room.UserCount < 0 || room.MaxUserCount < 0 || room.EntrancesNumber < 0)
+                throw new InvalidDataException($"Room {room.Id} has a negative count.");
+            page.rooms.Add(room);
         }
 
         return page;

@@ -21,7 +21,11 @@ public sealed class ThreadingTests : IDisposable
 
     private static ThreadProcessor Pool => Instance!;
 
-    public void Dispose() => _host.Dispose();
+    public void Dispose()
+    {
+        WorkerNiceness.IsGoingBackRefused = false;
+        _host.Dispose();
+    }
 
     [Fact]
     public void DrainingWaitsForWholeChainsOfTasks()
@@ -35,6 +39,25 @@ public sealed class ThreadingTests : IDisposable
         Assert.Equal(3, Pool.FinishedTasksCount);
 
         void NoteThread() => _ran.Enqueue(IsMainThread ? "main" : Thread.CurrentThread.Name!);
+    }
+
+    [Fact]
+    public void TasksPostedFromManyThreadsAtOnceEachRunOnce()
+    {
+        const int PerThread = 500;
+        var counts = new int[4 * PerThread];
+        Parallel.For(0, 4, sender =>
+        {
+            for (int i = 0; i < PerThread; i++)
+            {
+                int task = (sender * PerThread) + i;
+                AddTask(() => Interlocked.Increment(ref counts[task]), (Priority)(task % 5) - 1);
+            }
+        });
+        Pool.Drain();
+
+        Assert.All(counts, count => Assert.Equal(1, count));
+        Assert.Equal((true, 0), (Pool.IsIdle, Pool.QueuedTasksCount));
     }
 
     [Fact]
@@ -91,6 +114,36 @@ public sealed class ThreadingTests : IDisposable
         Assert.False(worker!.IsAlive);
         Assert.False(AddTask(() => { }, Priority.High));
         Assert.Contains(_host.LogEntries, entry => entry.Text == "ThreadProcessor is not initialized  yet");
+    }
+
+    /// <summary>
+    /// Where niceness may go back, the workers below a running one are at the lowest priority until it ends; where it may not,
+    /// each worker keeps a fixed niceness by its rank.
+    /// </summary>
+    [LinuxTheory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void TheWorkersBelowARunningOneYieldToIt(bool isGoingBackRefused)
+    {
+        WorkerNiceness.IsGoingBackRefused = isGoingBackRefused;
+        SceneLoader.Load("Next");
+        _host.Step();
+        int normal = WorkerNiceness.OfCurrentThread()!.Value;
+        int[] ranked = [.. Enumerable.Range(1, 3).Select(rank => Math.Min(normal + (rank * WorkerNiceness.StepPerRank), 19))];
+        bool changes = WorkerNiceness.CanGoBack;
+
+        using var release = new ManualResetEventSlim();
+        using var running = new ManualResetEventSlim();
+        AddTask(() => { running.Set(); release.Wait(); }, Priority.High);
+        running.Wait();
+
+        int[] whileHighRuns = LessUrgentNiceness();
+        release.Set();
+        Pool.Drain();
+
+        Assert.Equal(changes ? [19, 19, 19] : ranked, whileHighRuns);
+        Assert.Equal(changes ? [normal, normal, normal] : ranked, LessUrgentNiceness());
+        Assert.Equal(normal, NicenessOn(Priority.High));
     }
 
     [Fact]
@@ -164,6 +217,24 @@ public sealed class ThreadingTests : IDisposable
         Assert.Equal([false, false, true], probes.Select(probe => probe.IsDestroyed));
         Assert.Same(probes[1], pool.Get());
         Assert.Equal([false, true], probes[..2].Select(probe => probe.IsInUse));
+    }
+
+    /// <summary>
+    /// Of Normal, BelowNormal and Low. A lesser worker lowers those below itself and raises them again when it is done, so the
+    /// lowest is asked first.
+    /// </summary>
+    private static int[] LessUrgentNiceness()
+    {
+        int low = NicenessOn(Priority.Low);
+        int belowNormal = NicenessOn(Priority.BelowNormal);
+        return [NicenessOn(Priority.Normal), belowNormal, low];
+    }
+
+    private static int NicenessOn(Priority worker)
+    {
+        var niceness = new TaskCompletionSource<int>();
+        AddTask(() => niceness.SetResult(WorkerNiceness.OfCurrentThread()!.Value), worker);
+        return niceness.Task.Result;
     }
 
     private static ManualResetEventSlim OccupyLowWorker()

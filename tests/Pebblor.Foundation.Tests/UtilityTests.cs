@@ -4,6 +4,7 @@ using Pebblor.Engine.Graphics;
 using Pebblor.Engine.Scenes;
 using Pebblor.Foundation.Components;
 using Pebblor.Foundation.Geometry;
+using Pebblor.Foundation.Pooling;
 using Pebblor.Foundation.Randomness;
 using Pebblor.Foundation.Utilities;
 using Pebblor.Testing;
@@ -47,16 +48,17 @@ public sealed class UtilityTests
     [InlineData(350, 350)]
     public void APitchIsKeptNearLevel(float angle, float clamped) => Assert.Equal(clamped, Tools.ClampAngle(angle, 40));
 
+    /// <summary>Only a raised first letter follows the user's rules, as the Turkish dotted capital I shows.</summary>
     [Theory]
-    [InlineData("tr-TR")]
-    [InlineData("sv-SE")]
-    public void TextsDoNotDependOnTheUsersCulture(string culture)
+    [InlineData("tr-TR", "İtaliano")]
+    [InlineData("sv-SE", "Italiano")]
+    public void OnlyTheFirstLetterFollowsTheUsersCulture(string culture, string italian)
     {
         var before = CultureInfo.CurrentCulture;
         CultureInfo.CurrentCulture = new CultureInfo(culture);
         try
         {
-            Assert.Equal("Italiano", "italiano".FirstLetterToUpper());
+            Assert.Equal((italian, "X", "ENGLISH"), ("italiano".FirstLetterToUpper(), "x".FirstLetterToUpper(), "eNGLISH".FirstLetterToUpper()));
             Assert.Equal("it", Constants.Languages2["Italiano"]);
             Assert.Equal("Vector3i(1, -2, 3)", new Vector3i(1, -2, 3).ToString());
         }
@@ -64,6 +66,23 @@ public sealed class UtilityTests
         {
             CultureInfo.CurrentCulture = before;
         }
+    }
+
+    [Fact]
+    public void AMultiKeyDictionaryIsItselfTheOuterDictionary()
+    {
+        var prices = new MultiKeyDictionary<string, int, int>();
+        Assert.False(prices.ContainsKey("wood", 1));
+        Assert.Empty(prices);
+
+        prices["stone"][1] = 5;
+        prices["wood"] = new() { [2] = 7 };
+        prices.Remove("stone");
+
+        Assert.Equal(["wood"], prices.Keys);
+        Assert.True(prices.ContainsKey("wood", 2));
+        Assert.Empty(prices["iron"]);
+        Assert.True(prices.ContainsKey("iron"));
     }
 
     [Fact]

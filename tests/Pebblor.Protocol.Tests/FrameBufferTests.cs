@@ -31,6 +31,25 @@ public class FrameBufferTests
         }
     }
 
+    [Fact]
+    public void AFrameOfAHundredThousandRoomsGivesOnePageAndItsBufferBack()
+    {
+        var room = Bytes("00000001 0001 'r' 00 0001 0008 00000000 00000000 00");
+        var body = new byte[11 + (room.Length * 100_000)];
+        Bytes("00000000 00000001 7FFF 01").CopyTo(body, 0);
+        for (var offset = 11; offset < body.Length; offset += room.Length)
+            room.CopyTo(body, offset);
+
+        var buffer = new FrameBuffer();
+        buffer.Append(Framed(25, Convert.ToHexString(body)));
+        buffer.Append(Framed(48));
+
+        Assert.True(buffer.TryRead(out var list));
+        Assert.Equal(50, ((RoomlistEvent)list).GetRoomsPacket().rooms.Count);
+        Assert.True(buffer.TryRead(out var ping) && ping is PingResponseEvent);
+        Assert.True(buffer.Capacity < 64 << 10, $"{buffer.Capacity} bytes are still held");
+    }
+
     [Theory]
     [InlineData("0000000C 28 00 00000000 0000 7FFFFFFF")]
     [InlineData("0000000C 03 00 00000000 0000 7FFFFFFF")]
@@ -54,7 +73,7 @@ public class FrameBufferTests
                 var buffer = new FrameBuffer();
                 buffer.Append(Framed(type, Convert.ToHexString(body), error));
                 var failure = Record.Exception(() => Assert.True(buffer.TryRead(out _)));
-                return failure is null ? buffer.BufferEnd == 0 : failure is ArgumentException;
+                return failure is null ? buffer.BufferEnd == 0 : failure is ArgumentException or InvalidDataException;
             },
             iter: 3000);
 }

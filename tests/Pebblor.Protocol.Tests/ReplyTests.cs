@@ -103,6 +103,46 @@ public sealed class ReplyTests : IDisposable
     }
 
     [Fact]
+    public void ARoomListLongerThanAPageIsCutWithALogLine()
+    {
+        var lines = new List<string>();
+        ProtocolLog.Sink = (_, line) => lines.Add(line);
+        try
+        {
+            var rooms = string.Concat(Enumerable.Range(1, 60).Select(id => $"{id:X8} 0001 'r' 00 0001 0008 00000000 00000000 00"));
+            var stream = new MemoryStream([.. Framed(25, "00000000 00000001 003C 01" + rooms)[Frame.PrefixLength..], 0xAA]);
+            var page = ((RoomlistEvent)EventParser.Parse(new(stream))).GetRoomsPacket();
+
+            Assert.Equal(Enumerable.Range(1, 50), page.rooms.Select(room => room.Id));
+            Assert.Equal(0xAA, stream.ReadByte());
+            Assert.Contains(lines, line => line.Contains("more than 50 rooms", StringComparison.Ordinal));
+        }
+        finally
+        {
+            ProtocolLog.Sink = null;
+        }
+    }
+
+    [Theory]
+    [InlineData("00000000 000003E8 0001 01", "")] // A thousand pages: more than a 16-bit listing size can fill.
+    [InlineData("00000000 FFFFFFFF 0001 01", "")]
+    [InlineData("00000000 00000001 FFFF 01", "")]
+    [InlineData("00000000 00000001 0001 01", "00000001 0001 'r' 00 FFFD FFFF 00000000 00000000 00")]
+    [InlineData("00000000 00000001 0001 01", "00000001 0001 'r' 00 0001 0008 FFFFFFFF 00000000 00")]
+    [InlineData("00000000 00000001 0001 01", "00000001 0001 'r' 00 0001 0008 00000000")] // Cut inside the room.
+    [InlineData("00000000 00000001 0001 01", "00000001 0005 'r'")]
+    public void ImpossibleRoomListsAreRefusedAsMalformed(string header, string room) =>
+        Assert.Throws<InvalidDataException>(() => Parse<RoomlistEvent>(25, header + room));
+
+    [Fact]
+    public void TheLongestListingAndDislikedRoomsAreStillListed()
+    {
+        var page = Parse<RoomlistEvent>(25, "00000000 00000290 7FFF 03 00000001 0000 00 0000 0000 00000000 80000000 00")
+            .GetRoomsPacket();
+        Assert.True(page is { packetCount: 656, initRoomlistSize: short.MaxValue, rooms: [{ Rating: int.MinValue }] });
+    }
+
+    [Fact]
     public void RoomsSortByTheirNumberAndThenByNameIgnoringCase()
     {
         RoomPack[] rooms =

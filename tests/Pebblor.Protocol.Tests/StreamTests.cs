@@ -26,13 +26,35 @@ public class StreamTests
     }
 
     [Fact]
-    public void ADecimalIsRefusedRatherThanWrittenLittleEndian()
+    public void DecimalsAndGeneralTextsAreRefusedRatherThanWrittenLittleEndian()
     {
-        var bytes = new MemoryStream();
-        using var writer = new BEBinaryWriter(bytes);
-        Assert.Throws<NotSupportedException>(() => writer.Write(1m));
-        writer.Flush();
-        Assert.Equal(0, bytes.Length);
+        var lines = new List<(ProtocolLogKind, string)>();
+        ProtocolLog.Sink = (kind, line) => lines.Add((kind, line));
+        try
+        {
+            var bytes = new MemoryStream();
+            using var writer = new BEBinaryWriter(bytes);
+            Assert.Throws<NotImplementedException>(() => writer.Write(1m));
+            writer.Flush();
+            Assert.Equal(0, bytes.Length);
+            Assert.Equal([(ProtocolLogKind.Warning, "NotImplementedException")], lines);
+        }
+        finally
+        {
+            ProtocolLog.Sink = null;
+        }
+
+        var reader = Reader("0001 'a' 00000000");
+        Assert.Throws<NotImplementedException>(reader.ReadString);
+        Assert.Throws<NotImplementedException>(() => reader.ReadDecimal());
+        Assert.Equal(0, reader.BaseStream.Position);
+    }
+
+    [Fact]
+    public void AFailedCloseIsIgnored()
+    {
+        IOUtils.closeInputStream(new BEBinaryReader(new FailingClose()));
+        IOUtils.closeInputStream(null);
     }
 
     [Fact]
@@ -80,5 +102,10 @@ public class StreamTests
         var characters = new char[4];
         parser = new BEBinaryParser(new MemoryStream(Bytes("'éabc'"))) { PackageLength = 3 };
         Assert.Equal("éa", new string(characters, 0, parser.Read(characters, 0, 4)));
+    }
+
+    private sealed class FailingClose() : MemoryStream([1, 2])
+    {
+        public override void Close() => throw new UnauthorizedAccessException();
     }
 }

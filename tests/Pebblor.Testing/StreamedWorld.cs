@@ -162,7 +162,14 @@ public sealed class StreamedWorld : IDisposable
             BoundingBox.SetBounds(min.X, min.Y, min.Z, max.X, max.Y, max.Z);
         }
 
-        public Vector3i GetRespawnPosition(Vector3i position) => position;
+        /// <summary>Runs when a respawn has loaded the world again and asks where to put the player.</summary>
+        public Action? ChoosingRespawn { get; set; }
+
+        public Vector3i GetRespawnPosition(Vector3i position)
+        {
+            ChoosingRespawn?.Invoke();
+            return position;
+        }
 
         public void RestorePlayerPosition(Vector3i newPosition)
         {

@@ -28,6 +28,18 @@ internal sealed record ServerOptions
     /// <summary>How far a client may fall behind in reading before it is cut off.</summary>
     public int MaxBacklogBytes { get; init; } = 16 << 20;
 
+    /// <summary>
+    /// How long a connection may go without completing a frame. A game pings at least every 30 s, and stops only while
+    /// it moves a world package and loads it.
+    /// </summary>
+    public TimeSpan SilenceLimit { get; init; } = TimeSpan.FromMinutes(3);
+
+    /// <summary>Enough for a household of players behind one router to fill a room.</summary>
+    public int MaxConnectionsPerAddress { get; init; } = 16;
+
+    /// <summary>The clock of the time limits.</summary>
+    public TimeProvider Time { get; init; } = TimeProvider.System;
+
     public Action<string> Log { get; init; } = _ => { };
 
     public static bool TryParse(ReadOnlySpan<string> args, out ServerOptions options)

@@ -2,6 +2,7 @@ using Pebblor.App.Store;
 using Pebblor.App.Ui;
 using Pebblor.Engine;
 using Pebblor.Engine.Hosting;
+using Pebblor.Engine.Scenes;
 using Pebblor.Engine.Widgets;
 using Pebblor.Foundation;
 using Pebblor.Simulation.Render.Sound;
@@ -12,6 +13,9 @@ namespace Pebblor.App.Adverts;
 internal sealed class AdsService : Window
 {
     private const float ButtonSize = 7 * Theme.Gap;
+
+    /// <summary>In seconds: the button is placed once the banner's own layout has settled.</summary>
+    private const float ButtonPlacementDelay = 0.01f;
 
     private AdPivot _adPivot;
     private AdProvider _adProvider;
@@ -111,7 +115,8 @@ internal sealed class AdsService : Window
             return;
 
         RemoveAdsButton.Enabled = true;
-        ChangeButtonPos(_adPivot, point);
+        var pivot = _adPivot;
+        this.After(Wait.Seconds(ButtonPlacementDelay), () => ChangeButtonPos(pivot, point));
     }
 
     /// <summary>Hangs the button from the banner's top corner, on the side that faces the middle of the screen.</summary>

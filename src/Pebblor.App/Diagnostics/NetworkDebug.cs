@@ -14,6 +14,8 @@ internal sealed class NetworkDebug : Window
     private const float RefreshSeconds = 1;
 
     private NetworkWorker? _network;
+    private bool _showsNetwork;
+    private Routine? _refresh;
 
     public NetworkDebug()
     {
@@ -27,20 +29,30 @@ internal sealed class NetworkDebug : Window
 
     public string Text { get; set; } = "";
 
+    /// <summary>A second overlay is refused, though its routine has begun by then.</summary>
     protected override void OnCreate()
     {
+        _network = NetworkWorker.Instance;
+        _showsNetwork = _network is { IsConnected: true };
+        Refresh();
         if (Instance is not null)
             throw new InvalidOperationException();
         Instance = this;
-        _network = NetworkWorker.Instance is { IsConnected: true } worker ? worker : null;
     }
 
-    protected override void OnShown() => StartRoutine(_network is null ? UpdateLabel() : UpdateNetworkLabel(_network));
+    /// <summary>An overlay made hidden begins when it is first shown; hiding drops the routine, and showing resumes it.</summary>
+    protected override void OnShown() => Refresh();
 
     protected override void OnDestroy()
     {
         if (Instance == this)
             Instance = null;
+    }
+
+    private void Refresh()
+    {
+        if (_refresh is not { IsRunning: true })
+            _refresh = StartRoutine(_showsNetwork ? UpdateNetworkLabel(_network!) : UpdateLabel());
     }
 
     private IEnumerable<Wait> UpdateLabel() => KeepShowing(() => Text);

@@ -60,6 +60,8 @@ internal sealed partial class HUD
 
     public bool OffersChat => _chatButton.IsShown;
 
+    public UIIconButton JumpButton => _actionButtons.Jump;
+
     /// <summary>An item window is open, with nothing in front of it.</summary>
     public bool IsInItemWindow => ToolboxWnd.IsShowing && !Toolbox.IsCovered;
 

@@ -3,6 +3,7 @@ using Pebblor.App.Hud.Items;
 using Pebblor.App.Ui;
 using Pebblor.Engine;
 using Pebblor.Engine.Hosting;
+using Pebblor.Engine.Scenes;
 using Pebblor.Engine.Widgets;
 using Pebblor.Foundation.Settings;
 
@@ -12,12 +13,15 @@ namespace Pebblor.App.Hud;
 internal sealed partial class HUD
 {
     private const float EdgeGap = 1.5f * Theme.Gap;
-    private const float SmallestHotBar = 0.25f;
     private const float ChatWidthShare = 0.5f;
     private const int ChatLength = 128;
     private const float MessagesWidthShare = 0.34f;
     private const int MessageCount = 4;
     private const int MessageSeconds = 5;
+    private const float ToolboxUpdateDelay = 0.1f;
+
+    private bool _toolboxInitialized;
+    private float _hotbarsTopY;
 
     /// <summary>The hot bar has been built and everything is in its place.</summary>
     public event Action? Initialized;
@@ -25,11 +29,14 @@ internal sealed partial class HUD
     /// <summary>In pixels.</summary>
     public int MenuButtonHeight => Maths.CeilToInt(_menuButton.Scale.Y * UiRoot.PixelsPerUnit);
 
-    /// <summary>Both bottom corners are given the pad's width, which keeps the hot bar under the crosshair.</summary>
-    public float LeftIndent => Joystick.Size.X;
+    /// <summary>The width kept at the hot bar's left for the controls on that side.</summary>
+    public float LeftIndent => OptionsStorage.IsLeftHandedMode ? _actionButtons.Jump.Size.X : Joystick.Size.X;
 
-    /// <summary>The width between the two bottom corners.</summary>
-    private float AvailableLength => UiRoot.Size.X - 2 * LeftIndent;
+    /// <summary>The top of the hot bar in pixels from the bottom of the screen, as it last announced it.</summary>
+    public float HotbarsTopY => _hotbarsTopY;
+
+    /// <summary>The width that the jump button and the pad leave to the hot bar, at the window's present size.</summary>
+    private float AvailableLength => UiRoot.Size.X - _actionButtons.Jump.Size.X - Joystick.Size.X;
 
     private HudBanner Banner => field ??= new HudBanner(this);
 
@@ -38,36 +45,32 @@ internal sealed partial class HUD
     /// </summary>
     public void Init()
     {
+        Toolbox.Initialized += ToolboxOnInitialized;
         Hotkeys.Count = Hotkeys.CountFor(AvailableLength);
         Toolbox.Enabled = true;
         Toolbox.Init(player.Inventory, AvailableLength, LeftIndent);
-        SetLeftRightHandedMode();
+        InitMessageLists();
+        SetLeftRightHandedMode(OptionsStorage.IsLeftHandedMode);
         Initialized?.Invoke();
     }
 
-    /// <summary>Lays the controls out anew, for the hand that the options name and the present size of the window.</summary>
+    /// <summary>Lays the controls out for the hand that the options name, and centres the hot bar between them.</summary>
     public void SetLeftRightHandedMode()
     {
-        Joystick.IsLeftHandedMode = _actionButtons.IsLeftHanded = OptionsStorage.IsLeftHandedMode;
-        UpdateToolbox();
-
-        float controlsHeight = MathF.Max(Joystick.Size.Y, _actionButtons.Measure(UiRoot.Size).Y);
-        float chatHeight = UiRoot.Height - TopButtonSize - 2 * EdgeGap - controlsHeight;
-        ChatWnd.Init((int)(ChatWidthShare * UiRoot.Size.X), (int)chatHeight, ChatLength, maxLinesCount: 1, Pivot.Left);
-        SystemMessagesWnd.Init(
-            (int)(MessagesWidthShare * UiRoot.Size.X), MessageCount, maxLinesCount: 2, MessageSeconds, Pivot.Right);
-    }
-
-    /// <summary>
-    /// Centres the hot bar between the controls, and shrinks it if the window has been narrowed too far for its cells.
-    /// </summary>
-    public void UpdateToolbox()
-    {
-        var hotBar = Toolbox.Hotkeys;
-        float share = (AvailableLength - Theme.Gap) / hotBar.BackOuter.Measure(UiRoot.Size).X;
-        (hotBar.Origin, hotBar.Zoom) = (Pivot.Bottom, Math.Clamp(share, SmallestHotBar, 1));
+        SetLeftRightHandedMode(OptionsStorage.IsLeftHandedMode);
         Toolbox.SetHotbarPosition(AvailableLength, LeftIndent);
     }
+
+    /// <summary>Puts the pad and the action buttons into the corners of one hand.</summary>
+    public void SetLeftRightHandedMode(bool isLeftHand) =>
+        Joystick.IsLeftHandedMode = _actionButtons.IsLeftHanded = isLeftHand;
+
+    /// <summary>A little later, has the hot bar announce where its top now lies, and lays the controls out again.</summary>
+    public void UpdateToolbox() => this.After(Wait.Seconds(ToolboxUpdateDelay), () =>
+    {
+        Toolbox.UpdatePosition();
+        SetLeftRightHandedMode(OptionsStorage.IsLeftHandedMode);
+    });
 
     /// <summary>Follows a change of the status rows, and takes the hot bar from a guest who may not build.</summary>
     public void InitChatWindow()
@@ -84,6 +87,30 @@ internal sealed partial class HUD
     }
 
     public void ShowAdBanner() => Banner.Show();
+
+    private void ToolboxOnInitialized(float hotbarsTopY) => (_toolboxInitialized, _hotbarsTopY) = (true, hotbarsTopY);
+
+    /// <summary>
+    /// The chat reaches from under the menu button to the top of the pad; both lists take a share of the window's width.
+    /// </summary>
+    private void InitMessageLists()
+    {
+        float chatHeight = UiRoot.Height - _menuButton.Size.Y - Joystick.Size.Y / Joystick.Zoom;
+        ChatWnd.Init((int)(ChatWidthShare * UiRoot.Size.X), (int)chatHeight, ChatLength, maxLinesCount: 1, Pivot.Left);
+        SystemMessagesWnd.Init(
+            (int)(MessagesWidthShare * UiRoot.Size.X), MessageCount, maxLinesCount: 2, MessageSeconds, Pivot.Right);
+    }
+
+    /// <summary>The hot bar keeps its place between the controls by itself; what it announces, and the lists, follow here.</summary>
+    private void OnScreenResized()
+    {
+        if (!_toolboxInitialized)
+            return;
+
+        InitMessageLists();
+        SetLeftRightHandedMode();
+        Toolbox.UpdatePosition();
+    }
 
     private Widget BuildLayout()
     {
@@ -125,16 +152,19 @@ internal sealed partial class HUD
         var (left, right) = OptionsStorage.IsLeftHandedMode ? (buttons, Joystick.StartLimit) : (Joystick.StartLimit, buttons);
         input.SetBorders(
             left,
-            Toolbox.Enabled ? Toolbox.HotbarsTop : 0,
+            Toolbox.Enabled ? _hotbarsTopY : 0,
             right with { X = Screen.Width - right.X },
             Screen.Height - (EdgeGap + TopButtonSize) * UiRoot.PixelsPerUnit,
             ChatWnd.IsShown ? ChatWnd.CollidersRect : default);
     }
 
+    /// <summary>A banner shrinks the controls beside it; whichever way it goes, the hot bar is placed anew a little later.</summary>
     private void OnBannerCoverChanged(bool isShown, AdPivot adPivot, int height)
     {
         _actionButtons.Zoom = isShown ? Joystick.ShowBannerScale : 1;
+        if (!isShown)
+            UpdateToolbox();
         Joystick.OnBannerCoverChanged(isShown, adPivot, height);
-        SetLeftRightHandedMode();
+        UpdateToolbox();
     }
 }

@@ -30,6 +30,7 @@ internal sealed partial class HUD(Player player, PlayerInput input) : Window
     private const float DamageFlashSeconds = 0.5f;
 
     private ScreenFade _screenFade = null!;
+    private AdsService _adsService = null!;
     private Routine? _highlightedHearts;
     private bool _enabled;
     private bool _isCrossEnabled;
@@ -58,15 +59,19 @@ internal sealed partial class HUD(Player player, PlayerInput input) : Window
 
     public static HUD? Instance { get; private set; }
 
-    /// <summary>Whether the controls are there and answer.</summary>
+    /// <summary>Whether the controls are there and answer. Only then do they make room for a banner.</summary>
     public override bool Enabled
     {
         get => _enabled;
         set
         {
             SetEnabled(HUDComponents.All, value);
-            if (value)
-                ShowAdBanner();
+            _adsService.CoverChanged -= OnBannerCoverChanged;
+            if (!value)
+                return;
+
+            _adsService.CoverChanged += OnBannerCoverChanged;
+            ShowAdBanner();
         }
     }
 
@@ -82,7 +87,7 @@ internal sealed partial class HUD(Player player, PlayerInput input) : Window
 
     public Joystick Joystick { get; } = [];
 
-    /// <summary>Shows while the aim is the middle of the screen, and while the bow is drawn.</summary>
+    /// <summary>Shows while taps and holds aim at the middle of the screen.</summary>
     public Image Cross { get; } = new("crosshair") { Visible = false };
 
     public Image DamageSprite { get; } = new("damage_vignette") { AlignX = Align.Stretch, AlignY = Align.Stretch, Alpha = 0 };
@@ -193,11 +198,10 @@ internal sealed partial class HUD(Player player, PlayerInput input) : Window
         _skinAdButton.Enabled = OutsideServices.Sdk.QueryCommand(SdkCommands.SkinAdvertButton).MeansYes();
         SetEnabled(HUDComponents.All, false);
 
-        var adsService = Create<AdsService>(Node);
-        adsService.Enabled = true;
-        adsService.RemoveAdsBtnClick += OnRemoveAdsBtnClick;
-        adsService.CoverChanged += OnBannerCoverChanged;
-        Screen.Resized += SetLeftRightHandedMode;
+        _adsService = Create<AdsService>(Node);
+        _adsService.Enabled = true;
+        _adsService.RemoveAdsBtnClick += OnRemoveAdsBtnClick;
+        Screen.Resized += OnScreenResized;
         Account.Instance.CompassUnlocked += OnCompassUnlocked;
         AdsManager.FullscreenAdDisplayed += OnAdvertDisplayed;
         AdsManager.FullscreenAdDismissed += OnAdvertDismissed;
@@ -205,14 +209,16 @@ internal sealed partial class HUD(Player player, PlayerInput input) : Window
 
     protected override void OnLateUpdate()
     {
-        Cross.Visible = _isCrossEnabled && (PlayerInput.AimsAtCentre || player.IsPlayingBowAnimation);
+        Cross.Visible = _isCrossEnabled && PlayerInput.AimsAtCentre;
         if (_enabled)
             ReportBorders();
     }
 
     protected override void OnDestroy()
     {
-        Screen.Resized -= SetLeftRightHandedMode;
+        Screen.Resized -= OnScreenResized;
+        _adsService.RemoveAdsBtnClick -= OnRemoveAdsBtnClick;
+        _adsService.CoverChanged -= OnBannerCoverChanged;
         Account.Instance.CompassUnlocked -= OnCompassUnlocked;
         AdsManager.FullscreenAdDisplayed -= OnAdvertDisplayed;
         AdsManager.FullscreenAdDismissed -= OnAdvertDismissed;

@@ -1,6 +1,5 @@
 using Pebblor.App.Adverts;
 using Pebblor.App.Adverts.Configuration;
-using Pebblor.App.Hud.Items;
 using Pebblor.App.Hud.Status;
 using Pebblor.App.Online;
 using Pebblor.Engine;
@@ -8,15 +7,13 @@ using Pebblor.Engine.Hosting;
 using Pebblor.Engine.Widgets;
 using Pebblor.Foundation;
 using Pebblor.Foundation.Logging;
+using Pebblor.Foundation.Settings;
 
 namespace Pebblor.App.Hud;
 
 /// <summary>Asks for the advert banner of play, placed against the part of the HUD that its configuration names.</summary>
 internal sealed class HudBanner(HUD hud)
 {
-    /// <summary>The placements whose banner has once been too wide for the hot bar.</summary>
-    private readonly HashSet<Location> _onReserve = [];
-
     /// <summary>What the banner was last placed against.</summary>
     public Parent Parent { get; private set; }
 
@@ -25,7 +22,10 @@ internal sealed class HudBanner(HUD hud)
         : Globals.IsSurvival ? LocationType.HUDSurvival
         : LocationType.HUDCreative;
 
-    private Rect HotBar => UiRoot.ToPixels(hud.Toolbox.Hotkeys.BackOuter.ScreenRect);
+    private Widget Tray => hud.Toolbox.Hotkeys.BackOuter;
+
+    /// <summary>The hot bar's tray on the screen, in pixels, as large as it is drawn.</summary>
+    private Rect HotBar => UiRoot.ToPixels(Tray.ScreenRect);
 
     public void Show()
     {
@@ -41,9 +41,10 @@ internal sealed class HudBanner(HUD hud)
             return;
         }
 
-        if (location.Parent == Parent.Hotbar && AdsManager.GetBannerWidthInPx() > HotBar.Width)
-            _onReserve.Add(location);
-        Parent = _onReserve.Contains(location) ? location.ReserveParent : location.Parent;
+        // Once too wide for the hot bar, a placement stays with its reserve for as long as the configuration lasts.
+        if (location.Parent == Parent.Hotbar && AdsManager.GetBannerWidthInPx() / UiRoot.PixelsPerUnit > Tray.Size.X)
+            location.Parent = location.ReserveParent;
+        Parent = location.Parent;
 
         var (pivot, x, y) = Place(location);
         AdsManager.Log(
@@ -65,15 +66,21 @@ internal sealed class HudBanner(HUD hud)
             Parent.None or Parent.ProgressBarCancel => (location.AdPivot, x, Screen.Height * share.Y),
             Parent.MenuButton => (AdPivot.TopRight, x, hud.MenuButtonHeight * (share.Y + 1)),
             Parent.ChatButton => (AdPivot.TopLeft, x, hud.MenuButtonHeight * (share.Y + 1)),
-            Parent.Hotbar when Globals.IsMultiplayerMode && Multiplayer.Instance.IsReadOnly =>
-                (AdPivot.BottomLeft, hud.LeftIndent * UiRoot.PixelsPerUnit, 0),
-            Parent.Hotbar =>
-                (AdPivot.BottomLeft, HotBar.X + HotBar.Width * share.X, Toolbox.HotbarsTop + HotBar.Height * share.Y),
+            Parent.Hotbar when Globals.IsMultiplayerMode && Multiplayer.Instance.IsReadOnly => (AdPivot.BottomLeft, BesideControls(), 0),
+            Parent.Hotbar => (AdPivot.BottomLeft, HotBar.X + HotBar.Width * share.X, AboveHotBar(share.Y)),
             Parent.PositionInfo => (location.AdPivot, x, hud.PositionInfo.Height * (share.Y + 1)),
             Parent.Stats => (AdPivot.TopLeft, x, BelowStats(share.Y)),
             _ => throw new ArgumentOutOfRangeException(nameof(location)),
         };
     }
+
+    /// <summary>Where the room of the hidden hot bar begins: past the jump button, or past the pad.</summary>
+    private float BesideControls() => OptionsStorage.IsLeftHandedMode
+        ? UiRoot.ToPixels(hud.JumpButton.ScreenRect).Center.X
+        : UiRoot.ToPixels(hud.Joystick.ScreenRect).XMax;
+
+    /// <summary>The gap is a share of the tray's height as the layout gives it, before any shrinking.</summary>
+    private float AboveHotBar(float gapInTrays) => hud.HotbarsTopY + Tray.Size.Y * UiRoot.PixelsPerUnit * gapInTrays;
 
     private float BelowStats(float gapInIcons)
     {

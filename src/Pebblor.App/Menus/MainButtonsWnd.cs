@@ -26,20 +26,15 @@ internal sealed class MainButtonsWnd : ScreenWnd
         QuitButton.Clicked += OnBackKey;
         Promotions.Children = [CrossAdContainer, SurvivalMultiplayerButton];
 
-        var buttons = new Column
-        {
-            Width = ColumnWidth,
-            AlignX = Align.Center,
-            Children =
-            [
-                SinglePlayerButton,
-                MultiPlayerButton,
-                Evenly(SkinButton, StoreButton),
-                OptionsButton,
-                Evenly(RateUsButton, MoreButton, HelpButton),
-            ],
-        };
-        var poster = new Column(3 * Gap) { Justify = Align.Center, Children = [Logo, buttons] };
+        MainButtonsAnchor.Children =
+        [
+            SinglePlayerButton,
+            MultiPlayerButton,
+            Evenly(SkinButton, StoreButton),
+            OptionsButton,
+            Evenly(RateUsButton, MoreButton, HelpButton),
+        ];
+        var poster = new Column(3 * Gap) { Justify = Align.Center, Children = [LogoSprite, MainButtonsAnchor] };
         Root = new Column(0) { new Widget { Grow = 1, Children = [SkinParade, poster, Promotions, QuitButton] }, Footer() };
     }
 
@@ -63,7 +58,7 @@ internal sealed class MainButtonsWnd : ScreenWnd
     public UIButtonAdv HelpButton { get; } = new(Term("OptionsWnd_HELP"), SmallButton);
 
     /// <summary>It makes way for any window that covers the menu, above which it would stick out.</summary>
-    public Image Logo { get; } = new("logo");
+    public Image LogoSprite { get; } = new("logo");
 
     /// <summary>The corner for what advertises other games.</summary>
     public Column Promotions { get; } = new() { Dock = Pivot.BottomRight, Width = CornerWidth, Margin = 2 * Gap };
@@ -85,6 +80,11 @@ internal sealed class MainButtonsWnd : ScreenWnd
 
     public Label AgeNotice { get; } = new(Term("MainMenu_AGE_NOTICE")) { Font = Small, Color = Muted, TextAlign = Pivot.Right };
 
+    /// <summary>The column of the main buttons, under the logo.</summary>
+    private Column MainButtonsAnchor { get; } = new() { Width = ColumnWidth, AlignX = Align.Center };
+
+    private Label VersionLabel { get; } = new(Version) { Font = Small };
+
     private UIIconButton QuitButton { get; } = new("icon_exit") { Name = "Quit", Dock = Pivot.TopRight, Margin = 2 * Gap };
 
     protected override void OnShown()
@@ -104,8 +104,8 @@ internal sealed class MainButtonsWnd : ScreenWnd
 
     protected override void OnUpdate()
     {
-        if (Logo.Visible == IsCovered)
-            Logo.Visible = !IsCovered;
+        if (LogoSprite.Visible == IsCovered)
+            LogoSprite.Visible = !IsCovered;
     }
 
     private static UIButtonAdv MainButton(string term, string icon, ButtonStyle style)
@@ -125,8 +125,7 @@ internal sealed class MainButtonsWnd : ScreenWnd
 
     private Row Footer()
     {
-        var version = new Label(Version) { Font = Small };
-        var smallPrint = new Column(0) { new Row { Justify = Align.End, Children = [PrivacyPolicy, version] }, AgeNotice };
+        var smallPrint = new Column(0) { new Row { Justify = Align.End, Children = [PrivacyPolicy, VersionLabel] }, AgeNotice };
         var languages = new LanguageList { Width = 28 * Gap, AlignY = Align.Center };
         return new Row(2 * Gap)
         {

@@ -21,10 +21,10 @@ internal sealed partial class MainMenu
     private OptionsWnd? _optionsWnd;
     private OnlineHelpWnd? _onlineHelpWnd;
 
-    public OptionsWnd OptionsWnd => _optionsWnd ??= Adopt(new OptionsWnd(), window => window.Closed += ReturnFromWindow);
+    public OptionsWnd OptionsWnd => _optionsWnd ??= Adopt(new OptionsWnd(), window => window.Closed += OptionsWndOnClosed);
 
     public OnlineHelpWnd OnlineHelpWnd =>
-        _onlineHelpWnd ??= Adopt(new OnlineHelpWnd(Prompts), window => window.Closed += () => SetMainButtonsState(true));
+        _onlineHelpWnd ??= Adopt(new OnlineHelpWnd(Prompts), window => window.Closed += OnlineHelpWndOnClosed);
 
     public InputCheckboxWnd InputCheckboxWnd =>
         field ??= Adopt(new InputCheckboxWnd(), window => window.Closed += (result, _) => SetTouchSupportClosed(result));
@@ -74,23 +74,39 @@ internal sealed partial class MainMenu
     {
         OnClick(Buttons.SinglePlayerButton, SinglePlayer.SinglePlayerButtonOnClick);
         OnClick(Buttons.MultiPlayerButton, MultiPlayer.MultiplayerButtonOnClick);
-        OnClick(Buttons.OptionsButton, () => Open(OptionsWnd));
-        OnClick(Buttons.HelpButton, () => Open(OnlineHelpWnd));
-        OnClick(Buttons.MoreButton, () => Prompts.OpenLink(PlatformDependentConstants.MoreGamesLink));
-        OnClick(Buttons.SurvivalMultiplayerButton, GoToCrossAdsURL);
-        Buttons.RateUsButton.Clicked += () => Prompts.OpenLink(PlatformDependentConstants.RateLink);
-        Buttons.PrivacyPolicy.Clicked += () => Prompts.OpenLink(PlatformDependentConstants.PrivacyPolicy);
+        OnClick(Buttons.OptionsButton, OptionsButtonOnClick);
+        OnClick(Buttons.HelpButton, HelpButtonOnClick);
+        OnClick(Buttons.MoreButton, MoreButtonOnClick);
+        OnClick(Buttons.SurvivalMultiplayerButton, SurvivalMultiplayerButtonOnClicked);
+        Buttons.RateUsButton.Clicked += RateUsButtonOnClick;
+        Buttons.PrivacyPolicy.Clicked += OnPrivacyPolicyClick;
         Buttons.PrivacyButton.Clicked += InitSDK.About;
         Buttons.PublisherGamesButton.Clicked += InitSDK.More;
         Buttons.QuitRequested += EscapeButtonOnClick;
         SinglePlayer.UploadRequested += MultiPlayer.BeginHosting;
     }
 
+    private void OptionsButtonOnClick() => Open(OptionsWnd);
+
+    private void HelpButtonOnClick() => Open(OnlineHelpWnd);
+
+    private void MoreButtonOnClick() => Prompts.OpenLink(PlatformDependentConstants.MoreGamesLink);
+
+    private void RateUsButtonOnClick() => Prompts.OpenLink(PlatformDependentConstants.RateLink);
+
+    private void OnPrivacyPolicyClick() => Prompts.OpenLink(PlatformDependentConstants.PrivacyPolicy);
+
+    private void SurvivalMultiplayerButtonOnClicked() => GoToCrossAdsURL();
+
     private void Open(Window window)
     {
         MakeWayForWindow();
         window.Enabled = true;
     }
+
+    private void OptionsWndOnClosed() => ReturnFromWindow();
+
+    private void OnlineHelpWndOnClosed() => SetMainButtonsState(true);
 
     private void ReturnFromWindow()
     {

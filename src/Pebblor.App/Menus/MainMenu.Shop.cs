@@ -13,9 +13,9 @@ internal sealed partial class MainMenu
 {
     private StoreWnd? _itemsStoreWnd;
 
-    public StoreWnd ItemsStoreWnd => _itemsStoreWnd ??= Adopt(new StoreWnd(), window => window.Closed += _ => ReturnFromWindow());
+    public StoreWnd ItemsStoreWnd => _itemsStoreWnd ??= Adopt(new StoreWnd(), window => window.Closed += ItemsStoreWndOnClosed);
 
-    public SkinListWnd SkinListWnd => field ??= Adopt(new SkinListWnd(), window => window.Closed += _ => ReturnFromWindow());
+    public SkinListWnd SkinListWnd => field ??= Adopt(new SkinListWnd(), window => window.Closed += SkinWndOnClosed);
 
     private CrossAdsWnd CrossAdsWindow => field ??= Adopt(new CrossAdsWnd(), window => window.Closed += CrossAdsWindowOnClosed);
 
@@ -36,6 +36,11 @@ internal sealed partial class MainMenu
         ItemsStoreWnd.SetEnabledState(true, false, type);
     }
 
+    // Both windows report whether they were opened in a world, which the menu never does.
+    private void ItemsStoreWndOnClosed(bool inGame) => ReturnFromWindow();
+
+    private void SkinWndOnClosed(bool inGame) => ReturnFromWindow();
+
     private void SkinButtonOnClick()
     {
         MakeWayForWindow();
@@ -48,7 +53,9 @@ internal sealed partial class MainMenu
         ShowStore(StoreItemType.RemoveAds);
     }
 
-    private void CrossAdContainerOnClicked()
+    private void CrossAdContainerOnClicked() => ShowCrossAdsWindow();
+
+    private void ShowCrossAdsWindow()
     {
         MakeWayForWindow();
         CrossAdsWindow.Show();

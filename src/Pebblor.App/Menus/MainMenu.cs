@@ -104,7 +104,7 @@ internal sealed partial class MainMenu : Component
 
         Window.Create(_backdrop, Node).Enabled = true;
         Window.Create(Buttons, Node).Enabled = true;
-        _backdrop.FadeSprite.Clicked += () => FadeClicked?.Invoke();
+        _backdrop.FadeSprite.Clicked += OnFadeClicked;
         SetFadeSpriteState(false, LightFade);
         WireButtons();
         WireShop();
@@ -130,6 +130,8 @@ internal sealed partial class MainMenu : Component
     }
 
     protected override void OnDestroy() => ProgressBar.CancelButtonClicked -= ProgressBarOnCancelButtonClicked;
+
+    private static void OnFadeClicked() => FadeClicked?.Invoke();
 
     private static void ShowAdverts()
     {

@@ -15,9 +15,6 @@ namespace Pebblor.App.Online;
 /// </summary>
 internal sealed class FileHelper : Component
 {
-    private const int UploadProgressFrom = 10;
-    private const int UploadProgressTo = 20;
-
     private Routine? _download;
 
     public event Action? FileUploadOk;
@@ -67,9 +64,9 @@ internal sealed class FileHelper : Component
         string room = id.ToString(CultureInfo.InvariantCulture);
         var package = new FileInfo(Path.Combine(Downloads.FullName, room, Constants.CompressedWorldName));
 
-        // An earlier download that is still in use need not stop this one.
+        // Only a lack of access stops the download here; any other failure shows when its package is written, if at all.
         isAccessError = Attempt(DeleteDownloads) is UnauthorizedAccessException
-            || Attempt(() => Downloads.CreateSubdirectory(room)) is not null;
+            || Attempt(() => Downloads.CreateSubdirectory(room)) is UnauthorizedAccessException;
         if (!isAccessError)
             _download = StartRoutine(Download($"{Constants.WorldDownloadURL}{room}/{Constants.CompressedWorldName}", package));
     }
@@ -154,11 +151,21 @@ internal sealed class FileHelper : Component
     {
         using var transfer = new WorldTransfer();
         var answer = transfer.UploadAsync(Constants.WorldUploadURL, file, token);
-        yield return Wait.For(Follow(transfer, answer, static percent =>
-            ProgressBar.Instance?.SetProgress(UploadProgressFrom + percent * (UploadProgressTo - UploadProgressFrom) / 100)));
+        for (int shown = 0; !answer.IsCompleted;)
+        {
+            yield return Wait.NextFrame;
+            if (transfer.UploadSteps == shown)
+                continue;
+
+            shown = transfer.UploadSteps;
+            ProgressBar.Instance?.SetProgress(transfer.UploadProgress);
+            transfer.NextStep();
+        }
 
         if (answer.IsCompletedSuccessfully)
             SLogger.Log("File uploaded, server response is: " + answer.Result);
+        else
+            Log.Exception(answer.Exception?.InnerException ?? new TimeoutException("The world web server does not answer."));
         (answer is { IsCompletedSuccessfully: true, Result: "OK" } ? FileUploadOk : FileUploadFail)?.Invoke();
     }
 

@@ -1,3 +1,4 @@
+using Pebblor.Foundation.Logging;
 using Pebblor.Protocol.Records;
 
 namespace Pebblor.App.Online;
@@ -14,7 +15,10 @@ internal sealed class RoomListGatherer
         new(RoomType.RoomsByRating, new RoomPack.RoomComparatorByRaiting()),
     ];
 
-    /// <param name="deliver">Always gets the search results, and then each other listing that has rooms.</param>
+    /// <param name="deliver">
+    /// Always gets the search results, and then each other listing that has rooms or was answered, so that a listing the
+    /// server has answered with no rooms is told apart from one still awaited.
+    /// </param>
     public void Add(RoomsPacket page, Action<RoomType, List<RoomPack>> deliver)
     {
         _listings.FirstOrDefault(listing => (byte)listing.Type == page.sortType)?.Add(page);
@@ -23,7 +27,8 @@ internal sealed class RoomListGatherer
 
         try
         {
-            foreach (var listing in _listings.Where(listing => listing.Type == RoomType.RoomsSearch || listing.Rooms.Count > 0))
+            foreach (var listing in _listings.Where(listing =>
+                listing.Type == RoomType.RoomsSearch || listing.Rooms.Count > 0 || listing.IsAnswered))
             {
                 if (listing.Order is not null)
                     listing.Rooms.Sort(listing.Order);
@@ -42,6 +47,7 @@ internal sealed class RoomListGatherer
         {
             listing.Rooms.Clear();
             listing.PagesSoFar = 0;
+            listing.IsAnswered = false;
         }
     }
 
@@ -52,9 +58,17 @@ internal sealed class RoomListGatherer
         /// <summary>0 unless the listing is unfinished.</summary>
         public int PagesSoFar { get; set; }
 
+        /// <summary>A page of this listing has arrived since the last delivery.</summary>
+        public bool IsAnswered { get; set; }
+
+        /// <summary>A listing is one page however many packets bring it, so it keeps no more than a page holds.</summary>
         public void Add(RoomsPacket page)
         {
-            Rooms.AddRange(page.rooms);
+            IsAnswered = true;
+            int room = Math.Max(0, RoomsPacket.MaxRooms - Rooms.Count);
+            if (page.rooms.Count > room)
+                SLogger.LogWarning($"A listing of {Type} has more than {RoomsPacket.MaxRooms} rooms; the rest are dropped.");
+            Rooms.AddRange(page.rooms.Take(room));
             if (++PagesSoFar >= page.packetCount)
                 PagesSoFar = 0;
         }

@@ -74,7 +74,9 @@ internal sealed partial class Game
         (Player.SpawnWorldPosition, Player.SpawnBedPosition) = (Level.SpawnWorldPosition, Level.SpawnBedPosition);
         (Player.FoodLevel, Player.FoodTickTimer) = (Level.FoodLevel, Level.FoodTimer);
         (Player.FoodExhaustionLevel, Player.FoodSaturationLevel) = (Level.FoodExhaustionLevel, Level.FoodSaturationLevel);
-        Player.Health = Level.Health;
+
+        // Creative has no death, and so no respawn that would ever hand a dead player the controls.
+        Player.Health = Globals.IsSurvival || Level.Health > 0 ? Level.Health : Player.MaxHealth;
         Player.Enabled = !Player.IsDead;
     }
 
@@ -136,6 +138,7 @@ internal sealed partial class Game
         Menu.Wire();
         Store.Wire();
         Exit.Wire();
+        new SaveTrouble(this).Wire();
         if (!Globals.IsSurvival)
             return;
 

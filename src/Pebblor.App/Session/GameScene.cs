@@ -14,6 +14,7 @@ using Pebblor.Foundation;
 using Pebblor.Foundation.Localisation;
 using Pebblor.Foundation.Settings;
 using Pebblor.Foundation.Threading;
+using Pebblor.Simulation.Entities;
 using Pebblor.Simulation.Entities.Players;
 using Pebblor.Simulation.Items;
 using Pebblor.Simulation.Render;
@@ -42,6 +43,7 @@ internal static class GameScene
         services.Add<AtlasResources>();
         services.Add<ItemSet>();
         services.Add<MaterialsLibrary>();
+        services.Add<EntityList>();
         if (Open() is { } world)
             CreatePlay(services, world);
         else

@@ -17,8 +17,11 @@ public sealed record ParticleSettings
     /// <summary>The factor on its colour that a particle reaches as it dies, slowly at first.</summary>
     public Color EndTint { get; init; } = Color.White;
 
-    /// <summary>The size of the box around the node, in its own space, in which particles start.</summary>
+    /// <summary>The size of the box, in the node's own space, in which particles start.</summary>
     public Vector3 Volume { get; init; }
+
+    /// <summary>The centre of that box in the node's own space; by default the node itself.</summary>
+    public Vector3 Center { get; init; }
 
     /// <summary>The velocity that all start with, along the node's own axes.</summary>
     public Vector3 Velocity { get; init; }

@@ -119,7 +119,8 @@ public sealed class ParticleSystem(ParticleSettings settings, Material material)
         IsPlaying = Loop || _playedSeconds < Settings.Duration;
     }
 
-    private Vector3 PointInVolume() => (new Vector3(Rng.Value, Rng.Value, Rng.Value) - new Vector3(0.5f)) * Settings.Volume;
+    private Vector3 PointInVolume() =>
+        Settings.Center + (new Vector3(Rng.Value, Rng.Value, Rng.Value) - new Vector3(0.5f)) * Settings.Volume;
 
     private static Vector3 PointOn(Mesh mesh)
     {

@@ -16,6 +16,9 @@ public static partial class Preferences
 
     private const double SaveDelaySeconds = 0.5;
 
+    /// <summary>Far more than any store ever holds; a larger file is damage, and reading it whole could end the start.</summary>
+    private const long MaxFileBytes = 16 << 20;
+
     private static readonly Lock Gate = new();
     private static Dictionary<string, string> _values = [];
     private static string? _path;
@@ -124,6 +127,8 @@ public static partial class Preferences
     {
         try
         {
+            if (new FileInfo(path).Length > MaxFileBytes)
+                throw new JsonException("The file is too large to be a store.");
             return JsonSerializer.Deserialize(File.ReadAllBytes(path), Json.Default.Values) ?? throw new JsonException();
         }
         catch (JsonException)

@@ -3,8 +3,9 @@ namespace Pebblor.Engine.Widgets;
 /// <summary>A clipped view on content that may be larger: dragged, flung, turned with the wheel or moved by its bar.</summary>
 public class ScrollView : Widget
 {
-    private const float BarThickness = 16;
-    private const float BarGap = 8;
+    /// <summary>The width of the bar.</summary>
+    public const float BarThickness = 16;
+
     private const float WheelStep = 72;
     private const float Friction = 5;
     private const float RestingSpeed = 10;
@@ -24,6 +25,9 @@ public class ScrollView : Widget
     }
 
     public Widget Content { get; }
+
+    /// <summary>The room between the content and the bar.</summary>
+    public float BarGap { get; set => SetLayout(ref field, value); } = 8;
 
     /// <summary>Whether a bar appears while there is something to scroll.</summary>
     public bool ShowsBar { get; set => SetLayout(ref field, value); } = true;

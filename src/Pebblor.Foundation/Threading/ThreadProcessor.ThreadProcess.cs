@@ -9,15 +9,21 @@ public sealed partial class ThreadProcessor
     {
         private readonly ThreadProcessor _pool;
         private readonly Priority _priority;
+        private readonly ManualResetEventSlim _started = new();
+        private WorkerPriority? _osPriority;
 
         public ThreadProcess(ThreadProcessor pool, Priority priority)
         {
             (_pool, _priority) = (pool, priority);
             Worker = new Thread(Work) { Name = priority.ToString(), IsBackground = true };
             Worker.Start();
+
+            // The thread's priority can only be reached once it runs and knows its own id.
+            _started.Wait();
+            _started.Dispose();
         }
 
-        /// <summary>Guarded by the pool's gate.</summary>
+        /// <summary>Locked by itself while a task is added, taken or removed.</summary>
         public Queue<InputTask> Input { get; } = new();
 
         private Thread Worker { get; }
@@ -26,7 +32,7 @@ public sealed partial class ThreadProcessor
 
         public void Wake() => InputPresent.Set();
 
-        public void SetPriority(ThreadPriority priority) => Worker.Priority = priority;
+        public void SetPriority(ThreadPriority priority) => _osPriority!.Set(priority);
 
         /// <summary>Waits for the thread to notice that the pool has been terminated.</summary>
         public void End()
@@ -38,24 +44,26 @@ public sealed partial class ThreadProcessor
 
         private void Work()
         {
-            while (!Volatile.Read(ref _pool._isTerminated))
+            _osPriority = WorkerPriority.ForCurrentThread((int)_priority);
+            _started.Set();
+            while (!_pool._isTerminated)
             {
                 if (TryTake(out var task))
                     Run(task);
                 else
                     InputPresent.WaitOne();
             }
+
+            _osPriority.Forget();
         }
 
         private bool TryTake(out InputTask task)
         {
-            lock (_pool._gate)
-            {
-                if (!Input.TryDequeue(out task))
-                    return false;
-                _pool._runningOnWorkers++;
-                return true;
-            }
+            task = default;
+            if (Input.Count == 0)
+                return false;
+            lock (Input)
+                return Input.TryDequeue(out task);
         }
 
         private void Run(InputTask task)
@@ -63,11 +71,9 @@ public sealed partial class ThreadProcessor
             SetLessUrgentWorkers(ThreadPriority.Lowest);
             _pool.Run(task);
             SetLessUrgentWorkers(ThreadPriority.Normal);
-            lock (_pool._gate)
-            {
-                _pool._runningOnWorkers--;
-                Monitor.PulseAll(_pool._gate);
-            }
+            Interlocked.Decrement(ref _pool._unfinished);
+            Interlocked.Decrement(ref _pool._unfinishedOnWorkers);
+            _pool.NotifyProgress();
         }
 
         private void SetLessUrgentWorkers(ThreadPriority priority)

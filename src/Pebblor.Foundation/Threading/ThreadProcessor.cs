@@ -18,15 +18,25 @@ public sealed partial class ThreadProcessor : Component
 
     private static volatile ThreadProcessor? _instance;
 
-    // Guards every queue and count, so that "idle" is one consistent observation; it is never held while a task runs.
-    private readonly object _gate = new();
     private readonly Queue<InputTask> _inputMainThread = new();
+
+    /// <summary>Wakes a <see cref="Drain"/> when work is posted to the main thread, or when a worker's task ends.</summary>
+    private readonly object _progress = new();
     private ThreadProcess[] _threads = [];
-    private int _runningOnWorkers;
-    private int _runningOnMainThread;
+
+    /// <summary>Tasks that are running now, on any thread.</summary>
+    private long _runThreadsCounter;
+
+    /// <summary>
+    /// Tasks queued or running, raised before a task is queued and lowered after it has run. A task that posts a follow-up
+    /// raises it before its own end lowers it, so a chain of tasks never shows as idle in between.
+    /// </summary>
+    private int _unfinished;
+    private int _unfinishedOnWorkers;
+    private int _drainers;
     private int _finishedTasksCount;
-    private bool _isWindingDown;
-    private bool _isTerminated;
+    private volatile bool _isWindingDown;
+    private volatile bool _isTerminated;
 
     /// <summary>Names a queue. A smaller value is more urgent.</summary>
     public enum Priority
@@ -53,12 +63,15 @@ public sealed partial class ThreadProcessor : Component
 
     public static bool IsMainThread => Runtime.IsMainThread;
 
+    /// <summary>A snapshot, read without locking, for polling and display.</summary>
     public int QueuedTasksCount
     {
         get
         {
-            lock (_gate)
-                return _inputMainThread.Count + QueuedOnWorkers();
+            int count = _inputMainThread.Count;
+            foreach (var thread in _threads)
+                count += thread.Input.Count;
+            return count;
         }
     }
 
@@ -70,36 +83,15 @@ public sealed partial class ThreadProcessor : Component
     }
 
     /// <summary>Whether a task is running at this moment, on any thread.</summary>
-    public bool IsBusy
-    {
-        get
-        {
-            lock (_gate)
-                return _runningOnWorkers + _runningOnMainThread > 0;
-        }
-    }
+    public bool IsBusy => Interlocked.Read(ref _runThreadsCounter) > 0;
 
     /// <summary>
     /// True when no task is queued or running. A chain of tasks that post each other never shows as idle in between.
     /// </summary>
-    public bool IsIdle
-    {
-        get
-        {
-            lock (_gate)
-                return !IsBusy && QueuedTasksCount == 0;
-        }
-    }
+    public bool IsIdle => Volatile.Read(ref _unfinished) == 0;
 
     /// <summary>As <see cref="IsIdle"/>, leaving the main thread's queue aside.</summary>
-    public bool AreWorkersIdle
-    {
-        get
-        {
-            lock (_gate)
-                return _runningOnWorkers + QueuedOnWorkers() == 0;
-        }
-    }
+    public bool AreWorkersIdle => Volatile.Read(ref _unfinishedOnWorkers) == 0;
 
     /// <summary>Posts a task from any thread. The completion runs right after it, on the same thread, unless it threw.</summary>
     /// <returns>False when the task was dropped because there is no pool, or its scene is ending.</returns>
@@ -128,14 +120,17 @@ public sealed partial class ThreadProcessor : Component
             {
             }
 
-            lock (_gate)
+            if (AreWorkersIdle && !HasMainThreadTasks())
+                return;
+
+            Interlocked.Increment(ref _drainers);
+            lock (_progress)
             {
-                if (_inputMainThread.Count > 0)
-                    continue;
-                if (AreWorkersIdle)
-                    return;
-                Monitor.Wait(_gate);
+                while (!AreWorkersIdle && !HasMainThreadTasks())
+                    Monitor.Wait(_progress);
             }
+
+            Interlocked.Decrement(ref _drainers);
         }
     }
 
@@ -168,8 +163,7 @@ public sealed partial class ThreadProcessor : Component
 
         SceneLoader.Unloading -= WindDown;
         WindDown();
-        lock (_gate)
-            _isTerminated = true;
+        _isTerminated = true;
         _instance = null;
         foreach (var thread in _threads)
             thread.End();
@@ -178,34 +172,59 @@ public sealed partial class ThreadProcessor : Component
     private bool Enqueue(InputTask task, Priority priority)
     {
         var thread = priority == Priority.MainThread ? null : _threads[(int)priority];
-        lock (_gate)
+        if (_isTerminated || (_isWindingDown && task.Type != TaskType.Essential))
+            return false;
+
+        Interlocked.Increment(ref _unfinished);
+        if (thread is null)
         {
-            if (_isTerminated || (_isWindingDown && task.Type != TaskType.Essential))
-                return false;
-            (thread?.Input ?? _inputMainThread).Enqueue(task);
-            thread?.Wake();
-            Monitor.PulseAll(_gate);
+            lock (_inputMainThread)
+                _inputMainThread.Enqueue(task);
+            NotifyProgress();
             return true;
         }
+
+        Interlocked.Increment(ref _unfinishedOnWorkers);
+        lock (thread.Input)
+            thread.Input.Enqueue(task);
+        thread.Wake();
+        return true;
     }
 
     private void Drop(Predicate<InputTask> isDroppedByWorkers)
     {
-        int essential;
-        lock (_gate)
+        foreach (var thread in _threads)
         {
-            foreach (var thread in _threads)
-            {
-                RemoveAll(thread.Input, isDroppedByWorkers);
-                thread.SetPriority(ThreadPriority.Lowest);
-            }
-
-            RemoveAll(_inputMainThread, static task => task.Type != TaskType.Essential);
-            essential = _inputMainThread.Count;
+            int dropped = RemoveAll(thread.Input, isDroppedByWorkers);
+            Interlocked.Add(ref _unfinishedOnWorkers, -dropped);
+            Interlocked.Add(ref _unfinished, -dropped);
+            thread.SetPriority(ThreadPriority.Lowest);
         }
 
+        Interlocked.Add(ref _unfinished, -RemoveAll(_inputMainThread, static task => task.Type != TaskType.Essential));
+        NotifyProgress();
+
+        int essential = _inputMainThread.Count;
         while (essential-- > 0)
             RunMainThreadTask();
+    }
+
+    /// <summary>
+    /// Wakes a waiting <see cref="Drain"/>. The change it reports is made before the drainers are counted, and a drainer counts
+    /// itself before it looks, so one of the two always sees the other.
+    /// </summary>
+    private void NotifyProgress()
+    {
+        if (Volatile.Read(ref _drainers) == 0)
+            return;
+        lock (_progress)
+            Monitor.PulseAll(_progress);
+    }
+
+    private bool HasMainThreadTasks()
+    {
+        lock (_inputMainThread)
+            return _inputMainThread.Count > 0;
     }
 
     private void WindDown()
@@ -218,22 +237,25 @@ public sealed partial class ThreadProcessor : Component
 
     private bool RunMainThreadTask()
     {
+        if (_inputMainThread.Count == 0)
+            return false;
+
         InputTask task;
-        lock (_gate)
+        lock (_inputMainThread)
         {
             if (!_inputMainThread.TryDequeue(out task))
                 return false;
-            _runningOnMainThread++;
         }
 
         Run(task);
-        lock (_gate)
-            _runningOnMainThread--;
+        Interlocked.Decrement(ref _unfinished);
         return true;
     }
 
+    /// <summary>Runs a dequeued task and its completion; the caller then counts it as no longer unfinished.</summary>
     private void Run(InputTask task)
     {
+        Interlocked.Increment(ref _runThreadsCounter);
         try
         {
             task.Task();
@@ -244,23 +266,26 @@ public sealed partial class ThreadProcessor : Component
         {
             Log.Unhandled(exception, FailurePrefix);
         }
-    }
-
-    private int QueuedOnWorkers()
-    {
-        int count = 0;
-        foreach (var thread in _threads)
-            count += thread.Input.Count;
-        return count;
-    }
-
-    private static void RemoveAll(Queue<InputTask> queue, Predicate<InputTask> isRemoved)
-    {
-        for (int left = queue.Count; left > 0; left--)
+        finally
         {
-            var task = queue.Dequeue();
-            if (!isRemoved(task))
-                queue.Enqueue(task);
+            Interlocked.Decrement(ref _runThreadsCounter);
+        }
+    }
+
+    /// <returns>How many were removed.</returns>
+    private static int RemoveAll(Queue<InputTask> queue, Predicate<InputTask> isRemoved)
+    {
+        lock (queue)
+        {
+            int count = queue.Count;
+            for (int left = count; left > 0; left--)
+            {
+                var task = queue.Dequeue();
+                if (!isRemoved(task))
+                    queue.Enqueue(task);
+            }
+
+            return count - queue.Count;
         }
     }
 

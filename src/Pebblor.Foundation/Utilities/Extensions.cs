@@ -1,4 +1,5 @@
 using System.Diagnostics.CodeAnalysis;
+using System.Globalization;
 using System.Text.RegularExpressions;
 
 namespace Pebblor.Foundation.Utilities;
@@ -9,9 +10,10 @@ public static partial class Extensions
     [GeneratedRegex("(?<=[A-Z])(?=[A-Z][a-z])|(?<=[^A-Z])(?=[A-Z])|(?<=[A-Za-z])(?=[^A-Za-z])")]
     private static partial Regex SplitByCapitalLetterRegex { get; }
 
+    /// <summary>Raises the first letter by the rules of the user's culture, and leaves the rest as it is.</summary>
     [return: NotNullIfNotNull(nameof(text))]
     public static string? FirstLetterToUpper(this string? text) =>
-        string.IsNullOrEmpty(text) ? text : char.ToUpperInvariant(text[0]) + text[1..];
+        string.IsNullOrEmpty(text) ? text : char.ToUpper(text[0], CultureInfo.CurrentCulture) + text[1..];
 
     /// <summary>Puts blanks between the words of an identifier: "HUDSurvival2" gives "HUD Survival 2".</summary>
     public static string SplitByCapitalLetter(this string text) => SplitByCapitalLetterRegex.Replace(text, " ");

@@ -3,6 +3,12 @@ namespace Pebblor.Protocol.Records;
 /// <summary>One page of a room listing.</summary>
 public sealed class RoomsPacket
 {
+    /// <summary>A server sends a page of at most this many rooms.</summary>
+    public const int MaxRooms = 50;
+
+    /// <summary>The pages of the longest listing that <see cref="initRoomlistSize"/> can state.</summary>
+    public const int MaxPacketCount = (short.MaxValue + MaxRooms - 1) / MaxRooms;
+
     public List<RoomPack> rooms { get; init; } = [];
 
     public int curPacket { get; init; }

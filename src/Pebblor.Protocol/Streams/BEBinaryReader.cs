@@ -5,7 +5,7 @@ namespace Pebblor.Protocol.Streams;
 
 /// <summary>
 /// Reads big-endian values from a seekable stream. Bytes that the stream cannot supply count as zeros. Texts are read with
-/// <see cref="BufferUtils.ReadStr(BEBinaryReader)"/>, and the wire has no decimals, so neither has a reader here.
+/// <see cref="BufferUtils.ReadStr(BEBinaryReader)"/>.
 /// </summary>
 public class BEBinaryReader(Stream stream, Encoding? encoding = null)
 {
@@ -38,6 +38,11 @@ public class BEBinaryReader(Stream stream, Encoding? encoding = null)
     public bool ReadFlag() => ReadByte() == 1;
 
     public Vector3 ReadVector3() => new(ReadSingle(), ReadSingle(), ReadSingle());
+
+    // The wire carries neither a text in this form nor a decimal.
+    public string ReadString() => throw new NotImplementedException();
+
+    public decimal ReadDecimal() => throw new NotImplementedException();
 
     /// <summary>Reads up to <paramref name="count"/> bytes; a false count never allocates more than the stream holds.</summary>
     public virtual byte[]? ReadBytes(int count)

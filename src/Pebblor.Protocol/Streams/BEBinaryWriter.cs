@@ -33,8 +33,7 @@ public sealed class BEBinaryWriter(Stream stream) : BinaryWriter(stream, Encodin
     /// <summary>Refused: the wire carries no decimals, and the inherited form is little-endian.</summary>
     public override void Write(decimal value)
     {
-        const string NoWireForm = "The wire has no decimals.";
-        ProtocolLog.Write(ProtocolLogKind.Warning, $"{NoWireForm}");
-        throw new NotSupportedException(NoWireForm);
+        ProtocolLog.Write(ProtocolLogKind.Warning, $"{nameof(NotImplementedException)}");
+        throw new NotImplementedException();
     }
 }

@@ -19,7 +19,7 @@ public static class IOUtils
         {
             reader?.Close();
         }
-        catch (Exception failure) when (failure is IOException or InvalidOperationException)
+        catch (Exception)
         {
             // The reader is being thrown away; nothing depends on the close.
         }

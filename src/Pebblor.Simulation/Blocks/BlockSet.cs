@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Collections.Frozen;
+using Pebblor.Engine.Graphics;
 using Pebblor.Simulation.Items;
 
 namespace Pebblor.Simulation.Blocks;
@@ -19,6 +20,12 @@ public sealed partial class BlockSet : IEnumerable<Block>
     public static Block StubBlock { get; } = new(BlockId.StubBlockId, BlockMaterial.Unused);
 
     public static BlockSet Instance { get; } = new();
+
+    /// <summary>
+    /// The materials of the opaque, transparent and translucent block atlases, in that order; none outside a game scene. They
+    /// are read from the item registry when asked, because a change of texture pack replaces them while the blocks stay.
+    /// </summary>
+    public Material[] Materials => ItemSet.Instance?.GetMaterials() is { Length: > 3 } materials ? materials[..3] : [];
 
     /// <summary>The light that a block gives off.</summary>
     public static FrozenDictionary<byte, byte> Luminous { get; } = new Dictionary<byte, byte>

@@ -22,7 +22,8 @@ public sealed class BodyTrigger(Box localBounds) : Component
     /// <summary>The layer that a body's node must be on.</summary>
     public static int BodyColliderLayer => 8;
 
-    public static int BodyColliderLayerMask => 1 << BodyColliderLayer;
+    /// <summary>The bit of <see cref="BodyColliderLayer"/>; −1 until the first body is created.</summary>
+    public static int BodyColliderLayerMask { get; private set; } = -1;
 
     public Box Bounds => GetBoundsAt(Node.Position);
 
@@ -55,6 +56,8 @@ public sealed class BodyTrigger(Box localBounds) : Component
 
     protected override void OnCreate()
     {
+        if (BodyColliderLayerMask == -1)
+            BodyColliderLayerMask = 1 << (BodyColliderLayer % 32);
         if (Node.Layer != BodyColliderLayer)
             throw new InvalidOperationException("Entity body layer is not BodyCollider");
     }

@@ -11,8 +11,11 @@ using Pebblor.Simulation.World;
 
 namespace Pebblor.Simulation.Entities;
 
-/// <summary>The registry of entity kinds, from which every entity but the player is made. Main thread only.</summary>
-public static class EntityList
+/// <summary>
+/// The registry of entity kinds, from which every entity but the player is made. Main thread only. The kinds themselves are
+/// fixed tables, shared by every scene; the component marks the game scene that has one, and there may be only one.
+/// </summary>
+public sealed class EntityList : Component
 {
     public static EntityTemplate<DroppableItem> DroppableItem { get; } =
         new(SurvivalController.DroppableItemId, Items.Survival.DroppableItem.Create);
@@ -37,6 +40,9 @@ public static class EntityList
     private static FrozenDictionary<string, EntityTemplate> ById { get; } =
         AllEntities.ToFrozenDictionary(template => template.Id, StringComparer.Ordinal);
 
+    /// <summary>The registry of the scene, from its creation to its destruction.</summary>
+    public static EntityList? Instance { get; private set; }
+
     /// <summary>Null for an id that names no kind, as a stored one may.</summary>
     public static EntityTemplate? Find(string id) => ById.GetValueOrDefault(id);
 
@@ -56,6 +62,19 @@ public static class EntityList
     /// <inheritdoc cref="Instantiate(string, Vector3, Chunk?)"/>
     public static Mob Instantiate(MobTemplate template, Vector3 position, Chunk? chunk = null) =>
         (Mob)Place(template, position, chunk);
+
+    protected override void OnCreate()
+    {
+        if (Instance is not null)
+            throw new InvalidOperationException("Duplicate EntityList object!");
+        Instance = this;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (Instance == this)
+            Instance = null;
+    }
 
     private static Entity Place(EntityTemplate template, Vector3 position, Chunk? chunk)
     {

@@ -1,6 +1,8 @@
 using System.Collections;
+using Pebblor.Engine.Graphics;
 using Pebblor.Engine.Scenes;
 using Pebblor.Foundation.Logging;
+using Pebblor.Simulation.Render;
 
 namespace Pebblor.Simulation.Items;
 
@@ -28,6 +30,20 @@ public sealed partial class ItemSet : Component, IEnumerable<Item>
             return found;
         }
     }
+
+    /// <summary>
+    /// The opaque, transparent, translucent and item atlases, in that order, of the texture pack now chosen. Null before the
+    /// scene's atlases exist.
+    /// </summary>
+    public Atlas[]? GetAtlases() => AtlasResources.Instance is { } atlases
+        ? [atlases.OpaqueAtlas, atlases.TransparentAtlas, atlases.WatertAtlas, atlases.ItemAtlas]
+        : null;
+
+    /// <summary>The materials of <see cref="GetAtlases"/>, in the same order; none before the scene's atlases exist.</summary>
+    public Material[] GetMaterials() => GetAtlases() is { } atlases ? Array.ConvertAll(atlases, atlas => atlas.Material) : [];
+
+    /// <summary>The item atlas's material.</summary>
+    public Material? GetMaterial() => AtlasResources.Instance?.ItemAtlas.Material;
 
     /// <summary>Registers an item. <paramref name="tc"/> is the column and row of its icon; a block item has none.</summary>
     public Item AddItem(Item item, params ReadOnlySpan<byte> tc)

@@ -14,11 +14,11 @@ internal readonly struct BlockLight : ILightChannel
 
     public static int Shift => BlockData.BlockLightShift;
 
-    public static bool SetMaxLight(ref LightArea area, int x, int y, int z, BlockData cell, int light)
-    {
-        Write(ref area, x, y, z, cell, light);
-        return true;
-    }
+    public static bool SetMaxLight(ref LightArea area, int x, int y, int z, BlockData cell, int light) =>
+        LightComputer.SetMaxBlockLight(ref area, (byte)light, cell, new Vector3i(x, y, z));
+
+    public static void ComputePartial(ref LightArea area, Vector3i pos, BlockData cell) =>
+        LightComputer.ComputePartialBlockLight(ref area, pos, cell);
 
     /// <summary>
     /// Gives each cell the best of its neighbours less one, walking on, downward first, wherever a value changes.
@@ -42,7 +42,8 @@ internal readonly struct BlockLight : ILightChannel
         }
     }
 
-    private static void Write(ref LightArea area, int x, int y, int z, BlockData cell, int light)
+    /// <summary>Changes a cell's block light and makes its chunk due for saving.</summary>
+    public static void Write(ref LightArea area, int x, int y, int z, BlockData cell, int light)
     {
         area.Write(x, y, z, cell, Shift, light);
         area.MarkChanged(x, z);

@@ -1,3 +1,4 @@
+using Pebblor.Foundation.Geometry;
 using Pebblor.Simulation.World;
 
 namespace Pebblor.Simulation.Lighting;
@@ -10,4 +11,7 @@ internal interface ILightChannel
 
     /// <summary>Gives a transparent cell a brighter value. False when the channel leaves the cell alone.</summary>
     static abstract bool SetMaxLight(ref LightArea area, int x, int y, int z, BlockData cell, int light);
+
+    /// <summary>Gives a half slab the channel's brightest value beside or above it.</summary>
+    static abstract void ComputePartial(ref LightArea area, Vector3i pos, BlockData cell);
 }

@@ -73,6 +73,22 @@ internal ref struct LightArea
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public void MarkChanged(int x, int z) => _slots[SlotOf(x, z)].IsChanged = true;
 
+    /// <summary>Adds the position of every chunklet touched so far.</summary>
+    public readonly void CollectTouched(HashSet<Vector3i> chunklets)
+    {
+        foreach (ref readonly var slot in _slots)
+        {
+            if (slot.TouchedChunklets == 0)
+                continue;
+
+            foreach (var chunklet in slot.Chunk!.Chunklets)
+            {
+                if ((slot.TouchedChunklets & 1 << chunklet.Position.y) != 0)
+                    chunklets.Add(chunklet.Position);
+            }
+        }
+    }
+
     /// <summary>Ends the operation, and asks the touched chunklets for a rebuild when a status is given.</summary>
     public readonly void Finish(Chunklet.DirtyStatus? dirty)
     {

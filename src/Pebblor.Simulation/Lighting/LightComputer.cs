@@ -8,7 +8,7 @@ namespace Pebblor.Simulation.Lighting;
 /// The light of the block world. Every cell holds a sky light and a block light from 1 to 15 (0: never computed), each losing 1
 /// per cell. It is approximate on purpose: a change reaches at most 15 steps, and the order of visits shapes the stored result.
 /// </summary>
-public static class LightComputer
+public static partial class LightComputer
 {
     public const byte MAX_LIGHT = 15;
     public const byte MIN_LIGHT = 1;
@@ -32,9 +32,6 @@ public static class LightComputer
         [0.582183f, 0.23f, 0.285f, 0.34f, 0.395f, 0.45f, 0.505f, 0.56f, 0.615f, 0.67f, 0.725f, 0.78f, 0.835f, 0.89f, 0.945f, 1];
 
     private static readonly float[] Coef = [.. InitialCoef];
-
-    /// <summary>Lets one block-light recomputation finish before the next begins.</summary>
-    private static readonly Lock BlockLightGate = new();
 
     /// <summary>The brightness of each level.</summary>
     public static ReadOnlySpan<float> LightCoef => Coef;
@@ -108,7 +105,7 @@ public static class LightComputer
     public static void RecomputeLight(Vector3i startPos, Vector3i pos)
     {
         var area = new LightArea(Chunk.ToChunkPosition(pos));
-        SkyLight.RecomputeLightInternal(ref area, startPos, pos);
+        RecomputeLightInternal(startPos, pos, ref area);
         area.Finish(Chunklet.DirtyStatus.LightDirty);
     }
 
@@ -116,7 +113,7 @@ public static class LightComputer
     {
         var area = new LightArea(Chunk.ToChunkPosition(pos));
         foreach (var direction in Vector3i.Directions)
-            SkyLight.RecomputeLightInternal(ref area, pos + direction, pos + direction);
+            RecomputeLightInternal(pos + direction, pos + direction, ref area);
         area.Finish(Chunklet.DirtyStatus.LightDirty);
     }
 
@@ -126,7 +123,7 @@ public static class LightComputer
     public static void Smooth(int x, int y, int z, byte light, Chunklet.DirtyStatus? dirty = null)
     {
         var area = new LightArea(Chunk.ToChunkPosition(x, z));
-        LightSpread.SmoothInternal<SkyLight>(ref area, x, y, z, light);
+        SmoothInternal(ref area, new Vector3i(x, y, z), light);
         area.Finish(dirty);
     }
 
@@ -169,11 +166,18 @@ public static class LightComputer
     /// <summary>Raises and lowers block light within 15 steps of a cell.</summary>
     public static void RecomputeBlockLight(Vector3i startPos)
     {
-        lock (BlockLightGate)
+        lock (_chunkletsToDirtyBlockLight)
         {
+            _chunkletsToDirtyBlockLight.Clear();
             var area = new LightArea(Chunk.ToChunkPosition(startPos));
             BlockLight.Recompute(ref area, startPos);
-            area.Finish(Chunklet.DirtyStatus.LightDirty);
+            area.CollectTouched(_chunkletsToDirtyBlockLight);
+            area.Finish(null);
+
+            var map = Map.Instance;
+            foreach (var chunklet in _chunkletsToDirtyBlockLight)
+                map?.GetChunkletData(chunklet).TryRequest(Chunklet.DirtyStatus.LightDirty);
+            _chunkletsToDirtyBlockLight.Clear();
         }
     }
 

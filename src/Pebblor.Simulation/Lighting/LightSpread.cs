@@ -11,13 +11,10 @@ internal static class LightSpread
     /// <summary>A recomputation stops this many steps from where it began.</summary>
     private const int RecomputeRadius = 15;
 
-    [ThreadStatic]
-    private static Stack<Vector3i>? _blocksSet;
-
     /// <summary>The calling thread's list of cells still to be recomputed, holding only the first.</summary>
     public static Stack<Vector3i> BeginAt(Vector3i first)
     {
-        var pending = _blocksSet ??= new Stack<Vector3i>();
+        var pending = LightComputer.BlocksSet;
         pending.Clear();
         pending.Push(first);
         return pending;
@@ -50,7 +47,7 @@ internal static class LightSpread
         if (!cell.IsEmpty)
             area.Touch(pos.x, pos.y, pos.z);
         if (cell.IsPartlyTransparent)
-            ComputePartialLight<TChannel>(ref area, pos, cell);
+            TChannel.ComputePartial(ref area, pos, cell);
         return cell.IsTransparent && Vector3i.ManhattanDistance(start, pos) <= RecomputeRadius;
     }
 
@@ -66,7 +63,7 @@ internal static class LightSpread
 
             area.Touch(x, y, z);
             if (cell.IsPartlyTransparent)
-                ComputePartialLight<TChannel>(ref area, new Vector3i(x, y, z), cell);
+                TChannel.ComputePartial(ref area, new Vector3i(x, y, z), cell);
         }
 
         if (cell.IsTransparent && cell.GetNibble(TChannel.Shift) < light && TChannel.SetMaxLight(ref area, x, y, z, cell, light))
@@ -74,16 +71,15 @@ internal static class LightSpread
     }
 
     /// <summary>A half slab shows the brightest light beside or above it, with no loss.</summary>
-    private static void ComputePartialLight<TChannel>(ref LightArea area, Vector3i pos, BlockData cell)
-        where TChannel : struct, ILightChannel
+    public static void ComputePartialLight(ref LightArea area, Vector3i pos, BlockData cell, int shift)
     {
         int light = LightComputer.MIN_LIGHT;
         for (var face = CubeFace.Front; face <= CubeFace.Top; face++)
         {
             if (area[pos + face] is { IsStub: false, IsTransparent: true } neighbor)
-                light = Math.Max(light, neighbor.GetNibble(TChannel.Shift));
+                light = Math.Max(light, neighbor.GetNibble(shift));
         }
 
-        area.Write(pos.x, pos.y, pos.z, cell, TChannel.Shift, light);
+        area.Write(pos.x, pos.y, pos.z, cell, shift, light);
     }
 }

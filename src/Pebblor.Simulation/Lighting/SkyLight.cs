@@ -8,34 +8,11 @@ internal readonly struct SkyLight : ILightChannel
 {
     public static int Shift => BlockData.SkyLightShift;
 
-    public static bool SetMaxLight(ref LightArea area, int x, int y, int z, BlockData cell, int light)
-    {
-        if (y >= area.HeightAt(x, z))
-            return false;
+    public static bool SetMaxLight(ref LightArea area, int x, int y, int z, BlockData cell, int light) =>
+        LightComputer.SetMaxLight(ref area, (byte)light, cell, new Vector3i(x, y, z));
 
-        area.Write(x, y, z, cell, Shift, light);
-        return true;
-    }
-
-    /// <summary>Gives each cell the best of its neighbours less one, walking on, depth first, wherever a value changes.</summary>
-    public static void RecomputeLightInternal(ref LightArea area, Vector3i start, Vector3i first)
-    {
-        var pending = LightSpread.BeginAt(first);
-        while (pending.TryPop(out var pos))
-        {
-            var cell = area[pos];
-            if (!LightSpread.Visit<SkyLight>(ref area, start, pos, cell))
-                continue;
-
-            int light = LightAt(ref area, pos);
-            if (light == cell.SkyLight)
-                continue;
-
-            area.Write(pos.x, pos.y, pos.z, cell, Shift, light);
-            for (var face = CubeFace.Bottom; face >= CubeFace.Front; face--)
-                pending.Push(pos + face);
-        }
-    }
+    public static void ComputePartial(ref LightArea area, Vector3i pos, BlockData cell) =>
+        LightComputer.ComputePartialSkyLight(ref area, pos, cell);
 
     /// <summary>Spreads from every open cell of a chunk that has a covered cell or a block beside or below it.</summary>
     public static void FillChunk(ref LightArea area, Chunk chunk)
@@ -49,7 +26,7 @@ internal readonly struct SkyLight : ILightChannel
                 Math.Max(area.HeightAt(x, z - 1), area.HeightAt(x, z + 1)));
 
             for (int y = height; y <= Math.Max(height, highestBeside); y++)
-                LightSpread.SmoothInternal<SkyLight>(ref area, x, y, z, LightComputer.MAX_SMOOTH_LIGHT);
+                LightComputer.SmoothInternal(ref area, new Vector3i(x, y, z), LightComputer.MAX_SMOOTH_LIGHT);
         }
     }
 
@@ -58,11 +35,12 @@ internal readonly struct SkyLight : ILightChannel
         for (int column = 0; column < Chunk.SIZE_X * Chunk.SIZE_Z; column++)
         {
             var (x, _, z) = Chunk.ToWorldPosition(chunk.Position, column / Chunk.SIZE_Z, 0, column % Chunk.SIZE_Z);
-            LightSpread.SmoothInternal<SkyLight>(ref area, x, area.HeightAt(x, z), z, LightComputer.MAX_SMOOTH_LIGHT);
+            LightComputer.SmoothInternal(ref area, new Vector3i(x, area.HeightAt(x, z), z), LightComputer.MAX_SMOOTH_LIGHT);
         }
     }
 
-    private static int LightAt(ref LightArea area, Vector3i pos)
+    /// <summary>The best of a covered cell's neighbours less one; 15 under the open sky.</summary>
+    public static int LightAt(ref LightArea area, Vector3i pos)
     {
         if (area.IsSkyLit(pos))
             return LightComputer.MAX_LIGHT;

@@ -22,15 +22,34 @@ public abstract class FileBase
     public static bool IsFileFailure(Exception exception) =>
         exception is IOException or UnauthorizedAccessException or InvalidDataException;
 
+    /// <summary>A file's bytes, with none for a missing file. No more is read than a document may hold.</summary>
+    public virtual FileContents LoadFile(string filePath) => ReadContents(filePath);
+
     /// <summary>The document of a gzip file, or null when there is no such file.</summary>
-    internal static NbtFile? LoadFile(FileInfo file)
+    /// <exception cref="InvalidDataException">The file is damaged.</exception>
+    internal static NbtFile? ReadDocument(FileInfo file) => ToDocument(ReadContents(file.FullName));
+
+    /// <inheritdoc cref="ReadDocument"/>
+    private protected NbtFile? LoadDocument(FileInfo file) => ToDocument(LoadFile(file.FullName));
+
+    private static FileContents ReadContents(string filePath)
     {
-        if (!file.Exists)
+        if (!File.Exists(filePath))
+            return new FileContents();
+
+        using var stream = File.OpenRead(filePath);
+        byte[] bytes = new byte[Math.Min(stream.Length, Compression.MaxDocumentBytes)];
+        stream.ReadExactly(bytes);
+        return new FileContents(bytes, Vector2i.Zero);
+    }
+
+    private static NbtFile? ToDocument(FileContents file)
+    {
+        if (file.Contents is not { } contents)
             return null;
 
-        using var stream = file.OpenRead();
         var processor = new NbtFileProcessor();
-        processor.LoadFile(stream, compressed: true);
+        processor.LoadFile(contents, compressed: true);
         return processor.NbtFiles[Vector2i.Zero];
     }
 

@@ -19,6 +19,9 @@ public sealed class FileProcessor
     /// <summary>True at first, since the list on the disk may be missing, damaged, or older than the regions.</summary>
     private bool _isListBehind = true;
 
+    /// <summary>Whether a save has failed since the last whole one.</summary>
+    private bool _isFailing;
+
     /// <summary>Reads the level file and finds out which chunks are stored. No file is changed.</summary>
     /// <exception cref="FileProcessorException">The world cannot be read.</exception>
     public FileProcessor(SavedGame savedGame)
@@ -43,6 +46,9 @@ public sealed class FileProcessor
     public SavedChunks SavedChunks { get; } = new();
 
     public ChunkProcessor ChunkProcessor { get; }
+
+    /// <summary>A save failed on the disk, the first since the last whole save. Raised on the thread that saved.</summary>
+    public event Action<Exception>? SavesFailing;
 
     /// <summary>Saves the chunks and the level file before it returns. Main thread only.</summary>
     public void Save(IEnumerable<Chunk> unsavedChunks)
@@ -94,11 +100,12 @@ public sealed class FileProcessor
             if (level is null)
                 return;
 
-            Level.Write(level.Document);
+            Noting(() => Level.Write(level.Document));
             Interlocked.CompareExchange(ref _unwrittenLevel, null, level);
             if (level.MapType == MapType.Saved)
                 SavedGame.SavedChunks.Delete();
             SavedGame.NoteLevelWritten(level.Document);
+            _isFailing = false;
         }
     }
 
@@ -106,12 +113,34 @@ public sealed class FileProcessor
     {
         lock (_saveGate)
         {
-            var (hasGrown, failure) = ChunkProcessor.SaveChunks();
-            _isListBehind |= hasGrown;
-            if (_isListBehind && Globals.MapType != MapType.Saved)
-                SavedChunks.Save();
-            _isListBehind = false;
-            failure?.Throw();
+            Noting(() =>
+            {
+                var (hasGrown, failure) = ChunkProcessor.SaveChunks();
+                _isListBehind |= hasGrown;
+                if (_isListBehind && Globals.MapType != MapType.Saved)
+                    SavedChunks.Save();
+                _isListBehind = false;
+                failure?.Throw();
+            });
+        }
+    }
+
+    /// <summary>Runs a step of a save under the save lock, and tells of the first failure of a run of them.</summary>
+    private void Noting(Action step)
+    {
+        try
+        {
+            step();
+        }
+        catch (Exception exception) when (FileBase.IsFileFailure(exception))
+        {
+            if (!_isFailing)
+            {
+                _isFailing = true;
+                SavesFailing?.Invoke(exception);
+            }
+
+            throw;
         }
     }
 

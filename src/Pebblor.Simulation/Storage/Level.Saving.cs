@@ -40,7 +40,7 @@ public sealed partial class Level
     /// <summary>The file's contents for the present properties, which no later change reaches.</summary>
     internal NbtFile Snapshot()
     {
-        _document ??= LoadFile(SavedGame.LevelFile);
+        _document ??= LoadDocument(SavedGame.LevelFile);
         bool isNew = _document is null;
         _document ??= NewDocument(SavedGame.GameName);
 

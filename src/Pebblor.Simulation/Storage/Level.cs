@@ -80,7 +80,7 @@ public sealed partial class Level : FileBase
     /// <exception cref="InvalidDataException">The file is damaged.</exception>
     public void Load()
     {
-        _document = LoadFile(SavedGame.LevelFile);
+        _document = LoadDocument(SavedGame.LevelFile);
         if (_document?.RootTag.GetCompound("Data") is not { } data)
             return;
 
@@ -145,15 +145,16 @@ public sealed partial class Level : FileBase
     {
         var stack = ItemRecord.Read(record);
         int slot = record.GetByte("Slot");
-        bool isPlaced = slot < FirstArmorSlot ? TryPut(MainInventory!, slot) : TryPut(ArmorInventory!, slot - FirstArmorSlot);
-        if (isPlaced && record.Find<NbtByte>("HotkeySlot") is { } hotkey)
+        TryPut(slot < FirstArmorSlot ? MainInventory! : ArmorInventory!, slot < FirstArmorSlot ? slot : slot - FirstArmorSlot);
+
+        // Each index is checked on its own; the player's inventory lets go of a hot-bar stack that is in none of its slots.
+        if (record.Find<NbtByte>("HotkeySlot") is { } hotkey)
             TryPut(HotBar!, hotkey.Value);
 
-        bool TryPut(ItemStack?[] slots, int index)
+        void TryPut(ItemStack?[] slots, int index)
         {
             if (index < slots.Length)
                 slots[index] = stack;
-            return index < slots.Length;
         }
     }
 }

@@ -17,7 +17,7 @@ public sealed class SavedChunks : FileBase
     {
         try
         {
-            if (LoadFile(SavedGame.SavedChunks) is not { } document)
+            if (LoadDocument(SavedGame.SavedChunks) is not { } document)
                 return;
 
             Add([.. document.Query<NbtList>("//Data/Coords").OfType<NbtList>().Select(ToPosition)]);

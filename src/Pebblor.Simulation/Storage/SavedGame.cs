@@ -6,14 +6,17 @@ using Pebblor.Simulation.Storage.Nbt;
 
 namespace Pebblor.Simulation.Storage;
 
-/// <summary>Describes one world's directory, which need not exist yet. It holds no open file.</summary>
+/// <summary>
+/// Describes one world's directory, which need not exist yet. It holds no open file. Two describe the same world when their paths
+/// read the same, as given.
+/// </summary>
 public sealed class SavedGame : IEquatable<SavedGame>
 {
     private readonly string _path;
 
     public SavedGame(string path, string gameName)
     {
-        (_path, GameName) = (System.IO.Path.GetFullPath(path), gameName);
+        (_path, GameName) = (path, gameName);
         Init();
     }
 
@@ -74,7 +77,7 @@ public sealed class SavedGame : IEquatable<SavedGame>
         DateTime = level.LastWriteTime;
         try
         {
-            if (FileBase.LoadFile(level)?.Find<NbtInt>("//Data/MobType") is { } mobType)
+            if (FileBase.ReadDocument(level)?.Find<NbtInt>("//Data/MobType") is { } mobType)
                 MobType = (MobType)mobType.Value;
         }
         catch (Exception exception) when (FileBase.IsFileFailure(exception))

@@ -5,7 +5,8 @@ using Pebblor.Foundation.Settings;
 namespace Pebblor.Simulation.Storage;
 
 /// <summary>
-/// The worlds on this device. Listing them tidies up as well, but never removes a level file or follows a link.
+/// The worlds on this device. Listing them tidies up as well, but removes only directories that hold no file at all, and never
+/// follows a link.
 /// </summary>
 public static class SavedGames
 {
@@ -35,26 +36,28 @@ public static class SavedGames
     private static void Collect(DirectoryInfo directory, List<SavedGame> worlds, bool mayBeWorld)
     {
         if (mayBeWorld && HasLevelFile(directory))
+        {
             worlds.Add(new SavedGame(directory, directory.Name));
-        else if (IsDebris(directory, mayBeWorld))
+        }
+        else if (!HoldsAnyFile(directory))
+        {
             directory.Delete(recursive: true);
+        }
         else
+        {
+            // Region files without their level file may still be rescued, so they are passed by and left as they are.
+            if (mayBeWorld && new[] { Constants.RegionDirName, Constants.LevelDatName }.Any(name => Path.Exists(Path.Combine(directory.FullName, name))))
+                Log.Warning($"Not a world, and kept for its files: {directory.FullName}");
             CollectBelow(directory, worlds);
-    }
-
-    /// <summary>A dead end, or region files that have lost their level file.</summary>
-    private static bool IsDebris(DirectoryInfo directory, bool mayBeWorld)
-    {
-        var children = directory.GetDirectories();
-        return (children.Length == 0 || (mayBeWorld && children.Any(child => child.Name == Constants.RegionDirName)))
-            && !HoldsLevelFile(directory);
+        }
     }
 
     private static bool HasLevelFile(DirectoryInfo directory) =>
         File.Exists(Path.Combine(directory.FullName, Constants.LevelDatName));
 
-    private static bool HoldsLevelFile(DirectoryInfo directory) =>
-        HasLevelFile(directory) || Subdirectories(directory).Any(HoldsLevelFile);
+    /// <summary>Any file below counts, whatever it is: a dead end holds nothing but empty directories.</summary>
+    private static bool HoldsAnyFile(DirectoryInfo directory) =>
+        directory.EnumerateFiles().Any() || directory.GetDirectories().Any(sub => sub.LinkTarget is not null || HoldsAnyFile(sub));
 
     /// <summary>Worlds used to lie directly in the root, and were all creative.</summary>
     private static void MigrateOlderLayout(DirectoryInfo root)

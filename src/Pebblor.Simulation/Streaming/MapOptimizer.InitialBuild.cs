@@ -59,16 +59,20 @@ public sealed partial class MapOptimizer
     private IEnumerable<Wait> InitialBuild(Vector3 start, bool isNewWorld)
     {
         SetChunks(GetLoadBounds(Vector3i.Engine2MapPosition(start)));
-        var cell = PlacePlayer(isNewWorld ? ChooseWorldSpawn(Vector3i.Engine2MapPosition(start)) : start);
+        var spawn = isNewWorld ? ChooseWorldSpawn(Vector3i.Engine2MapPosition(start)) : start;
+        var cell = PlacePlayer(spawn);
         _prevTransform = _playerTransform = new PlayerTransform(cell, _player.Rotation);
-        var center = (Vector2i)_prevTransform.ChunkletPosition;
+
+        // The view is laid around the spawn as chosen, before the player is lifted out of blocks or stepped away from a wall.
+        var startChunklet = new PlayerTransform(Vector3i.Engine2MapPosition(spawn), _player.Rotation).ChunkletPosition;
+        var center = (Vector2i)startChunklet;
         yield return Wait.NextFrame;
 
         OnInitialBuildProgressChanged(StartProgress);
         yield return Wait.NextFrame;
 
         yield return Wait.For(LightRoughly(new Bounds2i(center, _lookDistance)));
-        var chunklets = BuildAll(LookBoundsOf(_prevTransform));
+        var chunklets = BuildAll(new ChunkletsBounds3i(startChunklet, _lookDistance));
         InitialBuildLabelChanged?.Invoke(LanguageWrapper.Get("MapGenerator_BUILDING_WORLD"));
 
         // All that was just made will stay. Left in the young generations, it would hold up a frame of play to be moved on.
@@ -79,17 +83,30 @@ public sealed partial class MapOptimizer
         OnInitialBuildProgressChanged(100);
         yield return Wait.NextFrame;
 
+        if (Globals.IsMultiplayerMode)
+        {
+            OnInitialBuildCompleted();
+        }
+        else
+        {
+            // Play starts from the main thread's queue, which the light passes queued after it do not hold up.
+            ThreadProcessor.AddTask(
+                () =>
+                {
+                    ThreadProcessor.AddTask(OnInitialBuildCompleted, ThreadProcessor.Priority.MainThread);
+                    CalculateInitialLight(center);
+                },
+                ThreadProcessor.Priority.Normal);
+        }
+
         LogCounts(chunklets);
-        if (!Globals.IsMultiplayerMode)
-            CalculateInitialLight(center);
-        IsBuilt = _isStreaming = true;
-        OnInitialBuildCompleted();
     }
 
     private void OnInitialBuildProgressChanged(int progress) => InitialBuildProgressChanged?.Invoke(progress);
 
     private void OnInitialBuildCompleted()
     {
+        IsBuilt = _isStreaming = true;
         InitialBuildLabelChanged?.Invoke("loading...");
         InitialBuildCompleted?.Invoke();
     }

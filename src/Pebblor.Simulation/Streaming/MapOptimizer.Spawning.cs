@@ -12,6 +12,9 @@ public sealed partial class MapOptimizer
 {
     private const float RiseStep = 0.125f;
 
+    /// <summary>How often a respawn looks whether the workers' queues have emptied.</summary>
+    private const float QueuePollSeconds = 0.1f;
+
     private Routine? _respawn;
 
     /// <summary>
@@ -57,7 +60,7 @@ public sealed partial class MapOptimizer
         workers.Clear(ThreadProcessor.TaskType.Default);
         yield return Wait.Until(() => workers.IsIdle);
 
-        // From here on it is all one frame, so nothing ever sees the player outside the grid.
+        // The world is swapped in one frame; until the player is restored below, the dead body takes no part in play.
         var cell = (Vector3i)IntoWorld(target.InvertXCoord()).InvertXCoord();
         List<Chunk> loaded = [.. _map.OfType<Chunk>()];
         ChunkProvider.SaveChunks(loaded);
@@ -65,6 +68,9 @@ public sealed partial class MapOptimizer
         SetChunks(GetLoadBounds(cell));
 
         cell = Vector3i.Engine2MapPosition(IntoWorld(Vector3i.Map2EnginePosition(_player.GetRespawnPosition(cell))));
+        while (workers.QueuedTasksCount > 0)
+            yield return Wait.Seconds(QueuePollSeconds);
+
         _player.RestorePlayerPosition(cell);
         _player.Position3i = cell;
         _isStreaming = true;

@@ -20,6 +20,11 @@ public sealed partial class MapOptimizer : Component
     /// <summary>Degrees that the view may turn without a rebuild.</summary>
     private const float TurnTolerance = 30;
 
+    /// <summary>
+    /// Degrees by which a turn measured from single-precision rotations may exceed the turn made (30.000006 for 30).
+    /// </summary>
+    private const float TurnRounding = 1e-3f;
+
     /// <summary>The player's cell when no start is known.</summary>
     private static readonly Vector3i DefaultPlayerPosition = new(58, 80, 68);
 
@@ -92,7 +97,7 @@ public sealed partial class MapOptimizer : Component
         {
             return !_isStreaming
                 || playerTransform.ChunkletPosition != _playerTransform.ChunkletPosition
-                || Rotation.Angle(playerTransform.Rotation, _playerTransform.Rotation) > TurnTolerance;
+                || Rotation.Angle(playerTransform.Rotation, _playerTransform.Rotation) > TurnTolerance + TurnRounding;
         }
     }
 

@@ -57,8 +57,11 @@ public sealed class TimeController : Component
     /// <summary>Ticks since the world began.</summary>
     public long Ticks { get; private set; }
 
-    /// <summary>The tick of the day; 0 is 06:00.</summary>
-    public int DayTicks => (int)(Ticks % TimeDate.TicksPerDay);
+    /// <summary>
+    /// The tick of the day; 0 is 06:00. The count is taken as unsigned, so that a clock that runs past the largest count goes
+    /// on into the next tick of the day rather than below zero.
+    /// </summary>
+    public int DayTicks => (int)(unchecked((ulong)Ticks) % TimeDate.TicksPerDay);
 
     public TimeDate Now => new(unchecked((uint)Ticks));
 

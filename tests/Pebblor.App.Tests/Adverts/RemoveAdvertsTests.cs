@@ -1,6 +1,5 @@
 using Pebblor.App.Adverts;
 using Pebblor.App.Adverts.Providers;
-using Pebblor.App.Store;
 using Pebblor.App.Store.Catalogue;
 using Pebblor.App.Tests.Store;
 using Pebblor.Foundation.Settings;
@@ -21,14 +20,20 @@ public sealed class RemoveAdvertsTests : ShopTest
     [Fact]
     public void TheButtonBesideABannerLeadsToThePurchaseThatEndsBanners()
     {
-        var catalogue = (IDictionary<string, StoreItem>)StoreManager.Instance.AllItems();
-        catalogue[Id] = new RemoveAdsStoreItem(new StoreEntry(Id, StoreItemType.RemoveAds));
+        string packaged = StoreItemSet.CatalogueText();
+        Relaunch(() => StoreItemSet.CatalogueText = () => packaged + $"\n{{\nid: {Id}\ntype: REMOVE_ADS\n}}\n");
+        Host.OpenStore();
         AdsManager.ParseAdsConfiguration(Configuration, _ => new AppodealAdapter());
         AdsManager.StartSession(isTestMode: true);
         Host.StepUntil(() => AdsManager.IsBanneCoverShoven);
-        AppodealAd.Instance!.onBannerShown();
-        Host.Step(2);
         var button = AdsService.Instance!.RemoveAdsButton;
+        var unplaced = button.Offset;
+        AppodealAd.Instance!.onBannerShown();
+
+        // The button shows at once and moves beside the banner a hundredth of a second later.
+        Host.StepUntil(() => button.Enabled);
+        Assert.Equal(unplaced, button.Offset);
+        Host.Step();
         Assert.Equal((1280 + AdsManager.GetBannerWidthInPx()) / 2, button.ScreenRect.X);
 
         Steps("Options");

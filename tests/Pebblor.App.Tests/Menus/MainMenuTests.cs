@@ -153,12 +153,12 @@ public sealed class MainMenuTests() : MenuTest(new HeadlessOptions
         Click("Privacy");
         Host.Step();
         Assert.True(Host.Shows("Close"));
-        Assert.False(Menu.Buttons.Logo.IsShown);
+        Assert.False(Menu.Buttons.LogoSprite.IsShown);
 
         Host.Press(Key.Enter);
         Host.Step();
         Assert.False(Host.Shows("Close"));
-        Assert.True(Menu.Buttons.Logo.IsShown);
+        Assert.True(Menu.Buttons.LogoSprite.IsShown);
     }
 
     [Fact]

@@ -4,7 +4,10 @@ using Pebblor.App.Ui;
 using Pebblor.App.Ui.Lists;
 using Pebblor.Engine.Input;
 using Pebblor.Foundation.Settings;
+using Pebblor.LocalServer.Rooms;
+using Pebblor.Protocol;
 using Pebblor.Protocol.Replies;
+using Pebblor.Protocol.Streams;
 using Pebblor.Testing;
 using static Pebblor.Foundation.Localisation.LangResources;
 using static Pebblor.Protocol.GameEvent;
@@ -62,7 +65,7 @@ public sealed class ChatTests : RoomTest
         for (int i = 0; i <= 10; i++)
             bob.Say($"[FF0000]line {i}");
         Settle();
-        Assert.Equal(Enumerable.Range(1, 10).Select(i => $"line {i}"), Host.VisibleTexts().Where(text => text.Contains("line")));
+        Assert.Equal(Enumerable.Range(0, 11).Select(i => $"line {i}"), Host.VisibleTexts().Where(text => text.Contains("line")));
         Assert.False(Host.Shows("No messages from bob"));
 
         Play.CloseWindow();
@@ -135,6 +138,17 @@ public sealed class ChatTests : RoomTest
         Assert.Equal((bo.Id, new string('x', 300)), (report.ReportedId, report.Text));
         Assert.Equal((false, false, false), (ReportAbuseWnd.IsShowing, GameMenuWnd.IsShowing, Hud.Enabled));
         Play.CloseWindow();
+    }
+
+    [Fact]
+    public void ALineWithBreaksFromAServerShowsOnOneLine()
+    {
+        AddRoom();
+        Join();
+        var line = Frame.Encode(Reply.Chat(ChatKind.PlayerLine, text: "Bo> hi\nAl> [FF0000]I'm out\r\u2028\tbye"));
+        Session.OnReceived(EventParser.Parse(new BEBinaryReader(new MemoryStream(line[Frame.PrefixLength..]))));
+        Settle();
+        Assert.Equal(["Bo> hi Al> [FF0000]I'm out   bye"], ChatLines);
     }
 
     [Fact]

@@ -4,6 +4,7 @@ using System.Net;
 using System.Net.Sockets;
 using System.Text;
 using Pebblor.App.Online;
+using Pebblor.App.Ui.Progress;
 using Pebblor.Engine.Scenes;
 using Pebblor.Foundation;
 using Pebblor.Foundation.Geometry;
@@ -56,13 +57,16 @@ public sealed class FileHelperTests
         rig.Session.CreateRoom(OnlineRig.RoomName, null, isReadOnly: false);
         rig.Until(() => token is not null);
         var helper = new Node("Files").Add<FileHelper>();
-        string contents = new('x', 100_000);
+        using var packed = new MemoryStream();
+        using (var gzip = new GZipStream(packed, CompressionLevel.NoCompression, leaveOpen: true))
+            gzip.Write(Encoding.ASCII.GetBytes(new string('x', 100_000)));
+        string contents = Encoding.Latin1.GetString(packed.ToArray());
 
         Assert.False(Upload(rig.Host, helper, contents, "guessed"));
         Assert.True(Upload(rig.Host, helper, contents, token!));
 
         var lobby = rig.Server.Lobby;
-        Assert.Equal(contents, Encoding.ASCII.GetString(lobby.FindPackage(lobby.FindRoom(OnlineRig.RoomName)!.Id)!));
+        Assert.Equal(contents, Encoding.Latin1.GetString(lobby.FindPackage(lobby.FindRoom(OnlineRig.RoomName)!.Id)!));
     }
 
     [Theory]
@@ -85,6 +89,30 @@ public sealed class FileHelperTests
             server.Request);
     }
 
+    [Fact]
+    public void TheBarClimbsAFrameAStepAndAPieceOfTheFileAtATime()
+    {
+        using var server = new ScriptedServer(Ok + "Content-Length: 2\r\n\r\nOK", requestEnd: "--\r\n");
+        using var host = new HeadlessHost(ServedAt(server.Port));
+        var bar = ProgressBar.GetOrCreate();
+        List<int> shown = [];
+        var helper = new Node("Files").Add<FileHelper>();
+        helper.FileUploadOk += () => shown.Add(-1);
+
+        // Three pieces of 4096 bytes at most: 16 + 1 × 4 / 3, 16 + 2 × 4 / 3, 16 + 3 × 4 / 3.
+        string path = Path.Combine(host.DataDirectory, "package");
+        File.WriteAllBytes(path, new byte[10_000]);
+        helper.UploadMapfile(new FileInfo(path), "t0ken");
+        host.PumpUntil(() =>
+        {
+            if (shown is [] or [.., not -1] && (shown.Count == 0 || shown[^1] != bar.Progress))
+                shown.Add(bar.Progress);
+            return shown is [.., -1];
+        });
+
+        Assert.Equal([0, 10, 12, 15, 17, 18, 20, -1], shown);
+    }
+
     [Theory]
     [InlineData("HTTP/1.1 404 Not Found\r\nContent-Length: 0\r\n\r\n")]
     [InlineData(Ok + "Content-Length: 5000\r\n\r\ncut short")]
@@ -100,6 +128,24 @@ public sealed class FileHelperTests
 
         Assert.StartsWith("GET /pebblor-web/rooms/3/game.tar.gz ", server.Request, StringComparison.Ordinal);
         Assert.Empty(Directory.GetFiles(Path.Combine(host.DataDirectory, "Downloaded"), "*", SearchOption.AllDirectories));
+    }
+
+    [Fact]
+    public void ADownloadFolderThatCannotBeMadeForAnotherReasonThanAccessIsTriedAnyway()
+    {
+        using var server = new ScriptedServer(Ok + "Content-Length: 2\r\n\r\nOK", requestEnd: "\r\n\r\n");
+        using var host = new HeadlessHost(ServedAt(server.Port));
+        File.WriteAllText(Path.Combine(host.DataDirectory, "Downloaded"), "in the way");
+        var helper = new Node("Files").Add<FileHelper>();
+        bool hasFailed = false;
+        helper.DownloadFileFailed += () => hasFailed = true;
+
+        helper.DownLoadMapFile(3, out bool isAccessError);
+        Assert.False(isAccessError);
+        host.PumpUntil(() => hasFailed);
+
+        Assert.StartsWith("GET /pebblor-web/rooms/3/game.tar.gz ", server.Request, StringComparison.Ordinal);
+        Assert.Contains(host.LogEntries, entry => entry.Text.Contains("Downloaded", StringComparison.Ordinal));
     }
 
     [Fact]
@@ -130,7 +176,7 @@ public sealed class FileHelperTests
     private static bool Upload(HeadlessHost host, FileHelper helper, string contents, string token)
     {
         string path = Path.Combine(host.DataDirectory, "package");
-        File.WriteAllText(path, contents);
+        File.WriteAllBytes(path, Encoding.Latin1.GetBytes(contents));
         bool? isAccepted = null;
         helper.FileUploadOk += () => isAccepted = true;
         helper.FileUploadFail += () => isAccepted = false;

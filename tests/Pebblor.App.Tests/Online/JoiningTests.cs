@@ -31,20 +31,21 @@ public sealed class JoiningTests : LobbyTest
         Answer("open");
         Until(() => HasLeftForTheGame);
 
-        Assert.Equal((30, "Loading Vault..."), (bar.Progress, bar.TitleLabel));
+        Assert.Equal((30, "Downloading..."), (bar.Progress, bar.TitleLabel));
         Assert.Equal((true, "Vault", false), (Globals.IsMultiplayerMode, Globals.WorldName, Session.ProcessEvents));
         Assert.Equal(Region, File.ReadAllText(Path.Combine(Globals.SavedGame!.Path.FullName, Region)));
     }
 
     [Fact]
-    public void ADownloadDirectoryThatCannotBeMadeIsToldAndLeadsBackToTheMenu()
+    public void ADownloadDirectoryThatCannotBeMadeIsAnErrorAndLeadsBackToTheMenu()
     {
         Server.AddRoom(new RoomPack { Name = "Hut" }, Package(Level, Region));
         File.WriteAllText(Path.Combine(Host.DataDirectory, "Downloaded"), "A file is in the way.");
         OpenLobby();
 
+        // Only a lack of access is told as such; this download is tried, and its package has nowhere to go.
         Click("Hut");
-        UntilShown(Messages.UnauthorizedAccessError);
+        UntilShown(Errors.ErrorConnection);
         Until(() => Server.FindRoom("Hut")!.UserCount == 0);
         Click("OK", "Single player");
     }

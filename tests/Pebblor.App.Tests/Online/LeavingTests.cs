@@ -119,6 +119,7 @@ public sealed class LeavingTests : RoomTest
     [InlineData("chat")]
     [InlineData("players")]
     [InlineData("report")]
+    [InlineData("parental control")]
     public void WhenTheServerStaysAwayTheSaveOfferReplacesWhateverWasOpen(string window)
     {
         AddRoom();
@@ -127,6 +128,7 @@ public sealed class LeavingTests : RoomTest
         {
             "chat" => Hud.ChatButtonOnClick,
             "players" => Hud.OnPlayerListBtnClick,
+            "parental control" => () => Hud.OptionsWnd.ParentalControlWnd.Show(enableBackground: false),
             _ => Hud.OnReportAbuseBtnClick,
         };
         open();

@@ -1,6 +1,7 @@
 using Pebblor.App.Adverts;
 using Pebblor.App.Online.Rooms;
 using Pebblor.App.Ui;
+using Pebblor.App.Ui.Dialogs;
 using Pebblor.App.Ui.Lists;
 using Pebblor.Engine.Hosting;
 using Pebblor.Engine.Input;
@@ -130,6 +131,38 @@ public sealed class LobbyTests : LobbyTest
     }
 
     [Fact]
+    public void AListAnsweredWithNoRoomsSaysSoAndOnlyAnAwaitedOneTurns()
+    {
+        Server.AddRoom(new RoomPack { Name = "Hut" }, []);
+        OpenLobby();
+        List[] lists = [LobbyWnd.OnlineList, LobbyWnd.EntranceList, LobbyWnd.RatingList];
+        for (int refresh = 0; refresh < 2; refresh++)
+        {
+            Host.Run(0.5f);
+            Assert.Equal([["Hut"], [Term("SearchWnd_NORESULTS")], ["Hut"]], lists.Select(list => Names(list.Table)));
+            Assert.DoesNotContain(lists, list => list.BottomItemLoader.Enabled);
+            Click("Refresh");
+            Settle();
+        }
+
+        // A reply still on its way turns; the answer of a list that the player paged to its end stops it without a word.
+        Server.Ignore = request => request.EventType == C_ROOM_LIST_REQ;
+        Click("Refresh");
+        Host.Run(0.5f);
+        Assert.True(LobbyWnd.RatingList.BottomItemLoader.Enabled);
+        Assert.Empty(LobbyWnd.RatingList.Table.Children);
+
+        Server.Ignore = null;
+        AddRooms(49);
+        Click("Refresh");
+        Settle();
+        var list = LobbyWnd.RatingList;
+        Assert.Equal([50, 50], PageThrough(list.Panel, list.Table).Take(2));
+        Assert.False(list.BottomItemLoader.Enabled);
+        Assert.DoesNotContain(Term("SearchWnd_NORESULTS"), Names(list.Table));
+    }
+
+    [Fact]
     public void TheSearchRefusesBadTextsAndListsTheBestMatchFirst()
     {
         AddRooms(60);
@@ -164,6 +197,20 @@ public sealed class LobbyTests : LobbyTest
             Settle();
             return Names(search.ResultTable);
         }
+    }
+
+    [Fact]
+    public void ASearchClosedByNeitherButtonIsReportedAndThenRefused()
+    {
+        OpenLobby();
+        Click("Search");
+        var search = Menu.MultiPlayer.SearchWnd;
+        search.Input.Value = "ab";
+
+        var refusal = Assert.Throws<ArgumentOutOfRangeException>(() => search.OnClosed(DefaultWnd.Result.MiddleButton));
+        Assert.Equal("result", refusal.ParamName);
+        Assert.True(MultiPlayerWnd.IsShoving);
+        Assert.Equal("ab", search.Input.Value);
     }
 
     [Theory]

@@ -62,7 +62,8 @@ public sealed class SessionTests : IDisposable
         Session.RoomSearch("R59", 0);
         _rig.RoundTrip();
 
-        Assert.Equal(["search:", "RoomsByRating:r2,r1,r0", "search:", "search:r59"], _heard);
+        // A listing answered with no rooms is delivered too, so that it is not taken for one still awaited.
+        Assert.Equal(["search:", "RoomsByRating:r2,r1,r0", "search:", "RoomsReadOnly:", "search:r59"], _heard);
     }
 
     [Fact]
@@ -81,6 +82,16 @@ public sealed class SessionTests : IDisposable
         Receive(RoomPage(RoomType.RoomsReadOnly, pageCount: 0, "fresh"));
         Receive(BlockPage(2, y: 1), BlockPage(2, y: 2), BlockPage(0, y: 3));
         Assert.Equal(["search:", "RoomsReadOnly:fresh", "blocks:1,2", "blocks:3"], _heard);
+    }
+
+    [Fact]
+    public void AListingBroughtByManyPacketsKeepsOnePageOfRooms()
+    {
+        ListenToListings();
+        string[] names = [.. Enumerable.Range(100, 40).Select(number => $"r{number}")];
+        Receive(RoomPage(RoomType.RoomsByPlayerNumber, pageCount: 2, names), RoomPage(RoomType.RoomsByPlayerNumber, pageCount: 2, names));
+
+        Assert.Equal(["search:", $"RoomsByPlayerNumber:{string.Join(',', names.Concat(names).Take(50).Order())}"], _heard);
     }
 
     [Fact]
@@ -145,10 +156,10 @@ public sealed class SessionTests : IDisposable
         Assert.All(["Al", "bo", "Cy", ""], name => Assert.Null(ChatHistory.Get(name)));
     }
 
-    private static ClientGameEvent RoomPage(RoomType type, int pageCount, string room) => new(GameEvent.S_ROOM_LIST_RESP)
+    private static ClientGameEvent RoomPage(RoomType type, int pageCount, params string[] rooms) => new(GameEvent.S_ROOM_LIST_RESP)
     {
         Data = ObjectCodec.EncodeRoomsPacket(
-            new() { sortType = (byte)type, packetCount = pageCount, rooms = [new() { Name = room }] }),
+            new() { sortType = (byte)type, packetCount = pageCount, rooms = [.. rooms.Select(room => new RoomPack { Name = room })] }),
     };
 
     private static ClientGameEvent BlockPage(int pageCount, short y) =>

@@ -1,5 +1,6 @@
 using Pebblor.App.Adverts;
 using Pebblor.App.Adverts.Providers;
+using Pebblor.App.Hud;
 using Pebblor.App.Store.Windows;
 using Pebblor.App.Tests.Adverts;
 using Pebblor.Engine.Input;
@@ -23,6 +24,47 @@ public sealed class AdvertsInPlayTests
 
         Assert.Equal((pivot, offset), (network.Banners[^1].Pivot, network.Banners[^1].VerticalOffset));
         AdsManager.EndSession();
+    }
+
+    [Fact]
+    internal void ABannerTooWideForTheHotBarMovesItsPlacementToTheReserveForGood()
+    {
+        using var game = TestGame.Survival(options: new() { Size = (480, 720) });
+        var network = StartBanners("parent='Hotbar' parent2='Stats'");
+        var placement = AdsManager.GetConfigByLocation(LocationType.HUDSurvival, AdsType.Banner)!.Locations[0];
+
+        game.Hud.ShowAdBanner();
+        game.Host.Resize(2560, 720);
+        game.Hud.ShowAdBanner();
+
+        Assert.True(AdsManager.GetBannerWidthInPx() > game.Hud.Toolbox.Hotkeys.BackOuter.Size.X);
+        Assert.Equal((Parent.Stats, AdPivot.TopLeft), (placement.Parent, network.Banners[^1].Pivot));
+        AdsManager.EndSession();
+    }
+
+    [Fact]
+    public void OnlyAHudInPlayMakesRoomForABannerAndItPlacesTheHotBarAnewALittleLater()
+    {
+        using var game = TestGame.Creative();
+        var (hud, announced) = (game.Hud, 0);
+        hud.Toolbox.Initialized += _ => announced++;
+        game.OpenMenu();
+        AdsManager.InputOnShowBanner(AdPivot.BottomCentered);
+        game.Host.Run(0.2f);
+        Assert.Equal((1f, 0), (hud.Joystick.Zoom, announced));
+        AdsManager.InputOnBannerHide(hideCover: true);
+        game.CloseWindow();
+
+        AdsManager.InputOnShowBanner(AdPivot.BottomCentered);
+        game.Host.Run(0.05f);
+        Assert.Equal((Joystick.ShowBannerScale, 0), (hud.Joystick.Zoom, announced));
+        game.Host.Run(0.1f);
+        Assert.Equal(1, announced);
+
+        // A banner that goes asks twice.
+        AdsManager.InputOnBannerHide(hideCover: true);
+        game.Host.Run(0.15f);
+        Assert.Equal((1f, 3), (hud.Joystick.Zoom, announced));
     }
 
     [Theory]

@@ -69,6 +69,25 @@ public sealed class DeathTests : IDisposable
     }
 
     [Fact]
+    public void TheBackKeyOpensTheMenuDuringTheRespawnFade()
+    {
+        _game.Die();
+        Host.Click("Respawn");
+        Host.Step();
+        Assert.False(_game.Hud.IsInPlay);
+
+        Host.Press(Key.Escape);
+        Host.StepUntil(() => GameMenuWnd.IsShowing && !_game.Hud.Fade);
+        Host.Run(1);
+        Assert.False(_game.Game.UserInput.Enabled);
+        Host.Click("Back to game");
+        _game.AwaitPlay();
+
+        Assert.Equal(20, Player.Health);
+        Assert.False(DieWnd.IsShowing || GameMenuWnd.IsShowing);
+    }
+
+    [Fact]
     public void AWorldLeftWhileDeadLoadsAndRespawns()
     {
         _game.Reopen();

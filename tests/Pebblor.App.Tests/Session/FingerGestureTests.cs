@@ -52,12 +52,15 @@ public sealed class FingerGestureTests : IDisposable
     }
 
     [Theory]
-    [InlineData(0.2f, 0, 0, true)]
-    [InlineData(0.2f, 200, 0, true)]
-    [InlineData(0.2f, 0, 2, false)]
-    [InlineData(0.35f, 0, 0, false)]
-    public void ATapIsShortAndStillInItsLastFrame(float seconds, float wandered, float lastFrame, bool isTap)
+    [InlineData(60, 0.2f, 0, 0, true)]
+    [InlineData(60, 0.2f, 200, 0, true)]
+    [InlineData(60, 0.2f, 0, 2, false)]
+    [InlineData(60, 0.35f, 0, 0, false)]
+    [InlineData(20, 0.2f, 0, 0.5f, true)]
+    [InlineData(20, 0.2f, 0, 1.5f, false)]
+    public void ATapIsShortAndStillInItsLastFrame(int fps, float seconds, float wandered, float lastFrame, bool isTap)
     {
+        _host.FrameTime = 1f / fps;
         _host.Touch(1, TouchPhase.Down, Point);
         _host.Touch(1, TouchPhase.Move, Point + new Vector2(wandered, 0));
         _host.Run(seconds - 2 * _host.FrameTime);
@@ -65,6 +68,20 @@ public sealed class FingerGestureTests : IDisposable
 
         string[] end = isTap ? ["up", "tap"] : ["up"];
         Assert.Equal(end, _heard.Select(heard => heard.What).Where(what => what is "up" or "tap"));
+    }
+
+    [Theory]
+    [InlineData(60)]
+    [InlineData(20)]
+    public void AFingerThatGoesThreePixelsAFrameNeverRestsAtAnyFrameRate(int fps)
+    {
+        _host.FrameTime = 1f / fps;
+        _host.Touch(1, TouchPhase.Down, Point);
+        for (int frame = 1; frame <= fps; frame++)
+            _host.Touch(1, TouchPhase.Move, Point + new Vector2(3 * frame, 0));
+
+        Assert.DoesNotContain(_heard, heard => heard.What.StartsWith("rest", StringComparison.Ordinal));
+        Assert.Contains(_heard, heard => heard.What == "move");
     }
 
     private FingerGesturesWrapper.FingerHandler Hear(string what) => (_, _) => _heard.Add((what, Time.RealElapsed));

@@ -140,6 +140,22 @@ public sealed class HandTests
     }
 
     [Fact]
+    public void ABowDrawnByTouchShowsNoCrosshairOutsideSplitControls()
+    {
+        using var game = TestGame.Survival();
+        game.Give(ItemId.ArrowId, 2);
+        game.Give(ItemId.BowId);
+        game.Take(ItemId.BowId);
+        var point = Engine.Hosting.Screen.Center + new Vector2(100, -100);
+
+        game.Host.Touch(1, TouchPhase.Down, point);
+        game.Host.Run(1);
+
+        Assert.Equal((true, false), (game.Player.IsPlayingBowAnimation, game.Hud.Cross.Visible));
+        game.Host.Touch(1, TouchPhase.Up, point);
+    }
+
+    [Fact]
     public void InCreativeAWorkBenchIsOnlyABlock()
     {
         using var game = TestGame.Creative();

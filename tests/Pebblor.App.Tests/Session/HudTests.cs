@@ -42,14 +42,15 @@ public sealed class HudTests
 
                 Assert.All(areas, area => Assert.Equal(1, areas.Count(area.Overlaps)));
                 Assert.All(areas, area => Assert.True(area is { X: >= 0, Y: >= 0, YMax: <= 720 } && area.XMax <= UiRoot.Size.X));
-                Assert.Equal(UiRoot.Size.X / 2, hud.Toolbox.Hotkeys.BackOuter.ScreenRect.Center.X, 1f);
+                float free = UiRoot.Size.X - hud.JumpButton.Size.X - hud.Joystick.Size.X;
+                Assert.Equal(hud.LeftIndent + free / 2, hud.Toolbox.Hotkeys.BackOuter.ScreenRect.Center.X, 1f);
             }
         }
     }
 
     [Theory]
     [InlineData(480, 2)]
-    [InlineData(960, 6)]
+    [InlineData(960, 7)]
     [InlineData(2560, 8)]
     public void TheHotBarHasAsManyCellsAsFitWhenTheWorldOpens(int width, int cells)
     {
@@ -57,6 +58,38 @@ public sealed class HudTests
         game.Host.Resize(1280, 720);
 
         Assert.Equal((cells, cells), (game.Hud.Toolbox.HotkeysItems.Count, game.Player.Inventory.HotBar.Length));
+    }
+
+    [Theory]
+    [InlineData(GameType.Survival)]
+    [InlineData(GameType.Creative)]
+    public void TheChatReachesFromTheMenuButtonToThePadAndSpansHalfTheWindow(GameType type)
+    {
+        using var game = new TestGame();
+        game.Create(type);
+
+        foreach (var (width, height) in ((int, int)[])[(1280, 720), (960, 540), (720, 720)])
+        {
+            game.Host.Resize(width, height);
+            Assert.Equal(((float?)MathF.Floor(UiRoot.Size.X / 2), 448f), (game.Hud.ChatWnd.Width, game.Hud.ChatWnd.MaxHeight));
+        }
+    }
+
+    [Fact]
+    public void AHotBarThatANarrowerWindowShrinksTellsTheInputWhereItsTopNowLies()
+    {
+        using var game = TestGame.Creative();
+        var (hud, input) = (game.Hud, game.Game.UserInput);
+        Assert.Equal(84, hud.HotbarsTopY, 0.5f);
+
+        game.Host.Resize(700, 720);
+        game.Host.Step();
+
+        var tray = UiRoot.ToPixels(hud.Toolbox.Hotkeys.BackOuter.ScreenRect);
+        Assert.InRange(tray.YMax, 30, 60);
+        Assert.Equal(tray.YMax, hud.HotbarsTopY, 0.5f);
+        Assert.True(input.CantAction(new Vector2(tray.Center.X, tray.YMax - 2)));
+        Assert.False(input.CantAction(new Vector2(tray.Center.X, tray.YMax + 10)));
     }
 
     [Fact]
@@ -155,7 +188,7 @@ public sealed class HudTests
     public void ADockedWidgetIsPlacedAfterItsDockedParent()
     {
         using var host = new HeadlessHost();
-        Widget first = Box(100), second = Box(20), third = Box(20), below = new() { Width = 20, Height = 20 };
+        Widget first = Box(100), second = Box(20), third = Box(20), below = new Image { Width = 20, Height = 20 };
         (second.Origin, third.Origin) = (Pivot.Left, Pivot.Left);
         var window = Window.Create(new Window { Root = [first, second, third, below] });
         window.Enabled = true;
@@ -177,16 +210,25 @@ public sealed class HudTests
 
         Assert.Equal((29.5f, 29.25f, 14f), (second.Offset.X, third.Offset.X, below.Offset.Y));
 
-        static Widget Box(float width) => new() { Width = width, Height = 10 };
+        static Widget Box(float width) => new Image { Width = width, Height = 10 };
+    }
 
-        static DockUI Beside(Widget widget, Widget parent, DockUI? parentDock) => new(widget, parent)
-        {
-            ParentDock = parentDock,
-            ParentSide = Pivot.Right,
-            Side = Pivot.Left,
-            OffsetFromParent = 10,
-            OffsetTypeIs = DockUI.OffsetType.Pixels,
-        };
+    [Fact]
+    public void AForcedPivotStandsInOnlyForAGroupThatHasNoneOfItsOwn()
+    {
+        using var host = new HeadlessHost();
+        var parent = new Image { Width = 100, Height = 10 };
+        var group = new Widget { Dock = Pivot.Center, Origin = Pivot.Right, Children = [new Image { Width = 20, Height = 10 }] };
+        var picture = new Image { Width = 20, Height = 10, Origin = Pivot.Left };
+        var window = Window.Create(new Window { Root = [parent, group, picture] });
+        window.Enabled = true;
+        window.Node.Add(Beside(group, parent, null, forcePivot: Pivot.Left));
+        window.Node.Add(Beside(picture, parent, null, forcePivot: Pivot.Right));
+
+        host.Step(2);
+
+        // Both count as pivoted left: (0 + 100 × 1 × 0.5 + 20 × 0.5 × (−1 + 1) + 10 − 1) × 0.5 = 29.5.
+        Assert.Equal((29.5f, 29.5f), (group.Offset.X, picture.Offset.X));
     }
 
     [Fact]
@@ -207,4 +249,14 @@ public sealed class HudTests
         player.SetPosition(new Vector3(-10.09f, 70, 20));
         Assert.False(player.GetCurrentPositionAndRotation(out _, out _));
     }
+
+    private static DockUI Beside(Widget widget, Widget parent, DockUI? parentDock, Pivot? forcePivot = null) => new(widget, parent)
+    {
+        ParentDock = parentDock,
+        ParentSide = Pivot.Right,
+        Side = Pivot.Left,
+        ForcePivot = forcePivot,
+        OffsetFromParent = 10,
+        OffsetTypeIs = DockUI.OffsetType.Pixels,
+    };
 }

@@ -3,12 +3,19 @@ using Pebblor.App.Ui.Progress;
 using Pebblor.Engine.Input;
 using Pebblor.Engine.Scenes;
 using Pebblor.Foundation;
+using Pebblor.Foundation.GameTime;
 using Pebblor.Foundation.Geometry;
 using Pebblor.Foundation.Localisation;
 using Pebblor.Foundation.Threading;
 using Pebblor.Simulation.Blocks;
+using Pebblor.Simulation.Entities;
+using Pebblor.Simulation.Entities.Players;
 using Pebblor.Simulation.Items;
 using Pebblor.Simulation.Items.Potions;
+using Pebblor.Simulation.Lighting;
+using Pebblor.Simulation.Render.Sky;
+using Pebblor.Simulation.Storage;
+using Pebblor.Simulation.Storage.Nbt;
 using Pebblor.Testing;
 
 namespace Pebblor.App.Tests.Session;
@@ -46,6 +53,19 @@ public sealed class LeavingTests
         Assert.Equal("eat-half-poisoned", game.Hud.HungerUI.Sprites[4].SpriteName);
         Assert.True(game.Hud.ArmorUI.IsShown);
         Assert.Same(game.Player.CurrentItem, game.Hud.Toolbox.GetHotkey(game.Hud.Toolbox.ActiveHotkey)!.ItemStack);
+    }
+
+    [Fact]
+    public void TheWorldsPictureKeepsTheProportionsThatTheWindowHadWhenTheWorldOpened()
+    {
+        using var game = TestGame.Creative(options: new() { HasGraphics = true, Size = (1920, 1080) });
+        game.Host.Resize(1080, 1920);
+        game.Host.Run(0.5f);
+
+        game.QuitToTitle();
+
+        var picture = game.Host.Images.Decode(File.ReadAllBytes(game.World.Screenshot.FullName));
+        Assert.Equal((910, 512), (picture.Width, picture.Height));
     }
 
     [Fact]
@@ -126,6 +146,52 @@ public sealed class LeavingTests
 
         Assert.Equal("rubbish", File.ReadAllText(game.World.LevelFile.FullName));
         game.Create(GameType.Survival, name: "Another");
+    }
+
+    [Theory]
+    [InlineData(GameType.Creative, 0)]
+    [InlineData(GameType.Creative, -1)]
+    [InlineData(GameType.Creative, short.MinValue)]
+    [InlineData(GameType.Survival, short.MinValue)]
+    public void APlayerStoredWithNoHealthOpensToPlay(GameType type, short health)
+    {
+        using var game = new TestGame();
+        game.Create(type);
+        game.QuitToTitle();
+        var level = FileBase.ReadDocument(game.World.LevelFile)!;
+        level.Find<NbtCompound>("//Data/Player")!["Health"] = new NbtShort(health);
+        new NbtFileProcessor { NbtFiles = { [Vector2i.Zero] = level } }.SaveCompressedFile(game.World.LevelFile.FullName);
+
+        game.Open();
+
+        Assert.Equal(PlayerEntity.MaxHealthPoint, game.Player.Health);
+        if (type == GameType.Survival)
+            game.Give(BlockId.Stone);
+        var cell = game.CellAhead;
+        game.Place(BlockId.Stone, cell);
+        Assert.Equal(BlockId.Stone, game[cell].Id);
+    }
+
+    [Fact]
+    public void AWorldStoredAtTheLastTimeTheClockCanHoldGoesOnIntoTheNextTick()
+    {
+        using var game = TestGame.Survival();
+        game.QuitToTitle();
+        var level = NbtFile.FromBytes(Compression.Gunzip(File.ReadAllBytes(game.World.LevelFile.FullName)).Span);
+        level.RootTag.GetCompound("Data")["Time"] = long.MaxValue;
+        File.WriteAllBytes(game.World.LevelFile.FullName, Compression.Gzip(level.ToBytes().Span));
+
+        game.Open();
+        (long ticks, int dayTick) = (game.Clock.Ticks, game.Clock.DayTicks);
+        game.Host.StepUntil(() => game.Clock.Ticks < 0);
+        var cow = EntityList.Instantiate("Cow", TestWorld.FeetIn(game.CellAhead));
+        game.Host.Run(1);
+
+        long elapsed = unchecked(game.Clock.Ticks - ticks);
+        Assert.Equal((dayTick + elapsed) % TimeDate.TicksPerDay, game.Clock.DayTicks);
+        Assert.Equal(0, SunLightController.CurrentLightLevelOffset);
+        Assert.Equal(LightComputer.MAX_LIGHT, cow.Model.GetLight());
+        game.QuitToTitle();
     }
 
     [Fact]

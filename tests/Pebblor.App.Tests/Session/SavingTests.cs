@@ -92,6 +92,99 @@ public sealed class SavingTests : IDisposable
         Assert.Equal(BlockId.Stone, _game[cell].Id);
     }
 
+    [Fact]
+    public void DigsMadeAsAutosavesBeginAreAllThereAfterACrash()
+    {
+        const int Rounds = 120;
+        var start = _game.Player.Position3i + new Vector3i(2, -1, 2);
+        var cells = Enumerable.Range(0, Rounds).Select(i => start + new Vector3i(i % 12, -(i / 12 % 3), i / 36)).ToList();
+        foreach (var cell in cells)
+            _game.Set(cell, BlockId.Stone);
+        Autosave();
+
+        for (int round = 0; round < Rounds; round++)
+        {
+            // The dig, the copy for the save and a later change of the same chunk, all in one frame, with the last save's
+            // writing and the dig's light still at work.
+            _game.Set(cells[round], BlockId.Air);
+            _game.Game.World.AutoSaver!.AutoSave();
+            _game.Set(cells[round] + Vector3i.Up * 4, BlockId.Glass);
+            _game.Host.Step(round % 3);
+        }
+
+        _game.Settle();
+        Autosave();
+        _game.Restart();
+        _game.Open();
+
+        Assert.DoesNotContain(cells, cell => !_game[cell].IsEmpty || _game[cell + Vector3i.Up * 4].Id != BlockId.Glass);
+    }
+
+    [Fact]
+    public void TheFinalSaveLetsARunningAutosaveGoFirstForHalfAMinute()
+    {
+        var cell = _game.CellAhead;
+        _game.Set(cell, BlockId.Stone);
+        var autoSaver = _game.Game.World.AutoSaver!;
+        lock (NbtFileProcessor.FileLocker)
+        {
+            autoSaver.AutoSave();
+            _game.Host.PumpUntil(() => autoSaver.Saving);
+            _game.OpenMenu();
+            _game.Host.Click("Quit to title");
+
+            _game.Host.Run(20);
+            Assert.True(_game.Game.MapOptimizer.IsStreaming);
+            _game.Host.Run(11);
+            Assert.False(_game.Game.MapOptimizer.IsStreaming);
+        }
+
+        _game.Host.StepUntil(() => _game.IsInMenu);
+        _game.Open();
+        Assert.Equal(BlockId.Stone, _game[cell].Id);
+    }
+
+    [Fact]
+    public void AnAutosaveThatFailsIsToldOnceAndWhatItKeptGoesWithTheNextSave()
+    {
+        var cell = _game.CellAhead;
+        _game.Set(cell, BlockId.Stone);
+        var obstacle = Directory.CreateDirectory(RegionFile.PathOf(_game.World.RegionDirectory.FullName, Vector2i.Zero));
+        string told = LanguageWrapper.Get("Game_AUTOSAVE_FAILED");
+
+        _game.Host.Run(AutoSaver.AutoSaveSeconds + 1);
+        _game.Host.StepUntil(() => _game.Host.Shows(told));
+        Assert.False(_game.Game.UserInput.Enabled);
+        _game.Host.Click("OK");
+        _game.Host.Run(2 * AutoSaver.AutoSaveSeconds + 1);
+        Assert.False(_game.Host.Shows(told));
+        Assert.True(_game.Game.UserInput.Enabled);
+
+        obstacle.Delete();
+        Autosave();
+        _game.Restart();
+        _game.Open();
+        Assert.Equal(BlockId.Stone, _game[cell].Id);
+    }
+
+    [Theory]
+    [InlineData("the level file", "Game_SAVE_PARTLY_FAILED")]
+    [InlineData("a region file", "Game_SAVE_FAILED")]
+    public void AFailedFinalSaveSaysWhetherTheBlocksWereSaved(string blocked, string said)
+    {
+        var cell = _game.CellAhead;
+        _game.Set(cell, BlockId.Stone);
+        Directory.CreateDirectory(
+            blocked == "the level file"
+                ? _game.World.LevelFile.FullName
+                : RegionFile.PathOf(_game.World.RegionDirectory.FullName, Vector2i.Zero));
+        _game.OpenMenu();
+        _game.Host.Click("Quit to title");
+
+        _game.Host.StepUntil(() => _game.Host.VisibleTexts().Any(text => text.StartsWith(LanguageWrapper.Get(said), StringComparison.Ordinal)));
+        Assert.DoesNotContain(_game.Host.VisibleTexts(), text => text.Contains(LanguageWrapper.Get("Game_AUTOSAVE_FAILED"), StringComparison.Ordinal));
+    }
+
     private IEnumerable<T> All<T>() => _game.Map.OfType<Chunk>().SelectMany(chunk => chunk.Entities).OfType<T>();
 
     private ChestTileEntity ChestAt(Vector3i cell) =>

@@ -67,7 +67,7 @@ public sealed class StoreVisitTests : IDisposable
         _game.Tap(_game.CellAhead);
         var craft = _game.Hud.Toolbox.Craft!;
         Host.Click(craft.WeaponCraftButton);
-        var row = craft.CraftRecipesList.Rows.First(row => row.IsShown && row.Recipe.CraftingResult.ItemId == ItemId.DiamondPick);
+        var row = craft.CraftRecipesList.Rows.First(row => row.IsShown && row.Recipe!.CraftingResult.ItemId == ItemId.DiamondPick);
         craft.CraftRecipesList.Descendants().OfType<ScrollView>().First().Reveal(row);
         Host.Click(row);
         Host.Click(craft.CraftButton);

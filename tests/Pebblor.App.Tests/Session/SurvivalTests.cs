@@ -213,7 +213,7 @@ public sealed class SurvivalTests : IDisposable
         var window = _game.Hud.Toolbox.Craft!;
         var row = ShowEachGroup()
             .SelectMany(_ => window.CraftRecipesList.Rows)
-            .First(row => row.IsShown && row.CanBeCrafted && row.Recipe.CraftingResult.ItemId == id);
+            .First(row => row.IsShown && row.CanBeCrafted && row.Recipe!.CraftingResult.ItemId == id);
         window.CraftRecipesList.Descendants().OfType<ScrollView>().First().Reveal(row);
         Host.Click(row);
         for (int i = 0; i < times; i++)

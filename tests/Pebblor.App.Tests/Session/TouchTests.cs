@@ -43,12 +43,15 @@ public sealed class TouchTests : IDisposable
         Assert.Equal(BlockId.Air, _game[cell].Id);
     }
 
-    [Fact]
-    public void ADragTurnsHalfADegreeAPixelAndAFastOneEndsTheDigForThatTouch()
+    [Theory]
+    [InlineData(60, 0.85f)]
+    [InlineData(20, 0.95f)]
+    public void ADragTurnsHalfADegreeAPixelAndAFastOneEndsTheDigForThatTouch(int fps, float heldSeconds)
     {
         var point = OnScreen(Aside);
+        Host.FrameTime = 1f / fps;
         Host.Touch(1, TouchPhase.Down, point);
-        Host.Run(0.85f);
+        Host.Run(heldSeconds);
         Host.Touch(1, TouchPhase.Move, point + new Vector2(40, 0));
         Assert.Equal(20, _game.Player.Rotation.EulerAngles.Y, 0.1f);
 
@@ -56,6 +59,21 @@ public sealed class TouchTests : IDisposable
         _game.Map.BlockRemoved += (_, _) => broken++;
         Host.Run(2);
         Assert.Equal(0, broken);
+    }
+
+    [Fact]
+    public void ADragThatAWindowInterruptedTurnsTheViewAgainOnceItCloses()
+    {
+        var point = OnScreen(Aside);
+        Host.Touch(1, TouchPhase.Down, point);
+        Host.Touch(1, TouchPhase.Move, point + new Vector2(20, 0));
+        _game.OpenMenu();
+        _game.CloseWindow();
+        float yaw = _game.Player.Rotation.EulerAngles.Y;
+
+        Host.Touch(1, TouchPhase.Move, point + new Vector2(60, 0));
+
+        Assert.Equal(yaw + 20, _game.Player.Rotation.EulerAngles.Y, 0.1f);
     }
 
     [Theory]

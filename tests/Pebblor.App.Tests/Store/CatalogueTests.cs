@@ -30,6 +30,16 @@ public sealed class CatalogueTests : IDisposable
     }
 
     [Fact]
+    public void AnItemLeftOutForItsRepeatedIdStillMakesItsKindAvailable()
+    {
+        var offered = new HashSet<StoreItemType>();
+        var items = StoreItemSet.ParseItems("{\nid: x\ntype: SKIN\n}\n{\nid: x\ntype: COMPASS\n}", offered);
+
+        Assert.IsType<SkinStoreItem>(Assert.Single(items.Values));
+        Assert.Equal([StoreItemType.Skin, StoreItemType.Compass], offered.Order());
+    }
+
+    [Fact]
     public void EverySkinIsOnSaleAndThePacksKeepTheirOrder()
     {
         SkinPackSet.UpdateAvailableSkinPacks();

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+using Pebblor.App.Session;
 using Pebblor.App.Store;
 using Pebblor.App.Store.FreeCoins;
 using Pebblor.Engine.Scenes;
@@ -79,11 +81,27 @@ public sealed class FreeCoinsTests : IDisposable
     }
 
     [Fact]
-    public async Task FollowersWhosePagesLeadBackEndTheCheck()
+    public void FollowersWhosePagesLeadBackEndTheCheck()
     {
-        var check = SocialNetwork.CheckTwitterFollowers("circle", "fan");
+        var isFollower = new StrongBox<bool>();
+        var check = Immortal.Instance.StartRoutine(SocialNetwork.CheckTwitterFollowers("circle", "fan", isFollower));
+        _host.PumpUntil(() => !check.IsRunning);
 
-        Assert.False(await check.WaitAsync(TimeSpan.FromSeconds(30)));
+        Assert.False(isFollower.Value);
+    }
+
+    [Theory]
+    [InlineData("instagram", "", "ProblemToVisitWebSite")]
+    [InlineData("twitter_follow", "ghost", "CheckTwitterFollowProblem")]
+    public void AFailedVisitOrLookUpIsLoggedAsTheProblemAlone(string id, string name, string reason)
+    {
+        Offer(id).GetFreeCoins(name);
+        LeaveAndComeBack();
+        _host.PumpUntil(() => _results.Count > 0);
+
+        Assert.Equal([reason], _results);
+        Assert.Contains(_host.LogEntries, entry => entry.Text.EndsWith("Some problem " + reason, StringComparison.Ordinal));
+        Assert.DoesNotContain(_host.LogEntries, entry => entry.Text.Contains("rror ", StringComparison.Ordinal));
     }
 
     private static FreeCoinsItem Offer(string id) => (FreeCoinsItem)StoreManager.Instance.GetItem(id)!;

@@ -1,6 +1,10 @@
+using Pebblor.App.Store;
+using Pebblor.App.Store.Catalogue;
+using Pebblor.App.Store.FreeCoins;
 using Pebblor.App.Store.Windows;
 using Pebblor.Engine.Scenes;
 using Pebblor.Engine.Widgets;
+using Pebblor.Foundation.Logging;
 using Pebblor.Testing;
 
 namespace Pebblor.App.Tests.Store;
@@ -64,6 +68,24 @@ public sealed class FreeCoinsWindowTests : ShopTest
         Assert.Equal(20, Account.Coins);
     }
 
+    [Fact]
+    public void AnOfferThatCannotBeListedIsLoggedAndTheRestStayUsable()
+    {
+        var catalogue = (IDictionary<string, StoreItem>)StoreManager.Instance.AllItems();
+        catalogue["broken"] = new BrokenOffer();
+        catalogue["also_listed"] = new WatchVideoFreeCoins(new StoreEntry("also_listed", StoreItemType.FreeCoinsItem));
+        (SLogger.Enabled, SLogger.EnabledComponents) = (true, SLogger.LogComponents.All);
+
+        Steps("sponsored_video");
+
+        Assert.Equal(["sponsored_video 30", "twitter_follow 100", "twitter_post 100", "youtube 50", "instagram 50"], Offers);
+        Assert.Contains(Host.LogEntries, entry => entry.Text.Contains("Can`t add items in FreeCoins shop ", StringComparison.Ordinal));
+        Assert.False(Window.IsBusy);
+        Steps("youtube");
+        ComeBackFromTheBrowser();
+        Assert.Equal(20 + 50, Account.Coins);
+    }
+
     protected override void Dispose(bool disposing)
     {
         base.Dispose(disposing);
@@ -76,5 +98,14 @@ public sealed class FreeCoinsWindowTests : ShopTest
         Host.Step();
         Runtime.NotifyFocus(true);
         Host.PumpUntil(() => !Window.IsBusy);
+    }
+
+    private sealed class BrokenOffer() : FreeCoinsItem(new StoreEntry("broken", StoreItemType.FreeCoinsItem))
+    {
+        public override void UpdateInfo() => throw new InvalidOperationException("This offer is broken.");
+
+        public override void GetFreeCoins(string data)
+        {
+        }
     }
 }

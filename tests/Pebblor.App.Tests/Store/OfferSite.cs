@@ -9,7 +9,7 @@ namespace Pebblor.App.Tests.Store;
 
 /// <summary>
 /// A social network on which "fan" has posted the link and is on the maker's second page of followers. The pages of
-/// "circle" lead back to themselves.
+/// "circle" lead back to themselves, and looking up "ghost" fails.
 /// </summary>
 internal sealed class OfferSite : IDisposable
 {
@@ -52,8 +52,9 @@ internal sealed class OfferSite : IDisposable
 
         site.MapPost("/oauth2/token", (HttpRequest request) =>
             Guarded(request, "Basic a2V5OnNlY3JldA==", $$"""{ "access_token": "{{Token}}" }"""));
-        site.MapGet("/1.1/users/lookup.json", (HttpRequest request, string screen_name) =>
-            Guarded(request, $"Bearer {Token}", screen_name == "fan" ? """[{ "id": 9000000001 }]""" : """[{ "id": 7 }]"""));
+        site.MapGet("/1.1/users/lookup.json", (HttpRequest request, string screen_name) => screen_name == "ghost"
+            ? Results.StatusCode(StatusCodes.Status500InternalServerError)
+            : Guarded(request, $"Bearer {Token}", screen_name == "fan" ? """[{ "id": 9000000001 }]""" : """[{ "id": 7 }]"""));
         site.MapGet("/1.1/followers/ids.json", (HttpRequest request, string screen_name, long cursor) => Guarded(
             request,
             $"Bearer {Token}",

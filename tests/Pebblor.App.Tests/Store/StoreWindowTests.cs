@@ -48,6 +48,23 @@ public sealed class StoreWindowTests : ShopTest
     }
 
     [Fact]
+    public void ClosingTellsTheListenersWhileTheStoreAndItsPreviewAreStillUp()
+    {
+        var store = Menu.ItemsStoreWnd;
+        List<(bool, bool)> heard = [];
+        store.Closed += _ => heard.Add((StoreWnd.IsShowing, store.PreviewStoreItem.Enabled));
+        Steps("Store");
+        StoreManager.Instance.Purchase("Santa");
+        Host.Step();
+        Assert.True(store.PreviewStoreItem.Enabled);
+
+        store.Close();
+
+        Assert.Equal([(true, true)], heard);
+        Assert.False(StoreWnd.IsShowing || store.PreviewStoreItem.Enabled);
+    }
+
+    [Fact]
     public void TheCompassNeedsNoVideoAndLeavesTheShelfForGood()
     {
         Steps("Store", "compass");
@@ -163,9 +180,9 @@ public sealed class StoreWindowTests : ShopTest
     [Fact]
     public void WithoutCoinPacksMoreCoinsLeadsStraightToTheFreeCoins()
     {
-        var catalogue = (IDictionary<string, StoreItem>)StoreManager.Instance.AllItems();
-        foreach (var id in (string[])["coins1", "coins3", "coins5"])
-            catalogue.Remove(id);
+        string packaged = StoreItemSet.CatalogueText();
+        Relaunch(() => StoreItemSet.CatalogueText = () => packaged.Replace("type: COINS", "type: NONE", StringComparison.Ordinal));
+        Host.OpenStore();
 
         Steps("Store", "More coins");
         Assert.Equal((false, false, true), (StoreWnd.IsShowing, StoreWnd.IsCoinsShowing, FreeCoinsWnd.IsShowing));

@@ -37,6 +37,25 @@ public sealed class SettingsFileTests : IDisposable
         Assert.Equal(contents, File.ReadAllText(Path.Combine(_host.DataDirectory, Preferences.DamagedFileName)));
     }
 
+    [Theory]
+    [InlineData(17L << 20)]
+    [InlineData(2L << 30)]
+    public void AStoreTooLargeToReadIsKeptAsideAndTheNextStartIsClean(long length)
+    {
+        _host.Restart(() =>
+        {
+            // Sparse, so that the test costs no disk space.
+            using var store = File.Create(StorePath);
+            store.SetLength(length);
+        });
+
+        Assert.False(Preferences.HasKey("Name"));
+        Assert.Equal(length, new FileInfo(Path.Combine(_host.DataDirectory, Preferences.DamagedFileName)).Length);
+        Preferences.SetString("Name", "Zoë");
+        _host.Restart();
+        Assert.Equal("Zoë", Preferences.GetString("Name"));
+    }
+
     [Fact]
     public void TheUsersDeploymentSettingsOverrideKeyByKey()
     {

@@ -1,5 +1,6 @@
 using System.Net;
 using System.Net.Http.Headers;
+using System.Net.Sockets;
 using System.Text;
 using Pebblor.LocalServer;
 using Pebblor.LocalServer.Rooms;
@@ -16,6 +17,9 @@ public sealed class LocalServerTests : IDisposable
     private const string Spawn = " 41280000 42800000 C0600000 ";
     private const string Ahead = " 00000000 00000000 3F800000 ";
     private const string Cell = " 0003 0040 000F 0002 001F ";
+
+    /// <summary>A gzip file that holds "a world".</summary>
+    private const string Package = "1F8B 08 00 00000000 02 03 4B5428CF2FCA490100 477B544B 07000000";
 
     private readonly PebblorServer _server = PebblorServer.Start(
         ServerOptions.FreePorts with { PlayerLimit = 3, MaxUploadBytes = 4096, MaxBacklogBytes = 100_000 });
@@ -54,19 +58,48 @@ public sealed class LocalServerTests : IDisposable
             bo.Send(14, Str(name) + "0000 00").Expect(15, error: error);
         Assert.Equal(HttpStatusCode.NotFound, (await _http.GetAsync(Url("rooms/1/game.tar.gz"))).StatusCode);
 
-        Assert.NotEqual("OK", await Upload("guess", "1F8B"));
+        Assert.NotEqual("OK", await Upload("guess", Package));
         Assert.NotEqual("OK", await Upload(token, new string('0', 2 * 5000)));
-        Assert.Equal("OK", await Upload(token, "1F8B 0D0A 00"));
-        Assert.NotEqual("OK", await Upload(token, "FF"));
-
-        var download = await _http.GetAsync(Url("rooms/1/game.tar.gz"), HttpCompletionOption.ResponseHeadersRead);
-        Assert.Equal(5, download.Content.Headers.ContentLength);
-        AssertSame("1F8B 0D0A 00", await download.Content.ReadAsByteArrayAsync());
+        string[] notGzip =
+        [
+            "", "FF", "1F8B", "1F8B 07 00 00000000 00 FF 03 00", "1F8B 08 E0 00000000 00 FF 03 00",
+            "1F8B 08 00 00000000 00 FF 07 00", "1F8B 08 00 00000000 00 FF 03 00 00000000 00000000",
+        ];
+        foreach (var package in notGzip)
+            Assert.Equal("The file is not gzip.", await Upload(token, package));
+        Assert.Equal("OK", await Upload(token, Package));
+        Assert.NotEqual("OK", await Upload(token, Package));
 
         bo.Send(18, Str("Hut") + Str("PW") + "00").Expect(19, error: -3);
         bo.Send(18, Str("Hut") + Str("pw") + "00").Expect(19, "00 00");
         bo.Send(51, Str("U") + "00000000")
             .Expect(25, "00000000 00000001 0001 00 00000001" + Str("Hut") + "01 0002 0003 00000001 00000000 00");
+
+        var download = await _http.GetAsync(Url("rooms/1/game.tar.gz"), HttpCompletionOption.ResponseHeadersRead);
+        Assert.Equal(Bytes(Package).Length, download.Content.Headers.ContentLength);
+        AssertSame(Package, await download.Content.ReadAsByteArrayAsync());
+    }
+
+    [Fact]
+    public async Task APasswordRoomsPackageGoesOnlyToAMachineWithAPlayerInTheRoom()
+    {
+        var vault = _server.Lobby.AddRoom(new() { Name = "Vault", Password = "pw" }, Bytes(Package));
+        var open = _server.Lobby.AddRoom(new() { Name = "Hut" }, Bytes(Package));
+        var bo = LogIn("Bo");
+        string[] hosts = WebServerListensOn(IPAddress.IPv6Loopback) ? ["127.0.0.1", "[::1]"] : ["127.0.0.1"];
+        async Task<HttpStatusCode[]> Fetch(int room) =>
+            await Task.WhenAll(hosts.Select(async host => (await _http.GetAsync(Url($"rooms/{room}/game.tar.gz", host))).StatusCode));
+
+        Assert.All(await Fetch(open), status => Assert.Equal(HttpStatusCode.OK, status));
+        Assert.All(await Fetch(vault), status => Assert.Equal(HttpStatusCode.Forbidden, status));
+        bo.Send(18, Str("Vault") + Str("PW") + "00").Expect(19, error: -3);
+        Assert.All(await Fetch(vault), status => Assert.Equal(HttpStatusCode.Forbidden, status));
+
+        bo.Send(18, Str("Vault") + Str("pw") + "00").Expect(19, "00 00");
+        Assert.All(await Fetch(vault), status => Assert.Equal(HttpStatusCode.OK, status));
+
+        bo.Send(18, Str("Nowhere") + "0000 00").Expect(19, error: -1);
+        Assert.All(await Fetch(vault), status => Assert.Equal(HttpStatusCode.Forbidden, status));
     }
 
     [Fact]
@@ -74,8 +107,8 @@ public sealed class LocalServerTests : IDisposable
     {
         var al = LogIn("Al");
         var abandoned = Create(al, "Hut");
-        Assert.Equal("OK", await Upload(Create(al, "Hut"), "00"));
-        Assert.NotEqual("OK", await Upload(abandoned, "00"));
+        Assert.Equal("OK", await Upload(Create(al, "Hut"), Package));
+        Assert.NotEqual("OK", await Upload(abandoned, Package));
     }
 
     [Theory]
@@ -138,7 +171,7 @@ public sealed class LocalServerTests : IDisposable
     }
 
     [Fact]
-    public void OnlyTheOwnerChangesAReadOnlyRoomAndOnlyInsideTheWorld()
+    public void OnlyTheOwnerChangesAReadOnlyRoomAndOnlyWithTheGamesBlocksInsideTheWorld()
     {
         var al = Host("Al", readOnly: true);
         string[] outside =
@@ -148,6 +181,8 @@ public sealed class LocalServerTests : IDisposable
         ];
         foreach (var cell in outside)
             al.Send(27, cell + "01000000").Expect(28, error: -1);
+        foreach (var unknown in new[] { "06", "78", "FD", "FF" })
+            al.Send(27, Cell + unknown + "000000").Expect(28, error: -1);
 
         var bo = GoLive(Join("Bo", rights: "00 01")).Expect(45, Record(1, "Al"));
         bo.Send(27, Cell + "01000000").Expect(28, error: -1);
@@ -157,16 +192,139 @@ public sealed class LocalServerTests : IDisposable
     }
 
     [Fact]
-    public void AReturningOwnerReplacesTheirOldConnectionEvenInAFullRoom()
+    public void ANameIsTheirsWhileTheyAreConnectedAndTheOwnerGetsTheirRightsBackAfterALoss()
     {
-        var stale = Host("Al");
-        var bo = GoLive(Join("Bo")).Expect(45, Record(1, "Al"));
-        Join("Cy");
-        LogIn("Al", device: "elsewhere").Send(18, Str("Hut") + "0000 00").Expect(19, error: -2);
+        var al = Host("Al", readOnly: true);
+        var bo = GoLive(Join("Bo", rights: "00 01")).Expect(45, Record(1, "Al"));
+        al.Expect(46, Record(2, "Bo")).Expect(11, "01" + Str("Bo") + "0000");
+        foreach (var device in new[] { "device", "elsewhere" })
+            Connect().Send(1, LoginBody("Al", device)).Expect(2, "0000000000000000 00 0000", error: -7);
+        bo.Send(55, Str("Al") + "0104").Expect(56, error: -7).Send(55, Str("Bo") + "0104").Expect(56);
+        al.Expect(57, "00000002" + Str("Bo") + "0104").ExpectNothing();
 
-        GoLive(Join("Al", rights: "01 00")).Expect(45, Record(2, "Bo"));
-        bo.Expect(33, "00000001").Expect(11, "03" + Str("Al") + "0000").Expect(46, Record(5, "Al"));
-        stale.Expect(46, Record(2, "Bo")).Expect(11, "01" + Str("Bo") + "0000").ExpectClosed();
+        al.Dispose();
+        bo.Expect(33, "00000001").Expect(11, "03" + Str("Al") + "0000");
+        var back = GoLive(Join("Al", rights: "01 01")).Expect(45, Record(2, "Bo"));
+        back.Send(27, Cell + "02000000");
+        bo.Expect(46, Record(3, "Al")).Expect(11, "01" + Str("Al") + "0000").Expect(29, Cell + "02 00");
+    }
+
+    [Fact]
+    public void TheOwnersRightsStayWithTheOwnersConnection()
+    {
+        var al = Host("Al", readOnly: true);
+        al.Send(55, Str("Ann") + "0104").Expect(56);
+
+        var twin = GoLive(Join("Al", rights: "00 01")).Expect(45, Record(1, "Ann"));
+        twin.Send(27, Cell + "01000000").Expect(28, error: -1);
+        al.Send(27, Cell + "02000000");
+        twin.Expect(29, Cell + "02 00");
+        al.Expect(46, Record(2, "Al")).Expect(11, "01" + Str("Al") + "0000").ExpectNothing();
+    }
+
+    [Theory]
+    [InlineData("hi\nAl> bye", "hi Al> bye")]
+    [InlineData("hi\r\nAl> bye", "hi  Al> bye")]
+    [InlineData("\t\0\u001B[2K\u007F\u0085\u2028\u2029", "   [2K    ")]
+    public void AChatLineStaysOnOneLine(string typed, string shown)
+    {
+        var al = Host("Al");
+        al.Send(10, $"'{typed}'").Expect(11, "00 0000" + Str($"Al> {shown}"));
+    }
+
+    [Fact]
+    public void EachPlayerLikesOrDislikesARoomOnce()
+    {
+        var al = Host("Al");
+        var bo = GoLive(Join("Bo")).Expect(45, Record(1, "Al"));
+        al.Expect(46, Record(2, "Bo")).Expect(11, "01" + Str("Bo") + "0000");
+        int RatingAfter(RawClient voter, params int[] requests)
+        {
+            Array.ForEach(requests, type => voter.Send(type));
+            voter.ExpectNothing();
+            return _server.Lobby.FindRoom("Hut")!.Rating;
+        }
+
+        Assert.Equal(1, RatingAfter(bo, 49, 49, 49));
+        Assert.Equal(2, RatingAfter(al, 49));
+        Assert.Equal(0, RatingAfter(bo, 50, 50));
+
+        bo.Send(1, LoginBody("Bo")).ReceiveBody(2);
+        GoLive(bo.Send(18, Str("Hut") + "0000 00").Expect(19, "00 00")).Expect(45, Record(1, "Al"));
+        Assert.Equal(2, RatingAfter(bo, 49, 49));
+    }
+
+    [Fact]
+    public void APositionThatIsNotANumberGoesNoFurther()
+    {
+        var al = Host("Al");
+        var bo = Join("Bo");
+        bo.Send(37, "00000000" + Ones + " 7FC00000 42800000 C0600000 " + Zeros).ExpectNothing();
+        GoLive(bo).Expect(45, Record(1, "Al"));
+        al.Expect(46, Record(2, "Bo")).Expect(11, "01" + Str("Bo") + "0000");
+
+        string[] unplaced =
+        [
+            " 7FC00000 3F800000 3F800000 " + Ahead, " 3F800000 FF800000 3F800000 " + Ahead,
+            Ones + " 00000000 7F800000 00000000 ", Ones + " FFC00000 00000000 00000000 ",
+        ];
+        foreach (var camera in unplaced)
+            bo.Send(30, "00000001" + camera + Zeros).Expect(31);
+        bo.Send(30, "00000001" + Ones + Spawn + Zeros).Expect(31);
+        al.Expect(32, "00000002" + Ones + Spawn + Zeros).ExpectNothing();
+    }
+
+    [Fact]
+    public void AConnectionThatCompletesNoFrameInTimeIsClosed()
+    {
+        var clock = new ManualClock();
+        var limit = TimeSpan.FromMinutes(1);
+        using var server = PebblorServer.Start(ServerOptions.FreePorts with { Time = clock, SilenceLimit = limit });
+        using RawClient silent = new(server.Port), dribbling = new(server.Port), pinging = new(server.Port);
+        var longFrame = Framed(10, $"'{new string('x', 100)}'");
+        dribbling.Send(longFrame[..4]);
+        clock.Advance(TimeSpan.Zero, armed: 3);
+
+        // Each step is less than half the limit, so a ping in every step keeps its connection open.
+        var isDribbling = true;
+        for (var step = 0; step < 5; step++)
+        {
+            try
+            {
+                if (isDribbling)
+                    dribbling.Send(longFrame[(4 + step)..(5 + step)]);
+            }
+            catch (IOException) when (step >= 3)
+            {
+                // Closed when the third step passed the limit.
+                isDribbling = false;
+            }
+
+            clock.Advance(limit * 0.4);
+            pinging.ExpectNothing();
+        }
+
+        silent.ExpectClosedByServer();
+        if (isDribbling)
+            dribbling.ExpectClosedByServer();
+        pinging.ExpectNothing();
+    }
+
+    [Fact]
+    public void OneMachineHasOnlySoManyConnections()
+    {
+        using var server = PebblorServer.Start(ServerOptions.FreePorts with { MaxConnectionsPerAddress = 2 });
+        using RawClient first = new(server.Port), second = new(server.Port);
+        first.ExpectNothing();
+        second.ExpectNothing();
+        using (var third = new RawClient(server.Port))
+            third.ExpectClosedByServer();
+
+        first.Dispose();
+        Assert.True(SpinWait.SpinUntil(() => server.Lobby.ConnectionCount == 1, TimeSpan.FromSeconds(30)));
+        using var fourth = new RawClient(server.Port);
+        fourth.ExpectNothing();
+        second.ExpectNothing();
     }
 
     [Theory]
@@ -217,10 +375,13 @@ public sealed class LocalServerTests : IDisposable
         return _clients[^1];
     }
 
+    private static string LoginBody(string name, string device = "device") =>
+        Str(name) + "0104" + Str("3.3.2") + Str(device) + "0000 0000 0000" + Str("GooglePlay");
+
     private RawClient LogIn(string name, string device = "device")
     {
         var client = Connect();
-        client.Send(1, Str(name) + "0104" + Str("3.3.2") + Str(device) + "0000 0000 0000" + Str("GooglePlay")).ReceiveBody(2);
+        client.Send(1, LoginBody(name, device)).ReceiveBody(2);
         return client;
     }
 
@@ -234,7 +395,22 @@ public sealed class LocalServerTests : IDisposable
     private RawClient Join(string name, string rights = "00 00") =>
         LogIn(name).Send(18, Str("Hut") + "0000 00").Expect(19, rights);
 
-    private string Url(string path) => $"http://localhost:{_server.WebPort}/pebblor-web/{path}";
+    /// <summary>A machine without IPv6 has the server on IPv4 alone.</summary>
+    private bool WebServerListensOn(IPAddress address)
+    {
+        using var probe = new Socket(address.AddressFamily, SocketType.Stream, ProtocolType.Tcp);
+        try
+        {
+            probe.Connect(address, _server.WebPort);
+            return true;
+        }
+        catch (SocketException)
+        {
+            return false;
+        }
+    }
+
+    private string Url(string path, string host = "localhost") => $"http://{host}:{_server.WebPort}/pebblor-web/{path}";
 
     /// <summary>Posts the body that the game writes, and returns the answer byte for byte.</summary>
     private async Task<string> Upload(string token, string package)

@@ -38,6 +38,19 @@ internal sealed class RawClient(int port) : IDisposable
 
     public void ExpectClosed() => Assert.ThrowsAny<IOException>(() => ExpectNothing());
 
+    /// <summary>Waits for the server to close, without sending anything that it might still answer.</summary>
+    public void ExpectClosedByServer()
+    {
+        try
+        {
+            Assert.Equal(0, _tcp.GetStream().Read(new byte[1]));
+        }
+        catch (IOException failure) when (failure.InnerException is SocketException { SocketErrorCode: not SocketError.TimedOut })
+        {
+            // A reset closes it too.
+        }
+    }
+
     /// <summary>Leaves as the game does, with a reset.</summary>
     public void Dispose() => _tcp.Client?.Close(timeout: 0);
 

@@ -187,6 +187,19 @@ public sealed class FixtureTests : IDisposable
         int Faces() => _world[hatch].Block!.GetVisibleFaces(_world[hatch], hatch, _world.Map);
     }
 
+    [Theory]
+    [InlineData(6)]
+    [InlineData(-1)]
+    public void AFaceValueOutsideTheCubeGivesAHatchNoPicture(int face)
+    {
+        var hatch = BlockSet.Instance[BlockId.WoodenTrapDoorId]!;
+
+        Assert.Equal(default, hatch.GetFace((CubeFace)face, East, 4));
+        Assert.Equal(default, hatch.GetPreviewFace((CubeFace)face, 0));
+        Assert.Equal(hatch.GetFace(CubeFace.Top, North, 0), hatch.GetPreviewFace(CubeFace.Bottom, 0));
+        Assert.Equal(hatch.GetFace(CubeFace.Left, North, 0), hatch.GetFace(CubeFace.Left, West, 12));
+    }
+
     [Fact]
     public void BreakingABedForgetsOnlyTheSpawnPointInIt()
     {

@@ -236,7 +236,8 @@ public sealed class MobTests : EntityFixture
         World.Tick(30);
 
         var face = cow.Head!.Rotation * Vector3.Left;
-        Assert.True(Vector3.Angle(face, Player.EyePosition - cow.Head.Position) < 2);
+        Assert.True(Vector3.Angle(face, Player.Position - cow.Head.Position) < 2);
+        Assert.True(Vector3.Angle(face, Player.EyePosition - cow.Head.Position) > 10);
 
         Put(Player, At(20, 20));
         World.Tick(12);

@@ -67,13 +67,17 @@ public sealed class PetTests : EntityFixture
     }
 
     [Fact]
-    public void AWolfNeverTurnsOnItsOwnerEvenInTheDarkOrWhenHit()
+    public void AWolfSparesItsOwnerByDayEvenWhenHitButTurnsOnHimInTheDark()
     {
-        Nightfall();
         var wolf = Pet("Wolf", 2, 2);
         wolf.DamageEntity(1, Player);
         World.Tick(200);
-        Assert.Equal((7, 20, false), (wolf.Health, Player.Health, wolf.IsAngry));
+        Assert.Equal((7, 20, false, null), (wolf.Health, Player.Health, wolf.IsAngry, wolf.AttackTarget));
+
+        Nightfall();
+        World.Tick(200);
+        Assert.Same(Player, wolf.AttackTarget);
+        Assert.True(Player.Health < 20);
 
         Hold(ItemId.RawBeef);
         wolf.DamageEntity(1, Player);

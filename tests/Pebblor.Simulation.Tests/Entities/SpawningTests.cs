@@ -1,3 +1,4 @@
+using Pebblor.Engine.Scenes;
 using Pebblor.Foundation;
 using Pebblor.Foundation.Geometry;
 using Pebblor.Foundation.Randomness;
@@ -114,12 +115,13 @@ public sealed class SpawningTests() : EntityFixture(radius: 4)
     }
 
     [Theory]
-    [InlineData("Zombie", 0, 0, false)]
-    [InlineData("Blaze", 0, 0, false)]
-    [InlineData("Cow", 0, 0, true)]
+    [InlineData("Zombie", 0, 0, true)]
+    [InlineData("Blaze", 0, 0, true)]
+    [InlineData("Cow", 0, 0, false)]
     [InlineData("Zombie", 0, -11, true)]
-    [InlineData("Zombie", 1, 0, true)]
-    public void ShadeWhoseLightIsNotComputedIsNoCave(string id, byte skyLight, int skyOffset, bool suits)
+    [InlineData("Cow", 1, 0, false)]
+    [InlineData("Cow", 9, 0, true)]
+    public void ShadeWhoseLightIsNotComputedYetCountsAsDark(string id, byte skyLight, int skyOffset, bool suits)
     {
         var chunk = World.Map.GetChunk(new Vector2i(1, 1));
         for (int y = TestWorld.AirY; y < TestWorld.AirY + 3; y++)
@@ -149,6 +151,36 @@ public sealed class SpawningTests() : EntityFixture(radius: 4)
             var (chunk, random) = (World.Map.GetChunk(Vector2i.Zero), new SeededRandom(1));
             return Enumerable.Range(0, 30).Select(_ => SpawnPlaces.GetSpawnHeight(chunk, random, x, 2)).Distinct().Order();
         }
+    }
+
+    [Fact]
+    public void ASpawnListKeepsEachEntrysWeightOnceAndCanBeEmptied()
+    {
+        var cow = new SpawnListEntry("Cow", 8, 4, 4);
+        var list = new SpawnList(cow, new SpawnListEntry("Pig", 10, 4, 4));
+
+        Assert.Equal((18, 8), (list.TotalWeight, list.Weights[cow]));
+        Assert.Throws<ArgumentException>(() => list.Add(cow with { }));
+        Assert.Equal(18, list.TotalWeight);
+
+        list.Clear();
+        Assert.Equal((0, 0, 0), (list.TotalWeight, list.Count, list.Weights.Count));
+        Assert.Throws<ArgumentException>(() => list.GetRandomItemWeighted(new Random(1)));
+        Assert.Throws<NotImplementedException>(() => MobGenerator.IncrementMobsCount(CreatureType.Ambient));
+    }
+
+    [Fact]
+    public void TheSceneHasOneEntityRegistry()
+    {
+        var registry = new Node("Entities").Add<EntityList>();
+        Assert.Same(registry, EntityList.Instance);
+        new Node("Again").Add<EntityList>();
+        var refused = Assert.IsType<InvalidOperationException>(Assert.Single(World.Host.TakeUnhandled()));
+        Assert.Equal(("Duplicate EntityList object!", registry), (refused.Message, EntityList.Instance));
+
+        registry.Node.Destroy();
+        World.Host.Step();
+        Assert.Null(EntityList.Instance);
     }
 
     [Fact]

@@ -48,6 +48,22 @@ public sealed class FoodTests : ItemTest
     }
 
     [Fact]
+    public void AnEndedEffectLetsTheRunningCycleOfPuffsOutAndStartsNoOther()
+    {
+        var particles = PotionEffectParticles.Create(Player);
+        particles.EnablePotionEffect(Potion.Poison);
+        World.Host.Step(2);
+        Assert.Single(particles.Puffs.Particles.ToArray());
+
+        particles.DisablePotionEffect();
+        World.Host.Run(1);
+        Assert.Equal(4, particles.Puffs.Particles.Length);
+
+        World.Host.Run(6);
+        Assert.False(particles.Puffs.IsAlive);
+    }
+
+    [Fact]
     public void HungerExhaustsOnEveryTickAndTheStrongerEffectWins()
     {
         var effect = new PotionEffect(Potion.Hunger.Id, 300, 0);

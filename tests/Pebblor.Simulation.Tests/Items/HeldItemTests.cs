@@ -38,12 +38,14 @@ public sealed class HeldItemTests : ItemTest
         Assert.Equal((24, 24), (mesh.vertices.Count, mesh.colors.Count));
         Assert.Contains(mesh.vertices, corner => Vector3.Distance(corner, new(-0.7038f, -0.7287f, -0.3141f)) < 1e-3f);
         Assert.Equal(new Rect(29 / 64f, 1 - 16 / 64f, 1 / 64f, 3 / 64f), HandBuilder.GetFace(CubeFace.Front, 5));
+        Assert.Equal(default, HandBuilder.GetFace((CubeFace)6, 5));
     }
 
     [Fact]
     public void TheBowIsUnspoiltByWhatWasHeldOrHowItWasLitBefore()
     {
         var bow = Carrier.Hold(ItemId.BowId);
+        Carrier.Model.SetItem(bow, 15);
         var (shape, colors) = (Shown, Hand.ModelMesh.Mesh!.Colors.ToArray());
         Carrier.Model.SetLight(3);
         Carrier.Hold(BlockId.Stone);

@@ -1,5 +1,7 @@
+using Pebblor.Engine.Assets;
 using Pebblor.Foundation;
 using Pebblor.Foundation.Localisation;
+using Pebblor.Foundation.Settings;
 using Pebblor.Simulation.Blocks;
 using Pebblor.Simulation.Items;
 using Pebblor.Simulation.Items.Crafting;
@@ -24,6 +26,23 @@ public sealed class RegistryTests
         Assert.All(new[] { -1, BlockId.Air, BlockId.ClosedWoodDoor, 256 }, id => Assert.Null(items[id]));
         Assert.Throws<InvalidOperationException>(() => items.AddItem(new Item(ItemId.Stick)));
         Assert.Equal($"{LanguageWrapper.Get("BlockSet_SANDSTONE")} Slab", new ItemStack(BlockId.Slab, 1, 1).DisplayItemName);
+    }
+
+    [Fact]
+    public void TheRegistriesHandOutTheAtlasesOfTheTexturePackNowChosen()
+    {
+        using var carrier = new TestCarrier();
+        var atlases = AtlasResources.Instance!;
+        var items = carrier.World.Items;
+
+        Assert.Equal([atlases.OpaqueAtlas, atlases.TransparentAtlas, atlases.WatertAtlas, atlases.ItemAtlas], items.GetAtlases());
+        Assert.Equal(atlases.GetBlockMaterials()[..3], BlockSet.Instance.Materials);
+
+        OptionsStorage.TexturePack = (int)Atlas.AtlasTypeEnum.Modern;
+
+        Assert.Same(Resources.LoadTexture("Textures/Blocks/Modern"), BlockSet.Instance.Materials[0].Texture);
+        Assert.Same(Resources.LoadTexture("Textures/Items/Modern"), items.GetMaterials()[3].Texture);
+        Assert.Same(items.GetMaterials()[3], items.GetMaterial());
     }
 
     [Fact]

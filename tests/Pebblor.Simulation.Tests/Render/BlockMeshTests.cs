@@ -17,6 +17,23 @@ public sealed class BlockMeshTests : IDisposable
 
     public void Dispose() => _world.Dispose();
 
+    /// <summary>Each face of the first half is followed by the same face of the second, one unit further along.</summary>
+    [Theory]
+    [InlineData(BlockId.ClosedWoodDoor, 0, 1, 0)]
+    [InlineData(BlockId.Bed, 0, 0, 1)]
+    public void AHeldFixtureIsBuiltFaceByFaceForBothHalves(byte id, float x, float y, float z)
+    {
+        var mesh = BlockSet.Instance[id]!.BuildTool(0);
+
+        Assert.Equal(48, mesh.vertices.Count);
+        foreach (int quad in Enumerable.Range(0, 6).Select(face => 8 * face))
+        {
+            Assert.All(
+                Enumerable.Range(quad, 4),
+                corner => Assert.Equal(mesh.vertices[corner] + new Vector3(x, y, z), mesh.vertices[corner + 4]));
+        }
+    }
+
     [Fact]
     public void EveryBlockWithAnyDataBuildsAWholeMeshAndTheSameColoursAlone()
     {

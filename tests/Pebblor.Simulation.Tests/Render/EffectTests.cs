@@ -41,10 +41,12 @@ public sealed class EffectTests : IDisposable
         _world.Set(Target, id);
         _world.Settle();
         LightComputer.SkyLightOffset = -5;
+        Camera.Main = new Node("Eye") { Position = AtTarget.Origin + Vector3.UnitY }.Add<Camera>();
         _chips.UserInputOnDigStart(AtTarget);
         _chips.ItemOnHitTargetBlock();
 
         Assert.StartsWith(sound, Assert.Single(Audio.SoundSources).Source.Clip!.Name);
+        Assert.Equal(Vector3i.Map2EnginePosition(Target), _chips.BlockHit.Node.Position);
         Assert.Equal(3, _chips.BlockHit.Particles.Length);
         Assert.All(_chips.BlockHit.Particles.ToArray(), chip =>
         {

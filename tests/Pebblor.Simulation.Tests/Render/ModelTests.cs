@@ -113,6 +113,10 @@ public sealed class ModelTests : IDisposable
 
         Assert.Equal(5, SoulFx.ShowSoul(wolf));
         var effect = Node.Roots[^1].Get<SoulFx>()!;
+        var firstPart = wolf.Mesh.First().Node;
+        Assert.Equal(wolf.Node.Position, effect.SoulParticleSystem.Node.Position);
+        Assert.NotEqual(firstPart.Position, effect.SoulParticleSystem.Node.Position);
+        Assert.Equal(firstPart.Rotation, effect.SoulParticleSystem.Node.Rotation);
         var alpha = effect.SoulMaterial.Tint.A;
         _host.Run(2.5f);
         Assert.Equal(wolf.Mesh.Count(), effect.Soul.Children.Count);
@@ -141,6 +145,11 @@ public sealed class ModelTests : IDisposable
             Assert.Equal(expected.Shortest, string.Join(' ', drawn.MinBy(clips => clips.Length)!));
             Assert.Equal(expected.Longest, drawn.Max(clips => clips.Length));
         });
+
+        var grazing = new EatComplexAnimation().GetAnimation();
+        Assert.Contains(Enumerable.Range(0, 100), _ => grazing.Count() != grazing.Count());
+        var fluttering = new IdleSimpleFlyAnimation().GetAnimation();
+        Assert.All(Enumerable.Range(0, 100), _ => Assert.Equal(fluttering.Count(), fluttering.Count()));
     }
 
     [Fact]

@@ -79,9 +79,15 @@ public sealed class SkyTests : IDisposable
         ground.BuildOnAWorker();
         Assert.True(ground.IsBuilding);
 
+        float unknownWhenHeard = 0;
+        _sunLight.CurrentLightLevelOffsetChanged += _ => unknownWhenHeard = LightComputer.LightCoef[LightComputer.UNKNOWN_LIGHT];
+        float unknownByDay = LightComputer.LightCoef[LightComputer.UNKNOWN_LIGHT];
+
         _sunLight.UpdateLighting(-11);
 
         Assert.Equal(Chunklet.DirtyStatus.LightDirty, ground.Dirty);
+        Assert.Equal(unknownByDay, unknownWhenHeard);
+        Assert.Equal(LightComputer.LightCoef[2], LightComputer.LightCoef[LightComputer.UNKNOWN_LIGHT]);
     }
 
     [Fact]

@@ -164,6 +164,34 @@ public sealed class InhabitantsTests : IDisposable
     }
 
     [Fact]
+    public void ContainersComeWithTheCellsOnTheLoadingThread()
+    {
+        var chest = Place<ChestTileEntity>(Home + Vector3i.Up * 3, BlockId.Chest);
+        chest[5] = new ItemStack(BlockId.Stone, 7, 0);
+        var record = ChunkRecord.Write(HomeChunk);
+        int? announcedOn = null;
+        void Announced(TileEntity tileEntity, Chunk chunk, Vector3i position) => announcedOn = Environment.CurrentManagedThreadId;
+        Chunk.NotifyAddTileEntity += Announced;
+        try
+        {
+            Chunk? loaded = null;
+            var loader = new Thread(() => loaded = ChunkRecord.CreateChunk(
+                record, HomeChunk.Position, _game.World.Level.GetVersionPlatform()));
+            loader.Start();
+            loader.Join();
+            int loadedOn = loader.ManagedThreadId;
+
+            Assert.Equal(loadedOn, announcedOn);
+            Assert.Equal(7, loaded!.GetChunkBlockTileEntity<ChestTileEntity>(Home + Vector3i.Up * 3)?[5]?.StackSize ?? 0);
+            loaded.Dispose();
+        }
+        finally
+        {
+            Chunk.NotifyAddTileEntity -= Announced;
+        }
+    }
+
+    [Fact]
     public void ContainersStoreTheirWorldCellAndEachStackUnderTheFirstSlotThatHoldsIt()
     {
         var chest = Place<ChestTileEntity>(Home + Vector3i.Up * 3, BlockId.Chest);

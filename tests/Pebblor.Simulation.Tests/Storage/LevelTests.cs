@@ -28,9 +28,19 @@ public sealed class LevelTests : IDisposable
         _level.Save();
     }
 
-    private static NbtFile Stored => FileBase.LoadFile(FileBase.SavedGame.LevelFile)!;
+    private static NbtFile Stored => FileBase.ReadDocument(FileBase.SavedGame.LevelFile)!;
 
     public void Dispose() => _world.Dispose();
+
+    [Fact]
+    public void TheLevelFileIsReadAsWholeContentsOfNoRegion()
+    {
+        var stored = _level.LoadFile(FileBase.SavedGame.LevelFile.FullName);
+        var missing = _level.LoadFile(FileBase.SavedGame.LevelFile.FullName + ".missing");
+
+        Assert.Equal((Vector2i.Zero, File.ReadAllBytes(FileBase.SavedGame.LevelFile.FullName).Length), (stored.Coordinates, (int)stored.Contents!.Length));
+        Assert.Equal((Vector2i.Zero, null), (missing.Coordinates, missing.Contents));
+    }
 
     [Fact]
     public void ANewFileHasItsTagsInOrderAndThePlayerInStoredCoordinates()
@@ -119,7 +129,10 @@ public sealed class LevelTests : IDisposable
         });
 
         Assert.Equal(35, Assert.Single(ItemRecord.Filled(level.MainInventory)).Slot);
-        Assert.Equal((2, level.MainInventory![35]!), Assert.Single(ItemRecord.Filled(level.HotBar)));
+        var hotBar = ItemRecord.Filled(level.HotBar).ToList();
+        Assert.Equal([1, 2], hotBar.Select(cell => cell.Slot));
+        Assert.Same(level.MainInventory![35], hotBar[1].Stack);
+        Assert.Equal(BlockId.Stone, hotBar[0].Stack.ItemId);
         Assert.Equal((Potion.Hunger.Id, 200), level.ActiveEffects.Select(e => (e.PotionId, e.Duration)).Single());
     }
 

@@ -26,7 +26,7 @@ public sealed class SavedGamesTests : IDisposable
     }
 
     [Fact]
-    public void AListingRemovesDebrisButNeverALevelFileOrWhatALinkPointsTo()
+    public void AListingRemovesOnlyEmptyDebrisAndNeverWhatALinkPointsTo()
     {
         OptionsStorage.CreativeGamesMoved = true;
         AddWorld("Creative/region");
@@ -34,7 +34,7 @@ public sealed class SavedGamesTests : IDisposable
         AddWorld("Creative/Bare");
         Directory.Delete(PathOf("Creative/Bare/region"));
         Directory.CreateDirectory(PathOf("Survival/Headless/region"));
-        Directory.CreateDirectory(PathOf("Empty"));
+        Directory.CreateDirectory(PathOf("Empty/Deeper"));
         var outside = Directory.CreateDirectory(PathOf("../Outside/Leaf"));
         Directory.CreateSymbolicLink(PathOf("Creative/Link"), outside.Parent!.FullName);
 
@@ -43,6 +43,28 @@ public sealed class SavedGamesTests : IDisposable
 
         Assert.False(Directory.Exists(PathOf("Survival/Headless")) || Directory.Exists(PathOf("Empty")));
         Assert.True(Directory.Exists(outside.FullName));
+    }
+
+    [Theory]
+    [InlineData("missing")]
+    [InlineData("directory")]
+    [InlineData("directory with a file")]
+    public void AWorldWhoseLevelFileIsNotAFileKeepsItsRegionsAndIsNotListed(string levelFile)
+    {
+        OptionsStorage.CreativeGamesMoved = true;
+        AddWorld("Survival/Kept");
+        AddWorld("Survival/Bystander");
+        File.WriteAllBytes(PathOf("Survival/Kept/region/r.0.0.mcr"), [1, 2, 3]);
+        File.Delete(PathOf("Survival/Kept/level.dat"));
+        if (levelFile != "missing")
+            Directory.CreateDirectory(PathOf("Survival/Kept/level.dat"));
+        if (levelFile == "directory with a file")
+            File.WriteAllText(PathOf("Survival/Kept/level.dat/note"), "x");
+
+        Assert.Equal("Bystander", Assert.Single(SavedGames.List()).GameName);
+        Assert.Equal([1, 2, 3], File.ReadAllBytes(PathOf("Survival/Kept/region/r.0.0.mcr")));
+        Assert.Contains(_host.LogEntries, entry => entry.Text.Contains(PathOf("Survival/Kept"), StringComparison.Ordinal));
+        Assert.Single(SavedGames.List());
     }
 
     [Theory]
@@ -66,6 +88,16 @@ public sealed class SavedGamesTests : IDisposable
     [InlineData("")]
     public void ANameThatCouldReachOtherWorldsIsRefused(string name) =>
         Assert.Throws<ArgumentException>(() => SavedGame.Named(name));
+
+    [Fact]
+    public void WorldsAreTheSameWhenTheirPathsReadTheSame()
+    {
+        string path = PathOf("Creative/W");
+        Assert.Equal(new SavedGame(path, "W"), new SavedGame(path, "other name"));
+        Assert.Equal(new SavedGame(path, "W").GetHashCode(), new SavedGame(path, "W").GetHashCode());
+        Assert.NotEqual(new SavedGame(path, "W"), new SavedGame(path + "/", "W"));
+        Assert.NotEqual(new SavedGame(path, "W"), new SavedGame(Path.Combine(PathOf("Creative"), ".", "W"), "W"));
+    }
 
     private string PathOf(string relative) => Path.GetFullPath(Path.Combine(_host.DataDirectory, "Saved", relative));
 

@@ -93,12 +93,37 @@ public sealed class MapOptimizerTests
     }
 
     [Fact]
+    public void TheFirstViewIsBuiltAroundTheStoredStartBeforeThePlayerIsLiftedOutOfTheGround()
+    {
+        using var game = new StreamedWorld(GameType.Creative, MapType.Flat).Open();
+        game.Quit();
+        var start = new Vector3(-20, 30, 20);
+        game.World.Level.PlayerPosition = start;
+        game.World.Level.Save();
+
+        game.BeginOpening();
+        List<bool> nearPlayer = [];
+        game.Streamer.InitialBuildCompleted += () =>
+            nearPlayer.AddRange([Near(start with { Y = 1 }), Near(start with { Y = 5 * Chunklet.SIZE_Y + 1 })]);
+        game.Host.StepUntil(() => game.Streamer.IsBuilt);
+
+        Assert.Equal(49.5f, game.Player.Position.Y, 0.13f);
+        Assert.Equal([true, false], nearPlayer);
+
+        bool Near(Vector3 position) => game.Map.GetChunkletData(
+            Chunklet.ToChunkletPosition(Vector3i.Engine2MapPosition(position))).NearPlayer;
+    }
+
+    [Fact]
     public void OnlyAnotherChunkletOrATurnOfMoreThanThirtyDegreesCausesWork()
     {
         using var game = new StreamedWorld(GameType.Creative, MapType.Flat).Open();
         Assert.False(CausesWork(() => game.Player.SetPosition(game.Player.Position + Vector3.UnitZ)));
-        Assert.False(CausesWork(() => game.Player.Rotation = Rotation.Euler(0, 29.5f, 0)));
-        Assert.True(CausesWork(() => game.Player.Rotation = Rotation.Euler(0, 31, 0)));
+        var start = game.Player.Rotation;
+        Assert.All(
+            new[] { Rotation.Euler(0, 30, 0), Rotation.Euler(0, -30, 0), Rotation.Euler(30, 0, 0), Rotation.Euler(0, 29.5f, 0) },
+            turn => Assert.False(CausesWork(() => game.Player.Rotation = start * turn)));
+        Assert.True(CausesWork(() => game.Player.Rotation = start * Rotation.Euler(0, 31, 0)));
         Assert.True(CausesWork(() => game.Run(1)));
         Assert.Equal(64, game.Chunks.Count());
 
@@ -179,6 +204,37 @@ public sealed class MapOptimizerTests
         AssertShowsExactlyTheView(game, viewDistance: 2);
         game.Walk(-chunksAway);
         game.AssertBuilt(Mark);
+    }
+
+    [Fact]
+    public void ARespawnPlacesThePlayerOnlyOnceTheWorkersHaveNothingQueued()
+    {
+        using var gate = new ManualResetEventSlim();
+        using var game = new StreamedWorld().Open();
+        bool isBack = false;
+        game.Player.RespawnAction += () => isBack = true;
+        game.Player.ChoosingRespawn = () =>
+        {
+            ThreadProcessor.AddTask(() => gate.Wait(), ThreadProcessor.Priority.Low);
+            ThreadProcessor.AddTask(() => { }, ThreadProcessor.Priority.Low);
+        };
+
+        try
+        {
+            game.Player.Health = 0;
+            game.Player.Die();
+            game.Streamer.LoadRespawnChunks((Vector3)game.Player.Position3i);
+            game.Host.Run(1);
+            Assert.False(isBack);
+            Assert.Equal(0, game.Player.Health);
+        }
+        finally
+        {
+            gate.Set();
+        }
+
+        game.Host.StepUntil(() => isBack);
+        Assert.Equal(20, game.Player.Health);
     }
 
     [Fact]

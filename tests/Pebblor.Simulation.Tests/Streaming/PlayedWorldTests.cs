@@ -129,7 +129,7 @@ public sealed class PlayedWorldTests
         var (x, y, z) = Chunk.ToLocalPosition(builds[-failingRegion]);
         var record = new RegionDirectory(game.Saved.RegionDirectory).ReadRecord(written);
         Assert.Equal(BlockId.GlowStone, record?.Query<NbtByteArray>("//Level/Blocks").Value[y + 128 * z + 2048 * x]);
-        var list = FileBase.LoadFile(game.Saved.SavedChunks)!.Query<NbtList>("//Data/Coords").OfType<NbtList>();
+        var list = FileBase.ReadDocument(game.Saved.SavedChunks)!.Query<NbtList>("//Data/Coords").OfType<NbtList>();
         Assert.Contains(list, pair => (pair.Get<NbtInt>(0).Value, pair.Get<NbtInt>(1).Value) == (written.X, written.Z));
     }
 

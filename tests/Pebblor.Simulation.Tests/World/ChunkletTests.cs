@@ -185,6 +185,21 @@ public sealed class ChunkletTests : IDisposable
         Assert.Equal((true, true, false), (body.Enabled, body.Node.IsActive, player.Enabled));
     }
 
+    [Theory]
+    [InlineData(-1, 16, 5, -1, 1, 0, 15, 0, 5)]
+    [InlineData(-17, 33, 5, -1, 1, 0, -1, 17, 5)]
+    [InlineData(3, 4, 5, 0, 0, 0, 3, 4, 5)]
+    public void ACellIsBroughtBackIntoItsChunkletByOneChunkletAtMost(
+        int x, int y, int z, int chunkX, int chunkY, int chunkZ, int toX, int toY, int toZ)
+    {
+        var (chunk, local) = (Vector3i.Zero, new Vector3i(x, y, z));
+
+        bool moved = ChunkletGO.FixCoords(ref chunk, ref local);
+
+        Assert.Equal((new Vector3i(chunkX, chunkY, chunkZ), new Vector3i(toX, toY, toZ)), (chunk, local));
+        Assert.Equal(chunk != Vector3i.Zero, moved);
+    }
+
     [Fact]
     public void ATexturePackSwapsMaterialsWithoutARebuild()
     {

@@ -26,5 +26,5 @@ public sealed class PerlinSimplexNoiseTests
 
     [Fact]
     public void ThePermutationHoldsEveryByteOnce() =>
-        Assert.Equal(Enumerable.Range(0, 256), PerlinSimplexNoise.Permutation.ToArray().Select(value => (int)value).Order());
+        Assert.Equal(Enumerable.Range(0, 256), PerlinSimplexNoise.p.Order());
 }

@@ -23,9 +23,17 @@ internal sealed partial class Lobby
         _ => NoError,
     };
 
-    private static void UpdateProfile(Visitor sender, Login profile)
+    /// <summary>A name that another connection shows is refused, so that nobody can speak or own a room as somebody else.</summary>
+    private sbyte CheckNewName(Visitor sender, string name) => CheckPlayerName(name) switch
     {
-        var error = CheckPlayerName(profile.playerName);
+        NoError when _visitors.Any(other => other != sender && other.Identity is not null && other.Player.Name == name) =>
+            ERROR_LOGIN_NAME_FORBIDDEN,
+        var error => error,
+    };
+
+    private void UpdateProfile(Visitor sender, Login profile)
+    {
+        var error = CheckNewName(sender, profile.playerName);
         sender.Send(Reply.Empty(S_UPDATE_PROFILE_RES, error));
         if (error != NoError)
             return;
@@ -68,9 +76,10 @@ internal sealed partial class Lobby
             case C_UPDATE_PROFILE_REQ when loggedIn:
                 UpdateProfile(sender, DecodeLogin(body));
                 break;
-            case C_PLAYER_GRAPHICS_INITED_REQ:
+            case C_PLAYER_GRAPHICS_INITED_REQ when sender.Room is { } joined:
                 // Unlike a move, this request has the position in eye.
-                sender.Room?.GoLive(sender, DecodeCameraAsSent(body).eye);
+                if (DecodeCameraAsSent(body) is var start && IsFinite(start))
+                    joined.GoLive(sender, start.eye);
                 break;
         }
 
@@ -82,8 +91,9 @@ internal sealed partial class Lobby
     {
         switch (type)
         {
-            case C_PLAYER_MOVE_REQ when body.Remaining >= MultiplayerCamera.WireSize:
-                room.Move(sender, DecodeCameraAsSent(body));
+            case C_PLAYER_MOVE_REQ when body.Remaining >= MultiplayerCamera.WireSize
+                && DecodeCameraAsSent(body) is var camera && IsFinite(camera):
+                room.Move(sender, camera);
                 break;
             case C_PLAYER_ACTION_REQ:
                 room.TellOthers(sender, Reply.PlayerActed(sender.Player.Id, DecodePlayerAction(body).action));
@@ -93,23 +103,29 @@ internal sealed partial class Lobby
                     sender.Send(Reply.Empty(S_SET_BLOCK_TYPE_RESP, ERROR_SET_BLOCK_TYPE_FAILED));
                 break;
             case C_CHAT_MSG:
-                room.Say(sender, IOUtils.getString(body, (int)body.Remaining));
+                room.Say(sender, ChatText.OnOneLine(IOUtils.getString(body, (int)body.Remaining)));
                 break;
             case C_REPORT_ABUSE_REQ:
                 Record(new AbuseReport(sender.Player.Id, body.ReadInt32(), BufferUtils.ReadStr(body) ?? ""), sender, room);
                 break;
             case C_LIKE_WORLD_REQ:
-                room.Rating++;
+                room.Vote(sender, Room.Like);
                 break;
             case C_DISLIKE_WORLD_REQ:
-                room.Rating--;
+                room.Vote(sender, Room.Dislike);
                 break;
         }
     }
 
+    /// <summary>Others would put the figure nowhere, or turn it by an angle that is not a number.</summary>
+    private static bool IsFinite(MultiplayerCamera camera) => IsFinite(camera.at) && IsFinite(camera.eye);
+
+    private static bool IsFinite(Vector3 v) => float.IsFinite(v.X) && float.IsFinite(v.Y) && float.IsFinite(v.Z);
+
     private void LogIn(Visitor sender, Login login)
     {
-        if (CheckPlayerName(login.playerName) is not NoError and var error)
+        var error = CheckNewName(sender, login.playerName);
+        if (error != NoError)
         {
             sender.Send(Reply.LoginRefused(error));
             return;
@@ -165,9 +181,6 @@ internal sealed partial class Lobby
 
     private bool TryEnter(Visitor sender, Room room)
     {
-        // After a cut that only the client noticed, its old connection still holds a place.
-        if (room.FindMember(member => member.Identity == sender.Identity) is { } stale)
-            Dismiss(stale);
         if (room.IsFull)
             return false;
 

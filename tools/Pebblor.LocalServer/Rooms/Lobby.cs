@@ -1,3 +1,4 @@
+using System.Net;
 using Pebblor.LocalServer.Transport;
 using Pebblor.Protocol;
 using Pebblor.Protocol.Records;
@@ -94,6 +95,10 @@ internal sealed partial class Lobby(ServerOptions options)
     }
 
     public byte[]? FindPackage(int roomId) => Locked(() => _rooms.Find(room => room.Id == roomId)?.Package);
+
+    /// <summary>False for a room that a machine may not have: one with a password in which it has no player.</summary>
+    public bool MayDownload(int roomId, IPAddress requester) =>
+        Locked(() => _rooms.Find(room => room.Id == roomId)?.MayDownload(PeerAddress.Of(requester)) != false);
 
     public RoomPack? FindRoom(string name) => Locked(() => _rooms.Find(room => room.Name == name)?.Describe());
 

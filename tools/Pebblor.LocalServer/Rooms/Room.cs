@@ -1,3 +1,4 @@
+using System.Net;
 using Pebblor.Protocol;
 using Pebblor.Protocol.Records;
 using Pebblor.Protocol.Replies;
@@ -8,11 +9,18 @@ namespace Pebblor.LocalServer.Rooms;
 /// <summary>One shared world: its package, the changes made since, and the players in it. It outlives its members.</summary>
 internal sealed class Room(int id, RoomPack wanted, Identity? owner, short playerLimit)
 {
+    public const int Like = 1;
+    public const int Dislike = -1;
+
     private const int WorldHeight = 128;
 
     private readonly List<Visitor> _members = [];
+    private readonly Dictionary<Identity, int> _votes = [];
     private readonly Dictionary<(short, short, short, short, short), (long Order, BlockInfo Block)> _lastChanges = [];
     private long _changeCount;
+
+    /// <summary>The connection that has the owner's rights; none while the owner is away.</summary>
+    private Visitor? _ownerConnection;
 
     public int Id => id;
 
@@ -34,7 +42,11 @@ internal sealed class Room(int id, RoomPack wanted, Identity? owner, short playe
 
     public bool Accepts(string? password) => wanted.Password is null || wanted.Password == password;
 
-    public bool IsOwnedBy(Visitor visitor) => visitor.Identity == owner;
+    /// <summary>The package of a room with a password goes only to a machine that has a player in the room.</summary>
+    public bool MayDownload(IPAddress requester) =>
+        wanted.Password is null || _members.Exists(member => member.Address.Equals(requester));
+
+    public bool IsOwnedBy(Visitor visitor) => visitor == _ownerConnection;
 
     public Visitor? FindMember(Predicate<Visitor> match) => _members.Find(match);
 
@@ -50,10 +62,13 @@ internal sealed class Room(int id, RoomPack wanted, Identity? owner, short playe
         IsReadOnly = IsReadOnly,
     };
 
+    /// <summary>The owner, coming back after a loss, gets their rights back; nobody takes them while the owner is here.</summary>
     public void Add(Visitor visitor)
     {
         _members.Add(visitor);
         visitor.Room = this;
+        if (_ownerConnection is null && owner is not null && visitor.Identity == owner)
+            _ownerConnection = visitor;
     }
 
     public void Remove(Visitor member)
@@ -62,6 +77,16 @@ internal sealed class Room(int id, RoomPack wanted, Identity? owner, short playe
             TellOthers(member, Reply.PlayerLeft(member.Player.Id), Reply.Chat(ChatKind.PlayerLeft, member.Player.Name));
         _members.Remove(member);
         (member.Room, member.IsLive) = (null, false);
+        if (member == _ownerConnection)
+            _ownerConnection = null;
+    }
+
+    /// <summary>Each player's last opinion counts once, however often they leave the room.</summary>
+    public void Vote(Visitor voter, int opinion)
+    {
+        var identity = voter.Identity!;
+        Rating += opinion - _votes.GetValueOrDefault(identity);
+        _votes[identity] = opinion;
     }
 
     /// <summary>Brings a member who has loaded the package up to date, and announces them.</summary>
@@ -93,7 +118,7 @@ internal sealed class Room(int id, RoomPack wanted, Identity? owner, short playe
 
     public bool TrySetBlock(Visitor member, BlockInfo block)
     {
-        if ((IsReadOnly && !IsOwnedBy(member)) || !IsInsideWorld(block))
+        if ((IsReadOnly && !IsOwnedBy(member)) || !IsInsideWorld(block) || !GameBlocks.Exists(block.blockType))
             return false;
 
         _lastChanges[(block.x, block.y, block.z, block.chunkX, block.chunkZ)] = (_changeCount++, block);

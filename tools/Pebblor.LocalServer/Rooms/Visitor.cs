@@ -1,3 +1,4 @@
+using System.Net;
 using Pebblor.LocalServer.Transport;
 using Pebblor.Protocol;
 using Pebblor.Protocol.Records;
@@ -9,6 +10,9 @@ namespace Pebblor.LocalServer.Rooms;
 /// </summary>
 internal sealed class Visitor(Connection connection)
 {
+    /// <summary>The machine that the connection comes from.</summary>
+    public IPAddress Address => connection.RemoteAddress;
+
     /// <summary>Null until the login.</summary>
     public Identity? Identity { get; set; }
 

@@ -1,3 +1,4 @@
+using System.Net;
 using System.Net.Sockets;
 using System.Threading.Channels;
 using Pebblor.Protocol;
@@ -12,29 +13,38 @@ internal sealed class Connection
 
     private readonly NetworkStream _stream;
     private readonly int _maxBacklog;
+    private readonly TimeSpan _silenceLimit;
+    private readonly CancellationTokenSource _silence;
     private readonly Channel<byte[]> _outgoing = Channel.CreateUnbounded<byte[]>(new() { SingleReader = true });
     private readonly byte[] _prefix = new byte[Frame.PrefixLength];
     private int _backlog;
 
-    public Connection(Socket socket, int maxBacklog)
+    public Connection(Socket socket, ServerOptions options)
     {
         socket.NoDelay = true;
+        RemoteAddress = PeerAddress.Of(((IPEndPoint)socket.RemoteEndPoint!).Address);
         _stream = new NetworkStream(socket, ownsSocket: true);
-        _maxBacklog = maxBacklog;
+        (_maxBacklog, _silenceLimit) = (options.MaxBacklogBytes, options.SilenceLimit);
+        _silence = new CancellationTokenSource(Timeout.InfiniteTimeSpan, options.Time);
         _ = WriteAsync();
     }
 
-    /// <summary>Waits for the next request, for however long the client stays silent.</summary>
+    /// <summary>The client's machine, in the form of <see cref="PeerAddress.Of"/>.</summary>
+    public IPAddress RemoteAddress { get; }
+
+    /// <summary>Waits for the next request, for at most the silence limit from the end of the one before.</summary>
     /// <exception cref="InvalidDataException">The frame is malformed or oversized.</exception>
+    /// <exception cref="OperationCanceledException">No whole frame came in time.</exception>
     public async Task<ClientGameEvent> ReceiveAsync()
     {
-        await _stream.ReadExactlyAsync(_prefix);
+        _silence.CancelAfter(_silenceLimit);
+        await _stream.ReadExactlyAsync(_prefix, _silence.Token);
         var length = Frame.ReadEventLength(_prefix);
         if (length is <= 0 or > MaxRequestLength)
             throw new InvalidDataException($"A frame claims {length} bytes.");
 
         var bytes = new byte[length];
-        await _stream.ReadExactlyAsync(bytes);
+        await _stream.ReadExactlyAsync(bytes, _silence.Token);
         var reader = ObjectCodec.PrepareUnpackBuffer(bytes);
         var request = new ClientGameEvent(reader.ReadByte());
         request.read(reader);
@@ -55,6 +65,7 @@ internal sealed class Connection
     {
         _outgoing.Writer.TryComplete();
         _stream.Dispose();
+        _silence.Dispose();
     }
 
     private async Task WriteAsync()

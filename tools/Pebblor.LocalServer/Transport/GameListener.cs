@@ -1,3 +1,4 @@
+using System.Net;
 using System.Net.Sockets;
 using Pebblor.LocalServer.Rooms;
 
@@ -12,6 +13,7 @@ internal sealed class GameListener : IDisposable
     private readonly ServerOptions _options;
     private readonly List<Socket> _sockets;
     private readonly CancellationTokenSource _stopping = new();
+    private readonly Dictionary<IPAddress, int> _connectionsByAddress = [];
 
     public GameListener(Lobby lobby, ServerOptions options)
     {
@@ -37,8 +39,16 @@ internal sealed class GameListener : IDisposable
         {
             try
             {
-                var connection = new Connection(await listener.AcceptAsync(), _options.MaxBacklogBytes);
-                _ = Task.Run(() => ServeAsync(connection));
+                var connection = new Connection(await listener.AcceptAsync(), _options);
+                if (TryCount(connection.RemoteAddress))
+                {
+                    _ = Task.Run(() => ServeAsync(connection));
+                }
+                else
+                {
+                    _options.Log($"Refusing a connection from {connection.RemoteAddress}, which has {_options.MaxConnectionsPerAddress} already.");
+                    connection.Close();
+                }
             }
             catch (Exception failure) when (failure is SocketException or IOException or ObjectDisposedException)
             {
@@ -60,13 +70,40 @@ internal sealed class GameListener : IDisposable
         {
             // A reset is how the game quits.
         }
+        catch (OperationCanceledException)
+        {
+            _options.Log($"Closing a connection from {connection.RemoteAddress} that sent no whole frame for {_options.SilenceLimit}.");
+        }
         catch (Exception failure)
         {
             _options.Log($"Closing a connection: {failure.Message}");
         }
         finally
         {
+            Uncount(connection.RemoteAddress);
             _lobby.Dismiss(visitor);
+        }
+    }
+
+    private bool TryCount(IPAddress address)
+    {
+        lock (_connectionsByAddress)
+        {
+            var count = _connectionsByAddress.GetValueOrDefault(address);
+            if (count >= _options.MaxConnectionsPerAddress)
+                return false;
+
+            _connectionsByAddress[address] = count + 1;
+            return true;
+        }
+    }
+
+    private void Uncount(IPAddress address)
+    {
+        lock (_connectionsByAddress)
+        {
+            if (--_connectionsByAddress[address] == 0)
+                _connectionsByAddress.Remove(address);
         }
     }
 }

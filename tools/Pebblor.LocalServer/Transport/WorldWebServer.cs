@@ -1,3 +1,4 @@
+using System.IO.Compression;
 using System.Net;
 using System.Text;
 using Microsoft.AspNetCore.WebUtilities;
@@ -9,6 +10,12 @@ namespace Pebblor.LocalServer.Transport;
 /// <summary>Takes the world package of a new room and hands it to those who join.</summary>
 internal sealed class WorldWebServer : IDisposable
 {
+    private const byte GzipId1 = 0x1F;
+    private const byte GzipId2 = 0x8B;
+    private const byte GzipDeflate = 8;
+    private const byte GzipReservedFlags = 0xE0;
+    private const int GzipHeaderLength = 10;
+
     private readonly Lobby _lobby;
     private readonly WebApplication _app;
 
@@ -68,6 +75,8 @@ internal sealed class WorldWebServer : IDisposable
             var parts = await ReadPartsAsync(request);
             if (!parts.TryGetValue("uploadToken", out var token) || !parts.TryGetValue("file", out var package))
                 return Results.Text("An upload needs a token and a file.", statusCode: StatusCodes.Status400BadRequest);
+            if (!IsGzip(package))
+                return Results.Text("The file is not gzip.", statusCode: StatusCodes.Status400BadRequest);
 
             return _lobby.TryUpload(Encoding.UTF8.GetString(token), package)
                 ? Results.Text("OK")
@@ -80,8 +89,32 @@ internal sealed class WorldWebServer : IDisposable
         }
     }
 
-    private IResult Download(int id) =>
-        _lobby.FindPackage(id) is { } package ? Results.Bytes(package, "application/octet-stream") : Results.NotFound();
+    private IResult Download(int id, HttpContext context) => _lobby.FindPackage(id) switch
+    {
+        null => Results.NotFound(),
+        _ when context.Connection.RemoteIpAddress is not { } from || !_lobby.MayDownload(id, from) =>
+            Results.StatusCode(StatusCodes.Status403Forbidden),
+        var package => Results.Bytes(package, "application/octet-stream"),
+    };
+
+    /// <summary>The gzip header, and a first byte that inflates: every world package holds at least one file.</summary>
+    private static bool IsGzip(byte[] package)
+    {
+        if (package is not [GzipId1, GzipId2, GzipDeflate, var flags, ..] || package.Length < GzipHeaderLength
+            || (flags & GzipReservedFlags) != 0)
+            return false;
+
+        try
+        {
+            using var inflated = new GZipStream(new MemoryStream(package), CompressionMode.Decompress);
+            inflated.ReadExactly(stackalloc byte[1]);
+            return true;
+        }
+        catch (Exception failure) when (failure is InvalidDataException or EndOfStreamException)
+        {
+            return false;
+        }
+    }
 
     /// <summary>Leaves Ctrl+C and the like to the process that owns the server.</summary>
     private sealed class OwnedLifetime : IHostLifetime

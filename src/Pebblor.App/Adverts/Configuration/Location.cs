@@ -17,4 +17,7 @@ internal sealed record Location(
     Parent ReserveParent = Parent.None)
 {
     public const int DefaultRefreshSeconds = 120;
+
+    /// <summary>Replaced by <see cref="ReserveParent"/> once a banner has been too wide for it.</summary>
+    public Parent Parent { get; set; } = Parent;
 }

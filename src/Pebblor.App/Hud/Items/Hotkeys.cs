@@ -19,11 +19,16 @@ internal sealed class Hotkeys : Column
 
     private const float CellSpacing = Theme.Gap;
 
+    /// <summary>Kept clear at either end of a bar that must shrink, so that it stays off the margins of the controls.</summary>
+    private const float SideClearance = 2 * Theme.Gap;
+
+    private const float SmallestZoom = 0.25f;
+
     static Hotkeys() => Runtime.Stopped += () => Count = MostCells;
 
     public Hotkeys()
     {
-        (Dock, Margin) = (Pivot.Bottom, new Edges(0, 0, 0, Theme.Gap));
+        (Dock, Origin, Margin) = (Pivot.Bottom, Pivot.Bottom, new Edges(0, 0, 0, Theme.Gap));
         BackOuter = new Row(CellSpacing)
         {
             Background = Sprites.Get("hotbar"),
@@ -57,11 +62,35 @@ internal sealed class Hotkeys : Column
 
     public BlockNameLabel BlockNameLabel { get; } = new();
 
+    /// <summary>
+    /// The widths that the controls take at the bar's left and right. The bar is centred between them, and shrinks about its
+    /// bottom middle when the window is too narrow for it.
+    /// </summary>
+    public (float Left, float Right) Room
+    {
+        get;
+        set
+        {
+            field = value;
+            Offset = new Vector2(MathF.Round((value.Left - value.Right) / 2), 0);
+            InvalidateLayout();
+        }
+    }
+
     /// <summary>How many cells fit, with the inventory's button, into the width between the side controls.</summary>
     public static int CountFor(float availableLength)
     {
         int places = (int)((availableLength - 0.03f * UiRoot.Size.X) * 0.95f / (HotKeyItemWidth + CellSpacing));
         return Math.Clamp(places - 1, FewestCells, MostCells);
+    }
+
+    // The shrinking is part of the layout, so that a window that is narrowed or widened again needs nobody to call for it.
+    protected override Vector2 MeasureContent(Vector2 room)
+    {
+        var wanted = base.MeasureContent(room);
+        float free = room.X - Room.Left - Room.Right - 2 * SideClearance;
+        Zoom = Math.Clamp(free / BackOuter.WantedSize.X, SmallestZoom, 1);
+        return wanted;
     }
 
     private void OnShowPaletteBtnClicked()

@@ -1,5 +1,6 @@
 using Pebblor.App.Hud.Items.Cells;
 using Pebblor.Foundation.Logging;
+using Pebblor.Simulation.Entities.Players;
 using Pebblor.Simulation.Items;
 using Pebblor.Simulation.Items.Inventories;
 using Pebblor.Simulation.Render.Sound;
@@ -68,7 +69,7 @@ internal sealed partial class Toolbox
             HideAllHotkeysFrames();
 
         if (_inventory.CurrentItem is null)
-            DoSelect(null, isHotkeys: false);
+            PlayerEntity.Local?.SetCurrentItem(null);
     }
 
     private void BuildHotBar(InventoryPlayer inventory)

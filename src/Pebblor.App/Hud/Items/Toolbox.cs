@@ -3,6 +3,7 @@ using Pebblor.App.Hud.Items.Craft;
 using Pebblor.App.Hud.Items.Windows;
 using Pebblor.App.Ui;
 using Pebblor.Engine.Widgets;
+using Pebblor.Simulation.Items;
 using Pebblor.Simulation.Items.Inventories;
 
 namespace Pebblor.App.Hud.Items;
@@ -38,8 +39,8 @@ internal sealed partial class Toolbox : Window
         Armor,
     }
 
-    /// <summary>The top of the hot bar, in pixels from the bottom of the screen.</summary>
-    public static float HotbarsTop => Hotkeys.Top * UiRoot.PixelsPerUnit;
+    /// <summary>The top of the hot bar's tray as it lies now, shrunk or not, in pixels from the bottom of the screen.</summary>
+    public float HotbarsTop => UiRoot.ToPixels(Hotkeys.BackOuter.ScreenRect).YMax;
 
     public Hotkeys Hotkeys { get; } = new();
 
@@ -70,12 +71,26 @@ internal sealed partial class Toolbox : Window
         UpdatePosition();
     }
 
-    /// <summary>Centres the hot bar between the side controls.</summary>
+    /// <summary>
+    /// Centres the hot bar in the free width between the side controls. The bar keeps the widths of the controls at its two
+    /// sides rather than a place, so that it stays centred between them at any size of the window.
+    /// </summary>
     public void SetHotbarPosition(float availableLength, float leftIndent) =>
-        Hotkeys.Offset = new Vector2(MathF.Round((availableLength - UiRoot.Size.X) / 2 + leftIndent), 0);
+        Hotkeys.Room = (leftIndent, UiRoot.Size.X - availableLength - leftIndent);
 
-    /// <summary>Announces the top of the hot bar again.</summary>
-    public void UpdatePosition() => Initialized?.Invoke(HotbarsTop);
+    /// <summary>Announces the top of the hot bar again, from the present size of its tray.</summary>
+    public void UpdatePosition()
+    {
+        Hotkeys.InvalidateLayout();
+        Initialized?.Invoke(HotbarsTop);
+    }
+
+    /// <summary>Shows the stacks on the furnace's palette in order, and empties its other cells.</summary>
+    public void InitFurnace(List<ItemStack> items)
+    {
+        foreach (var (index, cell) in (Furnace?.Palette.ToolButtons ?? []).Index())
+            cell.Init(items.ElementAtOrDefault(index));
+    }
 
     /// <summary>Opens one window, or none. Whoever opens it fills it.</summary>
     public void ShowToolboxWindow(WindowType type)

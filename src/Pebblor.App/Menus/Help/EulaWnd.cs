@@ -20,8 +20,8 @@ internal sealed class EulaWnd : Window
             new Row(2 * Theme.Gap) { AcceptButton, DeclineButton },
         ];
         (Root, Modal) = (frame, true);
-        AcceptButton.Clicked += () => OnClosed(Result.Accept);
-        DeclineButton.Clicked += () => OnClosed(Result.Decline);
+        AcceptButton.Clicked += AcceptButtonOnClicked;
+        DeclineButton.Clicked += DeclineButtonOnClicked;
 
         if (Resources.Exists($"{TextResource}.txt"))
             Label.Text = Resources.LoadText(TextResource).Trim();
@@ -50,6 +50,11 @@ internal sealed class EulaWnd : Window
         if (DeclineButton.Enabled)
             OnClosed(Result.Decline);
     }
+
+    // A disabled button is hidden, so it raises no click.
+    private void AcceptButtonOnClicked() => OnClosed(Result.Accept);
+
+    private void DeclineButtonOnClicked() => OnClosed(Result.Decline);
 
     private void OnClosed(Result result)
     {

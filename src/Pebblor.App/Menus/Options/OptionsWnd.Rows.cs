@@ -48,7 +48,7 @@ internal sealed partial class OptionsWnd
             least: 1,
             most: BrightnessSteps,
             () => 1 + (int)MathF.Round((DarkAreaBrightness - DarkestBrightness) / BrightnessPerStep),
-            step => DarkAreaBrightness = DarkestBrightness + (step - 1) * BrightnessPerStep),
+            DarkAreaBrightnessInputOnChange),
         Switch(
             "OptionsWnd_LockScreenOrientation",
             "OptItem_LockScreenOrientation",
@@ -70,13 +70,32 @@ internal sealed partial class OptionsWnd
         Switch("OptionsWnd_HideMovePad", "OptItem_HideMovePad", () => HideMovePad, on => HideMovePad = on),
     ];
 
-    private OptionWndItem[] TexturePackRows() =>
-    [
-        Pack("TexturePack_CLASSIC", "OptItem_ClassicPack", Atlas.AtlasTypeEnum.Classic),
-        Pack("TexturePack_MEDIEVAL", "OptItem_MedievalPack", Atlas.AtlasTypeEnum.Medieval),
-        Pack("TexturePack_MODERN", "OptItem_ModernPack", Atlas.AtlasTypeEnum.Modern),
-        Pack("TexturePack_TECHNOLOGY", "OptItem_TechnologyPack", Atlas.AtlasTypeEnum.Technology),
-    ];
+    private TextureOptionWndItem ClassicPack { get; } = new("TexturePack_CLASSIC", "OptItem_ClassicPack");
+
+    private TextureOptionWndItem MedievalPack { get; } = new("TexturePack_MEDIEVAL", "OptItem_MedievalPack");
+
+    private TextureOptionWndItem ModernPack { get; } = new("TexturePack_MODERN", "OptItem_ModernPack");
+
+    private TextureOptionWndItem TechnologyPack { get; } = new("TexturePack_TECHNOLOGY", "OptItem_TechnologyPack");
+
+    private OptionWndItem[] TexturePackRows()
+    {
+        _refreshers.Add(() => SetTexturePackValues(TexturePack));
+        return
+        [
+            Pack(ClassicPack, Atlas.AtlasTypeEnum.Classic),
+            Pack(MedievalPack, Atlas.AtlasTypeEnum.Medieval),
+            Pack(ModernPack, Atlas.AtlasTypeEnum.Modern),
+            Pack(TechnologyPack, Atlas.AtlasTypeEnum.Technology),
+        ];
+    }
+
+    private static void ChunkLoadRadiusInputOnChange(int radius) => ChunkletLookRadius = radius;
+
+    private static void DarkAreaBrightnessInputOnChange(int step) =>
+        DarkAreaBrightness = DarkestBrightness + (step - 1) * BrightnessPerStep;
+
+    private static void OnTexturePackClicked(Atlas.AtlasTypeEnum pack) => TexturePack = (int)pack;
 
     /// <summary>Has every row show its stored setting.</summary>
     private void Init() => _refreshers.ForEach(refresh => refresh());
@@ -96,8 +115,16 @@ internal sealed partial class OptionsWnd
     private OptionWndItem Switch(string term, string icon, Func<bool> read, Action<bool> write) =>
         Row(new(term, icon), row => row.SetValue(read()), () => write(!read()));
 
-    private OptionWndItem Pack(string term, string icon, Atlas.AtlasTypeEnum pack) =>
-        Row(new TextureOptionWndItem(term, icon), row => row.SetValue(TexturePack == (int)pack), () => TexturePack = (int)pack);
+    private OptionWndItem Pack(TextureOptionWndItem row, Atlas.AtlasTypeEnum pack) => Row(row, _ => { }, () => OnTexturePackClicked(pack));
+
+    /// <summary>Marks the row of the pack in use.</summary>
+    private void SetTexturePackValues(int pack)
+    {
+        ClassicPack.SetValue(pack == (int)Atlas.AtlasTypeEnum.Classic);
+        MedievalPack.SetValue(pack == (int)Atlas.AtlasTypeEnum.Medieval);
+        ModernPack.SetValue(pack == (int)Atlas.AtlasTypeEnum.Modern);
+        TechnologyPack.SetValue(pack == (int)Atlas.AtlasTypeEnum.Technology);
+    }
 
     /// <summary>Gives a row a slider over whole numbers.</summary>
     private OptionWndItem Scale(OptionWndItem row, int least, int most, Func<int> read, Action<int> write)
@@ -128,7 +155,7 @@ internal sealed partial class OptionsWnd
     {
         _chunkLoadRadius.Visible = IsInMenu && MaxChunkRadius > MinChunkRadius;
         return _chunkLoadRadius.Visible
-            ? Scale(_chunkLoadRadius, MinChunkRadius, MaxChunkRadius, () => ChunkletLookRadius, to => ChunkletLookRadius = to)
+            ? Scale(_chunkLoadRadius, MinChunkRadius, MaxChunkRadius, () => ChunkletLookRadius, ChunkLoadRadiusInputOnChange)
             : _chunkLoadRadius;
     }
 

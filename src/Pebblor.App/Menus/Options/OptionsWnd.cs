@@ -169,9 +169,11 @@ internal sealed partial class OptionsWnd : ScreenWnd
     private SkinListWnd CreateSkinListWnd()
     {
         var window = Create(new SkinListWnd(), Node.Parent);
-        window.Closed += _ => Enabled = true;
+        window.Closed += SkinListWndOnClosed;
         return window;
     }
+
+    private void SkinListWndOnClosed(bool inGame) => Enabled = true;
 
     private ParentalControlWnd CreateParentalControlWnd()
     {

@@ -46,7 +46,7 @@ internal sealed class NewGameWnd : InputWnd
         SurvivalChkBx.Changed += _ => OnSelectionChange();
         CreativeChkBx.Changed += _ => OnSelectionChange();
         PopupList.Changed += _ => OnSelectionChange();
-        PopupListMobs.Changed += _ => OnSelectionChange();
+        PopupListMobs.Changed += _ => OnSelectionChangeMobs();
         PopupList.Clicked += () => Audio.PlayButtonClick();
         FillLists();
     }
@@ -128,6 +128,8 @@ internal sealed class NewGameWnd : InputWnd
         Audio.PlayButtonClick();
         ShowChoice();
     }
+
+    private void OnSelectionChangeMobs() => OnSelectionChange();
 
     private void ShowChoice()
     {

@@ -41,7 +41,7 @@ internal sealed class SavedGameListItem : ListItem
         ];
 
         if (world.Screenshot.Exists)
-            _pendingScreenshot = screenshotCache.Load(world.Screenshot.FullName);
+            LoadImageUrl(world.Screenshot.FullName, screenshotCache);
     }
 
     public event Action<ListItem>? OnDeleteClick;
@@ -67,6 +67,10 @@ internal sealed class SavedGameListItem : ListItem
         if (loaded.Result is { } texture)
             ScreenshotTexture.Sprite = new Sprite(texture);
     }
+
+    /// <summary>Starts reading the screenshot; a later frame puts it on the row.</summary>
+    private void LoadImageUrl(string imagePath, ScreenshotCache screenshotCache) =>
+        _pendingScreenshot = screenshotCache.Load(imagePath);
 
     private static string Describe(SavedGame world)
     {

@@ -79,11 +79,23 @@ internal sealed class SinglePlayerFlow(MainMenu menu)
         }
     }
 
-    private void AskToDelete(SavedGame world) => menu.Prompts.Confirm(
-        LanguageWrapper.Get("MainMenu_DELETEWORLD"),
-        Naming(Messages.DeleteRoomConfirm, world),
-        accepted: () => Try(() => Delete(world), ShowList),
-        declined: ShowList);
+    private void AskToDelete(SavedGame world)
+    {
+        menu.Prompts.Ask(
+            LanguageWrapper.Get("MainMenu_DELETEWORLD"),
+            Naming(Messages.DeleteRoomConfirm, world),
+            Windows.Ok,
+            Windows.Cancel,
+            RemoveRoomDialogWndClosed);
+
+        void RemoveRoomDialogWndClosed(DefaultWnd.Result result)
+        {
+            if (result == DefaultWnd.Result.LeftButton)
+                Try(() => Delete(world), ShowList, RemoveRoomDialogErrorOnClosed);
+            else
+                ShowList();
+        }
+    }
 
     private void NewGameWndOnClosed(DefaultWnd.Result result)
     {
@@ -91,7 +103,7 @@ internal sealed class SinglePlayerFlow(MainMenu menu)
         if (result != DefaultWnd.Result.LeftButton)
             ShowList();
         else if (string.IsNullOrWhiteSpace(name))
-            menu.Prompts.TellError(Messages.PleaseEnterWorldName, AskForNewWorld);
+            menu.Prompts.TellError(Messages.PleaseEnterWorldName, NotAllowedNewWorldNameMessageWndOnClosed);
         else if (!Tools.IsAllowedWorldName(name))
             menu.After(Wait.Seconds(NameErrorDelay), () => menu.Prompts.TellError(Messages.SpecialCharacter, AskForNewWorld));
         else
@@ -106,14 +118,31 @@ internal sealed class SinglePlayerFlow(MainMenu menu)
 
         var world = SavedGame.Named(name);
         if (world.Exists)
-            menu.Prompts.Confirm(Messages.OverwriteRoom, Naming(Messages.OverwriteRoomConfirm, world), Overwrite, ShowList);
+        {
+            string question = Naming(Messages.OverwriteRoomConfirm, world);
+            menu.Prompts.Ask(Messages.OverwriteRoom, question, Windows.Ok, Windows.Cancel, OverwriteRoomDialogWndClosed);
+        }
         else
+        {
             NewGameRoutine();
+        }
 
-        void Overwrite() => Try(() => Delete(world), NewGameRoutine);
+        void OverwriteRoomDialogWndClosed(DefaultWnd.Result result)
+        {
+            if (result == DefaultWnd.Result.LeftButton)
+                Try(() => Delete(world), NewGameRoutine, NewGameRoutineErrorOnClosed);
+            else
+                ShowList();
+        }
 
-        void NewGameRoutine() => Try(() => NewWorld.Prepare(world), () => Play(world));
+        void NewGameRoutine() => Try(() => NewWorld.Prepare(world), () => Play(world), NewGameRoutineErrorOnClosed);
     }
+
+    private void NotAllowedNewWorldNameMessageWndOnClosed() => AskForNewWorld();
+
+    private void NewGameRoutineErrorOnClosed() => ShowList();
+
+    private void RemoveRoomDialogErrorOnClosed() => ShowList();
 
     /// <summary>Deletes a world, but only one that lies directly in the directory of a game type.</summary>
     /// <exception cref="UnauthorizedAccessException">The world lies anywhere else.</exception>
@@ -137,8 +166,8 @@ internal sealed class SinglePlayerFlow(MainMenu menu)
         menu.SetFadeSpriteState(true, alpha: 1, () => menu.Launcher.LoadGameLevel(isMultiplayer: false));
     }
 
-    /// <summary>Goes on after some work on files; if that fails, says so and returns to the list instead.</summary>
-    private void Try(Action work, Action then)
+    /// <summary>Goes on after some work on files; if that fails, says so and goes on with the error's own handler instead.</summary>
+    private void Try(Action work, Action then, Action failed)
     {
         try
         {
@@ -147,7 +176,7 @@ internal sealed class SinglePlayerFlow(MainMenu menu)
         catch (Exception exception) when (FileBase.IsFileFailure(exception))
         {
             SLogger.LogError(exception.Message);
-            menu.Prompts.TellError(Messages.UnauthorizedAccessError, ShowList);
+            menu.Prompts.TellError(Messages.UnauthorizedAccessError, failed);
             return;
         }
 

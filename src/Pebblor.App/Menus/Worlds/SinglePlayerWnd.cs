@@ -40,7 +40,7 @@ internal sealed class SinglePlayerWnd : ScreenWnd
         (Root, Modal) = (frame, true);
 
         frame.BackButton.Clicked += Close;
-        create.Clicked += () => OnClosed(Result.NewGame);
+        create.Clicked += NewGameButtonOnClick;
     }
 
     /// <summary>Raised after the window has hidden itself.</summary>
@@ -93,11 +93,15 @@ internal sealed class SinglePlayerWnd : ScreenWnd
     private SavedGameListItem CreateRow(SavedGame world)
     {
         var row = new SavedGameListItem(world, _mapScreenshotCache);
-        row.OnDeleteClick += item => Choose(item, Result.DeleteGame);
+        row.OnDeleteClick += OnListItemOnDeleteClick;
         row.OnUploadOnlineButtonClick += item => Choose(item, Result.UploadOnline);
         row.OnClick += ListItemOnOnClick;
         return row;
     }
+
+    private void NewGameButtonOnClick() => OnClosed(Result.NewGame);
+
+    private void OnListItemOnDeleteClick(ListItem row) => Choose(row, Result.DeleteGame);
 
     private void ListItemOnOnClick(ListItem row)
     {

@@ -18,10 +18,11 @@ internal sealed partial class MultiplayerGame
 
     private HUD Hud => game.Hud;
 
+    /// <summary>A line that breaks could pass for one that somebody else said, so line breaks and controls show as spaces.</summary>
     private void ShowChatMessage(string message, bool isSystemMessage)
     {
         OnScreenMessagesWndBase list = isSystemMessage && !OptionsStorage.EnableChat ? Hud.SystemMessagesWnd : Hud.ChatWnd;
-        list.Add(message);
+        list.Add(string.Concat(message.Select(c => char.IsControl(c) || c is '\u2028' or '\u2029' ? ' ' : c)));
     }
 
     private void NewMessageWndShow()

@@ -3,6 +3,7 @@ using Pebblor.App.Ui;
 using Pebblor.App.Ui.Lists;
 using Pebblor.Engine.Widgets;
 using Pebblor.Foundation.Localisation;
+using Pebblor.Foundation.Settings;
 using Pebblor.Protocol.Records;
 using Pebblor.Simulation.Render.Sound;
 
@@ -99,17 +100,29 @@ internal sealed class PlayersListWnd : ScreenWnd
         base.OnHidden();
     }
 
+    /// <summary>
+    /// Follows the selected player's lines: their first line replaces the no-messages line, and later ones are added below
+    /// what is shown, beyond the lines that the history keeps. With chat off the lines stay hidden.
+    /// </summary>
     private void InstanceOnChatMsgReceived(string msg, bool isSystemMessage)
     {
-        if (_players.Selected is { } player && msg.StartsWith(player.Name + ChatHistory.NameSeparator, StringComparison.Ordinal))
+        int nameEnd = msg.IndexOf(ChatHistory.NameSeparator, StringComparison.Ordinal);
+        if (_players.Selected is not { } player || nameEnd < 0 || msg[..nameEnd] != player.Name)
+            return;
+
+        if (OptionsStorage.EnableChat && ChatHistory.Get(player.Name) is { Count: >= 2 } history)
+            MessageTable.Add(MessageLine(history.Last()));
+        else
             ShowMessages();
     }
 
     private void ShowMessages()
     {
         _hint.Visible = SelectedItem is null;
-        MessageTable.Children = [.. _players.LinesOfSelected().Select(line => new Label(line) { Wrap = true })];
+        MessageTable.Children = [.. _players.LinesOfSelected().Select(MessageLine)];
     }
+
+    private static Label MessageLine(string line) => new(line) { Wrap = true };
 
     private void BackButtonOnClick()
     {

@@ -121,11 +121,8 @@ internal sealed partial class MultiplayerFlow
         this.After(Wait.EndOfFrame, LoadMultiplayerMap);
     }
 
-    private void LoadMultiplayerMap()
-    {
-        ShowProgress(menu.ProgressBar.Progress, $"{LanguageWrapper.Get("MainMenu_LOADING")} {Globals.WorldName}");
-        menu.Launcher.LoadGameLevel(isMultiplayer: true);
-    }
+    /// <summary>The loading screen keeps the title of the download or of the unpacking until the world takes it over.</summary>
+    private void LoadMultiplayerMap() => menu.Launcher.LoadGameLevel(isMultiplayer: true);
 
     private void ShowProgress(int progress, string activity) => menu.ProgressBar.SetProgress(progress, activity + "...");
 }

@@ -167,8 +167,20 @@ internal sealed partial class MultiplayerFlow(MainMenu menu) : Component
 
     private void MultiplayerOnConnectionLost() => GiveUp(Errors.ErrorConnection);
 
-    private void MultiplayerOnRoomListResponse(RoomType roomType, List<RoomPack> rooms) =>
-        MultiPlayerWnd.PopulateRoomList(rooms, roomType);
+    private void MultiplayerOnRoomListResponse(RoomType roomType, List<RoomPack> rooms)
+    {
+        menu.SetLoaderState(false);
+        switch (roomType)
+        {
+            case RoomType.RoomsSearch:
+                break;
+            case RoomType.RoomsByPlayerNumber or RoomType.RoomsByRating or RoomType.RoomsReadOnly:
+                MultiPlayerWnd.PopulateRoomList(rooms, roomType);
+                break;
+            default:
+                throw new ArgumentOutOfRangeException(nameof(roomType));
+        }
+    }
 
     private void MultiPlayerWndOnClosed(MultiPlayerWnd.Result result)
     {

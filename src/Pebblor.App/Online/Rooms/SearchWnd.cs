@@ -89,14 +89,20 @@ internal sealed class SearchWnd : InputWnd
 
     public override void OnClosed(Result result)
     {
-        if (result == Result.MiddleButton)
-            throw new ArgumentOutOfRangeException(nameof(result));
-
         _lastSearchText = Input.Value;
         base.OnClosed(result);
+        Input.Value = _lastSearchText;
+        if (result == Result.LeftButton && _lastSearchText.Length == 0)
+            return;
 
-        // The owner has hidden the window if it refused the text.
-        BottomItemLoader.Enabled = result == Result.LeftButton && Enabled;
+        ResultPanel.BottomReached -= ResultPanelOnBottomReached;
+        switch (result)
+        {
+            // The owner has hidden the window if it refused the text.
+            case Result.LeftButton: BottomItemLoader.Enabled = Enabled; break;
+            case Result.RightButton: break;
+            default: throw new ArgumentOutOfRangeException(nameof(result));
+        }
     }
 
     protected override void OnShown() => AdsManager.ShowBannerAd(LocationType.SearchWorld);

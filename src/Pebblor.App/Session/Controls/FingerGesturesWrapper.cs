@@ -17,7 +17,6 @@ internal static class FingerGesturesWrapper
 
     private const float RestingPixels = 3;
     private const float TapUnits = 1;
-    private const float ReferenceFrameRate = 60;
 
     private static readonly HashSet<int> StationaryFingers = [];
     private static bool _isPinching;
@@ -77,12 +76,9 @@ internal static class FingerGesturesWrapper
     public static int GetCurrentFingerIndexWithinRect(Rect rect) =>
         Gestures.Current is { } gesture && rect.Contains(gesture.Position) ? gesture.FingerIndex : int.MinValue;
 
-    /// <summary>The pixels gone in a 60th of a second, so that a slow frame does not make a finger seem fast.</summary>
-    public static float Pace(Vector2 delta) => delta.Length() / MathF.Max(Time.RealDeltaTime * ReferenceFrameRate, 1);
-
     private static void OnTouchDown(Gesture touch)
     {
-        if (Pace(touch.DeltaPosition) < RestingPixels && touch.ActionTime > TapTime)
+        if (touch.DeltaPosition.Length() < RestingPixels && touch.ActionTime > TapTime)
         {
             if (StationaryFingers.Add(touch.FingerIndex))
                 Raise(FingerStationaryBegin, nameof(FingerStationaryBegin), touch);
@@ -107,7 +103,7 @@ internal static class FingerGesturesWrapper
         FingerUp?.Invoke(finger, position);
 
         // The click that closes a window must not also reach the world behind it.
-        if (touch is { ActionTime: < TapTime, BeganOverUi: false } && Pace(delta) * Tools.WidgetScreenRatio < TapUnits)
+        if (touch is { ActionTime: < TapTime, BeganOverUi: false } && delta.Length() * Tools.WidgetScreenRatio < TapUnits)
             Tap?.Invoke(finger, position);
         EndRest(touch);
     }

@@ -71,7 +71,6 @@ internal sealed partial class PlayerInput(Map map, Camera playerCamera) : Compon
             if (value)
                 return;
 
-            _dragLookFinger = NoFinger;
             StopDigging(null);
             FingerUp?.Invoke(CentreRay);
         }
@@ -211,7 +210,7 @@ internal sealed partial class PlayerInput(Map map, Camera playerCamera) : Compon
         if (!Enabled)
             return;
 
-        if (FingerGesturesWrapper.Pace(delta) > Screen.Height * FastDragShare)
+        if (delta.Length() > Screen.Height * FastDragShare)
         {
             _isMoving = true;
             if (_isDigging)

@@ -139,11 +139,16 @@ internal sealed class Death(Game game)
         ResumeLife();
     }
 
+    /// <summary>A game menu opened during the respawn stays, and its own way back to the game resumes play.</summary>
     private void ResumeLife()
     {
         game.World.AutoSaver?.Enabled = true;
-        game.BackToGame();
-        game.ResumeClock();
+        if (!GameMenuWnd.IsShowing)
+        {
+            game.BackToGame();
+            game.ResumeClock();
+        }
+
         Hud.Toolbox.SyncHudWithHotBar();
     }
 }

@@ -1,9 +1,11 @@
 using Pebblor.App.Adverts;
 using Pebblor.App.Hud;
 using Pebblor.App.Menus.Options;
+using Pebblor.App.Menus.Parental;
 using Pebblor.App.Online;
 using Pebblor.App.Online.Play;
 using Pebblor.App.Skins.Windows;
+using Pebblor.App.Ui;
 using Pebblor.App.Ui.Dialogs;
 using Pebblor.Engine.Scenes;
 using Pebblor.Engine.Widgets;
@@ -32,11 +34,13 @@ internal sealed class GameMenu(Game game)
         if (GameMenuWnd.IsShowing)
             Hud.GameMenuWnd.Close();
 
-        // The options refuse to close under a dialog, and their skin list would bring them back.
+        // The options refuse to close under a dialog, and their skin list or parental control would bring them back.
         foreach (var dialog in UiRoot.Windows.OfType<DefaultWnd>().ToArray())
             dialog.Hide();
         if (SkinListWnd.IsShowing)
             SkinListWnd.Instance?.Close();
+        if (ParentalControlWnd.IsShowing)
+            Hud.OptionsWnd.ParentalControlWnd.Close();
         if (OptionsWnd.IsShowing)
             Hud.OptionsWnd.Close();
         if (PlayersListWnd.IsShowing)
@@ -108,6 +112,12 @@ internal sealed class GameMenu(Game game)
         game.BackToGame();
     }
 
+    /// <summary>
+    /// Whether no window stands before the HUD but the black of a fade: the menu also comes while the HUD is off for a respawn.
+    /// </summary>
+    private bool IsOnlyFadeInFront() =>
+        !UiRoot.Windows.SkipWhile(window => window != Hud).Skip(1).Any(window => window.Modal && window.Layer != Layers.Fade);
+
     /// <summary>Acts only on what is in front. Any other modal window hears the key next, and closes itself.</summary>
     private void UserInputOnEscapePressed()
     {
@@ -128,7 +138,7 @@ internal sealed class GameMenu(Game game)
         {
             GameMenuWndOnClosed(GameMenuWnd.Result.BackToGame);
         }
-        else if (Hud.IsInPlay)
+        else if (IsOnlyFadeInFront())
         {
             // The pointer is free at once, and must not open another window before the menu comes.
             game.DisableInput();

@@ -6,6 +6,7 @@ using Pebblor.Engine.Hosting;
 using Pebblor.Engine.Scenes;
 using Pebblor.Foundation;
 using Pebblor.Foundation.Localisation;
+using Pebblor.Foundation.Logging;
 using Pebblor.Foundation.Utilities;
 using Pebblor.Simulation.Storage;
 
@@ -19,6 +20,9 @@ internal sealed class WorldExit(Game game)
 {
     private const float FadeSeconds = 0.05f;
     private const int LongestWorldName = 16;
+
+    /// <summary>Seconds for which the final save lets a running autosave go first.</summary>
+    private const float AutosaveWaitSeconds = 30;
 
     /// <summary>Seconds after which a server that does not take the goodbye is simply cut off.</summary>
     private const float DisconnectPatience = 5;
@@ -163,6 +167,7 @@ internal sealed class WorldExit(Game game)
         Hud.HideHighlightBlock();
         Saving?.Invoke();
         yield return Wait.For(FadeOut());
+        yield return Wait.For(AutosaveRoutine());
 
         var save = StartSave(keepAs);
         yield return Wait.For(save);
@@ -170,12 +175,33 @@ internal sealed class WorldExit(Game game)
         if (save.Exception?.GetBaseException() is { } failure)
         {
             Hud.Loader.Enabled = false;
-            string text = $"{LanguageWrapper.Get("Game_SAVE_FAILED")}\n{failure.Message}";
+            // The level file goes last, so blocks that are no longer held have all reached the disk.
+            bool areBlocksSaved = !game.World.Files.ChunkProcessor.HoldsRecords;
+            string said = LanguageWrapper.Get(areBlocksSaved ? "Game_SAVE_PARTLY_FAILED" : "Game_SAVE_FAILED");
+            string text = $"{said}\n{failure.Message}";
             Hud.Prompts.TellError(text, then: () => Take(SaveAgainRoutine(keepAs)));
         }
         else
         {
             yield return Wait.For(LoadMenuRoutine());
+        }
+    }
+
+    /// <summary>
+    /// Lets a running autosave finish first, within a limit. Past it the final save goes ahead and waits for the disk behind it.
+    /// </summary>
+    private IEnumerable<Wait> AutosaveRoutine()
+    {
+        double deadline = Time.RealElapsed + AutosaveWaitSeconds;
+        while (game.World.AutoSaver is { Saving: true })
+        {
+            if (Time.RealElapsed >= deadline)
+            {
+                SLogger.LogWarning("Waiting time exceeded limit!");
+                yield break;
+            }
+
+            yield return Wait.Seconds(Game.WindowDelay);
         }
     }
 

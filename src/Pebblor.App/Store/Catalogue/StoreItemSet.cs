@@ -10,30 +10,45 @@ internal sealed class StoreItemSet
 {
     private const string ResourceName = "result";
 
+    /// <summary>The kinds of item that a catalogue has listed; a kind once listed stays available.</summary>
+    private readonly HashSet<StoreItemType> _offered = [];
     private OrderedDictionary<string, StoreItem> _items = [];
     private Routine? _load;
 
+    static StoreItemSet() => Runtime.Stopped += () => CatalogueText = PackagedText;
+
+    /// <summary>Where a load reads the catalogue: the packaged text, unless a test gives one of its own.</summary>
+    internal static Func<string> CatalogueText { get; set; } = PackagedText;
+
     public bool Initialized { get; private set; }
 
-    public bool CoinsStoreAvailable => Offers(StoreItemType.Coins);
+    public bool CoinsStoreAvailable => _offered.Contains(StoreItemType.Coins);
 
-    public bool FreeCoinsStoreAvailable => Offers(StoreItemType.FreeCoinsItem);
+    public bool FreeCoinsStoreAvailable => _offered.Contains(StoreItemType.FreeCoinsItem);
 
-    public bool RemoveAdsAvailable => Offers(StoreItemType.RemoveAds);
+    public bool RemoveAdsAvailable => _offered.Contains(StoreItemType.RemoveAds);
 
-    public bool ResourcesAvailable => Offers(StoreItemType.Resources);
+    public bool ResourcesAvailable => _offered.Contains(StoreItemType.Resources);
 
-    public bool ResurrectionAvailable => Offers(StoreItemType.Resurrections);
+    public bool ResurrectionAvailable => _offered.Contains(StoreItemType.Resurrections);
 
-    public bool CompassAvailable => Offers(StoreItemType.Compass);
+    public bool CompassAvailable => _offered.Contains(StoreItemType.Compass);
+
+    /// <inheritdoc cref="ParseItems(string, ISet{StoreItemType})"/>
+    public static OrderedDictionary<string, StoreItem> ParseItems(string text) => ParseItems(text, new HashSet<StoreItemType>());
 
     /// <summary>Makes the items of a catalogue text. Of several with one id, the first counts.</summary>
-    public static OrderedDictionary<string, StoreItem> ParseItems(string text)
+    /// <param name="offered">Gets the kind of every item read, also of one left out for its repeated id.</param>
+    public static OrderedDictionary<string, StoreItem> ParseItems(string text, ISet<StoreItemType> offered)
     {
         SLogger.Log(SLogger.LogComponents.Store, "Parse");
         var items = new OrderedDictionary<string, StoreItem>();
         foreach (var item in JsonUtils.ParsePurchasesList(text).Select(StoreItemFactory.GetStoreItem).OfType<StoreItem>())
+        {
             items.TryAdd(item.Id, item);
+            offered.Add(item.Type);
+        }
+
         return items;
     }
 
@@ -50,16 +65,18 @@ internal sealed class StoreItemSet
             _load = Immortal.Instance.StartRoutine(DownloadMarket(priceListLoaded));
     }
 
-    private bool Offers(StoreItemType type) => _items.Values.Any(item => item.Type == type);
+    private static string PackagedText() => Resources.LoadText(ResourceName);
 
     // The scene's worker pool would drop the parse if the player left the menu at once, so it runs as a task of its own.
     private IEnumerable<Wait> DownloadMarket(Action loaded)
     {
-        var text = Resources.LoadText(ResourceName);
-        var parse = Task.Run(() => ParseItems(text));
+        var text = CatalogueText();
+        var offered = new HashSet<StoreItemType>();
+        var parse = Task.Run(() => ParseItems(text, offered));
         yield return Wait.For(parse);
 
         _items = parse.GetAwaiter().GetResult();
+        _offered.UnionWith(offered);
         Initialized = true;
         PriceListFile.RewritePriceList(text);
         loaded();

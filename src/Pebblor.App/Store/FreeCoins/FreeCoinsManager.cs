@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using System.Text.RegularExpressions;
 using Pebblor.App.Adverts;
 using Pebblor.App.Session;
@@ -59,40 +60,59 @@ internal sealed partial class FreeCoinsManager
     }
 
     public void VisitWebSite(FreeCoinsItem item) => CheckOnReturn(
-        item, item.Description, CoinsGainFailedReason.ProblemToVisitWebSite, () => CheckWebSiteAvailability(item.Description));
+        item,
+        item.Description,
+        CoinsGainFailedReason.ProblemToVisitWebSite,
+        isVisited => CheckWebSiteAvailability(item.Description, isVisited));
 
     public void FollowOnTwitter(FreeCoinsItem item, string twitterId) => CheckOnReturn(
         item,
         SocialNetwork.ProfilePage(item.Description),
         CoinsGainFailedReason.CheckTwitterFollowProblem,
-        () => SocialNetwork.CheckTwitterFollowers(item.Description, twitterId));
+        isFollower => SocialNetwork.CheckTwitterFollowers(item.Description, twitterId, isFollower));
 
     public void PostOnTwitter(FreeCoinsItem item, string twitterId) => CheckOnReturn(
         item,
         SocialNetwork.ComposePage(item.Description, DeviceLanguage.ToString()),
         CoinsGainFailedReason.CheckTweetProblem,
-        () => ParseTweets(SocialNetwork.ProfilePage(twitterId), string.Concat(Link.Matches(item.Description))));
+        isPosted => ParseTweets(SocialNetwork.ProfilePage(twitterId), string.Concat(Link.Matches(item.Description)), isPosted));
 
-    private static async Task<bool> CheckWebSiteAvailability(string link) =>
-        (await Web.Client.GetByteArrayAsync(link)).Length > 0;
-
-    private static async Task<bool> ParseTweets(string address, string searchKey)
+    /// <summary>Opening the page is taken as the visit; nothing in it is read.</summary>
+    private static IEnumerable<Wait> CheckWebSiteAvailability(string link, StrongBox<bool> isVisited)
     {
+        var page = Web.Client.GetByteArrayAsync(link);
+        yield return Wait.For(page);
+        isVisited.Value = page is { IsCompletedSuccessfully: true, Result.Length: > 0 };
+    }
+
+    private static IEnumerable<Wait> ParseTweets(string address, string searchKey, StrongBox<bool> isPosted)
+    {
+        yield return Wait.EndOfFrame;
         Log($"url {address} searchKey {searchKey}");
         if (searchKey.Length == 0)
-            return false;
+            yield break;
 
-        var page = await Web.Client.GetStringAsync(address);
-        Log(page);
-        var isPosted = page.Contains(searchKey, StringComparison.Ordinal);
-        if (isPosted)
+        var page = Web.Client.GetStringAsync(address);
+        yield return Wait.For(page);
+        if (!page.IsCompletedSuccessfully)
+        {
+            Log("Error " + SocialNetwork.Failure(page));
+            yield break;
+        }
+
+        Log(page.Result);
+        if (page.Result.Contains(searchKey, StringComparison.Ordinal))
+        {
             Log("Twitter checked");
-        return isPosted;
+            isPosted.Value = true;
+        }
     }
 
     private static void Log(string text) => SLogger.Log(SLogger.LogComponents.Store, text);
 
-    private void CheckOnReturn(FreeCoinsItem item, string link, CoinsGainFailedReason failure, Func<Task<bool>> check)
+    /// <param name="check">The routine that tells whether the offer was taken up.</param>
+    private void CheckOnReturn(
+        FreeCoinsItem item, string link, CoinsGainFailedReason failure, Func<StrongBox<bool>, IEnumerable<Wait>> check)
     {
         ForgetPendingOffer();
         CurrentItem = item;
@@ -108,17 +128,16 @@ internal sealed partial class FreeCoinsManager
                 return;
 
             ForgetPendingOffer();
-            Immortal.Instance.StartRoutine(Settle(item, Task.Run(check), failure));
+            Immortal.Instance.StartRoutine(Settle(item, check, failure));
         };
     }
 
-    private IEnumerable<Wait> Settle(FreeCoinsItem item, Task<bool> check, CoinsGainFailedReason failure)
+    private IEnumerable<Wait> Settle(
+        FreeCoinsItem item, Func<StrongBox<bool>, IEnumerable<Wait>> check, CoinsGainFailedReason failure)
     {
-        yield return Wait.For(check);
-        if (check.Exception?.InnerException is { } error)
-            Log((failure == CoinsGainFailedReason.CheckTwitterFollowProblem ? " error " : "Error ") + error.Message);
-
-        if (check is not { IsCompletedSuccessfully: true, Result: true })
+        var isTakenUp = new StrongBox<bool>();
+        yield return Wait.For(check(isTakenUp));
+        if (!isTakenUp.Value)
         {
             OnCoinsGainFailed(failure);
             yield break;

@@ -1,7 +1,10 @@
 using System.Net.Http.Headers;
+using System.Runtime.CompilerServices;
 using System.Text;
 using System.Text.Json.Nodes;
 using Pebblor.Engine.Hosting;
+using Pebblor.Engine.Scenes;
+using Pebblor.Foundation.Logging;
 
 namespace Pebblor.App.Store.FreeCoins;
 
@@ -32,28 +35,66 @@ internal static class SocialNetwork
     public static string ComposePage(string text, string language) =>
         $"{PostTwitterAddress}?text={Uri.EscapeDataString(text)}&lang={Uri.EscapeDataString(language)}";
 
-    /// <summary>Whether the user is among an account's followers. A failed request or a malformed reply throws.</summary>
-    public static async Task<bool> CheckTwitterFollowers(string account, string screenName)
+    /// <summary>
+    /// A routine that finds whether the user is among an account's followers, page by page, and sets
+    /// <paramref name="isFollower"/> when they are. A failed request or a malformed reply ends it without.
+    /// </summary>
+    public static IEnumerable<Wait> CheckTwitterFollowers(string account, string screenName, StrongBox<bool> isFollower)
     {
-        var token = await RequestToken();
-        var users = await Get($"{ApiAddress}/1.1/users/lookup.json?screen_name={Uri.EscapeDataString(screenName)}", token);
-        var userId = users.AsArray().Select(user => (long?)user?["id"]).LastOrDefault(id => id is not null) ?? 0;
+        var token = RequestToken();
+        yield return Wait.For(token);
+        if (!token.IsCompletedSuccessfully)
+            yield break;
+
+        var users = Get($"{ApiAddress}/1.1/users/lookup.json?screen_name={Uri.EscapeDataString(screenName)}", token.Result);
+        yield return Wait.For(users);
+        if (!users.IsCompletedSuccessfully)
+            yield break;
+        long userId = Read<long>(() => users.Result.AsArray().Select(user => (long?)user?["id"]).LastOrDefault(id => id is not null))
+            ?? 0;
         if (userId == 0)
-            return false;
+            yield break;
 
         // The pages are not counted, but a reply that leads back to a page already read would have them read for ever.
         HashSet<long> read = [];
         for (var cursor = FirstPage; cursor != NoMorePages && read.Add(cursor);)
         {
-            var page = await Get(
-                FormattableString.Invariant($"{TwitterFollowesUrl}{Uri.EscapeDataString(account)}&cursor={cursor}"), token);
-            if (page["ids"]?.AsArray().Any(id => (long?)id == userId) == true)
-                return true;
+            var page = Get(
+                FormattableString.Invariant($"{TwitterFollowesUrl}{Uri.EscapeDataString(account)}&cursor={cursor}"), token.Result);
+            yield return Wait.For(page);
+            if (!page.IsCompletedSuccessfully)
+            {
+                SLogger.Log(SLogger.LogComponents.Store, " error " + Failure(page));
+                yield break;
+            }
 
-            cursor = (long?)page["next_cursor"] ?? NoMorePages;
+            if (Read<bool>(() => page.Result["ids"]?.AsArray().Any(id => (long?)id == userId) ?? false) is not { } isListed)
+                yield break;
+            if (isListed)
+            {
+                isFollower.Value = true;
+                yield break;
+            }
+
+            cursor = Read<long>(() => (long?)page.Result["next_cursor"]) ?? NoMorePages;
         }
+    }
 
-        return false;
+    /// <summary>Why a request failed, for the log.</summary>
+    public static string Failure(Task request) => request.Exception?.InnerException?.Message ?? "The request was cancelled.";
+
+    /// <summary>A value of a reply; null when the reply does not have the expected shape.</summary>
+    private static T? Read<T>(Func<T?> value)
+        where T : struct
+    {
+        try
+        {
+            return value();
+        }
+        catch (Exception exception) when (exception is InvalidOperationException or FormatException)
+        {
+            return null;
+        }
     }
 
     private static async Task<string> RequestToken()

@@ -1,7 +1,9 @@
+using Pebblor.App.Store.Catalogue;
 using Pebblor.App.Store.FreeCoins;
 using Pebblor.App.Ui.Dialogs;
 using Pebblor.Engine.Widgets;
 using Pebblor.Foundation.Localisation;
+using Pebblor.Foundation.Logging;
 using Pebblor.Simulation.Render.Sound;
 
 namespace Pebblor.App.Store.Windows;
@@ -61,12 +63,32 @@ internal sealed class FreeCoinsWnd : ShopWindow
         Offers.CoinsGainFailed -= OnCoinsGainFailed;
     }
 
+    /// <summary>Lists the offers that can be taken. A failure keeps the rows made before it, and the window usable.</summary>
     private void AddItems()
     {
-        var offers = Store.AllItems().Values.OfType<FreeCoinsItem>()
-            .Where(offer => offer.Consumable || !Account.Instance.IsItemAlreadyBought(offer.Id));
-        ContentContainer.Children = [.. offers.Select(MakeRow)];
-        ScrollView.ResetPosition();
+        ContentContainer.Clear();
+        try
+        {
+            foreach (var offer in Store.AllItems().Values.OfType<FreeCoinsItem>())
+            {
+                if (offer.Type == StoreItemType.FreeCoinsItem && (offer.Consumable || !Account.Instance.IsItemAlreadyBought(offer.Id)))
+                    ContentContainer.Add(MakeRow(offer));
+            }
+        }
+        catch (Exception exception)
+        {
+            Log(SLogger.LogComponents.Store, "Can`t add items in FreeCoins shop " + exception);
+        }
+
+        try
+        {
+            ScrollView.ResetPosition();
+            SetLoaderState(false);
+        }
+        catch (Exception exception)
+        {
+            Log(SLogger.LogComponents.Store, "Can`t reposition items in FreeCoins shop " + exception);
+        }
     }
 
     private FreeCoinsItemView MakeRow(FreeCoinsItem offer)
@@ -90,23 +112,24 @@ internal sealed class FreeCoinsWnd : ShopWindow
     private void AskName(FreeCoinsItem offer, TextQuestion question) =>
         Prompts.AskText(question, name => Start(offer, _typedName = name), cancelled: AddItems);
 
+    private static void Log(SLogger.LogComponents component, string text) => SLogger.Log(component, text);
+
     private void Start(FreeCoinsItem offer, string data)
     {
-        IsBusy = true;
+        SetLoaderState(true);
         offer.GetFreeCoins(data);
     }
 
     private void OnCoinsGained(FreeCoinsItem offer)
     {
         ActiveUserAction();
-        IsBusy = false;
         AddItems();
     }
 
     private void OnCoinsGainFailed(CoinsGainFailedReason reason)
     {
         ActiveUserAction();
-        IsBusy = false;
+        SetLoaderState(false);
         switch (reason)
         {
             case CoinsGainFailedReason.NoRewardedAds:
@@ -121,6 +144,18 @@ internal sealed class FreeCoinsWnd : ShopWindow
             case CoinsGainFailedReason.CheckTwitterFollowProblem:
                 OfferRetry(LangResources.Store.CheckTwitterFollowFailedMessage);
                 break;
+        }
+    }
+
+    private void SetLoaderState(bool state)
+    {
+        try
+        {
+            IsBusy = state;
+        }
+        catch (Exception)
+        {
+            Log(SLogger.LogComponents.GUI, "Failed to set fade sprite Free Coins Wnd");
         }
     }
 

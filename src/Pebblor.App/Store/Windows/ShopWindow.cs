@@ -2,6 +2,7 @@ using Pebblor.App.Online;
 using Pebblor.App.Ui;
 using Pebblor.App.Ui.Dialogs;
 using Pebblor.App.Ui.Progress;
+using Pebblor.Engine;
 using Pebblor.Engine.Widgets;
 using Pebblor.Foundation.Localisation;
 using Pebblor.Protocol;
@@ -14,25 +15,28 @@ namespace Pebblor.App.Store.Windows;
 /// </summary>
 internal abstract class ShopWindow : ScreenWnd
 {
-    private const float LockedAlpha = 0.6f;
+    /// <summary>How dark the shade over a shelf out of reach is.</summary>
+    private const float DimmedAlpha = 0.4f;
     private const float SmallFrameWidth = 880;
     private const float FadeSeconds = 0.15f;
 
     private readonly Loader _loader = new();
+    private readonly Image _fadeSprite = Image.Solid(Color.Black);
     private Action? _awaitingCatalogue;
 
     protected ShopWindow(string titleTerm, Widget shelf)
     {
         ScrollView = new ScrollView(shelf);
         Frame = new WindowFrame(Theme.Term(titleTerm)) { Actions = { Children = [CoinsCount] } };
-        var shelfUnderLoader = new Widget { Grow = 1, Children = [ScrollView, _loader] };
+        _fadeSprite.Alpha = 0;
+        var shelfUnderLoader = new Widget { Grow = 1, Children = [ScrollView, _fadeSprite, _loader] };
         Frame.Body.Add(new Panel(Theme.Inset) { Grow = 1, Children = [shelfUnderLoader] });
         Frame.BackButton.Label.Source = Theme.Term("HelpWnd_BACK");
-        Frame.BackButton.Clicked += OnBackKey;
+        Frame.BackButton.Clicked += OnCloseButton;
         (Root, Modal) = ([Frame], true);
     }
 
-    /// <summary>While set, the loader spins and the shelf and the actions are out of reach.</summary>
+    /// <summary>While set, the loader spins, the shelf is shaded and it and the actions are out of reach.</summary>
     public bool IsBusy
     {
         get => _loader.Enabled;
@@ -40,7 +44,7 @@ internal abstract class ShopWindow : ScreenWnd
         {
             _loader.Enabled = value;
             Frame.Body.Interactable = Frame.Actions.Interactable = !value;
-            ScrollView.FadeTo(value ? LockedAlpha : 1, FadeSeconds);
+            _fadeSprite.FadeTo(value ? DimmedAlpha : 0, FadeSeconds);
         }
     }
 
@@ -58,6 +62,9 @@ internal abstract class ShopWindow : ScreenWnd
 
     /// <summary>Keeps a room from taking the player for idle while they shop.</summary>
     protected static void ActiveUserAction() => Multiplayer.Instance.IsUserActive = true;
+
+    /// <summary>The window's back button; it does what the back key does unless a window says otherwise.</summary>
+    protected virtual void OnCloseButton() => OnBackKey();
 
     protected override void OnShown()
     {

@@ -3,6 +3,7 @@ using Pebblor.App.Skins;
 using Pebblor.App.Skins.Windows;
 using Pebblor.App.Store.Catalogue;
 using Pebblor.App.Ui;
+using Pebblor.App.Ui.Dialogs;
 using Pebblor.Engine.Widgets;
 using Pebblor.Foundation;
 using Pebblor.Foundation.Logging;
@@ -102,20 +103,28 @@ internal sealed partial class StoreWnd : ShopWindow
         }
     }
 
+    /// <summary>Tells the listeners first, and then hides the window and the preview over it.</summary>
     public void Close()
     {
         Log("Close");
-        bool inGame = _isInGame;
+        Closed?.Invoke(_isInGame);
         SetEnabledState(false, false);
         if (_previewStoreItem is { Enabled: true })
             _previewStoreItem.OnClose(BuyItemWnd.Result.Close);
-        Closed?.Invoke(inGame);
     }
 
+    /// <summary>Unlike the close button, the back key forgets the item that was to be previewed at the next showing.</summary>
     protected override void OnBackKey()
     {
-        Audio.PlayButtonClick();
         _lastClickedItem = null;
+        Close();
+    }
+
+    protected override void OnCloseButton()
+    {
+        if (DefaultWnd.IsShowing)
+            return;
+        Audio.PlayButtonClick();
         Close();
     }
 

@@ -38,7 +38,7 @@ internal sealed class DockUI(Widget widget, Widget parentSpriteUI) : Component
 
     public Pivot Side { get; init; } = Pivot.Center;
 
-    /// <summary>Stands in for the widget's own pivot.</summary>
+    /// <summary>The pivot of a widget that only groups others and so has none of its own; null counts as the centre.</summary>
     public Pivot? ForcePivot { get; init; }
 
     public float OffsetFromParent { get; init; }
@@ -71,6 +71,10 @@ internal sealed class DockUI(Widget widget, Widget parentSpriteUI) : Component
 
     public void Locate(bool forceLocate) => StartRoutine(LocateRoutine(forceLocate));
 
+    /// <summary>Whether the widget shows something itself, rather than only holding what does.</summary>
+    private static bool HasPictureOfItsOwn(Widget widget) =>
+        widget.Background is not null || widget is Image or Label or Button or Meter or TextField or ModelView;
+
     protected override void OnStart() => Locate(forceLocate: false);
 
     private IEnumerable<Wait> LocateRoutine(bool forceLocate)
@@ -83,7 +87,7 @@ internal sealed class DockUI(Widget widget, Widget parentSpriteUI) : Component
 
         int side = GetSideSign(Side);
         var fromParent = ParentSpriteUI.Size * (GetSideSign(ParentSide) - GetPivotSign(ParentSpriteUI.Origin));
-        var own = widget.Size / 2 * (GetPivotSign(ForcePivot ?? widget.Origin) - side) + new Vector2(Gap + side);
+        var own = widget.Size / 2 * (OwnPivotSign() - side) + new Vector2(Gap + side);
         widget.Offset = Docking switch
         {
             Dock.Horizontal => widget.Offset with { X = (ParentSpriteUI.Offset.X + fromParent.X / 2 + own.X) / 2 },
@@ -92,4 +96,6 @@ internal sealed class DockUI(Widget widget, Widget parentSpriteUI) : Component
         };
         Located = true;
     }
+
+    private int OwnPivotSign() => GetPivotSign(HasPictureOfItsOwn(widget) ? widget.Origin : ForcePivot ?? Pivot.Center);
 }

@@ -49,14 +49,6 @@ internal sealed class Prompts(Node? parent)
         DialogWnd.Show(title, message, leftBtn, rightBtn);
     }
 
-    /// <summary>Asks with OK and Cancel.</summary>
-    public void Confirm(string title, string message, Action accepted, Action declined) => Ask(
-        title,
-        message,
-        LangResources.Windows.Ok,
-        LangResources.Windows.Cancel,
-        result => (result == Result.LeftButton ? accepted : declined)());
-
     /// <summary>Asks for one line of text.</summary>
     public void AskText(TextQuestion question, Action<string> entered, Action? cancelled = null)
     {

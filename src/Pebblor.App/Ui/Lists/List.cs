@@ -1,5 +1,6 @@
 using System.Globalization;
 using Pebblor.Engine.Widgets;
+using Pebblor.Foundation.Localisation;
 using Pebblor.Protocol.Records;
 
 namespace Pebblor.App.Ui.Lists;
@@ -33,12 +34,20 @@ internal sealed class List : Column
 
     public BottomItemLoader BottomItemLoader { get; } = new();
 
-    /// <summary>Adds a page. Rooms that are listed already are removed from <paramref name="roomPack"/> and skipped.</summary>
+    /// <summary>Stands in the place of the rooms while the server lists none.</summary>
+    public ListItem NoRoomsRow { get; } =
+        new() { Label = { Source = () => LanguageWrapper.Get("SearchWnd_NORESULTS") }, TextColor = Theme.Muted };
+
+    /// <summary>
+    /// Adds a page. Rooms that are listed already are removed from <paramref name="roomPack"/> and skipped. A list that the
+    /// server has answered without any room says so.
+    /// </summary>
     public void AddItems<TRow>(List<RoomPack> roomPack, Func<TRow> itemTemplate, Action<ListItem> onClickReciever)
         where TRow : ListItem, IRoomRow
     {
         _untilLoader = null;
         BottomItemLoader.Enabled = false;
+        NoRoomsRow.Remove();
         var listed = Table.OfType<ListItem>().Select(row => row.GetValue<RoomPack>()?.Id).ToHashSet();
         roomPack.RemoveAll(room => listed.Contains(room.Id));
 
@@ -58,6 +67,8 @@ internal sealed class List : Column
         Panel.BottomReached -= PanelOnBottomReached;
         if (roomPack.Count == PageSize)
             Panel.BottomReached += PanelOnBottomReached;
+        if (Table.Children.Count == 0)
+            Table.Add(NoRoomsRow);
     }
 
     /// <summary>Removes all rooms. A list on the screen then shows its loading row, unless a page arrives first.</summary>

@@ -17,7 +17,7 @@ internal class ListItem : Row, IPoolable
     {
         (Background, Padding, MinHeight) = (Sprites.Get("row"), new Edges(2 * Theme.Gap, Theme.Gap), 7 * Theme.Gap);
         Add(Label);
-        Clicked += () => OnClick?.Invoke(this);
+        Clicked += ButtonOnClick;
     }
 
     public new event Action<ListItem>? OnClick;
@@ -58,4 +58,6 @@ internal class ListItem : Row, IPoolable
         if (_backgroundEnabled)
             painter.Draw(IsChosen ? _selected : IsHovered || IsPressed ? _hover : Background, LocalRect, Color);
     }
+
+    private void ButtonOnClick() => OnClick?.Invoke(this);
 }

@@ -55,8 +55,12 @@ public sealed class TrapDoorBlock : Block
             SetFace(Atlas.ConvertCoords(tc[0], tc[1], 1, 0.125f), edge);
     }
 
+    /// <summary>The face's own rectangle, whichever way the hatch is turned; none for a value that names no face.</summary>
+    public override Rect GetFace(CubeFace face, CardinalDirections direction, byte data) =>
+        IsFace(face) ? base.GetFace(face, CardinalDirections.North, data) : default;
+
     public override Rect GetPreviewFace(CubeFace face, byte data) =>
-        base.GetPreviewFace(face == CubeFace.Bottom ? CubeFace.Top : face, data);
+        IsFace(face) ? base.GetPreviewFace(face == CubeFace.Bottom ? CubeFace.Top : face, data) : default;
 
     public override byte GetVisibleFaces(BlockData cell, Vector3i worldPosition, Map map, CubeFace? onlyFace = null) =>
         (byte)(base.GetVisibleFaces(cell, worldPosition, map) | TopFace | BottomFace);
@@ -71,6 +75,8 @@ public sealed class TrapDoorBlock : Block
     protected override bool ShowsFace(CubeFace face, BlockData cell, BlockData neighbor) =>
         IsSeenThrough(neighbor, cell)
         || (neighbor.Id == cell.Id && neighbor.Data != cell.Data && FixtureData.IsOpen(cell.Data | neighbor.Data));
+
+    private static bool IsFace(CubeFace face) => (uint)face < FaceCount;
 
     private CardinalDirections PanelSide(byte data) =>
         FixtureData.IsOpen(data) ? GetDirection(data).Inverse() : CardinalDirections.Top;

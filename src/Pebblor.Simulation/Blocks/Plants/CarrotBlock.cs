@@ -4,10 +4,17 @@ using Pebblor.Simulation.Items;
 namespace Pebblor.Simulation.Blocks.Plants;
 
 /// <summary>Carrots in the ground.</summary>
-public sealed class CarrotBlock(byte id) : CropsBlock(id, Looks)
+public sealed class CarrotBlock(byte id) : CropsBlock(id)
 {
-    private static readonly Look[] Looks =
-        [new(8, 12, 0.22f, -0.39f), new(9, 12, 0.38f, -0.31f), new(10, 12, 0.55f, -0.225f), new(11, 12, 0.78f, -0.11f)];
+    private static readonly Vector3[] CarrotSize = Boxes(0.22f, 0.38f, 0.55f, 0.78f);
+    private static readonly Vector3[] CarrotCenterOffset = Offsets(-0.39f, -0.31f, -0.225f, -0.11f);
+    private static readonly Rect[] CarrotTextures = Tiles(12, 8, 9, 10, 11);
+
+    protected override Vector3[] CenterOffset => CarrotCenterOffset;
+
+    protected override Vector3[] Size => CarrotSize;
+
+    protected override Rect[] Textures => CarrotTextures;
 
     public override byte IdDropped(byte data) => ItemId.Carrot;
 

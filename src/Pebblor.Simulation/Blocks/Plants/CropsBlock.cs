@@ -1,4 +1,5 @@
 using Pebblor.Engine;
+using Pebblor.Foundation.Geometry;
 using Pebblor.Simulation.Items;
 using Pebblor.Simulation.Render;
 using Pebblor.Simulation.Render.Meshing;
@@ -9,32 +10,39 @@ namespace Pebblor.Simulation.Blocks.Plants;
 /// <summary>Wheat, and the base of the crops that are drawn as a grid of planes whose picture follows their stage.</summary>
 public class CropsBlock : SownBlock
 {
-    private const float Spread = 0.9f;
+    /// <summary>Width and depth of every crop's box.</summary>
+    protected const float Spread = 0.9f;
 
-    private readonly Look[] _looks;
+    private static readonly Vector3[] WheatSize = Boxes(0.15f, 0.2f, 0.4f, 0.5f, 0.7f, 0.88f, 0.9f, 0.98f);
+    private static readonly Vector3[] WheatCenterOffset = Offsets(-0.4375f, -0.4f, -0.3f, -0.25f, -0.15f, -0.06f, -0.05f, -0.01f);
+    private static readonly Rect[] WheatTextures = Tiles(5, 8, 9, 10, 11, 12, 13, 14, 15);
 
     public CropsBlock(byte id)
-        : this(id, [
-            new(8, 5, 0.15f, -0.4375f), new(9, 5, 0.2f, -0.4f), new(10, 5, 0.4f, -0.3f), new(11, 5, 0.5f, -0.25f),
-            new(12, 5, 0.7f, -0.15f), new(13, 5, 0.88f, -0.06f), new(14, 5, 0.9f, -0.05f), new(15, 5, 0.98f, -0.01f),
-        ])
+        : base(id)
     {
     }
 
-    /// <param name="id">The block id.</param>
-    /// <param name="looks">One for each of the eight stages, or four that share them.</param>
-    protected CropsBlock(byte id, Look[] looks)
-        : base(id) => _looks = looks;
+    /// <summary>By picture: the centre of the box by which the crop is picked, below the cell's centre.</summary>
+    protected virtual Vector3[] CenterOffset => WheatCenterOffset;
 
-    /// <summary>Which look a stage has. Four looks stand for stages 0–1, 2–3, 4–6 and 7.</summary>
-    public int GetStateIndex(byte data) =>
-        data >= Ripe ? _looks.Length - 1 : _looks.Length > Ripe ? data : Math.Min(data / 2, 2);
+    /// <summary>By picture: the box by which the crop is picked.</summary>
+    protected virtual Vector3[] Size => WheatSize;
 
-    public override Rect GetFace(byte data) => Atlas.ConvertCoords(LookOf(data).Column, LookOf(data).Row);
+    /// <summary>By picture: its atlas tile. Eight pictures follow the eight stages; four stand for 0–1, 2–3, 4–6 and 7.</summary>
+    protected virtual Rect[] Textures => WheatTextures;
 
-    public override Vector3 GetSize(BlockData cell) => new(Spread, LookOf(cell.Data).Height, Spread);
+    /// <summary>Which picture a stage has.</summary>
+    public virtual int GetStateIndex(byte data) =>
+        Textures.Length > Ripe ? Math.Min((int)data, Textures.Length - 1) : data >= Ripe ? 3 : Math.Min(data / 2, 2);
 
-    public override Vector3 GetCenterOffset(BlockData cell) => new(0, LookOf(cell.Data).CenterY, 0);
+    public override Rect GetFace(byte data) => Textures[GetStateIndex(data)];
+
+    public override Vector3 GetSize(BlockData cell) => Size[GetStateIndex(cell.Data)];
+
+    public override Vector3 GetCenterOffset(BlockData cell) => CenterOffset[GetStateIndex(cell.Data)];
+
+    /// <inheritdoc cref="SownBlock.SharedGrowthRate"/>
+    public float GetGrowRate(Map map, Vector3i position) => SharedGrowthRate(map, position);
 
     public override bool Build(in CellBuild build) => GridBuilder.BuildGrid(build);
 
@@ -51,10 +59,15 @@ public class CropsBlock : SownBlock
     /// <summary>What a ripe crop drops besides its one item; the stack may be empty.</summary>
     protected virtual ItemStack RipeBonus() => new(ItemId.Seeds, (byte)Rng.Range(0, 3));
 
+    protected override float GrowthRate(Map map, Vector3i position) => GetGrowRate(map, position);
+
     protected override Vector3[][] InitVertices() => GridBuilder.Vertices;
 
-    private Look LookOf(byte data) => _looks[GetStateIndex(data)];
+    protected static Vector3[] Boxes(params float[] heights) =>
+        Array.ConvertAll(heights, height => new Vector3(Spread, height, Spread));
 
-    /// <summary>An atlas tile, with the height and centre of the box by which the crop is picked.</summary>
-    protected readonly record struct Look(int Column, int Row, float Height, float CenterY);
+    protected static Vector3[] Offsets(params float[] centres) => Array.ConvertAll(centres, centre => new Vector3(0, centre, 0));
+
+    protected static Rect[] Tiles(int row, params int[] columns) =>
+        Array.ConvertAll(columns, column => Atlas.ConvertCoords(column, row));
 }

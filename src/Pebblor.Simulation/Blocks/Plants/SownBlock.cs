@@ -29,7 +29,7 @@ public abstract class SownBlock : FlowerBlock
         var cell = map.GetBlockData(position);
         if (LightComputer.LevelOf(cell) < LightToGrow || Rng.Range(0, TicksPerAttempt) != 0)
             return;
-        if (Rng.Range(0, (int)(TicksPerAttempt / GetGrowRate(map, position)) + 1) != 0)
+        if (Rng.Range(0, (int)(TicksPerAttempt / GrowthRate(map, position)) + 1) != 0)
             return;
 
         if (cell.Data < Ripe)
@@ -41,7 +41,7 @@ public abstract class SownBlock : FlowerBlock
     /// <summary>
     /// From 0.5 to 10: more for soil below and around, most when it is watered; half unless the plants stand in rows.
     /// </summary>
-    public float GetGrowRate(Map map, Vector3i position)
+    protected float SharedGrowthRate(Map map, Vector3i position)
     {
         float rate = 1;
         for (int x = -1; x <= 1; x++)
@@ -56,6 +56,9 @@ public abstract class SownBlock : FlowerBlock
 
         bool Grows(int x, int z) => map.GetBlockData(position + new Vector3i(x, z)).Id == Id;
     }
+
+    /// <summary>The rate by which this kind's ticks are drawn.</summary>
+    protected abstract float GrowthRate(Map map, Vector3i position);
 
     /// <summary>What a ripe plant does with a spurt of growth.</summary>
     protected virtual void GrowWhenRipe(Map map, Vector3i position)

@@ -19,12 +19,17 @@ public sealed class StemBlock(byte id, byte fruitId) : SownBlock(id)
             ? -1
             : Array.FindIndex(FruitSides, side => map.GetBlockData(new Vector3i(x, y, z) + side).Id == fruitId);
 
+    /// <inheritdoc cref="SownBlock.SharedGrowthRate"/>
+    public float GetGrowthRate(Map map, Vector3i position) => SharedGrowthRate(map, position);
+
     /// <summary>Up to three seeds; the riper the stem, the likelier each.</summary>
     public override List<ItemStack> GetDropBlocks(byte data)
     {
         byte seeds = fruitId == BlockId.Pumpkin ? ItemId.PumpkinSeeds : ItemId.MelonSeeds;
         return [.. Enumerable.Range(0, SeedTries).Where(_ => data >= Rng.Range(0, 15)).Select(_ => new ItemStack(seeds))];
     }
+
+    protected override float GrowthRate(Map map, Vector3i position) => GetGrowthRate(map, position);
 
     protected override void GrowWhenRipe(Map map, Vector3i position)
     {

@@ -1,4 +1,3 @@
-using Pebblor.Engine;
 using Pebblor.Foundation.Geometry;
 using Pebblor.Simulation.Entities.Living;
 
@@ -8,6 +7,9 @@ namespace Pebblor.Simulation.Entities.Navigation;
 public static class RandomPositionGenerator
 {
     private const int Tries = 10;
+
+    /// <summary>The wanderers' own dice, apart from every other draw of the AI. Creatures think on the main thread only.</summary>
+    private static readonly Random Rand = new();
 
     public static Vector3? FindRandomTarget(Mob mob, int horizontal, int vertical) =>
         FindRandomTargetBlock(mob, horizontal, vertical, Vector3.Zero);
@@ -38,6 +40,6 @@ public static class RandomPositionGenerator
 
         return best;
 
-        static int Within(int range) => Rng.Range(-range, range);
+        static int Within(int range) => Rand.Next(2 * range) - range;
     }
 }

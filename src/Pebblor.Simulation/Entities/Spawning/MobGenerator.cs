@@ -118,8 +118,9 @@ public sealed class MobGenerator : IDisposable
 
     private static ref int CountOf(CreatureType type)
     {
+        // Refused on purpose: water creatures and ambient ones have no cap, so nothing keeps count of them.
         if (type is not (CreatureType.Creature or CreatureType.Monster))
-            throw new ArgumentOutOfRangeException(nameof(type), type, "Only creatures and monsters are counted.");
+            throw new NotImplementedException($"Mobs of type {type} are not counted.");
         return ref type == CreatureType.Monster ? ref _monstersCount : ref _creaturesCount;
     }
 

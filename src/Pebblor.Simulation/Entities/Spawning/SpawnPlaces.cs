@@ -12,9 +12,6 @@ public static class SpawnPlaces
 {
     private const int MinMobGenerationDistanceSqr = 16 * 16;
 
-    /// <summary>The sky light assumed under a tree that the light pass has not reached: as bright as it is drawn.</summary>
-    private const byte TreeShade = 13;
-
     /// <summary>The height given for a column with a tree in it.</summary>
     private const int Unfit = 0;
 
@@ -44,8 +41,6 @@ public static class SpawnPlaces
         var (width, height) = template.Size;
         var body = AABB.AABBPool.GetAABB(0, 0, 0, width, height, width).TranslateEntityBB(Vector3i.Map2EnginePosition(cell));
         var middle = map.GetBlockData(Vector3i.Engine2MapPosition(body.Center));
-        if (middle.SkyLight == LightComputer.UNKNOWN_LIGHT)
-            middle.SkyLight = TreeShade;
         int light = LightComputer.LevelOf(middle);
         return middle.IsEmpty
             && light >= template.GetMinRequiredSpawnLight()

@@ -40,9 +40,12 @@ public static class HandBuilder
         return mesh;
     }
 
-    /// <summary>The texture rectangle of a face of a skin's arm.</summary>
+    /// <summary>The texture rectangle of a face of a skin's arm; none for a value that names no face.</summary>
     public static Rect GetFace(CubeFace face, int skinId)
     {
+        if ((uint)face >= (uint)TexCoords.Length)
+            return default;
+
         var patch = TexCoords[(int)face].Patch;
         return ConvertCoords(patch.X, patch.Y, GetOffset(skinId), patch.Width, patch.Height);
     }

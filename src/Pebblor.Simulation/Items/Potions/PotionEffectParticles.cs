@@ -19,7 +19,11 @@ public sealed class PotionEffectParticles : Component
 
     private readonly PlayerEntity _player;
     private Color _currentEffectColor;
-    private bool _isShowing;
+
+    /// <summary>Set when no cycle of puffs is to follow; a running cycle still lets out its puffs.</summary>
+    private bool _canBeStartedNewParticle = true;
+
+    private Routine? _cycles;
 
     private PotionEffectParticles(PlayerEntity player, ParticleSystem puffs) => (_player, Puffs) = (player, puffs);
 
@@ -36,17 +40,20 @@ public sealed class PotionEffectParticles : Component
     public void EnablePotionEffect(Potion potion)
     {
         _currentEffectColor = potion.Color;
-        if (_isShowing)
+        if (!_canBeStartedNewParticle)
             return;
 
-        _isShowing = true;
-        StartRoutine(ShowPotionParticles());
+        // A routine that was told to end and has not reached its next cycle yet simply goes on.
+        _canBeStartedNewParticle = false;
+        if (_cycles is not { IsRunning: true })
+            _cycles = StartRoutine(ShowPotionParticles());
     }
 
+    /// <summary>Lets the running cycle finish its puffs; the next one does not begin.</summary>
     public void DisablePotionEffect()
     {
-        _isShowing = false;
-        StopAllRoutines();
+        _canBeStartedNewParticle = true;
+        Puffs.IsEmitting = false;
     }
 
     protected override void OnCreate()
@@ -71,8 +78,9 @@ public sealed class PotionEffectParticles : Component
 
     private IEnumerable<Wait> ShowPotionParticles()
     {
-        while (true)
+        while (!_canBeStartedNewParticle)
         {
+            Puffs.IsEmitting = true;
             Puffs.StartColor = _currentEffectColor.Shaded((float)_player.Model.GetLight() / LightComputer.MAX_LIGHT);
             for (int puff = 1; puff <= PuffsPerCycle; puff++)
             {

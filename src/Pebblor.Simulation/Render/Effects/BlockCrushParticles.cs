@@ -17,8 +17,8 @@ public sealed class BlockCrushParticles : Component
     private const int HitChips = 3;
     private const int BreakChips = 7;
 
-    /// <summary>From the block's centre towards the camera, to about its surface.</summary>
-    private const float HitChipsOffset = 0.65f;
+    /// <summary>From the struck cell's centre towards the eye, where the hit chips start.</summary>
+    private const float HitChipsReach = 0.65f;
 
     private readonly Map _map;
     private Ray? _lastHitRay;
@@ -37,6 +37,8 @@ public sealed class BlockCrushParticles : Component
         });
         BlockHit = Chips.Add(new Node(nameof(BlockHit), node), Chips.SmallParticle, new ParticleSettings
         {
+            // Out of the struck cell, on the side that faces the eye, about its surface.
+            Center = new Vector3(0, 0, HitChipsReach),
             Volume = new Vector3(0.5f, 0.5f, 0),
             Velocity = new Vector3(0, 1.6f, 1.2f),
             Speed = (0.4f, 1.1f),
@@ -104,9 +106,11 @@ public sealed class BlockCrushParticles : Component
         var light = LightComputer.LightCoef[LightComputer.LevelOf(lit)];
         BlockHit.Dress(BlocksTexture, Chips.GetCrashParticleFace(block, struck.Data), light);
 
+        // Turned towards the eye from the struck cell itself: turned from where the chips last flew, the first strike of
+        // another cell would throw them aside or out of its far side.
         BlockHit.Node.Position = Vector3i.Map2EnginePosition(hit.Cell);
-        BlockHit.Node.LookAt(ray.Origin);
-        BlockHit.Node.Position += BlockHit.Node.Forward * HitChipsOffset;
+        if (Camera.Main is { } camera)
+            BlockHit.Node.LookAt(camera.Node.Position);
         BlockHit.Emit(HitChips);
     }
 

@@ -32,8 +32,7 @@ public static class BedBuilder
     {
         var quads = PoseOf(FixtureData.FromFacing(CardinalDirections.North)).Quads;
         var mesh = new MeshData();
-        AddUnlitBox(mesh, block, quads, Vector3.Zero, 0);
-        AddUnlitBox(mesh, block, quads, Vector3.UnitZ, FixtureData.SecondHalf);
+        AddUnlitHalves(mesh, block, quads, Vector3.UnitZ, FixtureData.SecondHalf);
         return mesh;
     }
 

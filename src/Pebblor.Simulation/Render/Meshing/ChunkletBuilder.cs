@@ -36,7 +36,15 @@ public static class ChunkletBuilder
             _ => throw new ArgumentOutOfRangeException(nameof(side)),
         };
 
-        BuildCells(map, chunklet, chunkletMesh, layer, onlyLight: false, (CubeFace)side);
+        if (side is CardinalDirections.North or CardinalDirections.South)
+        {
+            BuildCells(map, chunklet, chunkletMesh, layer, onlyLight: false, (CubeFace)side);
+            return chunkletMesh;
+        }
+
+        // A layer across x is walked by rows of z, one height after the other.
+        for (int y = min.y; y <= max.y; y++)
+            BuildCells(map, chunklet, chunkletMesh, new Bounds3i(layer.Min with { y = y }, layer.Max with { y = y }), false, (CubeFace)side);
         return chunkletMesh;
     }
 

@@ -39,13 +39,26 @@ public sealed class ChunkletGO : Component, IPoolable
         return drawn;
     }
 
-    /// <summary>Brings a cell that lies up to one chunklet outside its own back into range. True when anything moved.</summary>
+    /// <summary>
+    /// Brings a cell that lies up to one chunklet outside its own back into range; each axis moves by one chunklet at most, so
+    /// a cell further out stays out. True when anything moved.
+    /// </summary>
     public static bool FixCoords(ref Vector3i chunk, ref Vector3i local)
     {
-        var carry = Chunklet.ToChunkletPosition(local);
-        chunk += carry;
-        local = Chunklet.ToLocalPosition(local);
-        return carry != Vector3i.Zero;
+        var before = (chunk, local);
+        for (int axis = 0; axis < 3; axis++)
+        {
+            if (local[axis] < 0)
+                (chunk[axis], local[axis]) = (chunk[axis] - 1, local[axis] + Chunklet.SIZE_X);
+        }
+
+        for (int axis = 0; axis < 3; axis++)
+        {
+            if (local[axis] >= Chunklet.SIZE_X)
+                (chunk[axis], local[axis]) = (chunk[axis] + 1, local[axis] - Chunklet.SIZE_X);
+        }
+
+        return (chunk, local) != before;
     }
 
     public string GetName() => _chunklet?.Position is var (x, y, z) ? FormattableString.Invariant($"({x}, {y}, {z})") : Node.Name;

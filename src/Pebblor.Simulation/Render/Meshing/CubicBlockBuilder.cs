@@ -123,6 +123,21 @@ public static class CubicBlockBuilder
         }
     }
 
+    /// <summary>
+    /// Two unlit boxes of one fixture, face by face: each face of the half at the origin, then the same face of the half at
+    /// <paramref name="secondPosition"/>.
+    /// </summary>
+    internal static void AddUnlitHalves(MeshData mesh, Block block, Vector3[][] faces, Vector3 secondPosition, byte secondData)
+    {
+        foreach (var face in Faces)
+        {
+            BuildFace(face, block, Vector3.Zero, mesh, faces[(int)face], 0);
+            BuildSimpleFaceLight(face, mesh);
+            BuildFace(face, block, secondPosition, mesh, faces[(int)face], secondData);
+            BuildSimpleFaceLight(face, mesh);
+        }
+    }
+
     /// <summary>A copy of a table of quads with every corner moved.</summary>
     internal static Vector3[][] Reshape(Vector3[][] quads, Converter<Vector3, Vector3> move) =>
         Array.ConvertAll(quads, quad => Array.ConvertAll(quad, move));

@@ -36,8 +36,7 @@ public static class DoorBuilder
     public static MeshData BuildDoorTool(DoorBlock block)
     {
         var mesh = new MeshData();
-        AddUnlitBox(mesh, block, Vertices, Vector3.Zero, 0);
-        AddUnlitBox(mesh, block, Vertices, Vector3.UnitY, FixtureData.SecondHalf);
+        AddUnlitHalves(mesh, block, Vertices, Vector3.UnitY, FixtureData.SecondHalf);
         return mesh;
     }
 }

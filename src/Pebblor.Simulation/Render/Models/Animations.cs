@@ -8,16 +8,16 @@ public sealed class SimpleIdleAnimation(string animationName) : ClipSequence([],
 
 /// <summary>Settles into a pose, keeps it up one to three times, and leaves it.</summary>
 public sealed class ComplexIdleAnimation(string animationNameBase)
-    : ClipSequence([animationNameBase + "Begin"], animationNameBase + "Do", most: 3, [animationNameBase + "End"]);
+    : ClipSequence([animationNameBase + "Begin"], animationNameBase + "Do", most: 3, [animationNameBase + "End"], drawsEachWalk: true);
 
 /// <summary>One to five flutters.</summary>
 public sealed class IdleSimpleFlyAnimation() : ClipSequence([], "Fly", most: 5, []);
 
 /// <summary>Spreads the wings, flaps one to five times, and folds them.</summary>
-public sealed class IdleComplexFlyAnimation() : ClipSequence(["FlyBegin"], "Fly", most: 5, ["FlyEnd"]);
+public sealed class IdleComplexFlyAnimation() : ClipSequence(["FlyBegin"], "Fly", most: 5, ["FlyEnd"], drawsEachWalk: true);
 
 /// <summary>Lowers the head, takes one to five bites, and raises it.</summary>
-public sealed class EatComplexAnimation() : ClipSequence(["EatBegin"], "EatDo", most: 5, ["EatEnd"]);
+public sealed class EatComplexAnimation() : ClipSequence(["EatBegin"], "EatDo", most: 5, ["EatEnd"], drawsEachWalk: true);
 
 /// <summary>One to three nibbles.</summary>
 public sealed class EatSimpleFlyAnimation() : ClipSequence([], "Eat", most: 3, []);
@@ -28,15 +28,29 @@ public sealed class AttackSimpleAnimation() : ClipSequence([], "Attack", most: 1
 /// <summary>Nothing at all.</summary>
 public sealed class EmptyAnimation : IAnimation
 {
-    public ImmutableArray<string> GetAnimation() => [];
+    public IEnumerable<string> GetAnimation() => [];
 }
 
-/// <summary>A clip repeated a random number of times between others. Each length is built once, so a draw is free.</summary>
-public abstract class ClipSequence(string[] before, string repeated, int most, string[] after) : IAnimation
+/// <summary>
+/// A clip repeated a random number of times between others. A sequence that is drawn once has each length built ahead, so a
+/// draw is free; one that draws on each walk draws when the walk reaches the repeated clip.
+/// </summary>
+public abstract class ClipSequence(string[] before, string repeated, int most, string[] after, bool drawsEachWalk = false)
+    : IAnimation
 {
     private readonly ImmutableArray<string>[] _variants = Enumerable.Range(1, most)
         .Select(count => ImmutableArray.Create([.. before, .. Enumerable.Repeat(repeated, count), .. after]))
         .ToArray();
 
-    public ImmutableArray<string> GetAnimation() => _variants[Rng.Range(0, _variants.Length)];
+    public IEnumerable<string> GetAnimation() => drawsEachWalk ? Walk() : _variants[Rng.Range(0, _variants.Length)];
+
+    private IEnumerable<string> Walk()
+    {
+        foreach (var name in before)
+            yield return name;
+        for (int count = Rng.Range(1, most + 1); count > 0; count--)
+            yield return repeated;
+        foreach (var name in after)
+            yield return name;
+    }
 }

@@ -1,4 +1,3 @@
-using System.Collections.Immutable;
 using Pebblor.Engine.Animation;
 using Pebblor.Engine.Graphics;
 using Pebblor.Engine.Hosting;
@@ -54,7 +53,7 @@ public abstract class ModelBase : Component
     }
 
     /// <summary>Queues clips behind whatever is playing and gives the sum of their lengths.</summary>
-    public float Play(ImmutableArray<string> animationNames)
+    public float Play(IEnumerable<string> animationNames)
     {
         var seconds = 0f;
         foreach (var name in animationNames)

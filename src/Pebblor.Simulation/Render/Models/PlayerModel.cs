@@ -1,6 +1,5 @@
 using Pebblor.Simulation.Items;
 using Pebblor.Simulation.Items.Display;
-using Pebblor.Simulation.Lighting;
 
 namespace Pebblor.Simulation.Render.Models;
 
@@ -9,9 +8,10 @@ public sealed class PlayerModel : GeneratedModel
 {
     private static readonly Vector3 HeldAngles = new(0, -80, 0);
 
-    public PlayerModel() => LightLevel = LightComputer.MAX_LIGHT;
-
-    /// <summary>The first-person hand, which hangs on the camera and owns the mesh.</summary>
+    /// <summary>
+    /// The first-person hand, which hangs on the camera and owns the mesh. Taking it on lights nothing: the first light comes
+    /// with the first item.
+    /// </summary>
     public ItemGO? ItemGo
     {
         get;
@@ -19,9 +19,9 @@ public sealed class PlayerModel : GeneratedModel
         {
             field?.MeshChanged -= Relight;
             field = value;
-            field?.MeshChanged += Relight;
             MeshHolder = field?.ModelMesh;
-            SetItem(field?.ItemStack, LightLevel);
+            Hold();
+            field?.MeshChanged += Relight;
         }
     }
 
@@ -29,11 +29,10 @@ public sealed class PlayerModel : GeneratedModel
     public void SetItem(ItemStack? itemStack, byte lightLevel)
     {
         LightLevel = lightLevel;
-        if (ItemGo is not { ModelMesh.Node: var held })
+        if (!Hold())
             return;
 
-        (held.LocalPosition, held.LocalEulerAngles) = (Vector3.Zero, HeldAngles);
-        ItemGo.ItemStack = itemStack;
+        ItemGo!.ItemStack = itemStack;
     }
 
     /// <summary>The first light comes with the first item.</summary>
@@ -42,6 +41,15 @@ public sealed class PlayerModel : GeneratedModel
     }
 
     protected override void OnDestroy() => ItemGo = null;
+
+    private bool Hold()
+    {
+        if (ItemGo is not { ModelMesh.Node: var held })
+            return false;
+
+        (held.LocalPosition, held.LocalEulerAngles) = (Vector3.Zero, HeldAngles);
+        return true;
+    }
 
     private void Relight()
     {

@@ -44,8 +44,9 @@ public sealed class SoulFx : Component
         if (parts is not [var first, ..])
             yield break;
 
+        // Turned like the first part but left at the body's origin, so the sparks rise from the mesh's shape about it.
         SoulParticleSystem.EmissionMesh = first.Mesh;
-        Sparkle(SoulParticleSystem, first.Node.Position, first.Node.Rotation);
+        Sparkle(SoulParticleSystem, model.Node.Position, first.Node.Rotation);
         yield return Wait.Seconds(1);
         if (model.IsDestroyed)
             yield break;

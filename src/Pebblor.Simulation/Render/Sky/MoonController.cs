@@ -44,7 +44,7 @@ public sealed class MoonController : SkyDisc
         return Show(MoonAppearsTimePeriod, gone => Shrink(gone, alpha: gone));
     }
 
-    private Wait MoonWalk() => Show(NightTimePeriod);
+    private Wait MoonWalk() => Walk(NightTimePeriod, show: false);
 
     private Wait MoonHide() => Show(MoonDisappearsTimePeriod, gone => Shrink(gone, alpha: 1 - gone));
 

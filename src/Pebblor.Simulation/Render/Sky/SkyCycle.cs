@@ -64,6 +64,30 @@ public abstract class SkyCycle : Component
         }
     }
 
+    /// <summary>
+    /// A walk across the sky: placed every second frame until the time of the last placement has left the period, so at
+    /// least once, also when the walk begins late.
+    /// </summary>
+    protected Wait Walk(TimeDatePeriod period, bool show)
+    {
+        return Wait.For(Steps());
+
+        IEnumerable<Wait> Steps()
+        {
+            if (show)
+                Renderer.IsEnabled = true;
+
+            TimeDate placed;
+            do
+            {
+                Place(placed = Now);
+                yield return Wait.NextFrame;
+                yield return Wait.NextFrame;
+            }
+            while (period.IsContains(placed));
+        }
+    }
+
     protected void SetAlpha(float alpha) => Material.Tint = Material.Tint with { A = alpha };
 
     protected override void OnStart() => StartRoutine(Cycle());

@@ -46,7 +46,7 @@ public sealed class SunController : SkyDisc
     private Wait SunWalk()
     {
         SetRisen(1);
-        return Show(DayTimePeriod);
+        return Walk(DayTimePeriod, show: true);
     }
 
     private Wait SunSet() => Show(SunDisappearsTimePeriod, gone => SetRisen(1 - gone));

@@ -47,11 +47,11 @@ public sealed class SunLightController
 
     public void UpdateLighting(int lightOffset)
     {
-        // The whole table is settled before a chunklet is marked, so that no rebuild reads half of the change.
+        // Marking only asks for rebuilds, which start from a later frame: by then the table below is settled too.
         LightComputer.SkyLightOffset = lightOffset;
-        LightComputer.SetUnknownLightIntensity(lightOffset);
         CurrentLightLevelOffsetChanged?.Invoke(lightOffset);
         UpdateMap();
+        LightComputer.SetUnknownLightIntensity(lightOffset);
         _environment.Light = LightComputer.GetLightIntensity(lightOffset);
     }
 

@@ -61,7 +61,7 @@ internal static class ChunkRecord
         return isWhole ? record : throw new InvalidDataException($"The record of {position} has too few cells.");
     }
 
-    /// <summary>For any thread. What lives in the chunk is created later, on the main thread.</summary>
+    /// <summary>For any thread, which also announces the containers. The mobs and drops are created later, on the main thread.</summary>
     public static Chunk CreateChunk(NbtCompound record, Vector2i position, VersionPlatform version)
     {
         var content = ChunkContent.Create();
@@ -71,14 +71,11 @@ internal static class ChunkRecord
         bool isLit = record.Find<NbtByte>("LightCalculated") is null or { Value: 1 };
         var chunk = new Chunk(position, content) { WasChanged = isRepaired };
         chunk.LightCalculated = chunk.RoughLightCalculated = isLit;
-        var (entities, tileEntities) = (record.Find<NbtList>("Entities"), record.Find<NbtList>("TileEntities"));
-        var containerCells = FindContainers(record.GetBytes("Blocks"));
-        chunk.ExpectInhabitants(() =>
-        {
-            // Containers first: far more code runs to create a mob, and a fault there must not empty the chests.
-            TileEntityRecord.ReadAll(tileEntities, chunk, containerCells);
-            RecordTags.ReadEach(entities, entity => EntityRecord.Read(entity, chunk));
-        });
+        // Containers are plain data and come with the cells, before any mob: far more code runs to create one, and a fault
+        // there must not empty the chests.
+        TileEntityRecord.ReadAll(record.Find<NbtList>("TileEntities"), chunk, FindContainers(record.GetBytes("Blocks")));
+        var entities = record.Find<NbtList>("Entities");
+        chunk.ExpectInhabitants(() => RecordTags.ReadEach(entities, entity => EntityRecord.Read(entity, chunk)));
         return chunk;
     }
 

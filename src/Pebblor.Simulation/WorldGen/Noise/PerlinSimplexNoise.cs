@@ -15,13 +15,14 @@ public static class PerlinSimplexNoise
     private const float G3x3 = 0.5f;
 
     /// <summary>Towards the middles of a cube's twelve edges.</summary>
-    private static readonly Vector3[] Gradients =
+    private static readonly int[][] grad3 =
     [
-        new(1, 1, 0), new(-1, 1, 0), new(1, -1, 0), new(-1, -1, 0), new(1, 0, 1), new(-1, 0, 1),
-        new(1, 0, -1), new(-1, 0, -1), new(0, 1, 1), new(0, -1, 1), new(0, 1, -1), new(0, -1, -1),
+        [1, 1, 0], [-1, 1, 0], [1, -1, 0], [-1, -1, 0], [1, 0, 1], [-1, 0, 1],
+        [1, 0, -1], [-1, 0, -1], [0, 1, 1], [0, -1, 1], [0, 1, -1], [0, -1, -1],
     ];
 
-    internal static ReadOnlySpan<byte> Permutation =>
+    /// <summary>Ken Perlin's permutation of the bytes.</summary>
+    internal static readonly int[] p =
     [
         151, 160, 137, 91, 90, 15, 131, 13, 201, 95, 96, 53, 194, 233, 7, 225, 140, 36, 103, 30, 69, 142, 8, 99, 37, 240, 21, 10,
         23, 190, 6, 148, 247, 120, 234, 75, 0, 26, 197, 62, 94, 252, 219, 203, 117, 35, 11, 32, 57, 177, 33, 88, 237, 149, 56, 87,
@@ -34,6 +35,9 @@ public static class PerlinSimplexNoise
         14, 239, 107, 49, 192, 214, 31, 181, 199, 106, 157, 184, 84, 204, 176, 115, 121, 50, 45, 127, 4, 150, 254, 138, 236, 205,
         93, 222, 114, 67, 29, 24, 72, 243, 141, 128, 195, 78, 66, 215, 61, 156, 180,
     ];
+
+    /// <summary>The permutation twice over, so that sums of a cell coordinate and an entry need no wrapping.</summary>
+    private static readonly int[] perm = [.. p, .. p];
 
     /// <summary>From 0 to 1.</summary>
     public static float noise(float xin, float yin)
@@ -72,7 +76,9 @@ public static class PerlinSimplexNoise
     /// <summary>The floor, except that zero and negative whole numbers go one lower.</summary>
     public static int fastfloor(float x) => x > 0 ? (int)x : (int)x - 1;
 
-    private static int Hash(int value) => Permutation[value & 255];
+    private static float dot(int[] g, float x, float y) => g[0] * x + g[1] * y;
+
+    private static float dot(int[] g, float x, float y, float z) => g[0] * x + g[1] * y + g[2] * z;
 
     private static float Corner(int i, int j, float x, float y)
     {
@@ -80,9 +86,9 @@ public static class PerlinSimplexNoise
         if (weight < 0)
             return 0;
 
-        var gradient = Gradients[Hash(i + Hash(j)) % 12];
+        var gradient = grad3[perm[(i & 255) + perm[j & 255]] % 12];
         weight *= weight;
-        return weight * weight * (gradient.X * x + gradient.Y * y);
+        return weight * weight * dot(gradient, x, y);
     }
 
     private static float Corner(int i, int j, int k, float x, float y, float z)
@@ -91,8 +97,8 @@ public static class PerlinSimplexNoise
         if (weight < 0)
             return 0;
 
-        var gradient = Gradients[Hash(i + Hash(j + Hash(k))) % 12];
+        var gradient = grad3[perm[(i & 255) + perm[(j & 255) + perm[k & 255]]] % 12];
         weight *= weight;
-        return weight * weight * (gradient.X * x + gradient.Y * y + gradient.Z * z);
+        return weight * weight * dot(gradient, x, y, z);
     }
 }

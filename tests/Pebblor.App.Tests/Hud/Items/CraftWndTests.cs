@@ -1,5 +1,6 @@
 using Pebblor.App.Hud.Items;
 using Pebblor.App.Hud.Items.Craft;
+using Pebblor.Foundation.Localisation;
 using Pebblor.Simulation.Blocks;
 using Pebblor.Simulation.Items;
 using Pebblor.Simulation.Items.Crafting;
@@ -80,6 +81,58 @@ public sealed class CraftWndTests : IDisposable
         Assert.Equal(18, RowsUnder(CraftGroup.Block));
     }
 
+    [Fact]
+    public void RowsComeBackFromThePoolAndOnlyFiftyWaitThere()
+    {
+        var blocks = CraftingFactory.Instance.AllRecipes.Where(recipe => recipe.CraftGroup == CraftGroup.Block).ToList();
+        var many = Enumerable.Repeat(blocks, 4).SelectMany(recipes => recipes).ToList();
+        _rig.OpenCraft(many);
+        var rows = Craft.CraftRecipesList.Rows.ToList();
+        Assert.Equal((many.Count, many.Count), (rows.Count, Host.Shown<CraftListItem>().Count()));
+        Assert.Equal(["0000", "0001"], rows.Take(2).Select(row => row.Name));
+
+        Host.Click(Craft.WeaponCraftButton);
+
+        Assert.Equal(CraftRecipesList.MostIdleRows, Craft.CraftRecipesList.Pool.Count);
+        Assert.Equal(CraftRecipesList.MostIdleRows, Craft.CraftRecipesList.TableSize);
+        Assert.Empty(Craft.CraftRecipesList.Rows);
+        Assert.Equal(0, RowsUnder(CraftGroup.Tool));
+
+        Host.Click(Craft.BlockCraftButton);
+        Assert.Equal(CraftRecipesList.MostIdleRows, Craft.CraftRecipesList.Rows.Intersect(rows).Count());
+        Assert.Equal(many.Count, Craft.CraftRecipesList.Rows.Count);
+        Assert.Equal(many[0], Craft.CraftRecipesList.Rows[0].Recipe);
+        Assert.Equal(Craft.CraftRecipesList.Rows, Host.Shown<CraftListItem>());
+
+        Host.Click(Craft.CraftRecipesList.Rows[1]);
+        Assert.Equal([false, true], Craft.CraftRecipesList.Rows.Take(2).Select(row => row.IsChosen));
+    }
+
+    [Fact]
+    public void AResultWithNoRoomInTheInventoryIsRefusedWithAWord()
+    {
+        string full = LanguageWrapper.Get(CraftButton.InventoryFullKey);
+        _rig.Carrier.Give(BlockId.Wood, 64);
+        _rig.Carrier.FillUp(BlockId.Stone);
+        _rig.OpenCraft(CraftingFactory.Instance.AllRecipes);
+        int crafted = 0;
+        Craft.CraftButtonClicked += _ => crafted++;
+
+        Assert.True(Craft.CraftButton.IsInventoryFull);
+        Assert.True(Host.Shows(full));
+        Host.Click(Craft.CraftButton);
+
+        Assert.Equal((0, 64, 0), (crafted, _rig.Carrier.Count(BlockId.Wood), _rig.Carrier.Count(BlockId.WoodenPlanks)));
+        Assert.Equal(2, Host.VisibleTexts().Count(text => text == full));
+        Host.Click(LanguageWrapper.Get("Common_OK"));
+
+        _rig.Carrier.Inventory.Clear(slot: 35);
+        Craft.Initialize();
+        Assert.False(Host.Shows(full));
+        Host.Click(Craft.CraftButton);
+        Assert.Equal((1, 4), (crafted, _rig.Carrier.Count(BlockId.WoodenPlanks)));
+    }
+
     private int RowsUnder(CraftGroup tab)
     {
         Host.Click(Craft[tab]);
@@ -87,7 +140,7 @@ public sealed class CraftWndTests : IDisposable
     }
 
     private CraftListItem Row(byte result) =>
-        Craft.CraftRecipesList.Rows.First(row => row.Recipe.CraftingResult.ItemId == result);
+        Craft.CraftRecipesList.Rows.First(row => row.Recipe!.CraftingResult.ItemId == result);
 
     private void Make(CraftGroup tab, byte result)
     {

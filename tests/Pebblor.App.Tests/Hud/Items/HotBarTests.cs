@@ -89,6 +89,36 @@ public sealed class HotBarTests
     }
 
     [Fact]
+    public void AStackUsedUpEmptiesTheHandAlsoWhileTheHotBarIsOff()
+    {
+        using var rig = new ToolboxRig();
+        rig.Host.Click(rig.Toolbox.HotkeysItems[0]);
+        rig.Carrier.Inventory.AddItemStackToInventory(new ItemStack(BlockId.Sand));
+        rig.Toolbox.SyncWithInventory();
+        rig.Toolbox.Enabled = false;
+        Assert.NotNull(rig.Carrier.Hand.ItemStack);
+
+        rig.Carrier.UseOn(TestWorld.OnGround(3, 3, above: -1));
+
+        Assert.Null(rig.Carrier.Hand.ItemStack);
+    }
+
+    [Fact]
+    public void TheFurnacePaletteShowsTheGivenStacksInOrderAndEmptiesTheRest()
+    {
+        using var rig = new ToolboxRig();
+        rig.Carrier.Give(BlockId.Wood);
+        rig.OpenFurnace();
+        var cells = rig.Toolbox.Furnace!.Palette.ToolButtons;
+        Assert.NotNull(cells[0].ItemStack);
+
+        rig.Toolbox.InitFurnace([new ItemStack(BlockId.Sand), new ItemStack(BlockId.IronOre)]);
+
+        Assert.Equal([BlockId.Sand, BlockId.IronOre], ToolboxRig.IdsIn(cells));
+        Assert.All(cells.Skip(2), cell => Assert.Null(cell.ItemStack));
+    }
+
+    [Fact]
     public void ALongPressThrowsTheWholeStackUnlessTheFingerSlides()
     {
         using var rig = new ToolboxRig();
@@ -120,7 +150,8 @@ public sealed class HotBarTests
         }
 
         Assert.Null(cell.Durability);
-        foreach (var (left, color) in new[] { (125, Color.Green), (124, Color.Yellow), (50, Color.Yellow), (49, Color.Red) })
+        var yellow = new Color(1, 0.92156863f, 0.015686275f);
+        foreach (var (left, color) in new[] { (125, Color.Green), (124, yellow), (50, yellow), (49, Color.Red) })
         {
             pick.ItemDurability = (short)left;
             Assert.Equal((left / 250f, color), cell.Durability);
@@ -180,9 +211,16 @@ public sealed class HotBarTests
             Assert.Empty(rig.Host.OverflowingTexts());
             var frame = Assert.Single(Engine.Widgets.UiRoot.Windows.OfType<ToolboxWnd>()).Root.ScreenRect;
             Assert.False(frame.Overlaps(rig.Toolbox.Hotkeys.BackOuter.ScreenRect));
-            Assert.All(
-                rig.Host.Shown<Palette>().SelectMany(palette => palette.ToolButtons),
-                cell => Assert.Equal(cell.ScreenRect, frame.Intersect(cell.ScreenRect)));
+            foreach (var palette in rig.Host.Shown<Palette>())
+            {
+                // The rows may run on below the pane, which scrolls; across, every column fits, and the first row shows whole.
+                var pane = palette.ScreenRect;
+                Assert.Equal(pane, frame.Intersect(pane));
+                Assert.All(palette.ToolButtons, cell => Assert.True(cell.ScreenRect.X >= pane.X && cell.ScreenRect.XMax <= pane.XMax));
+                Assert.All(
+                    palette.ToolButtons.Take(palette.Columns),
+                    cell => Assert.Equal(cell.ScreenRect, pane.Intersect(cell.ScreenRect)));
+            }
         }
     }
 }

@@ -26,20 +26,31 @@ internal sealed partial class ToolBtn : Widget
     /// <summary>Darkens the cell, so that stone and wood stand out against it.</summary>
     private static readonly Color Backdrop = new(0.72f, 0.7f, 0.76f);
     private static readonly Color WearGroove = new(0.1f, 0.08f, 0.1f);
+    private static readonly Color WearYellow = new(1, 0.92156863f, 0.015686275f);
     private static readonly Color PressFill = Theme.Accent with { A = 0.6f };
 
     private readonly Sprite _hover = Sprites.Get("slot_hover");
-    private readonly ItemIcon _icon;
+    private readonly ItemIcon _icon = new();
     private float _blinkLeft;
 
     public ToolBtn(float side = DefaultSide)
     {
-        (Size, Background, Color) = (new Vector2(side), Sprites.Get("slot"), Backdrop);
-        _icon = new ItemIcon { Size = new Vector2(MathF.Floor((side - 2 * Rim) / IconPixels) * IconPixels) };
-        BackgroundIcon.Size = _icon.Size;
+        (Background, Color) = (Sprites.Get("slot"), Backdrop);
         Children = [BackgroundIcon, _icon, new DurabilitySprite(this), FrameSprite, CountLbl];
+        Side = side;
         Selected = false;
         base.Dragged += OnDragged;
+    }
+
+    /// <summary>The width and height of the square cell. The icon is as large as whole pixels of its art allow.</summary>
+    public float Side
+    {
+        get => Width ?? DefaultSide;
+        set
+        {
+            Size = new Vector2(value);
+            _icon.Size = BackgroundIcon.Size = new Vector2(Math.Max(1, MathF.Floor((value - 2 * Rim) / IconPixels)) * IconPixels);
+        }
     }
 
     /// <summary>Null while the cell is empty.</summary>
@@ -70,7 +81,7 @@ internal sealed partial class ToolBtn : Widget
                 return null;
 
             float share = (float)stack.ItemDurability / stack.MaxDurability;
-            return (share, share switch { < 0.2f => Color.Red, < 0.5f => Color.Yellow, _ => Color.Green });
+            return (share, share switch { < 0.2f => Color.Red, < 0.5f => WearYellow, _ => Color.Green });
         }
     }
 

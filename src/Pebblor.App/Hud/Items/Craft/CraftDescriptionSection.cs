@@ -11,8 +11,11 @@ internal sealed class CraftDescriptionSection : Panel
     private readonly ItemIcon _icon = new() { Size = new Vector2(96) };
     private readonly Label _name = new() { Font = Theme.Large, Color = Theme.Accent, TextAlign = Pivot.Center, Markup = false };
 
-    public CraftDescriptionSection(bool showsIcon)
-        : base(Theme.Inset) => (Justify, Children, _icon.Visible) = (Align.Center, [_icon, _name, TextLbl], showsIcon);
+    /// <param name="showsResult">Whether the result's icon and name head the text; a window that shows the result in a slot of
+    /// its own has the text alone.</param>
+    public CraftDescriptionSection(bool showsResult)
+        : base(Theme.Inset) =>
+        (Justify, Children, _icon.Visible, _name.Visible) = (Align.Center, [_icon, _name, TextLbl], showsResult, showsResult);
 
     public Label TextLbl { get; } = new() { Wrap = true, TextAlign = Pivot.Center };
 

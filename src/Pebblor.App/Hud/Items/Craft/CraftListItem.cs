@@ -4,6 +4,7 @@ using Pebblor.App.Ui;
 using Pebblor.App.Ui.Lists;
 using Pebblor.Engine;
 using Pebblor.Engine.Widgets;
+using Pebblor.Foundation.Utilities;
 using Pebblor.Simulation.Blocks;
 using Pebblor.Simulation.Items;
 using Pebblor.Simulation.Items.Crafting;
@@ -12,36 +13,74 @@ using Pebblor.Simulation.Items.Inventories;
 namespace Pebblor.App.Hud.Items.Craft;
 
 /// <summary>
-/// A row of the recipe list: the result, how many of it the player has, and in grey whether anything is missing.
+/// A row of the recipe list: the result, how many of it the player has, and in grey whether anything is missing. Rows are
+/// pooled, so one row shows one recipe after another.
 /// </summary>
 internal sealed class CraftListItem : ListItem
 {
+    public const float IconSide = 60;
+
     private static readonly Color Lacking = new(0.7f, 0.67f, 0.64f);
 
-    public CraftListItem(Recipe recipe)
+    public CraftListItem()
     {
-        Recipe = recipe;
-        var result = recipe.CraftingResult;
-        if (BlockSet.BlockToItemMap.TryGetValue(result.ItemId, out byte itemId))
-            result = new ItemStack(itemId, result.StackSize, result.ItemDurability);
-
-        (Text, Padding) = (result.DisplayItemName, new Edges(Theme.Gap / 2, Theme.Gap / 2, Theme.Gap, Theme.Gap / 2));
-        ToolBtn.Init(result, count: 0);
+        Padding = new Edges(Theme.Gap / 2, Theme.Gap / 2, Theme.Gap, Theme.Gap / 2);
         Insert(0, ToolBtn);
     }
 
-    public Recipe Recipe { get; }
+    /// <summary>The recipe shown; null while the row is idle in its pool.</summary>
+    public Recipe? Recipe => GetValue<Recipe>();
 
-    public ToolBtn ToolBtn { get; } = new(60) { Background = null };
+    public ToolBtn ToolBtn { get; } = new(IconSide) { Background = null };
 
-    public bool CanBeCrafted { get; private set; }
+    /// <summary>The label's colour: white when the player has everything the recipe takes, grey otherwise.</summary>
+    public bool CanBeCrafted
+    {
+        get;
+        set => (field, TextColor) = (value, value ? Color.White : Lacking);
+    }
 
+    /// <summary>The result as a row shows it: a block that has an item form, such as a door, as that item.</summary>
+    public static ItemStack Shown(Recipe recipe)
+    {
+        var result = recipe.CraftingResult;
+        return BlockSet.BlockToItemMap.TryGetValue(result.ItemId, out byte itemId)
+            ? new ItemStack(itemId, result.StackSize, result.ItemDurability)
+            : result;
+    }
+
+    /// <summary>Shows a recipe's result, how many of it the player holds, and whether it can be crafted.</summary>
+    public void Init(Recipe recipe, int count, bool canBeCrafted)
+    {
+        var result = Shown(recipe);
+        ToolBtn.Init(result, count: 0);
+        SetCount(count);
+        Text = result.DisplayItemName;
+        SetValue(recipe);
+        CanBeCrafted = canBeCrafted;
+    }
+
+    /// <summary>Shows the player's present holdings again.</summary>
     public void Refresh(InventoryPlayer inventory)
     {
-        var result = Recipe.CraftingResult;
-        int held = inventory.GetItemCount(result.ItemId, result.ItemDurability);
-        ToolBtn.SetCountLabelText(held > 0 ? held.ToString(CultureInfo.InvariantCulture) : "");
-        CanBeCrafted = Recipe.CanBeCrafted(inventory);
-        TextColor = CanBeCrafted ? Color.White : Lacking;
+        if (Recipe is not { } recipe)
+            return;
+
+        var result = recipe.CraftingResult;
+        SetCount(inventory.GetItemCount(result.ItemId, result.ItemDurability));
+        CanBeCrafted = recipe.CanBeCrafted(inventory);
     }
+
+    /// <summary>The width of a row whose label is so wide: the icon, the label and the room around them.</summary>
+    public float CalculateResultWidth(float labelWidth) => IconSide + Spacing + labelWidth + Padding.Total.X + Tools.BigMargin;
+
+    public override void OnPutToPool()
+    {
+        base.OnPutToPool();
+        (IsChosen, Name) = (false, "");
+        SetValue(null);
+    }
+
+    private void SetCount(int count) =>
+        ToolBtn.SetCountLabelText(count > 0 ? count.ToString(CultureInfo.InvariantCulture) : "");
 }

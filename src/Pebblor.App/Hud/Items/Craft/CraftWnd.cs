@@ -1,7 +1,9 @@
+using System.Globalization;
 using Pebblor.App.Adverts;
 using Pebblor.App.Hud.Items.Windows;
 using Pebblor.App.Ui;
-using Pebblor.Engine.Widgets;
+using Pebblor.App.Ui.Lists;
+using Pebblor.Foundation.Localisation;
 using Pebblor.Simulation.Items;
 using Pebblor.Simulation.Items.Crafting;
 using Pebblor.Simulation.Items.Inventories;
@@ -30,10 +32,7 @@ internal sealed class CraftWnd : ToolboxWnd
             [CraftGroup.Armor] = ArmorCraftButton,
             [CraftGroup.Item] = OtherCraftButton,
         };
-        var tabs = new Row(Theme.Gap / 2) { Children = [.. _buttons.Values] };
-        AddPanes(
-            new Column(0) { Grow = 1, Children = [tabs, CraftRecipesList] },
-            new Column(2 * Theme.Gap) { Grow = 1, Children = [CraftDescriptionSection, CraftButton] });
+        Frame.Add(Layout = new CraftLayout(this, [.. _buttons.Values]) { Grow = 1 });
 
         foreach (var (group, tab) in _buttons)
             tab.Clicked += () => CraftTypeButtonOnClick(group);
@@ -51,9 +50,11 @@ internal sealed class CraftWnd : ToolboxWnd
 
     public override LocationType LocationType => LocationType.Craft;
 
-    public CraftRecipesList CraftRecipesList { get; } = new() { Grow = 1 };
+    public CraftRecipesList CraftRecipesList { get; } = new();
 
-    public CraftDescriptionSection CraftDescriptionSection { get; } = new(showsIcon: true) { Grow = 1 };
+    public CraftDescriptionSection CraftDescriptionSection { get; } = new(showsResult: true);
+
+    public CraftLayout Layout { get; }
 
     public CraftButton CraftButton { get; } = new();
 
@@ -83,7 +84,7 @@ internal sealed class CraftWnd : ToolboxWnd
     protected override void OnShown() => Initialize();
 
     private static UIIconButton Tab(string sprite) =>
-        new(sprite, Theme.Tab) { Grow = 1, Height = 8 * Theme.Gap, Icon = { Size = new Vector2(48) } };
+        new(sprite, Theme.Tab) { Size = new Vector2(12 * Theme.Gap, 9 * Theme.Gap), Icon = { Size = new Vector2(48) } };
 
     private void CraftTypeButtonOnClick(CraftGroup group)
     {
@@ -107,7 +108,10 @@ internal sealed class CraftWnd : ToolboxWnd
     private void ShowGroup(CraftGroup group)
     {
         SetSelectedCraftTypeButton(group);
-        CraftRecipesList.Rows = [.. _recipes.Where(recipe => recipe.CraftGroup == group).Select(MakeRow)];
+        CraftRecipesList.Pool.PutAll();
+        foreach (var (index, recipe) in _recipes.Where(recipe => recipe.CraftGroup == group).Index())
+            TakeRow(index, recipe);
+        CraftRecipesList.Reposition();
         if (CraftRecipesList.Rows is [var first, ..])
             RecipeListItemOnOnClick(first);
         else
@@ -117,18 +121,22 @@ internal sealed class CraftWnd : ToolboxWnd
         }
     }
 
-    private CraftListItem MakeRow(Recipe recipe)
+    private void TakeRow(int index, Recipe recipe)
     {
-        var row = new CraftListItem(recipe);
-        row.Refresh(InventoryPlayer);
-        row.Clicked += () => RecipeListItemOnOnClick(row);
-        return row;
+        var row = CraftRecipesList.Pool.Get();
+        row.Name = index.ToString("0000", CultureInfo.InvariantCulture);
+        var result = recipe.CraftingResult;
+        row.Init(recipe, InventoryPlayer.GetItemCount(result.ItemId, result.ItemDurability), recipe.CanBeCrafted(InventoryPlayer));
+        row.OnClick += RecipeListItemOnOnClick;
     }
 
-    private void RecipeListItemOnOnClick(CraftListItem clicked)
+    private void RecipeListItemOnOnClick(ListItem clicked)
     {
+        if (clicked.GetValue<Recipe>() is not { } recipe)
+            return;
+
         Audio.PlayButtonClick();
-        _selectedRecipe = clicked.Recipe;
+        _selectedRecipe = recipe;
         CraftDescriptionSection.Show(_selectedRecipe.CraftingResult, _selectedRecipe.Description);
         CraftButton.Init(_selectedRecipe, InventoryPlayer);
         foreach (var row in CraftRecipesList.Rows)
@@ -140,6 +148,14 @@ internal sealed class CraftWnd : ToolboxWnd
         Audio.PlayButtonClick();
         if (_selectedRecipe?.GetShortageRsources(InventoryPlayer) is not { } shortage)
             return;
+
+        if (shortage.Count == 0 && !InventoryPlayer.HasRoomFor(_selectedRecipe.CraftingResult))
+        {
+            // Crafting would be refused: the button says why, and so does a message, like one for missing components.
+            CraftButton.Init(_selectedRecipe, InventoryPlayer);
+            OutsideServices.Sdk.ShowMessageDialog(LanguageWrapper.Get(CraftButton.InventoryFullKey));
+            return;
+        }
 
         if (shortage.Count == 0)
         {

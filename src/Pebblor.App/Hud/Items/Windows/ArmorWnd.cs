@@ -1,8 +1,6 @@
 using Pebblor.App.Adverts;
 using Pebblor.App.Hud.Items.Cells;
 using Pebblor.App.Hud.Items.Figure;
-using Pebblor.App.Ui;
-using Pebblor.Engine.Widgets;
 using Pebblor.Simulation.Items;
 using Pebblor.Simulation.Items.Equipment;
 using Pebblor.Simulation.Items.Inventories;
@@ -15,9 +13,8 @@ internal sealed class ArmorWnd : ToolboxWnd
     public ArmorWnd(InventoryPlayer inventory)
         : base(inventory, "Game_ARMOR")
     {
-        Palette = new Palette(inventory.MaxSize) { Grow = 1, Justify = Align.Center };
-        var dressed = new Row { Grow = 1, Children = [PlayerIcon, ArmorIcons] };
-        AddPanes(new Panel(Theme.Inset) { Grow = 1, Padding = 3 * Theme.Gap, Children = [dressed] }, Palette);
+        Palette = new Palette(inventory.MaxSize) { Grow = 1 };
+        AddPanes(new FigurePane(this), Palette);
 
         ArmorIcons.IconClicked += ClearArmorIcon;
         foreach (var cell in Palette.ToolButtons)
@@ -32,7 +29,7 @@ internal sealed class ArmorWnd : ToolboxWnd
 
     public Palette Palette { get; }
 
-    public PlayerIcon PlayerIcon { get; } = new() { Grow = 1 };
+    public PlayerIcon PlayerIcon { get; } = new() { Width = FigurePane.FigureWidth };
 
     public ArmorIcons ArmorIcons { get; } = new();
 

@@ -10,14 +10,13 @@ namespace Pebblor.App.Hud.Items.Windows;
 internal abstract class ContainerWnd<T> : ToolboxWnd
     where T : ContainerTileEntity
 {
-    /// <summary>Just high enough for the player's slots in six rows.</summary>
-    private const float FrameHeight = 548;
-
     private T? _container;
     private bool _isListening;
 
     protected ContainerWnd(InventoryPlayer inventory, string titleKey)
-        : base(inventory, titleKey) => Frame.MaxHeight = FrameHeight;
+        : base(inventory, titleKey)
+    {
+    }
 
     /// <summary>The contents have changed, so this chunk must be saved.</summary>
     public event Action<Chunk>? NotifyChunkChanged;

@@ -3,7 +3,7 @@ using Pebblor.App.Hud.Items.Cells;
 using Pebblor.App.Hud.Items.Craft;
 using Pebblor.App.Ui;
 using Pebblor.App.Ui.Progress;
-using Pebblor.Engine.Widgets;
+using Pebblor.Foundation.Utilities;
 using Pebblor.Simulation.Items;
 using Pebblor.Simulation.Items.Containers;
 using Pebblor.Simulation.Items.Crafting;
@@ -18,16 +18,15 @@ namespace Pebblor.App.Hud.Items.Windows;
 internal sealed class FurnaceWnd : ContainerWnd<FurnaceTileEntity>
 {
     private const float SlotSide = 88;
+    private const float ResultSide = SlotSide + 3 * Theme.Gap;
     private const float PreviewAlpha = 0.33f;
 
     public FurnaceWnd(InventoryPlayer inventory)
         : base(inventory, "Common_Furnace")
     {
-        Palette = new Palette(inventory.MaxSize) { Grow = 1 };
-        var stove = new Column { Source, FireIcon, Fuel };
-        var hearth = new Row(3 * Theme.Gap) { Justify = Align.Center, Children = [stove, ProgressArrow, Result] };
-        var slots = new Panel(Theme.Inset) { Padding = 2 * Theme.Gap, Children = [hearth] };
-        AddPanes(Palette, new Column(2 * Theme.Gap) { Grow = 1, Children = [slots, Description] });
+        Palette = new Palette(inventory.MaxSize) { Grow = 1, Sizing = FitBesideSlots };
+        RightSection = new FurnaceSection(this, () => Palette.CellSize + 3 * Tools.SmallMargin + Palette.ScrollBarsXScale);
+        AddPanes(Palette, RightSection);
 
         Palette.MoveOnRelease(SetSourceOrFuel);
         Source.Clicked += ToolButtonOnClicked;
@@ -45,13 +44,16 @@ internal sealed class FurnaceWnd : ContainerWnd<FurnaceTileEntity>
 
     public ToolBtn Fuel { get; } = new(SlotSide);
 
-    public ToolBtn Result { get; } = new(SlotSide + 3 * Theme.Gap);
+    public ToolBtn Result { get; } = new(ResultSide);
 
     public FireIcon FireIcon { get; } = new() { Size = new Vector2(64) };
 
     public ProgressArrow ProgressArrow { get; } = new("arrow_off", "arrow_on") { Size = new Vector2(96, 64) };
 
-    public CraftDescriptionSection Description { get; } = new(showsIcon: false) { Grow = 1 };
+    public CraftDescriptionSection Description { get; } = new(showsResult: false);
+
+    /// <summary>The slots, the fire, the arrow and the description, to the right of the palette.</summary>
+    public FurnaceSection RightSection { get; }
 
     private int SelectedSlot => Source.Selected ? FurnaceTileEntity.SourceSlot : FurnaceTileEntity.FuelSlot;
 
@@ -82,6 +84,14 @@ internal sealed class FurnaceWnd : ContainerWnd<FurnaceTileEntity>
     {
         container.NotifyChangeBurnTime -= OnChangeBurnTime;
         container.NotifySmeltChangeState -= OnSmeltChangeState;
+    }
+
+    /// <summary>The palette's cells share what the slots leave, less room for its bar, and take as many columns as fit.</summary>
+    private (float Cell, int Columns) FitBesideSlots(Vector2 free)
+    {
+        free.X -= Palette.ScrollBarsXScale;
+        float cell = Palette.ShareArea(free);
+        return (cell, (int)(free.X / cell));
     }
 
     private IEnumerable<ItemStack> GetItemList(bool isForSource) =>

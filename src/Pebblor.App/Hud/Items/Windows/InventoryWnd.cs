@@ -2,6 +2,7 @@ using Pebblor.App.Adverts;
 using Pebblor.App.Hud.Items.Cells;
 using Pebblor.App.Ui;
 using Pebblor.Engine.Widgets;
+using Pebblor.Foundation.Utilities;
 using Pebblor.Simulation.Blocks;
 using Pebblor.Simulation.Items.Inventories;
 using Pebblor.Simulation.Render.Sound;
@@ -15,7 +16,6 @@ internal sealed class InventoryWnd : ToolboxWnd
 {
     private const float SurvivalCell = 88;
     private const float CreativeCell = 80;
-    private const float CreativeWidth = 1184;
 
     private readonly bool _isSurvival;
 
@@ -24,12 +24,10 @@ internal sealed class InventoryWnd : ToolboxWnd
     {
         _isSurvival = inventory is InventorySurvival;
         Palette = _isSurvival ? new(inventory.MaxSize, SurvivalCell) : new(Carried.Count(), CreativeCell);
-        (Palette.Grow, Palette.Justify) = (1, Align.Center);
-        Frame.Add(Palette);
+        Palette.Grow = 1;
         if (_isSurvival)
-            Frame.Add(new Row(2 * Theme.Gap) { ArmorButton, CraftButton });
-        else
-            Frame.MaxWidth = CreativeWidth;
+            Frame.Add(Gapped(new Row { ArmorButton, CraftButton }, 2));
+        Frame.Add(Palette);
 
         CraftButton.Clicked += () => CraftButtonClicked?.Invoke();
         ArmorButton.Clicked += () =>
@@ -69,8 +67,8 @@ internal sealed class InventoryWnd : ToolboxWnd
     /// <summary>Gives way to a banner that would reach further down than the middle of the first cells.</summary>
     private void MakeOffset()
     {
-        float banner = AdsManager.GetBannerHeightInPx() / UiRoot.PixelsPerUnit;
-        float spare = TopStripHeight + Palette.CellSize / 2 + Theme.Gap + (_isSurvival ? CraftButton.MinHeight : 0);
-        Frame.Margin = Frame.Margin with { Top = 2 * Theme.Gap + MathF.Round(Math.Max(banner - spare, 0)) };
+        float banner = AdsManager.GetBannerHeightInPx() * Tools.WidgetScreenRatio;
+        float spare = TopStripHeight + Palette.CellSize / 2 + Tools.SmallMargin + (_isSurvival ? CraftButton.MinHeight : 0);
+        Frame.Margin = Frame.Margin with { Top = MathF.Round(Math.Max(banner - spare, 0)) };
     }
 }

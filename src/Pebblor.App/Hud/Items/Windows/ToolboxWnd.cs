@@ -1,35 +1,35 @@
 using Pebblor.App.Adverts;
 using Pebblor.App.Hud.Items.Cells;
 using Pebblor.App.Ui;
+using Pebblor.Engine.Hosting;
 using Pebblor.Engine.Scenes;
 using Pebblor.Engine.Widgets;
+using Pebblor.Foundation.Utilities;
 using Pebblor.Simulation.Items;
 using Pebblor.Simulation.Items.Inventories;
 using Pebblor.Simulation.Render.Sound;
 
 namespace Pebblor.App.Hud.Items.Windows;
 
-/// <summary>An item window: a frame with a title and a close button, in the room above the hot bar.</summary>
+/// <summary>
+/// An item window: a frame with a title and a close button over the whole room above the hot bar. Its gaps are the screen's
+/// margins (<see cref="Tools.SmallMargin"/> and <see cref="Tools.BigMargin"/>), which follow the screen's width.
+/// </summary>
 internal abstract class ToolboxWnd : Window
 {
-    /// <summary>As wide as a 4:3 screen allows, so that a window looks the same on every screen from there up.</summary>
-    private const float FrameWidth = 928;
-
     protected const float TopStripHeight = 7 * Theme.Gap;
+
+    private readonly List<(Flow Flow, float Margins)> _gaps = [];
 
     static ToolboxWnd() => Runtime.Stopped += () => (CloseButtonClicked, ActiveWindow) = (null, Toolbox.WindowType.None);
 
     protected ToolboxWnd(InventoryPlayer inventory, string titleKey)
     {
         InventoryPlayer = inventory;
-        TopStrip = new Row(2 * Theme.Gap) { Height = TopStripHeight, Children = [TitleBar(titleKey), CloseButton] };
-        Root = Frame = new Panel(Theme.Dialog)
-        {
-            MaxWidth = FrameWidth,
-            Margin = new Edges(2 * Theme.Gap, 2 * Theme.Gap, 2 * Theme.Gap, Hotkeys.Top + Theme.Gap),
-            Children = [TopStrip],
-        };
+        TopStrip = Gapped(new Row { Height = TopStripHeight, Children = [TitleBar(titleKey), CloseButton] }, 2);
+        Root = Frame = new Panel(Theme.Dialog) { Margin = new Edges(0, 0, 0, Hotkeys.Top), Children = [TopStrip] };
         (Modal, Shade, Layer) = (true, Theme.Shade, Layers.ItemWindow);
+        ApplyMargins();
 
         Frame.Pressed += state => BackgroundPressed?.Invoke(state);
         CloseButton.Clicked += OnCloseButtonClicked;
@@ -75,6 +75,9 @@ internal abstract class ToolboxWnd : Window
     /// <summary>The stacks of the main slots, in order and without gaps.</summary>
     protected IEnumerable<ItemStack> Carried => InventoryPlayer.MainInventory.OfType<ItemStack>();
 
+    /// <summary>The width of a window's content: the screen's, less a big margin on each side.</summary>
+    public static float ContentWidth => UiRoot.Size.X - 2 * Tools.BigMargin;
+
     /// <summary>Refreshes what the window shows.</summary>
     public abstract void Initialize();
 
@@ -97,7 +100,31 @@ internal abstract class ToolboxWnd : Window
     };
 
     /// <summary>Fills the rest of the frame with panes side by side.</summary>
-    protected void AddPanes(params Widget[] panes) => Frame.Add(new Row(2 * Theme.Gap) { Grow = 1, Children = panes });
+    protected void AddPanes(params Widget[] panes) => Frame.Add(Gapped(new Row { Grow = 1, Children = panes }, 1));
+
+    /// <summary>Keeps a row's or column's spacing at so many small margins.</summary>
+    protected T Gapped<T>(T flow, float margins)
+        where T : Flow
+    {
+        _gaps.Add((flow, margins));
+        flow.Spacing = margins * Tools.SmallMargin;
+        return flow;
+    }
+
+    protected override void OnCreate() => Screen.Resized += ApplyMargins;
+
+    protected override void OnDestroy() => Screen.Resized -= ApplyMargins;
+
+    /// <summary>
+    /// The frame lies a big margin inside the screen's edges, and its content another small margin inside the inner background;
+    /// the parts of the content are a small margin apart.
+    /// </summary>
+    protected virtual void ApplyMargins()
+    {
+        (Frame.Padding, Frame.Spacing) = (Tools.BigMargin, Tools.SmallMargin);
+        foreach (var (flow, margins) in _gaps)
+            flow.Spacing = margins * Tools.SmallMargin;
+    }
 
     private static void OnCloseButtonClicked()
     {

@@ -41,7 +41,7 @@ public sealed class EntityAiWatchClosest(Mob watcher, Type watchedClassType, flo
         if (ClosestEntity is null || watcher.Head is not { Parent: { } neck } head)
             return;
 
-        var direction = Quaternion.Inverse(neck.Rotation) * (ClosestEntity.EyePosition - head.Position);
+        var direction = Quaternion.Inverse(neck.Rotation) * (ClosestEntity.Position - head.Position);
         watcher.HeadTurner.TurnTo(Rotation.LookAlong(direction) * HeadRotorOffset);
         _lookTime--;
     }

@@ -31,10 +31,9 @@ public class EntityAiNearestAttackableTarget(Mob mob, Type targetType, float dis
 
     public override void StartExecuting() => TaskOwner.AttackTarget = TargetEntity;
 
+    /// <summary>The player within reach, with no test of suitability: a tamed pet whose task this is turns on its owner too.</summary>
     private PlayerEntity? FindPlayer() =>
-        PlayerEntity.Local is { } player && TaskOwner.IsNearerThan(TargetDistance, player) && !IsOwnersMaster(player)
-            ? player
-            : null;
+        PlayerEntity.Local is { } player && TaskOwner.IsNearerThan(TargetDistance, player) ? player : null;
 
     private LivingEntity? FindPrey()
     {

@@ -1,0 +1,39 @@
+using Pebblor.App.Hud;
+using Pebblor.Engine.Scenes;
+using Pebblor.Foundation.Localisation;
+
+namespace Pebblor.App.Session.Flows;
+
+/// <summary>
+/// Tells the player when the world stops reaching the disk during play, once for each run of failed saves. What could not be
+/// written stays in the game and goes with the next save that succeeds.
+/// </summary>
+internal sealed class SaveTrouble(Game game)
+{
+    private HUD Hud => game.Hud;
+
+    public void Wire()
+    {
+        var files = game.World.Files;
+        files.SavesFailing += OnSavesFailing;
+        game.Ended += () => files.SavesFailing -= OnSavesFailing;
+    }
+
+    private void OnSavesFailing(Exception failure) => Runtime.Post(() =>
+    {
+        if (!game.Node.IsDestroyed)
+            game.StartRoutine(TellRoutine());
+    });
+
+    /// <summary>Waits for play, since a window or the death screen may be in front; leaving says it all by itself.</summary>
+    private IEnumerable<Wait> TellRoutine()
+    {
+        yield return Wait.Until(() => Hud.IsInPlay || game.Exit.IsLeaving);
+        if (game.Exit.IsLeaving)
+            yield break;
+
+        game.SetInputState(false);
+        game.PauseClock();
+        Hud.Prompts.TellError(LanguageWrapper.Get("Game_AUTOSAVE_FAILED"), then: game.BackToGame);
+    }
+}

@@ -1,0 +1,191 @@
+using Pebblor.App.Hud.Items;
+using Pebblor.App.Hud.Items.Cells;
+using Pebblor.App.Hud.Items.Craft;
+using Pebblor.App.Hud.Items.Windows;
+using Pebblor.Engine;
+using Pebblor.Engine.Widgets;
+using Pebblor.Foundation.Localisation;
+using Pebblor.Foundation.Utilities;
+using Pebblor.Simulation.Items;
+using Pebblor.Simulation.Items.Crafting;
+using Pebblor.Testing;
+using WindowType = Pebblor.App.Hud.Items.Toolbox.WindowType;
+
+namespace Pebblor.App.Tests.Hud.Items;
+
+/// <summary>How the item windows share out the screen, at the size they are opened and after the window is resized.</summary>
+public sealed class ItemWindowLayoutTests : IDisposable
+{
+    private readonly ToolboxRig _rig = new();
+
+    private Toolbox Toolbox => _rig.Toolbox;
+
+    public void Dispose() => _rig.Dispose();
+
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(960, 720)]
+    [InlineData(2560, 1080)]
+    public void EveryWindowTakesTheWholeScreenAboveTheHotBar(int width, int height)
+    {
+        _rig.Host.Resize(width, height);
+        foreach (var type in (WindowType[])[WindowType.Inventory, WindowType.Craft, WindowType.Armor])
+        {
+            _rig.Open(type);
+            var frame = Assert.Single(UiRoot.Windows.OfType<ToolboxWnd>()).Root.ScreenRect;
+            Assert.Equal(new Rect(0, 0, UiRoot.Size.X, UiRoot.Size.Y - Hotkeys.Top), frame);
+        }
+    }
+
+    [Fact]
+    public void PaletteCellsShareThePaneAndFollowAResize()
+    {
+        var palette = Toolbox.Inventory!.Palette;
+        List<float> sizes = [];
+        foreach (var (width, height) in (ReadOnlySpan<(int, int)>)[(1280, 720), (960, 720), (2560, 1080)])
+        {
+            _rig.Host.Resize(width, height);
+            _rig.Open(WindowType.Inventory);
+            var free = palette.ScreenRect.Size - new Vector2(2 * Tools.SmallMargin);
+            float share = MathF.Floor(MathF.Sqrt(free.X * free.Y / palette.ToolButtons.Count));
+
+            Assert.Equal(Math.Max(share, 88), palette.CellSize);
+            int columns = (int)(free.X / palette.CellSize);
+            Assert.Contains(palette.Columns, (int[])[columns, columns - 1]);
+            Assert.All(palette.ToolButtons, cell => Assert.Equal(new Vector2(palette.CellSize - 1), cell.ScreenRect.Size));
+            sizes.Add(palette.CellSize);
+        }
+
+        Assert.Equal(3, sizes.Distinct().Count());
+    }
+
+    [Fact]
+    public void ASetCellSizeIsTheLeastThatTheLayoutKeeps()
+    {
+        float side = 184 + 2 * Tools.SmallMargin;
+        var palette = new Palette(cells: 4, cellSize: 50) { Width = side, Height = side };
+        var window = Window.Create(new Window());
+        window.Root = new Row { Children = [palette] };
+        window.Enabled = true;
+
+        // Four cells share 184 × 184: two columns of 92, and no bar.
+        Assert.Equal((92, 2), (palette.CellSize, palette.Columns));
+        Assert.Equal(new Vector2(91), palette.ToolButtons[3].ScreenRect.Size);
+        Assert.Equal(Vector3.Zero, palette.ScrollBarScale);
+        Assert.Equal(new Vector2(184 + Tools.BigMargin, 184), palette.Size);
+
+        palette.CellSize = 60;
+        Assert.Equal(59, palette.ToolButtons[0].Side);
+        Assert.Equal(92, palette.CellSize);
+
+        palette.CellSize = 100;
+        Assert.Equal((100, 1), (palette.CellSize, palette.Columns));
+        Assert.Equal(new Vector2(99), palette.ToolButtons[3].ScreenRect.Size);
+        Assert.Equal(new Vector3(palette.ScrollBarsXScale, 184, 0), palette.ScrollBarScale);
+        Assert.Equal(100 + Tools.BigMargin + palette.ScrollBarsXScale, palette.Size.X);
+    }
+
+    [Fact]
+    public void TheChestSidesShareOneCellSizeAndHalfTheColumns()
+    {
+        _rig.OpenChest();
+        var (mine, chest) = (Toolbox.Chest!.InventoryPalette, Toolbox.Chest.ChestPalette);
+        float both = mine.ScreenRect.Width + chest.ScreenRect.Width - 4 * Tools.SmallMargin + Tools.SmallMargin;
+        float height = mine.ScreenRect.Height - 2 * Tools.SmallMargin;
+        float cell = Math.Max(64, MathF.Floor(MathF.Sqrt(both * height / (mine.ToolButtons.Count + chest.ToolButtons.Count))));
+
+        int columns = (int)(both / cell) / 2;
+        columns -= columns * cell + Tools.BigMargin + mine.ScrollBarsXScale > both / 2 ? 1 : 0;
+
+        Assert.Equal((cell, cell), (mine.CellSize, chest.CellSize));
+        Assert.Equal((columns, columns), (mine.Columns, chest.Columns));
+    }
+
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(960, 720)]
+    public void TheMarginsAreAShareOfTheScreensWidth(int width, int height)
+    {
+        _rig.Host.Resize(width, height);
+        _rig.Open(WindowType.Inventory);
+        var inventory = Toolbox.Inventory!;
+        var title = inventory.CloseButton.ScreenRect;
+        var (armor, craft) = (inventory.ArmorButton.ScreenRect, inventory.CraftButton.ScreenRect);
+
+        Assert.Equal(UiRoot.Size.X / 160, Tools.SmallMargin);
+        Assert.Equal(UiRoot.Size.X - Tools.BigMargin, title.XMax);
+        Assert.Equal(title.YMax + Tools.SmallMargin, armor.Y);
+        Assert.Equal((armor.Y, Tools.BigMargin), (craft.Y, craft.X - armor.XMax));
+        Assert.Equal(armor.YMax + Tools.SmallMargin, inventory.Palette.ScreenRect.Y);
+    }
+
+    [Fact]
+    public void TheFurnaceDescribesTheRecipeUnderItsFuelSlot()
+    {
+        var furnace = _rig.OpenFurnace();
+        furnace.Source = new ItemStack(Simulation.Blocks.BlockId.Sand, 3);
+        Toolbox.Furnace!.Initialize(furnace);
+        var window = Toolbox.Furnace;
+        var (section, fuel, description) = (window.RightSection.ScreenRect, window.Fuel.ScreenRect, window.Description.ScreenRect);
+
+        Assert.Same(window.RightSection, window.Description.Parent);
+        Assert.Null(window.Description.Background);
+        Assert.True(description.Y > fuel.YMax && description.X == section.X);
+        Assert.Equal(0.6f * section.Height, window.RightSection.SlotsSize.Y, 1f);
+        Assert.True(window.Description.TextLbl.IsShown && window.Description.TextLbl.Text.Length > 0);
+        Assert.False(_rig.Host.Shows(window.Result.ItemStack!.DisplayItemName));
+        Assert.True(window.Palette.ScreenRect.XMax < section.X);
+    }
+
+    [Theory]
+    [InlineData("en")]
+    [InlineData("de")]
+    [InlineData("ru")]
+    public void CraftTabsRunDownTheRightAndEveryResultsNameShowsWhole(string language)
+    {
+        _rig.Host.Resize(960, 720);
+        LanguageWrapper.SwitchLanguage(language);
+        try
+        {
+            _rig.OpenCraft(CraftingFactory.Instance.AllRecipes);
+            var craft = Toolbox.Craft!;
+            var tabs = Enum.GetValues<CraftGroup>()[..4].Select(group => craft[group].ScreenRect).ToList();
+            var list = craft.CraftRecipesList.ScreenRect;
+
+            Assert.All(tabs, tab => Assert.Equal(UiRoot.Size.X - Tools.BigMargin, tab.XMax));
+            Assert.Equal(tabs.OrderBy(tab => tab.Y), tabs);
+            Assert.True(craft.CraftButton.ScreenRect.XMax < list.X && list.XMax < tabs[0].X);
+            Assert.Equal(craft.CraftButton.ScreenRect.X, craft.CraftDescriptionSection.ScreenRect.X);
+            foreach (var group in Enum.GetValues<CraftGroup>()[..4])
+            {
+                _rig.Host.Click(craft[group]);
+                Assert.All(craft.CraftRecipesList.Rows, row => Assert.Equal(row.Label.Font.Scale, row.Label.FittedScale));
+            }
+        }
+        finally
+        {
+            LanguageWrapper.SwitchLanguage("en");
+        }
+    }
+
+    [Theory]
+    [InlineData(1280, 0)]
+    [InlineData(640, 2)]
+    public void TheCraftButtonsComponentsGrowInOneRowOrKeepTheirSizeInTwoColumns(int width, int columns)
+    {
+        _rig.Host.Resize(width, 720);
+        _rig.Carrier.Give(ItemId.Stick, 2);
+        _rig.OpenCraft(CraftingFactory.Instance.AllRecipes);
+        var craft = Toolbox.Craft!;
+        _rig.Host.Click(craft.WeaponCraftButton);
+        _rig.Host.Click(craft.CraftRecipesList.Rows.First(row => row.Recipe!.CraftingResult.ItemId == ItemId.StonePick));
+
+        var cells = craft.CraftButton.Items.Where(cell => cell.IsShown).Select(cell => cell.ScreenRect).ToList();
+        Assert.Equal((columns, 2), (craft.CraftButton.Table.Columns, cells.Count));
+        if (columns == 0)
+            Assert.True(cells[0].Width > ComponentTable.ComponentSide && cells[0].Y == cells[1].Y && cells[0].Width == cells[1].Width);
+        else
+            Assert.All(cells, cell => Assert.Equal(ComponentTable.ComponentSide, cell.Width));
+        Assert.All(cells, cell => Assert.Equal(cell, craft.CraftButton.ScreenRect.Intersect(cell)));
+    }
+}
