@@ -90,9 +90,13 @@ public sealed class SkinListTests : ShopTest
     [Fact]
     public void WithNowhereToGetCoinsTheCoinsButtonDoesNothingAndThePendingSkinStays()
     {
-        var catalogue = (IDictionary<string, StoreItem>)StoreManager.Instance.AllItems();
-        foreach (var offer in catalogue.Values.Where(item => item.Type is StoreItemType.Coins or StoreItemType.FreeCoinsItem).ToList())
-            catalogue.Remove(offer.Id);
+        string packaged = StoreItemSet.CatalogueText();
+        Relaunch(() => StoreItemSet.CatalogueText = () => packaged
+            .Replace("type: COINS", "type: NONE", StringComparison.Ordinal)
+            .Replace("type: FREE_COINS", "type: NONE", StringComparison.Ordinal));
+        Host.OpenStore();
+        Assert.False(StoreManager.Instance.IsCoinsStoreAvailable || StoreManager.Instance.IsFreeCoinsStoreAvailable);
+
         Steps("Skin");
         Choose("sport");
         Steps("Boxer", "Close", "More coins");
