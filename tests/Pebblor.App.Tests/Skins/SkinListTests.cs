@@ -1,9 +1,11 @@
+using Pebblor.App.Adverts;
 using Pebblor.App.Hud.Items.Figure;
 using Pebblor.App.Skins;
 using Pebblor.App.Skins.Windows;
 using Pebblor.App.Store;
 using Pebblor.App.Store.Catalogue;
 using Pebblor.App.Tests.Store;
+using Pebblor.App.Ui;
 using Pebblor.Engine.Input;
 using Pebblor.Engine.Widgets;
 using Pebblor.Foundation.Settings;
@@ -106,6 +108,34 @@ public sealed class SkinListTests : ShopTest
         Menu.SkinListWnd.Show("sport", inGame: false);
         Host.Step();
         Assert.Single(Host.Shown<PlayerIcon>());
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void TheWindowStaysBetweenTheBannerCoversAndShrinksItsGridBesideOne(bool onTop)
+    {
+        var pivot = onTop ? AdPivot.TopCentered : AdPivot.BottomCentered;
+        Steps("Skin");
+        var frame = Host.Shown<WindowFrame>().Single();
+        var (before, grid) = (Edges(), Host.Shown<Grid>().Single());
+
+        AdsManager.InputOnShowBanner(pivot);
+        var covered = Edges();
+        Assert.True(covered.Top >= BannerCover.Edges.Top && covered.Bottom <= UiRoot.Height - BannerCover.Edges.Bottom);
+        Assert.Equal(
+            onTop ? (before.Top + BannerCover.Edges.Top, before.Bottom) : (before.Top, before.Bottom - BannerCover.Edges.Bottom),
+            (covered.Top, covered.Bottom));
+        Assert.Equal(0.75f, grid.Zoom);
+
+        AdsManager.InputOnBannerHide(hideCover: true);
+        Assert.Equal((before, 1f), (Edges(), grid.Zoom));
+
+        (float Top, float Bottom) Edges()
+        {
+            Host.Step();
+            return (frame.ScreenRect.Y, frame.ScreenRect.Y + frame.ScreenRect.Height);
+        }
     }
 
     [Fact]
