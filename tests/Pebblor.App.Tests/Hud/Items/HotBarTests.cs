@@ -209,7 +209,7 @@ public sealed class HotBarTests
         {
             open();
             Assert.Empty(rig.Host.OverflowingTexts());
-            var frame = Assert.Single(Engine.Widgets.UiRoot.Windows.OfType<ToolboxWnd>()).Root.ScreenRect;
+            var frame = Assert.Single(Engine.Widgets.UiRoot.Windows.OfType<ToolboxWnd>()).Frame.ScreenRect;
             Assert.False(frame.Overlaps(rig.Toolbox.Hotkeys.BackOuter.ScreenRect));
             foreach (var palette in rig.Host.Shown<Palette>())
             {
