@@ -75,6 +75,46 @@ public sealed class HudTests
         }
     }
 
+    [Theory]
+    [InlineData(GameType.Survival)]
+    [InlineData(GameType.Creative)]
+    public void AFullChatEndsAGapAboveTheControlsUnderItForEitherHand(GameType type)
+    {
+        using var game = new TestGame();
+        game.Create(type);
+        var hud = game.Hud;
+        if (type == GameType.Survival)
+        {
+            // The armour row pushes the chat further down.
+            game.Give(ItemId.IronHelmet);
+            game.Host.Press(Key.E);
+            game.Host.Click("Armor");
+            game.Host.Click(hud.Toolbox.Armor!.Palette.ToolButtons[0]);
+            game.CloseWindow();
+            Assert.True(hud.ArmorUI.IsShown);
+        }
+
+        for (int i = 0; i < 40; i++)
+            hud.ChatWnd.Add($"line {i}");
+        game.Host.Run(0.2f);
+
+        foreach (var (width, height) in ((int, int)[])[(1280, 720), (960, 540), (720, 720)])
+        {
+            foreach (bool isLeftHanded in (bool[])[false, true])
+            {
+                OptionsStorage.IsLeftHandedMode = isLeftHanded;
+                game.Game.InitOptions(withHUD: true);
+                game.Host.Resize(width, height);
+                var chat = hud.ChatWnd.ScreenRect;
+                var under = new Rect(chat.X, chat.YMax, chat.Width, UiRoot.Height - chat.YMax);
+                Widget[] controls = [hud.Joystick, .. hud.Root.Descendants().OfType<UIIconButton>().Where(button => button.IsShown)];
+                float top = controls.Select(control => control.ScreenRect).Where(under.Overlaps).Min(area => area.Y);
+
+                Assert.Equal(Math.Min(chat.Y + hud.ChatWnd.MaxHeight, top - Theme.Gap), chat.YMax);
+            }
+        }
+    }
+
     [Fact]
     public void AHotBarThatANarrowerWindowShrinksTellsTheInputWhereItsTopNowLies()
     {
