@@ -130,6 +130,10 @@ public sealed class HudTests
         Assert.Equal(tray.YMax, hud.HotbarsTopY, 0.5f);
         Assert.True(input.CantAction(new Vector2(tray.Center.X, tray.YMax - 2)));
         Assert.False(input.CantAction(new Vector2(tray.Center.X, tray.YMax + 10)));
+
+        game.Host.Resize(1280, 720);
+        game.Host.Step();
+        Assert.Equal(84, hud.HotbarsTopY, 0.5f);
     }
 
     [Fact]

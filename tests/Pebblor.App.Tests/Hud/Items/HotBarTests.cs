@@ -2,6 +2,7 @@ using Pebblor.App.Hud.Items;
 using Pebblor.App.Hud.Items.Cells;
 using Pebblor.App.Hud.Items.Windows;
 using Pebblor.Engine;
+using Pebblor.Engine.Widgets;
 using Pebblor.Foundation;
 using Pebblor.Simulation.Blocks;
 using Pebblor.Simulation.Items;
@@ -186,6 +187,57 @@ public sealed class HotBarTests
             for (int x = (int)cell.X, run = 0; x < cell.XMax; x++)
                 longest = Math.Max(longest, run = test(shot[x, y]) ? run + 1 : 0);
             return longest;
+        }
+    }
+
+    [Theory]
+    [InlineData(nameof(WindowType.Inventory))]
+    [InlineData(nameof(WindowType.Craft))]
+    [InlineData(nameof(WindowType.Furnace))]
+    [InlineData(nameof(WindowType.Chest))]
+    [InlineData(nameof(WindowType.Armor))]
+    public void AnOpenWindowResizedLiesAsIfItWereOpenedAtThatSize(string name)
+    {
+        var type = Enum.Parse<WindowType>(name);
+        // Narrower, the hot bar shrinks, the palettes take other cells and the craft button's components go into two columns.
+        var (narrow, wide) = ((640, 720), (1280, 720));
+        List<(string, Rect)> opened;
+        using (var fresh = new ToolboxRig(options: new() { Size = narrow }))
+            opened = Layout(fresh, type);
+
+        using var rig = new ToolboxRig();
+        var resized = Layout(rig, type);
+        rig.Host.Resize(narrow.Item1, narrow.Item2);
+        Assert.Equal(opened, Layout(rig, type: null));
+        rig.Host.Resize(wide.Item1, wide.Item2);
+        Assert.Equal(resized, Layout(rig, type: null));
+
+        static List<(string, Rect)> Layout(ToolboxRig rig, WindowType? type)
+        {
+            if (type is { } opening)
+            {
+                rig.Carrier.Give(ItemId.Stick, 2);
+                rig.Carrier.Give(ItemId.Coal, 3);
+                switch (opening)
+                {
+                    case WindowType.Chest: rig.OpenChest(); break;
+                    case WindowType.Furnace: rig.OpenFurnace(); break;
+                    case WindowType.Craft:
+                        rig.OpenCraft(CraftingFactory.Instance.AllRecipes);
+                        rig.Host.Click(rig.Toolbox.Craft!.WeaponCraftButton);
+                        rig.Host.Click(rig.Toolbox.Craft.CraftRecipesList.Rows.First(row => row.Recipe!.CraftingResult.ItemId == ItemId.StonePick));
+                        break;
+                    default: rig.Open(opening); break;
+                }
+            }
+
+            rig.Host.Step();
+            var window = Assert.Single(Engine.Widgets.UiRoot.Windows.OfType<ToolboxWnd>());
+            // Where a list has scrolled to is not the layout's business; only the sizes of its rows are.
+            return [.. window.Root.Descendants().Append(rig.Toolbox.Hotkeys.BackOuter).Where(widget => widget.IsShown)
+                .Select(widget => (widget.GetType().Name, IsScrolled(widget) ? new Rect(Vector2.Zero, widget.ScreenRect.Size) : widget.ScreenRect))];
+
+            static bool IsScrolled(Widget widget) => widget.Parent is { } parent && (parent is ScrollView || IsScrolled(parent));
         }
     }
 
