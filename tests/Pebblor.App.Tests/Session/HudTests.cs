@@ -107,7 +107,8 @@ public sealed class HudTests
                 game.Host.Resize(width, height);
                 var chat = hud.ChatWnd.ScreenRect;
                 var under = new Rect(chat.X, chat.YMax, chat.Width, UiRoot.Height - chat.YMax);
-                Widget[] controls = [hud.Joystick, .. hud.Root.Descendants().OfType<UIIconButton>().Where(button => button.IsShown)];
+                var buttons = hud.Root.Descendants().OfType<UIIconButton>().Where(button => button.IsShown);
+                Widget[] controls = [hud.Joystick, .. buttons];
                 float top = controls.Select(control => control.ScreenRect).Where(under.Overlaps).Min(area => area.Y);
 
                 Assert.Equal(Math.Min(chat.Y + hud.ChatWnd.MaxHeight, top - Theme.Gap), chat.YMax);

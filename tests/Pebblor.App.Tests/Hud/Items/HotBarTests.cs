@@ -225,17 +225,21 @@ public sealed class HotBarTests
                     case WindowType.Craft:
                         rig.OpenCraft(CraftingFactory.Instance.AllRecipes);
                         rig.Host.Click(rig.Toolbox.Craft!.WeaponCraftButton);
-                        rig.Host.Click(rig.Toolbox.Craft.CraftRecipesList.Rows.First(row => row.Recipe!.CraftingResult.ItemId == ItemId.StonePick));
+                        var rows = rig.Toolbox.Craft.CraftRecipesList.Rows;
+                        rig.Host.Click(rows.First(row => row.Recipe!.CraftingResult.ItemId == ItemId.StonePick));
                         break;
                     default: rig.Open(opening); break;
                 }
             }
 
             rig.Host.Step();
-            var window = Assert.Single(Engine.Widgets.UiRoot.Windows.OfType<ToolboxWnd>());
+            var window = Assert.Single(UiRoot.Windows.OfType<ToolboxWnd>());
+            var shown = window.Root.Descendants().Append(rig.Toolbox.Hotkeys.BackOuter).Where(widget => widget.IsShown);
+
             // Where a list has scrolled to is not the layout's business; only the sizes of its rows are.
-            return [.. window.Root.Descendants().Append(rig.Toolbox.Hotkeys.BackOuter).Where(widget => widget.IsShown)
-                .Select(widget => (widget.GetType().Name, IsScrolled(widget) ? new Rect(Vector2.Zero, widget.ScreenRect.Size) : widget.ScreenRect))];
+            return [.. shown.Select(widget => (widget.GetType().Name, IsScrolled(widget) ? Sized(widget) : widget.ScreenRect))];
+
+            static Rect Sized(Widget widget) => new(default, widget.ScreenRect.Size);
 
             static bool IsScrolled(Widget widget) => widget.Parent is { } parent && (parent is ScrollView || IsScrolled(parent));
         }
