@@ -5,6 +5,7 @@ using Pebblor.Engine;
 using Pebblor.Engine.Hosting;
 using Pebblor.Engine.Scenes;
 using Pebblor.Engine.Widgets;
+using Pebblor.Foundation;
 using Pebblor.Foundation.Settings;
 
 namespace Pebblor.App.Hud;
@@ -69,8 +70,8 @@ internal sealed partial class HUD
     public void SetLeftRightHandedMode(bool isLeftHand)
     {
         Joystick.IsLeftHandedMode = _actionButtons.IsLeftHanded = isLeftHand;
-        Widget below = isLeftHand ? _actionButtons : Joystick;
-        _topLeft.Margin = new Edges(EdgeGap, EdgeGap, EdgeGap, UiRoot.Height - below.ScreenRect.Y + Theme.Gap);
+        float below = isLeftHand ? _actionButtons.Reach(withFly: !Globals.IsSurvival) : Joystick.Size.Y;
+        _topLeft.Margin = new Edges(EdgeGap, EdgeGap, EdgeGap, below + Theme.Gap);
     }
 
     /// <summary>A little later, has the hot bar announce where its top now lies, and lays the controls out again.</summary>

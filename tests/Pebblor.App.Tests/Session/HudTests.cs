@@ -98,21 +98,27 @@ public sealed class HudTests
             hud.ChatWnd.Add($"line {i}");
         game.Host.Run(0.2f);
 
+        AssertEndsAboveTheControls();
         foreach (var (width, height) in ((int, int)[])[(1280, 720), (960, 540), (720, 720)])
         {
-            foreach (bool isLeftHanded in (bool[])[false, true])
+            foreach (bool isLeftHanded in (bool[])[true, false])
             {
                 OptionsStorage.IsLeftHandedMode = isLeftHanded;
                 game.Game.InitOptions(withHUD: true);
                 game.Host.Resize(width, height);
-                var chat = hud.ChatWnd.ScreenRect;
-                var under = new Rect(chat.X, chat.YMax, chat.Width, UiRoot.Height - chat.YMax);
-                var buttons = hud.Root.Descendants().OfType<UIIconButton>().Where(button => button.IsShown);
-                Widget[] controls = [hud.Joystick, .. buttons];
-                float top = controls.Select(control => control.ScreenRect).Where(under.Overlaps).Min(area => area.Y);
-
-                Assert.Equal(Math.Min(chat.Y + hud.ChatWnd.MaxHeight, top - Theme.Gap), chat.YMax);
+                AssertEndsAboveTheControls();
             }
+        }
+
+        void AssertEndsAboveTheControls()
+        {
+            var chat = hud.ChatWnd.ScreenRect;
+            var under = new Rect(chat.X, chat.YMax, chat.Width, UiRoot.Height - chat.YMax);
+            var buttons = hud.Root.Descendants().OfType<UIIconButton>().Where(button => button.IsShown);
+            Widget[] controls = [hud.Joystick, .. buttons];
+            float top = controls.Select(control => control.ScreenRect).Where(under.Overlaps).Min(area => area.Y);
+
+            Assert.Equal(Math.Min(chat.Y + hud.ChatWnd.MaxHeight, top - Theme.Gap), chat.YMax);
         }
     }
 
