@@ -78,7 +78,7 @@ public sealed class HudTests
     [Theory]
     [InlineData(GameType.Survival)]
     [InlineData(GameType.Creative)]
-    public void AFullChatEndsAGapAboveTheControlsUnderItForEitherHand(GameType type)
+    public void AFullChatEndsAGapAboveTheControlsUnderItAndShowsItsNewestLine(GameType type)
     {
         using var game = new TestGame();
         game.Create(type);
@@ -106,6 +106,7 @@ public sealed class HudTests
                 OptionsStorage.IsLeftHandedMode = isLeftHanded;
                 game.Game.InitOptions(withHUD: true);
                 game.Host.Resize(width, height);
+                game.Host.Step(2);
                 AssertEndsAboveTheControls();
             }
         }
@@ -119,6 +120,7 @@ public sealed class HudTests
             float top = controls.Select(control => control.ScreenRect).Where(under.Overlaps).Min(area => area.Y);
 
             Assert.Equal(Math.Min(chat.Y + hud.ChatWnd.MaxHeight, top - Theme.Gap), chat.YMax);
+            Assert.Equal(chat.YMax, hud.ChatWnd.MessageInUse[^1].ScreenRect.YMax, 1f);
         }
     }
 
