@@ -238,6 +238,37 @@ public sealed class MapOptimizerTests
     }
 
     [Fact]
+    public void ARespawnDoesNotWaitForATaskThatIsAlreadyRunning()
+    {
+        using var started = new ManualResetEventSlim();
+        using var gate = new ManualResetEventSlim();
+        using var game = new StreamedWorld().Open();
+        bool isBack = false;
+        game.Player.RespawnAction += () => isBack = true;
+        ThreadProcessor.AddTask(
+            () =>
+            {
+                started.Set();
+                gate.Wait();
+            },
+            ThreadProcessor.Priority.Low);
+        started.Wait();
+
+        try
+        {
+            game.Player.Health = 0;
+            game.Player.Die();
+            game.Streamer.LoadRespawnChunks((Vector3)game.Player.Position3i);
+            game.Host.Run(1);
+            Assert.Equal((true, 20), (isBack, game.Player.Health));
+        }
+        finally
+        {
+            gate.Set();
+        }
+    }
+
+    [Fact]
     public void ARespawnAskedForDuringTheInitialBuildFollowsIt()
     {
         using var game = new StreamedWorld();
