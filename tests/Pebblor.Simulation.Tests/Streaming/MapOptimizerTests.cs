@@ -115,6 +115,26 @@ public sealed class MapOptimizerTests
     }
 
     [Fact]
+    public void AViewRestoredWithTheWorldIsLaidOutByTheFirstRebuildOfPlay()
+    {
+        using var game = new StreamedWorld(GameType.Creative, MapType.Flat).Open();
+        game.Quit();
+        game.World.Level.PlayerRotation = Rotation.Euler(0, 90, 0);
+        game.World.Level.Save();
+
+        game.BeginOpening();
+        game.Player.Enabled = false;
+        game.Host.StepUntil(() => game.Streamer.IsBuilt);
+        game.Settle();
+        int before = ThreadProcessor.Instance!.FinishedTasksCount;
+        game.Player.Enabled = true;
+        game.Host.Step();
+        game.Settle();
+
+        Assert.True(ThreadProcessor.Instance.FinishedTasksCount > before);
+    }
+
+    [Fact]
     public void OnlyAnotherChunkletOrATurnOfMoreThanThirtyDegreesCausesWork()
     {
         using var game = new StreamedWorld(GameType.Creative, MapType.Flat).Open();
