@@ -64,6 +64,33 @@ public sealed class StoreWindowTests : ShopTest
         Assert.False(StoreWnd.IsShowing || store.PreviewStoreItem.Enabled);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void TheBackButtonKeepsARefusedPreviewForTheNextVisitAndTheBackKeyForgetsIt(bool byButton)
+    {
+        Account.Coins = 40;
+        Steps("Store");
+        var preview = Menu.ItemsStoreWnd.PreviewStoreItem;
+        preview.Init(StoreManager.Instance.AllItems()["sport"]);
+        preview.Enabled = true;
+        StoreManager.Instance.Purchase("sport");
+        AssertShows("You need 960 more coins.");
+        Host.Press(Key.Escape);
+        Host.Step();
+        Assert.Equal((true, false), (StoreWnd.IsShowing, preview.Enabled));
+
+        if (byButton)
+            Steps("Back");
+        else
+            Host.Press(Key.Escape);
+        Host.Step();
+        Assert.False(StoreWnd.IsShowing);
+
+        Steps("Store");
+        Assert.Equal(byButton, preview is { Enabled: true, StoreItem.Id: "sport" });
+    }
+
     [Fact]
     public void TheCompassNeedsNoVideoAndLeavesTheShelfForGood()
     {
@@ -197,10 +224,12 @@ public sealed class StoreWindowTests : ShopTest
         Host.Restart();
         var store = Window.Create<StoreWnd>();
         store.SetEnabledState(true, false);
-        Assert.Equal((true, 0), (store.IsBusy, Shelf.Count));
+        Host.Run(0.2f);
+        Assert.Equal((true, 0, 0.4f), (store.IsBusy, Shelf.Count, store.FadeSprite.Alpha));
 
         Host.OpenStore();
-        Assert.False(store.IsBusy);
+        Host.Run(0.2f);
+        Assert.Equal((false, 0f), (store.IsBusy, store.FadeSprite.Alpha));
         Assert.Equal(Goods, Shelf);
     }
 

@@ -33,6 +33,7 @@ public sealed class FoodTests : ItemTest
     {
         World.Tick(PlayerEntity.ImmortalPeriod + 1);
         var particles = PotionEffectParticles.Create(Player);
+        World.Host.Step();
         (Player.Health, Player.FoodLevel) = (health, 5);
         Carrier.Hold(ItemId.SpiderEye);
 
@@ -48,6 +49,19 @@ public sealed class FoodTests : ItemTest
     }
 
     [Fact]
+    public void ThePuffsHeedThePlayerOnlyOnceStartedAndStartWithTheirEmitterOff()
+    {
+        var particles = PotionEffectParticles.Create(Player);
+        Player.DoNotifyAddPotionEffect(Potion.Poison);
+        Assert.Equal((true, 0), (particles.Puffs.IsEmitting, particles.Puffs.Particles.Length));
+
+        World.Host.Step();
+        Assert.False(particles.Puffs.IsEmitting);
+        Player.DoNotifyAddPotionEffect(Potion.Poison);
+        Assert.Equal((true, 1), (particles.Puffs.IsEmitting, particles.Puffs.Particles.Length));
+    }
+
+    [Fact]
     public void AnEndedEffectLetsTheRunningCycleOfPuffsOutAndStartsNoOther()
     {
         var particles = PotionEffectParticles.Create(Player);
@@ -55,7 +69,7 @@ public sealed class FoodTests : ItemTest
         World.Host.Step(2);
         Assert.Single(particles.Puffs.Particles.ToArray());
 
-        particles.DisablePotionEffect();
+        particles.ResetStartParticle();
         World.Host.Run(1);
         Assert.Equal(4, particles.Puffs.Particles.Length);
 

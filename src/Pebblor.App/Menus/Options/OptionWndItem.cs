@@ -7,6 +7,7 @@ namespace Pebblor.App.Menus.Options;
 /// <summary>One setting: an icon, a name, and its value as a text, a switch or a slider.</summary>
 internal class OptionWndItem : Row
 {
+    private static readonly Color EnabledColor = Color.White;
     private static readonly Color DisabledColor = new(0.5f, 0.5f, 0.5f, 1);
     private static readonly Color HighlightedColor = new(0, 1, 0, 1);
 
@@ -23,6 +24,7 @@ internal class OptionWndItem : Row
         Value = new Row(2 * Theme.Gap) { ValueLabel, _switch };
         _middle.Add(Label);
         Children = [Icon, _middle, Value];
+        Label.SharedScale = SharedNameScale;
     }
 
     public Image Icon { get; }
@@ -32,7 +34,7 @@ internal class OptionWndItem : Row
     /// <summary>Everything that shows the setting, at the row's right end.</summary>
     public Row Value { get; }
 
-    public Label ValueLabel { get; } = new() { Markup = false, TextAlign = Pivot.Right, Color = Theme.Accent };
+    public Label ValueLabel { get; } = new() { Markup = false, TextAlign = Pivot.Right, Color = EnabledColor };
 
     /// <summary>Made, and put under the name, when first asked for.</summary>
     public Slider Slider => field ??= AddSlider();
@@ -44,11 +46,11 @@ internal class OptionWndItem : Row
         set
         {
             Interactable = value;
-            Tint(value ? Color.White : DisabledColor);
+            Tint(value ? EnabledColor : DisabledColor);
         }
     }
 
-    public bool IsHighlighted { set => Tint(value ? HighlightedColor : Color.White); }
+    public bool IsHighlighted { set => Tint(value ? HighlightedColor : EnabledColor); }
 
     public void SetIcon(string spriteName) => Icon.SpriteName = spriteName;
 
@@ -64,6 +66,20 @@ internal class OptionWndItem : Row
 
     protected override void Draw(Painter painter) => painter.Draw(IsHovered && IsUsable ? _hover : Background, LocalRect, Color);
 
+    /// <summary>The rows of one list draw their names at one size, the smallest that any of them needs.</summary>
+    private float SharedNameScale()
+    {
+        float scale = Label.FittedScale;
+        var rows = Parent?.Children ?? [];
+        for (int i = 0; i < rows.Count; i++)
+        {
+            if (rows[i] is OptionWndItem { IsShown: true, Label: { IsShown: true, FittedScale: > 0 } name } && name.Font == Label.Font)
+                scale = Math.Min(scale, name.FittedScale);
+        }
+
+        return scale;
+    }
+
     private Slider AddSlider()
     {
         var slider = new Slider();
@@ -75,6 +91,6 @@ internal class OptionWndItem : Row
     private void Tint(Color color)
     {
         Icon.Color = Label.Color = _switch.Color = color;
-        SetValueColor(color == Color.White ? Theme.Accent : color);
+        SetValueColor(color);
     }
 }

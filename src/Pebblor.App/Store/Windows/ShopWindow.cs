@@ -21,15 +21,14 @@ internal abstract class ShopWindow : ScreenWnd
     private const float FadeSeconds = 0.15f;
 
     private readonly Loader _loader = new();
-    private readonly Image _fadeSprite = Image.Solid(Color.Black);
     private Action? _awaitingCatalogue;
 
     protected ShopWindow(string titleTerm, Widget shelf)
     {
         ScrollView = new ScrollView(shelf);
         Frame = new WindowFrame(Theme.Term(titleTerm)) { Actions = { Children = [CoinsCount] } };
-        _fadeSprite.Alpha = 0;
-        var shelfUnderLoader = new Widget { Grow = 1, Children = [ScrollView, _fadeSprite, _loader] };
+        FadeSprite.Alpha = 0;
+        var shelfUnderLoader = new Widget { Grow = 1, Children = [ScrollView, FadeSprite, _loader] };
         Frame.Body.Add(new Panel(Theme.Inset) { Grow = 1, Children = [shelfUnderLoader] });
         Frame.BackButton.Label.Source = Theme.Term("HelpWnd_BACK");
         Frame.BackButton.Clicked += OnCloseButton;
@@ -44,9 +43,12 @@ internal abstract class ShopWindow : ScreenWnd
         {
             _loader.Enabled = value;
             Frame.Body.Interactable = Frame.Actions.Interactable = !value;
-            _fadeSprite.FadeTo(value ? DimmedAlpha : 0, FadeSeconds);
+            FadeSprite.FadeTo(value ? DimmedAlpha : 0, FadeSeconds);
         }
     }
+
+    /// <summary>The shade over the shelf while it is out of reach.</summary>
+    public Image FadeSprite { get; } = Image.Solid(Color.Black);
 
     protected static StoreManager Store => StoreManager.Instance;
 

@@ -56,14 +56,22 @@ public sealed class PotionEffectParticles : Component
         Puffs.IsEmitting = false;
     }
 
+    /// <inheritdoc cref="DisablePotionEffect"/>
+    public void ResetStartParticle() => DisablePotionEffect();
+
     protected override void OnCreate()
     {
         if (Instance is not null)
             throw new InvalidOperationException("Duplicate PotionEffectParticles");
 
         Instance = this;
-        _player.NotifyAddPotionEffect += EnablePotionEffect;
+    }
+
+    protected override void OnStart()
+    {
+        Puffs.IsEmitting = false;
         _player.NotifyRemovePotionEffect += DisablePotionEffect;
+        _player.NotifyAddPotionEffect += EnablePotionEffect;
     }
 
     protected override void OnDisable() => DisablePotionEffect();
