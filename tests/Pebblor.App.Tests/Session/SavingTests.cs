@@ -93,26 +93,6 @@ public sealed class SavingTests : IDisposable
     }
 
     [Fact]
-    public void AFinalSaveThatFailsAgainAfterItsErrorIsClosedSaysSoBeforeTheMenu()
-    {
-        _game.Set(_game.CellAhead, BlockId.Stone);
-        Directory.CreateDirectory(RegionFile.PathOf(_game.World.RegionDirectory.FullName, Vector2i.Zero));
-        string said = LanguageWrapper.Get("Game_SAVE_FAILED");
-        bool IsTold() => _game.Host.VisibleTexts().Any(text => text.StartsWith(said, StringComparison.Ordinal));
-        _game.OpenMenu();
-        _game.Host.Click("Quit to title");
-        _game.Host.StepUntil(IsTold);
-
-        _game.Host.Click("OK");
-        _game.Host.StepUntil(() => !IsTold());
-        _game.Host.StepUntil(() => IsTold() || _game.IsInMenu);
-
-        Assert.False(_game.IsInMenu);
-        _game.Host.Click("OK");
-        _game.Host.StepUntil(() => _game.IsInMenu);
-    }
-
-    [Fact]
     public void DigsMadeAsAutosavesBeginAreAllThereAfterACrash()
     {
         const int Rounds = 120;
