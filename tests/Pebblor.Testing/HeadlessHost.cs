@@ -9,6 +9,7 @@ using Pebblor.Engine;
 using Pebblor.Engine.Graphics;
 using Pebblor.Engine.Hosting;
 using Pebblor.Engine.Scenes;
+using Pebblor.Simulation.Entities.Navigation;
 
 namespace Pebblor.Testing;
 
@@ -44,6 +45,7 @@ public sealed partial class HeadlessHost : IHost, ILogSink, IDisposable
         }
 
         Rng.Seed(options.RandomSeed);
+        RandomPositionGenerator.Seed(options.RandomSeed);
         Runtime.Start(this);
     }
 

@@ -19,5 +19,6 @@ public sealed record HeadlessOptions
     /// <summary>Deployment settings, texts or whole numbers, that override the shipped ones.</summary>
     public Dictionary<string, object> Settings { get; init; } = [];
 
+    /// <summary>Seeds the dice of the thread that makes the host, and the creatures' dice for their wandering targets.</summary>
     public int RandomSeed { get; init; } = 1;
 }

@@ -28,6 +28,13 @@ internal sealed class ActionButtons : Column
     /// <summary>The width that the buttons take from their side of the screen, in UI units.</summary>
     public float Indent => ButtonSize * Zoom + EdgeGap;
 
+    /// <summary>How far up from the bottom of the screen the buttons reach, in UI units, whether they are shown or not.</summary>
+    public float Reach(bool withFly)
+    {
+        int count = withFly ? 3 : 2;
+        return EdgeGap + Zoom * (count * ButtonSize + (count - 1) * Spacing);
+    }
+
     public bool IsLeftHanded { set => Dock = Origin = value ? Pivot.BottomLeft : Pivot.BottomRight; }
 
     public void ShowSneaking(bool isSneaking) => Sneak.Style = isSneaking ? ActiveStyle : Theme.HudButton;

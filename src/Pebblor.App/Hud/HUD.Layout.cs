@@ -5,6 +5,7 @@ using Pebblor.Engine;
 using Pebblor.Engine.Hosting;
 using Pebblor.Engine.Scenes;
 using Pebblor.Engine.Widgets;
+using Pebblor.Foundation;
 using Pebblor.Foundation.Settings;
 
 namespace Pebblor.App.Hud;
@@ -20,6 +21,7 @@ internal sealed partial class HUD
     private const int MessageSeconds = 5;
     private const float ToolboxUpdateDelay = 0.1f;
 
+    private readonly Column _topLeft = new() { Dock = Pivot.TopLeft, Margin = EdgeGap };
     private bool _toolboxInitialized;
     private float _hotbarsTopY;
 
@@ -61,9 +63,16 @@ internal sealed partial class HUD
         Toolbox.SetHotbarPosition(AvailableLength, LeftIndent);
     }
 
-    /// <summary>Puts the pad and the action buttons into the corners of one hand.</summary>
-    public void SetLeftRightHandedMode(bool isLeftHand) =>
+    /// <summary>
+    /// Puts the pad and the action buttons into the corners of one hand. The column of the chat then ends a gap above whichever
+    /// of them lies under it, so that a chat that starts lower down, under the status rows or the chat's buttons, gives way.
+    /// </summary>
+    public void SetLeftRightHandedMode(bool isLeftHand)
+    {
         Joystick.IsLeftHandedMode = _actionButtons.IsLeftHanded = isLeftHand;
+        float below = isLeftHand ? _actionButtons.Reach(withFly: !Globals.IsSurvival) : Joystick.Size.Y;
+        _topLeft.Margin = new Edges(EdgeGap, EdgeGap, EdgeGap, below + Theme.Gap);
+    }
 
     /// <summary>A little later, has the hot bar announce where its top now lies, and lays the controls out again.</summary>
     public void UpdateToolbox() => this.After(Wait.Seconds(ToolboxUpdateDelay), () =>
@@ -114,20 +123,15 @@ internal sealed partial class HUD
 
     private Widget BuildLayout()
     {
-        var topLeft = new Column
-        {
-            Dock = Pivot.TopLeft,
-            Margin = EdgeGap,
-            Children =
-            [
-                new Widget
-                {
-                    new Row { AlignX = Align.Start, Children = [_chatButton, _toggleChatButton, _playerListButton] },
-                    new Column(Theme.Gap / 2) { AlignX = Align.Start, Children = [LivesUI, HungerUI, ArmorUI] },
-                },
-                ChatWnd,
-            ],
-        };
+        _topLeft.Children =
+        [
+            new Widget
+            {
+                new Row { AlignX = Align.Start, Children = [_chatButton, _toggleChatButton, _playerListButton] },
+                new Column(Theme.Gap / 2) { AlignX = Align.Start, Children = [LivesUI, HungerUI, ArmorUI] },
+            },
+            ChatWnd,
+        ];
         var topRight = new Column
         {
             Dock = Pivot.TopRight,
@@ -140,7 +144,7 @@ internal sealed partial class HUD
             ],
         };
         PositionInfo.AlignX = Align.End;
-        return [DamageSprite, Cross, topLeft, topRight, Joystick, _actionButtons];
+        return [DamageSprite, Cross, _topLeft, topRight, Joystick, _actionButtons];
     }
 
     /// <summary>

@@ -5,6 +5,7 @@ using Pebblor.App.Store.Catalogue;
 using Pebblor.App.Store.Windows;
 using Pebblor.App.Ui.Dialogs;
 using Pebblor.Engine.Widgets;
+using Pebblor.Simulation.Render.Sound;
 
 namespace Pebblor.App.Menus;
 
@@ -37,7 +38,13 @@ internal sealed partial class MainMenu
     }
 
     // Both windows report whether they were opened in a world, which the menu never does.
-    private void ItemsStoreWndOnClosed(bool inGame) => ReturnFromWindow();
+    // The store's sounds come back before its click is heard.
+    private void ItemsStoreWndOnClosed(bool inGame)
+    {
+        Audio.PlaySounds();
+        Audio.PlayButtonClick();
+        SetMainButtonsState(true);
+    }
 
     private void SkinWndOnClosed(bool inGame) => ReturnFromWindow();
 

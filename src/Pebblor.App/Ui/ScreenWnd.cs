@@ -6,6 +6,9 @@ namespace Pebblor.App.Ui;
 /// <summary>A window that is no dialog, and that answers the back key while nothing lies in front of it.</summary>
 internal abstract class ScreenWnd : Window
 {
+    /// <summary>Whether the back key reaches the window also through the windows in front of it.</summary>
+    protected virtual bool HearsBackThroughWindows => false;
+
     protected abstract void OnBackKey();
 
     protected override void OnShown() => Keyboard.BackPressed += OnBackPressed;
@@ -14,7 +17,7 @@ internal abstract class ScreenWnd : Window
 
     private void OnBackPressed()
     {
-        if (IsOnScreen && !IsCovered)
+        if (IsOnScreen && (!IsCovered || HearsBackThroughWindows))
             OnBackKey();
     }
 }

@@ -55,6 +55,8 @@ public partial class Chunk
 
     private Chunk(Vector2i position, int seed, byte[][] heightMap)
     {
+        // Every chunk belongs to the scene's map, which its blocks and the light engine reach through it.
+        ArgumentNullException.ThrowIfNull(Map.Instance, "map");
         Position = position;
         Seed = seed;
         Randomizer = new SeededRandom(seed);

@@ -1,6 +1,7 @@
 using Pebblor.App.Hud.Items.Figure;
 using Pebblor.App.Menus.Options;
 using Pebblor.App.Ui.Dialogs;
+using Pebblor.Engine;
 using Pebblor.Engine.Hosting;
 using Pebblor.Engine.Input;
 using Pebblor.Engine.Scenes;
@@ -48,6 +49,26 @@ public sealed class OptionsTests() : MenuTest(new HeadlessOptions { Settings = {
         Click("Options", "Graphics");
         Assert.Equal((radius, step), (OptionsStorage.ChunkletLookRadius, Row("Cave brightness").ValueLabel.Text));
         Assert.Equal(brightness, OptionsStorage.DarkAreaBrightness, precision: 5);
+    }
+
+    [Theory]
+    [InlineData(true, 1, true, 0)]
+    [InlineData(false, 0.5f, true, 0)]
+    [InlineData(false, 0.5f, false, 1)]
+    public void ARowColoursItsIconNameAndValueAlike(bool enabled, float enabledShade, bool highlighted, float highlightedRed)
+    {
+        Assert.Equal(Color.White, new OptionWndItem("OptionsWnd_CHAT", "icon_chat").ValueLabel.Color);
+        var row = new OptionWndItem("OptionsWnd_CHAT", "icon_chat") { Enabled = !enabled };
+
+        row.Enabled = enabled;
+        AssertColours(new Color(enabledShade, enabledShade, enabledShade, 1));
+
+        // A highlight, or its end, colours the row whether it is enabled or not.
+        row.IsHighlighted = highlighted;
+        AssertColours(new Color(highlightedRed, 1, highlightedRed, 1));
+
+        void AssertColours(Color colour) =>
+            Assert.Equal([colour, colour, colour], new[] { row.Icon.Color, row.Label.Color, row.ValueLabel.Color });
     }
 
     [Fact]

@@ -2,6 +2,7 @@ using Pebblor.App.Hud.Items.Windows;
 using Pebblor.App.Session;
 using Pebblor.App.Store;
 using Pebblor.App.Store.Windows;
+using Pebblor.Engine;
 using Pebblor.Engine.Input;
 using Pebblor.Foundation.Geometry;
 using Pebblor.Simulation.Blocks;
@@ -149,9 +150,9 @@ public sealed class DeathTests : IDisposable
     }
 
     [Fact]
-    public void TheRespawnSearchReturnsTheColumnThatHasRoom()
+    public void TheRespawnSearchKeepsThePickedColumnAndTakesTheHeightFoundBesideIt()
     {
-        // Trunks on every other column: a pick of one has a free column beside it.
+        // Trunks on every other column: a pick of one has its height from a free column beside it.
         var spawn = Player.SpawnWorldPosition;
         foreach (var cell in new Bounds3i(spawn - new Vector3i(12, 0, 12), spawn + new Vector3i(12, 0, 12)))
         {
@@ -159,10 +160,12 @@ public sealed class DeathTests : IDisposable
                 _game.Map.SetBlock(new BlockData(BlockId.Wood), cell);
         }
 
-        for (int i = 0; i < 50; i++)
-        {
-            var found = Player.GetRespawnPosition(spawn);
-            Assert.True(_game[found].IsEmpty && _game[found + Vector3i.Down].IsObstacle);
-        }
+        Rng.Seed(5);
+        var found = Enumerable.Range(0, 50).Select(_ => Player.GetRespawnPosition(spawn)).ToList();
+
+        Assert.All(found, cell => Assert.Equal(spawn.y, cell.y));
+        Assert.All(found, cell => Assert.True(cell.x - spawn.x is >= -10 and <= 9 && cell.z - spawn.z is >= -10 and <= 9));
+        var inTrunks = found.Count(cell => _game[cell].Id == BlockId.Wood);
+        Assert.InRange(inTrunks, 10, 40);
     }
 }

@@ -75,6 +75,55 @@ public sealed class HudTests
         }
     }
 
+    [Theory]
+    [InlineData(GameType.Survival)]
+    [InlineData(GameType.Creative)]
+    public void AFullChatEndsAGapAboveTheControlsUnderItAndShowsItsNewestLine(GameType type)
+    {
+        using var game = new TestGame();
+        game.Create(type);
+        var hud = game.Hud;
+        if (type == GameType.Survival)
+        {
+            // The armour row pushes the chat further down.
+            game.Give(ItemId.IronHelmet);
+            game.Host.Press(Key.E);
+            game.Host.Click("Armor");
+            game.Host.Click(hud.Toolbox.Armor!.Palette.ToolButtons[0]);
+            game.CloseWindow();
+            Assert.True(hud.ArmorUI.IsShown);
+        }
+
+        for (int i = 0; i < 40; i++)
+            hud.ChatWnd.Add($"line {i}");
+        game.Host.Run(0.2f);
+
+        AssertEndsAboveTheControls();
+        foreach (var (width, height) in ((int, int)[])[(1280, 720), (960, 540), (720, 720)])
+        {
+            foreach (bool isLeftHanded in (bool[])[true, false])
+            {
+                OptionsStorage.IsLeftHandedMode = isLeftHanded;
+                game.Game.InitOptions(withHUD: true);
+                game.Host.Resize(width, height);
+                game.Host.Step(2);
+                AssertEndsAboveTheControls();
+            }
+        }
+
+        void AssertEndsAboveTheControls()
+        {
+            var chat = hud.ChatWnd.ScreenRect;
+            var under = new Rect(chat.X, chat.YMax, chat.Width, UiRoot.Height - chat.YMax);
+            var buttons = hud.Root.Descendants().OfType<UIIconButton>().Where(button => button.IsShown);
+            Widget[] controls = [hud.Joystick, .. buttons];
+            float top = controls.Select(control => control.ScreenRect).Where(under.Overlaps).Min(area => area.Y);
+
+            Assert.Equal(Math.Min(chat.Y + hud.ChatWnd.MaxHeight, top - Theme.Gap), chat.YMax);
+            Assert.Equal(chat.YMax, hud.ChatWnd.MessageInUse[^1].ScreenRect.YMax, 1f);
+        }
+    }
+
     [Fact]
     public void AHotBarThatANarrowerWindowShrinksTellsTheInputWhereItsTopNowLies()
     {
@@ -90,6 +139,10 @@ public sealed class HudTests
         Assert.Equal(tray.YMax, hud.HotbarsTopY, 0.5f);
         Assert.True(input.CantAction(new Vector2(tray.Center.X, tray.YMax - 2)));
         Assert.False(input.CantAction(new Vector2(tray.Center.X, tray.YMax + 10)));
+
+        game.Host.Resize(1280, 720);
+        game.Host.Step();
+        Assert.Equal(84, hud.HotbarsTopY, 0.5f);
     }
 
     [Fact]

@@ -1,8 +1,11 @@
+using Pebblor.App.Adverts;
 using Pebblor.App.Hud.Items.Figure;
 using Pebblor.App.Skins;
 using Pebblor.App.Skins.Windows;
 using Pebblor.App.Store;
+using Pebblor.App.Store.Catalogue;
 using Pebblor.App.Tests.Store;
+using Pebblor.App.Ui;
 using Pebblor.Engine.Input;
 using Pebblor.Engine.Widgets;
 using Pebblor.Foundation.Settings;
@@ -45,8 +48,13 @@ public sealed class SkinListTests : ShopTest
         Host.OpenStore();
         Steps("Skin");
         var worn = Host.Shown<SkinItemView>().Single(cell => cell.IsSelected);
+        var view = Host.Shown<ScrollView>().Single();
         Assert.Equal("queen", worn.Skin.Id);
-        Assert.True(Host.Shown<ScrollView>().Single().ScreenRect.Contains(worn.ScreenRect.Center));
+
+        // It is scrolled into view a tenth of a second after the grid was built.
+        Assert.False(view.ScreenRect.Contains(worn.ScreenRect.Center));
+        Host.Run(0.1f);
+        Assert.True(view.ScreenRect.Contains(worn.ScreenRect.Center));
     }
 
     [Fact]
@@ -82,6 +90,55 @@ public sealed class SkinListTests : ShopTest
     }
 
     [Fact]
+    public void WithNowhereToGetCoinsTheCoinsButtonDoesNothingAndThePendingSkinStays()
+    {
+        string packaged = StoreItemSet.CatalogueText();
+        Relaunch(() => StoreItemSet.CatalogueText = () => packaged
+            .Replace("type: COINS", "type: NONE", StringComparison.Ordinal)
+            .Replace("type: FREE_COINS", "type: NONE", StringComparison.Ordinal));
+        Host.OpenStore();
+        Assert.False(StoreManager.Instance.IsCoinsStoreAvailable || StoreManager.Instance.IsFreeCoinsStoreAvailable);
+
+        Steps("Skin");
+        Choose("sport");
+        Steps("Boxer", "Close", "More coins");
+        Assert.True(SkinListWnd.IsShowing);
+
+        Menu.SkinListWnd.Close();
+        Menu.SkinListWnd.Show("sport", inGame: false);
+        Host.Step();
+        Assert.Single(Host.Shown<PlayerIcon>());
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void TheWindowStaysBetweenTheBannerCoversAndShrinksItsGridBesideOne(bool onTop)
+    {
+        var pivot = onTop ? AdPivot.TopCentered : AdPivot.BottomCentered;
+        Steps("Skin");
+        var frame = Host.Shown<WindowFrame>().Single();
+        var (before, grid) = (Edges(), Host.Shown<Grid>().Single());
+
+        AdsManager.InputOnShowBanner(pivot);
+        var covered = Edges();
+        Assert.True(covered.Top >= BannerCover.Edges.Top && covered.Bottom <= UiRoot.Height - BannerCover.Edges.Bottom);
+        Assert.Equal(
+            onTop ? (before.Top + BannerCover.Edges.Top, before.Bottom) : (before.Top, before.Bottom - BannerCover.Edges.Bottom),
+            (covered.Top, covered.Bottom));
+        Assert.Equal(0.75f, grid.Zoom);
+
+        AdsManager.InputOnBannerHide(hideCover: true);
+        Assert.Equal((before, 1f), (Edges(), grid.Zoom));
+
+        (float Top, float Bottom) Edges()
+        {
+            Host.Step();
+            return (frame.ScreenRect.Y, frame.ScreenRect.Y + frame.ScreenRect.Height);
+        }
+    }
+
+    [Fact]
     public void AListClosedByTheGameOffersThePendingSkinAgainButNotOneThatWasBought()
     {
         Account.Coins = 100;
@@ -103,18 +160,20 @@ public sealed class SkinListTests : ShopTest
         Assert.Empty(Host.Shown<PlayerIcon>());
     }
 
-    [Fact]
-    public void TheBackKeyClosesAPreviewOrAMessageAndLeavesTheList()
+    [Theory]
+    [InlineData("Boxer")]
+    [InlineData("Boxer", "Buy")]
+    public void TheBackKeyLeavesTheListEvenWithAPreviewOrAMessageInFront(params string[] steps)
     {
         Steps("Skin");
         Choose("sport");
-        Steps("Boxer");
+        Steps(steps);
         Host.Press(Key.Escape);
-        Assert.Equal((true, false), (SkinListWnd.IsShowing, Host.Shows("Buy")));
 
-        Steps("Boxer", "Buy");
-        Host.Press(Key.Escape);
-        Assert.Equal((true, false), (SkinListWnd.IsShowing, Host.Shows("You need 100 more coins.")));
+        Assert.Equal((false, false, false), (SkinListWnd.IsShowing, Host.Shows("Buy"), Host.Shows("You need 100 more coins.")));
+        Assert.True(Host.Shows("Single player"));
+        Steps("Skin", "Red");
+        Assert.Equal(0, SkinListWnd.SelectedSkinId);
     }
 
     [Fact]
@@ -155,10 +214,12 @@ public sealed class SkinListTests : ShopTest
     {
         Host.Restart();
         var list = Window.Create<SkinListWnd>();
-        list.Show("", false);
+        list.Show("sport", false);
         Assert.Equal((true, 0), (list.IsBusy, Host.Shown<SkinItemView>().Count()));
 
+        // The pack asked for is not remembered across the wait: the worn skin's comes up.
         Host.OpenStore();
+        Assert.True(Host.Shows("Red"));
         Host.Click(DropDown);
         Assert.Equal((false, 24, 10), (list.IsBusy, Host.Shown<SkinItemView>().Count(), Host.Shown<SkinPackItemView>().Count()));
     }

@@ -83,6 +83,40 @@ public sealed class ListTests : UiTest
         Assert.Equal([new(10, aY), new(44, aY), new(0, cY)], new[] { a, b, c }.Select(cell => cell.ScreenRect.Position));
     }
 
+    [Fact]
+    public void AScrollViewReportsAMoveOnceAfterAMomentAndAnEndOnEachPushBeyondIt()
+    {
+        var rows = new Column { Children = [.. Enumerable.Range(0, 30).Select(_ => new Widget { Size = new(100, 40) })] };
+        var view = Show(new UIScrollViewAdv(rows) { Size = new(120, 200), Dock = Pivot.Center });
+        var heard = new List<string>();
+        view.MovedTop += () => heard.Add("top");
+        view.MovedBottom += () => heard.Add("bottom");
+        view.MovedLeft += () => heard.Add("left");
+        view.MovedRight += () => heard.Add("right");
+        view.BottomReached += () => heard.Add("end");
+        view.TopReached += () => heard.Add("start");
+
+        view.Scroll(-1);
+        view.Scroll(-1);
+        Assert.Empty(heard);
+        Host.Run(0.1f);
+        Assert.Equal(["top"], heard);
+
+        view.ScrollToEnd();
+        heard.Clear();
+        for (int push = 0; push < 2; push++)
+        {
+            view.Scroll(-1);
+            Host.Run(0.1f);
+        }
+
+        Assert.Equal(["end", "end"], heard);
+        heard.Clear();
+        view.Scroll(1);
+        Host.Run(0.1f);
+        Assert.Equal(["bottom"], heard);
+    }
+
     private List Rooms(RoomType type)
     {
         var list = Show(new List(type));

@@ -55,7 +55,7 @@ public sealed class FoodTests : ItemTest
         World.Host.Step(2);
         Assert.Single(particles.Puffs.Particles.ToArray());
 
-        particles.DisablePotionEffect();
+        particles.ResetStartParticle();
         World.Host.Run(1);
         Assert.Equal(4, particles.Puffs.Particles.Length);
 

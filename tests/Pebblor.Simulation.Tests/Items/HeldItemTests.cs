@@ -5,6 +5,7 @@ using Pebblor.Foundation.Settings;
 using Pebblor.Simulation.Blocks;
 using Pebblor.Simulation.Items;
 using Pebblor.Simulation.Items.Display;
+using Pebblor.Simulation.Lighting;
 using Pebblor.Simulation.Render;
 
 namespace Pebblor.Simulation.Tests.Items;
@@ -39,6 +40,20 @@ public sealed class HeldItemTests : ItemTest
         Assert.Contains(mesh.vertices, corner => Vector3.Distance(corner, new(-0.7038f, -0.7287f, -0.3141f)) < 1e-3f);
         Assert.Equal(new Rect(29 / 64f, 1 - 16 / 64f, 1 / 64f, 3 / 64f), HandBuilder.GetFace(CubeFace.Front, 5));
         Assert.Equal(default, HandBuilder.GetFace((CubeFace)6, 5));
+    }
+
+    [Fact]
+    public void TheHandIsLitFirstByTheLightThatComesWithTheFirstItem()
+    {
+        Assert.Equal((0, null), (Carrier.Model.GetLight(), Carrier.Model.BaseLighting));
+
+        Carrier.Model.SetItem(null, 9);
+
+        var brightness = LightComputer.LightCoef[9];
+        Assert.Equal(9, Carrier.Model.GetLight());
+        Assert.Equal(
+            Carrier.Model.BaseLighting!.Select(color => (byte)(brightness * color.R)),
+            Hand.ModelMesh.Mesh!.Colors.ToArray().Select(color => color.G));
     }
 
     [Fact]

@@ -42,6 +42,7 @@ public sealed class EffectTests : IDisposable
         _world.Settle();
         LightComputer.SkyLightOffset = -5;
         Camera.Main = new Node("Eye") { Position = AtTarget.Origin + Vector3.UnitY }.Add<Camera>();
+        _chips.BlockHit.Node.Position = Vector3i.Map2EnginePosition(Target); // as after an earlier strike of this dig
         _chips.UserInputOnDigStart(AtTarget);
         _chips.ItemOnHitTargetBlock();
 
@@ -54,6 +55,27 @@ public sealed class EffectTests : IDisposable
             Assert.Equal(Color.White.Shaded(LightComputer.LightCoef[10]), chip.Color);
         });
         AssertShowsPartOf(_world[Target].Block!.GetPreviewFace(CubeFace.Left, 0), 0.0125f, _chips.BlockHit);
+    }
+
+    [Fact]
+    public void TheFirstStrikeOfAnotherCellThrowsItsChipsAsTheCellBeforeDid()
+    {
+        var beside = Target + new Vector3i(3, 0, 0);
+        _world.Set(Target, BlockId.Stone);
+        _world.Set(beside, BlockId.Stone);
+        _world.Settle();
+        var eye = new Node("Eye") { Position = AtTarget.Origin + Vector3.UnitY };
+        Camera.Main = eye.Add<Camera>();
+        var towardsEye = new Node("Before") { Position = Vector3i.Map2EnginePosition(Target) };
+        towardsEye.LookAt(eye.Position);
+
+        _chips.UserInputOnDigStart(AtTarget);
+        _chips.ItemOnHitTargetBlock();
+        _chips.UserInputOnDigStart(new Ray(AtTarget.Origin, Vector3i.Map2EnginePosition(beside) - AtTarget.Origin));
+        _chips.ItemOnHitTargetBlock();
+
+        Assert.Equal(Vector3i.Map2EnginePosition(beside), _chips.BlockHit.Node.Position);
+        Assert.Equal(towardsEye.Rotation, _chips.BlockHit.Node.Rotation);
     }
 
     [Fact]

@@ -36,6 +36,19 @@ public sealed class ChunkletTests : IDisposable
     }
 
     [Fact]
+    public void ASideAcrossXIsWalkedHeightByHeight()
+    {
+        _world.Set(new Vector3i(0, TestWorld.AirY + 2, 3), BlockId.Stone);
+        _world.Set(new Vector3i(0, TestWorld.AirY + 1, 7), BlockId.Stone);
+        _world.Settle();
+
+        var side = ChunkletBuilder.BuildSide(Surface, new MeshData(), CardinalDirections.East);
+
+        Assert.Equal(8, side.vertices.Count);
+        Assert.Equal([7f, 3f], [side.vertices[0..4].Average(corner => corner.Z), side.vertices[4..8].Average(corner => corner.Z)]);
+    }
+
+    [Fact]
     public void AStrongerRequestOverridesAWeakerOneAndFarChunkletsTakeNone()
     {
         Action[] requests =

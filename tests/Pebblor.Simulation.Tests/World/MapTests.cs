@@ -25,6 +25,21 @@ public sealed class MapTests : IDisposable
         Assert.Equal(seed, Chunk.GenerateChunkSeed(mapSeed, new Vector2i(x, z)));
 
     [Fact]
+    public void NoChunkIsMadeOutsideAMap()
+    {
+        _world.Dispose();
+        Assert.Null(Map.Instance);
+
+        Action[] forms =
+        [
+            () => _ = new Chunk(Vector2i.Zero, isStub: false),
+            () => _ = new Chunk(Vector2i.Zero, new ChunkContent()),
+            () => _ = new Chunk(Vector2i.Zero, new ChunkContent(), seed: 7),
+        ];
+        Assert.All(forms, form => Assert.Equal("map", Assert.Throws<ArgumentNullException>(form).ParamName));
+    }
+
+    [Fact]
     public void WritingKeepsTheCountersThatLoadingFinds()
     {
         var chunk = Map.GetChunk(new Vector2i(-1, 0));

@@ -45,9 +45,7 @@ internal static class WorldFiles
     {
         List<Vector2i> positions = [];
         Volume.Chunks.GetVectorsIntoList(positions);
-        List<Vector3i> lamps = [];
-        var chunks = positions.ConvertAll(position => Cut(volume, position, lamps));
-        Light(chunks, lamps);
+        var chunks = Light(volume, positions);
 
         using var file = new MemoryStream();
         new RegionFile(file).Write(chunks.ToDictionary(chunk => chunk.Position, Pack));
@@ -93,7 +91,8 @@ internal static class WorldFiles
         return new Chunk(position, content, Seed);
     }
 
-    private static void Light(List<Chunk> chunks, List<Vector3i> lamps)
+    /// <summary>The volume's chunks, lit; they are cut while the map that they belong to is there.</summary>
+    private static List<Chunk> Light(Volume volume, List<Vector2i> positions)
     {
         lock (MapGate)
         {
@@ -102,10 +101,13 @@ internal static class WorldFiles
             {
                 var map = node.Add<Map>();
                 map.Init(Volume.Chunks, Volume.Chunks, Seed);
+                List<Vector3i> lamps = [];
+                var chunks = positions.ConvertAll(position => Cut(volume, position, lamps));
                 chunks.ForEach(chunk => map.SetChunk(chunk));
                 chunks.ForEach(chunk => LightComputer.ComputeLightForChunk(chunk.Position));
                 foreach (var lamp in lamps)
                     LightComputer.SmoothBlockLight(lamp, (byte)(map.GetBlockData(lamp).BlockLight - LightComputer.STEP_LIGHT));
+                return chunks;
             }
             finally
             {

@@ -14,7 +14,7 @@ internal sealed class Hotkeys : Column
     public const int FewestCells = 2;
     public const int MostCells = 8;
 
-    /// <summary>From the bottom of the screen to the top of the tray.</summary>
+    /// <summary>From the bottom of the screen to the top of the tray, while the bar is not shrunk.</summary>
     public const float Top = HotKeyItemWidth + 3 * Theme.Gap;
 
     private const float CellSpacing = Theme.Gap;
@@ -45,6 +45,9 @@ internal sealed class Hotkeys : Column
 
     public event Action? ShowPaletteBtnClicked;
 
+    /// <summary>The bar has shrunk or grown, which moves the top of its tray.</summary>
+    public event Action? TopMoved;
+
     public event Action<bool>? ShowPaletteBtnPressed;
 
     /// <summary>
@@ -61,6 +64,9 @@ internal sealed class Hotkeys : Column
         new("hud_inventory", Theme.HudButton) { Size = new Vector2(HotKeyItemWidth) };
 
     public BlockNameLabel BlockNameLabel { get; } = new();
+
+    /// <summary>The top of the tray as it lies now, shrunk or not, in UI units from the bottom of the screen.</summary>
+    public float TopFromBottom => UiRoot.Height - BackOuter.ScreenRect.Y;
 
     /// <summary>
     /// The widths that the controls take at the bar's left and right. The bar is centred between them, and shrinks about its
@@ -89,7 +95,13 @@ internal sealed class Hotkeys : Column
     {
         var wanted = base.MeasureContent(room);
         float free = room.X - Room.Left - Room.Right - 2 * SideClearance;
-        Zoom = Math.Clamp(free / BackOuter.WantedSize.X, SmallestZoom, 1);
+        float zoom = Math.Clamp(free / BackOuter.WantedSize.X, SmallestZoom, 1);
+        if (zoom != Zoom)
+        {
+            Zoom = zoom;
+            TopMoved?.Invoke();
+        }
+
         return wanted;
     }
 

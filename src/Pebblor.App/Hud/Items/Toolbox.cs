@@ -2,6 +2,7 @@ using Pebblor.App.Adverts.Publisher;
 using Pebblor.App.Hud.Items.Craft;
 using Pebblor.App.Hud.Items.Windows;
 using Pebblor.App.Ui;
+using Pebblor.Engine.Hosting;
 using Pebblor.Engine.Widgets;
 using Pebblor.Simulation.Items;
 using Pebblor.Simulation.Items.Inventories;
@@ -40,7 +41,7 @@ internal sealed partial class Toolbox : Window
     }
 
     /// <summary>The top of the hot bar's tray as it lies now, shrunk or not, in pixels from the bottom of the screen.</summary>
-    public float HotbarsTop => UiRoot.ToPixels(Hotkeys.BackOuter.ScreenRect).YMax;
+    public float HotbarsTop => Hotkeys.TopFromBottom * UiRoot.PixelsPerUnit;
 
     public Hotkeys Hotkeys { get; } = new();
 
@@ -113,7 +114,14 @@ internal sealed partial class Toolbox : Window
         _windows.Find(window => window.WindowType == ToolboxWnd.ActiveWindow)?.Initialize();
     }
 
-    protected override void OnDestroy() => ToolboxWnd.ActiveWindow = WindowType.None;
+    // The bar's shrinking is worked out in its layout, which a size seen before would otherwise answer from memory.
+    protected override void OnCreate() => Screen.Resized += Hotkeys.InvalidateLayout;
+
+    protected override void OnDestroy()
+    {
+        Screen.Resized -= Hotkeys.InvalidateLayout;
+        ToolboxWnd.ActiveWindow = WindowType.None;
+    }
 
     private void BuildWindows(InventoryPlayer inventory)
     {
@@ -138,6 +146,7 @@ internal sealed partial class Toolbox : Window
         where T : ToolboxWnd
     {
         _windows.Add(Create(window, Node));
+        window.HotBar = Hotkeys;
         return window;
     }
 }

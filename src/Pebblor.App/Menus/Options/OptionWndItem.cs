@@ -7,6 +7,7 @@ namespace Pebblor.App.Menus.Options;
 /// <summary>One setting: an icon, a name, and its value as a text, a switch or a slider.</summary>
 internal class OptionWndItem : Row
 {
+    private static readonly Color EnabledColor = Color.White;
     private static readonly Color DisabledColor = new(0.5f, 0.5f, 0.5f, 1);
     private static readonly Color HighlightedColor = new(0, 1, 0, 1);
 
@@ -32,7 +33,7 @@ internal class OptionWndItem : Row
     /// <summary>Everything that shows the setting, at the row's right end.</summary>
     public Row Value { get; }
 
-    public Label ValueLabel { get; } = new() { Markup = false, TextAlign = Pivot.Right, Color = Theme.Accent };
+    public Label ValueLabel { get; } = new() { Markup = false, TextAlign = Pivot.Right, Color = EnabledColor };
 
     /// <summary>Made, and put under the name, when first asked for.</summary>
     public Slider Slider => field ??= AddSlider();
@@ -44,11 +45,11 @@ internal class OptionWndItem : Row
         set
         {
             Interactable = value;
-            Tint(value ? Color.White : DisabledColor);
+            Tint(value ? EnabledColor : DisabledColor);
         }
     }
 
-    public bool IsHighlighted { set => Tint(value ? HighlightedColor : Color.White); }
+    public bool IsHighlighted { set => Tint(value ? HighlightedColor : EnabledColor); }
 
     public void SetIcon(string spriteName) => Icon.SpriteName = spriteName;
 
@@ -75,6 +76,6 @@ internal class OptionWndItem : Row
     private void Tint(Color color)
     {
         Icon.Color = Label.Color = _switch.Color = color;
-        SetValueColor(color == Color.White ? Theme.Accent : color);
+        SetValueColor(color);
     }
 }

@@ -31,11 +31,11 @@ internal sealed partial class OptionsWnd
     private OptionWndItem[] MultiplayerRows() =>
     [
         Row(
-            new("ParentaControl_PARENTAL_CONTROL", ParentalControlunlockIcon),
+            ParentalControlOption,
             row => row.SetIcon(EnableChat ? ParentalControlunlockIcon : ParentalControlLockIcon),
             ParentalControlOnClick),
         SkinRow(),
-        Row(new("OptionsWnd_USERNAME", "OptItem_Username"), row => row.SetValue(PlayerName), UsernameOnClick),
+        Row(Username, row => row.SetValue(PlayerName), UsernameOnClick),
     ];
 
     private OptionWndItem[] GraphicsAndSoundRows() =>
@@ -65,10 +65,18 @@ internal sealed partial class OptionsWnd
             () => HorizontalMovementMode,
             on => HorizontalMovementMode = on),
         Switch("OptionsWnd_LEFTHANDED", "OptItem_LeftHanded", () => IsLeftHandedMode, on => IsLeftHandedMode = on),
-        Switch("OptionsWnd_SLITCONTROLS", "OptItem_SplitControls", () => IsSplitControlMode, on => IsSplitControlMode = on),
+        Switch(SplitControls, () => IsSplitControlMode, on => IsSplitControlMode = on),
         AutoJumpRow(),
         Switch("OptionsWnd_HideMovePad", "OptItem_HideMovePad", () => HideMovePad, on => HideMovePad = on),
     ];
+
+    private OptionWndItem ParentalControlOption { get; } = new("ParentaControl_PARENTAL_CONTROL", ParentalControlunlockIcon);
+
+    private OptionWndItem Username { get; } = new("OptionsWnd_USERNAME", "OptItem_Username");
+
+    private OptionWndItem SplitControls { get; } = new("OptionsWnd_SLITCONTROLS", "OptItem_SplitControls");
+
+    private OptionWndItem AutoJump { get; } = new("OptionsWnd_AutoJump", "OptItem_AutoJump");
 
     private TextureOptionWndItem ClassicPack { get; } = new("TexturePack_CLASSIC", "OptItem_ClassicPack");
 
@@ -113,7 +121,10 @@ internal sealed partial class OptionsWnd
     }
 
     private OptionWndItem Switch(string term, string icon, Func<bool> read, Action<bool> write) =>
-        Row(new(term, icon), row => row.SetValue(read()), () => write(!read()));
+        Switch(new OptionWndItem(term, icon), read, write);
+
+    private OptionWndItem Switch(OptionWndItem row, Func<bool> read, Action<bool> write) =>
+        Row(row, _ => row.SetValue(read()), () => write(!read()));
 
     private OptionWndItem Pack(TextureOptionWndItem row, Atlas.AtlasTypeEnum pack) => Row(row, _ => { }, () => OnTexturePackClicked(pack));
 
@@ -161,7 +172,7 @@ internal sealed partial class OptionsWnd
 
     private OptionWndItem AutoJumpRow()
     {
-        var row = Switch("OptionsWnd_AutoJump", "OptItem_AutoJump", () => Autojump, on => Autojump = on);
+        var row = Switch(AutoJump, () => Autojump, on => Autojump = on);
         var developerSwitch = new DeveloperSwitch();
         if (IsInMenu)
             row.Clicked += () => developerSwitch.AutoJumpOnClicked(Prompts);

@@ -22,16 +22,22 @@ internal sealed partial class OptionsWnd : ScreenWnd
 
     public OptionsWnd()
     {
-        AddGroup(OptionsGroupType.Multiplayer, "OptionsWnd_MULTIPLAYER", "OptTab_Multiplayer", MultiplayerRows());
-        AddGroup(OptionsGroupType.GraphicsAndSound, "OptionsWnd_GRAPHICS", "OptTab_GraphicsAndSound", GraphicsAndSoundRows());
-        AddGroup(OptionsGroupType.Controls, "OptionsWnd_CONTROL", "OptTab_Controls", ControlsRows());
-        AddGroup(OptionsGroupType.TexturePack, "TexturePack_Label", "OptTab_TexturePack", TexturePackRows());
+        (MultiplayerGroup, MultiplayerGroupBtn) = MakeGroup("OptionsWnd_MULTIPLAYER", "OptTab_Multiplayer", MultiplayerRows());
+        (GraphicsAndSoundGroup, GraphicsAndSoundGroupBtn) =
+            MakeGroup("OptionsWnd_GRAPHICS", "OptTab_GraphicsAndSound", GraphicsAndSoundRows());
+        (ControlsGroup, ControlsGroupBtn) = MakeGroup("OptionsWnd_CONTROL", "OptTab_Controls", ControlsRows());
+        (TexturepackGroup, TexturepackGroupBtn) = MakeGroup("TexturePack_Label", "OptTab_TexturePack", TexturePackRows());
+        AddGroup(OptionsGroupType.Multiplayer, MultiplayerGroup, MultiplayerGroupBtn);
+        AddGroup(OptionsGroupType.GraphicsAndSound, GraphicsAndSoundGroup, GraphicsAndSoundGroupBtn);
+        AddGroup(OptionsGroupType.Controls, ControlsGroup, ControlsGroupBtn);
+        AddGroup(OptionsGroupType.TexturePack, TexturepackGroup, TexturepackGroupBtn);
 
         _scrollView = new ScrollView(_groups) { Grow = 1 };
         var page = new Panel(Theme.Inset) { Grow = 1, Children = [GroupLabel, _scrollView] };
         var frame = new WindowFrame(Theme.Term("OptionsWnd_OPTIONS")) { MaxWidth = 1056, Actions = { Visible = false } };
         frame.Body.Add(new Row(2 * Theme.Gap) { Grow = 1, Children = [GroupTable, page] });
-        frame.BackButton.Clicked += BackBtnOnClick;
+        BackBtn = frame.BackButton;
+        BackBtn.Clicked += BackBtnOnClick;
         (Root, Modal) = (frame, true);
     }
 
@@ -58,6 +64,24 @@ internal sealed partial class OptionsWnd : ScreenWnd
     private Column GroupTable { get; } = new() { Width = TabWidth, Origin = Pivot.TopLeft };
 
     private Label GroupLabel { get; } = new() { Font = Theme.Large, Color = Theme.Accent, Margin = new Edges(Theme.Gap, 2) };
+
+    private UIButtonAdv BackBtn { get; }
+
+    private Column MultiplayerGroup { get; }
+
+    private UIButtonAdv MultiplayerGroupBtn { get; }
+
+    private Column GraphicsAndSoundGroup { get; }
+
+    private UIButtonAdv GraphicsAndSoundGroupBtn { get; }
+
+    private Column ControlsGroup { get; }
+
+    private UIButtonAdv ControlsGroupBtn { get; }
+
+    private Column TexturepackGroup { get; }
+
+    private UIButtonAdv TexturepackGroupBtn { get; }
 
     /// <summary>Dims what lies behind the window from now on. The menu has an overlay of its own for that.</summary>
     public void EnableBackground() => (_hasBackground, Shade) = (true, Theme.Shade);
@@ -107,7 +131,7 @@ internal sealed partial class OptionsWnd : ScreenWnd
         BannerCover.Changed -= OnBannerCoverShowenChanged;
     }
 
-    private void AddGroup(OptionsGroupType group, string titleTerm, string icon, OptionWndItem[] rows)
+    private static (Column Rows, UIButtonAdv Tab) MakeGroup(string titleTerm, string icon, OptionWndItem[] rows)
     {
         var tab = new UIButtonAdv(Theme.Term(titleTerm), Theme.Tab)
         {
@@ -115,12 +139,15 @@ internal sealed partial class OptionsWnd : ScreenWnd
             Face = { Justify = Align.Start, Spacing = 1.5f * Theme.Gap },
         };
         tab.Face.Insert(0, new Image(icon) { Size = new Vector2(4 * Theme.Gap) });
-        tab.Clicked += () => OptionsGroupBtnOnClicked(group, click: true);
+        return (new Column(Theme.Gap / 2) { Children = rows }, tab);
+    }
 
-        var column = new Column(Theme.Gap / 2) { Children = rows };
-        _optionsGroups[group] = (column, tab);
+    private void AddGroup(OptionsGroupType group, Column rows, UIButtonAdv tab)
+    {
+        tab.Clicked += () => OptionsGroupBtnOnClicked(group, click: true);
+        _optionsGroups[group] = (rows, tab);
         GroupTable.Add(tab);
-        _groups.Add(column);
+        _groups.Add(rows);
     }
 
     private void OptionsGroupBtnOnClicked(OptionsGroupType chosen, bool click)

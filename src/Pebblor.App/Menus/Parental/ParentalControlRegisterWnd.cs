@@ -16,8 +16,8 @@ internal sealed class ParentalControlRegisterWnd : DefaultWnd
     {
         Content.Children =
         [
-            new Column { new Label(Theme.Term("ParentaControl_SET_PASSWORD_MSG")) { Wrap = true }, PasswordInput },
-            new Column { new Label(Theme.Term("ParentalControl_CONFIRM_PASSWORD")) { Wrap = true }, ConfirmPasswordInput },
+            new Column { PasswordMassage, PasswordInput },
+            new Column { ConfirmPassworMessage, ConfirmPasswordInput },
         ];
         PasswordInput.Submitted += ConfirmPasswordInput.Focus;
         ConfirmPasswordInput.Submitted += PlayerInputOnReturnBtnPressed;
@@ -29,6 +29,12 @@ internal sealed class ParentalControlRegisterWnd : DefaultWnd
     public TextField PasswordInput { get; } = MaskedField();
 
     public TextField ConfirmPasswordInput { get; } = MaskedField();
+
+    /// <summary>The label above the first field.</summary>
+    private Label PasswordMassage { get; } = new(Theme.Term("ParentaControl_SET_PASSWORD_MSG")) { Wrap = true };
+
+    /// <summary>The label above the second field.</summary>
+    private Label ConfirmPassworMessage { get; } = new(Theme.Term("ParentalControl_CONFIRM_PASSWORD")) { Wrap = true };
 
     public void ShowWnd(bool showLastInputs)
     {

@@ -105,7 +105,7 @@ internal sealed class SinglePlayerFlow(MainMenu menu)
         else if (string.IsNullOrWhiteSpace(name))
             menu.Prompts.TellError(Messages.PleaseEnterWorldName, NotAllowedNewWorldNameMessageWndOnClosed);
         else if (!Tools.IsAllowedWorldName(name))
-            menu.After(Wait.Seconds(NameErrorDelay), () => menu.Prompts.TellError(Messages.SpecialCharacter, AskForNewWorld));
+            menu.After(Wait.Seconds(NameErrorDelay), TellSpecialCharacter);
         else
             Accept(name);
     }
@@ -137,6 +137,8 @@ internal sealed class SinglePlayerFlow(MainMenu menu)
 
         void NewGameRoutine() => Try(() => NewWorld.Prepare(world), () => Play(world), NewGameRoutineErrorOnClosed);
     }
+
+    private void TellSpecialCharacter() => menu.Prompts.TellError(Messages.SpecialCharacter, NotAllowedNewWorldNameMessageWndOnClosed);
 
     private void NotAllowedNewWorldNameMessageWndOnClosed() => AskForNewWorld();
 

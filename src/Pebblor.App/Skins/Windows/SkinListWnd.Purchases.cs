@@ -117,8 +117,12 @@ internal sealed partial class SkinListWnd
             Store.Purchase(pack);
     }
 
+    /// <summary>With nowhere to get coins, nothing happens at all, and a pending purchase stays.</summary>
     private void MoreCoinsBtnClicked()
     {
+        if (!OffersCoins)
+            return;
+
         _lastClickedStoreItem = null;
         GoForCoins();
     }

@@ -3,6 +3,7 @@ using Pebblor.App.Store;
 using Pebblor.App.Store.Windows;
 using Pebblor.App.Ui;
 using Pebblor.Engine.Hosting;
+using Pebblor.Engine.Scenes;
 using Pebblor.Engine.Widgets;
 using Pebblor.Foundation;
 using Pebblor.Foundation.Logging;
@@ -15,6 +16,9 @@ internal sealed partial class SkinListWnd : ShopWindow
 {
     private const int SkinsPerLine = 6;
     private const float ScaleBesideBanner = 0.75f;
+
+    // The grid is given time to settle before the worn skin is scrolled into view.
+    private const float RevealDelay = 0.1f;
 
     private readonly SkinPackDropDownMenu _packs = [];
     private bool _inGame;
@@ -62,10 +66,12 @@ internal sealed partial class SkinListWnd : ShopWindow
     private Badge FreeGroup { get; } = new() { AlignY = Align.Center, Visible = false };
 
     /// <summary>Shows a pack; for an empty id, that of the worn skin.</summary>
+    /// <remarks>A pack asked for while the catalogue is still awaited is not remembered: the worn skin's pack comes up.</remarks>
     public void Show(string skinPackId, bool inGame)
     {
         SetEnabledState(true, inGame);
-        WhenStoreIsReady(() => ShowSelectedItem(skinPackId));
+        string shown = Store.IsInitialized ? skinPackId : "";
+        WhenStoreIsReady(() => ShowSelectedItem(shown));
     }
 
     public void SetEnabledState(bool state, bool inGame) => (Enabled, _inGame) = (state, inGame);
@@ -77,6 +83,9 @@ internal sealed partial class SkinListWnd : ShopWindow
         Audio.PlayButtonClick();
         Closed?.Invoke(_inGame);
     }
+
+    /// <summary>The back key acts as the back button even with a preview, an offer or a message in front.</summary>
+    protected override bool HearsBackThroughWindows => true;
 
     /// <summary>The back button and the back key: the player leaves, and forgets what they were about to buy.</summary>
     protected override void OnBackKey()
@@ -144,7 +153,8 @@ internal sealed partial class SkinListWnd : ShopWindow
     {
         SkinsContainer.Children = [.. pack.Skins.Where(skin => skin.IsAvailable).Select(skin => MakeCell(skin, pack))];
         ScrollView.ResetPosition();
-        SetToCurrent();
+        if (Cells.Any(cell => cell.IsSelected))
+            this.After(Wait.Seconds(RevealDelay), SetToCurrent);
     }
 
     private void SetToCurrent()

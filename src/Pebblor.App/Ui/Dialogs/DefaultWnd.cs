@@ -27,8 +27,8 @@ internal class DefaultWnd : Window
             Children = [_titleBar = new Panel(Theme.TitleBar) { Label }, Content, Buttons],
         };
 
-        OkButton.Clicked += () => OnClosed(Result.LeftButton);
-        CancelButton.Clicked += () => OnClosed(Result.RightButton);
+        OkButton.Clicked += OkButtonOnClick;
+        CancelButton.Clicked += CancelButtonOnClick;
     }
 
     /// <summary>Raised once per closing, after the window has hidden itself.</summary>
@@ -113,6 +113,10 @@ internal class DefaultWnd : Window
     protected virtual void PlayerInputOnEscapePressed() => OnClosed(Result.RightButton);
 
     protected virtual void PlayerInputOnReturnBtnPressed() => OnClosed(Result.LeftButton);
+
+    private void OkButtonOnClick() => OnClosed(Result.LeftButton);
+
+    private void CancelButtonOnClick() => OnClosed(Result.RightButton);
 
     protected override void OnDestroy()
     {

@@ -46,32 +46,52 @@ internal sealed class UIScrollViewAdv(Widget content, bool horizontal = false) :
             ProcessDrag();
     }
 
+    private void OnBottomReached() => BottomReached?.Invoke();
+
     private void OnTopReached() => TopReached?.Invoke();
+
+    private void OnLeftReached() => LeftReached?.Invoke();
+
+    private void OnRightReached() => RightReached?.Invoke();
+
+    private void OnMovedLeft() => MovedLeft?.Invoke();
+
+    private void OnMovedRight() => MovedRight?.Invoke();
+
+    private void OnMovedBottom() => MovedBottom?.Invoke();
+
+    private void OnMovedTop() => MovedTop?.Invoke();
 
     private void ProcessDrag()
     {
         var (moved, heading) = (_moved, _heading);
         (_untilReport, _heading) = (null, Vector2.Zero);
-        // Each axis is judged on its own; a report starts both afresh.
+        // Each axis is judged on its own; a report starts both afresh, so one report names one axis.
         if (Math.Abs(moved.X) > LeastMove)
         {
             _moved = Vector2.Zero;
-            (moved.X < 0 ? MovedLeft : MovedRight)?.Invoke();
+            if (moved.X < 0)
+                OnMovedLeft();
+            else
+                OnMovedRight();
         }
         else if (Math.Abs(moved.Y) > LeastMove)
         {
             _moved = Vector2.Zero;
-            (moved.Y > 0 ? MovedTop : MovedBottom)?.Invoke();
+            if (moved.Y > 0)
+                OnMovedTop();
+            else
+                OnMovedBottom();
         }
 
         bool atStart = Position <= 0, atEnd = Position >= Range;
         if (heading.Y > 0 && atEnd)
-            BottomReached?.Invoke();
+            OnBottomReached();
         else if (heading.Y < 0 && atStart)
             OnTopReached();
         else if (heading.X < 0 && atStart)
-            LeftReached?.Invoke();
+            OnLeftReached();
         else if (heading.X > 0 && atEnd)
-            RightReached?.Invoke();
+            OnRightReached();
     }
 }

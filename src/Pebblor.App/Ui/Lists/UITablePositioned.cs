@@ -13,6 +13,9 @@ internal sealed class UITablePositioned : Widget
     private readonly List<float> _columnWidths = [];
     private readonly List<float> _rowHeights = [];
 
+    /// <summary>What is called after each layout.</summary>
+    public delegate void OnReposition();
+
     public enum Direction
     {
         Down,
@@ -54,7 +57,7 @@ internal sealed class UITablePositioned : Widget
     public Vector2 padding { get; set => SetLayout(ref field, value); }
 
     /// <summary>Called after each layout.</summary>
-    public Action? onReposition { get; set; }
+    public OnReposition? onReposition { get; set; }
 
     private int Across => columns > 0 ? columns : Math.Max(1, _cells.Count);
 
@@ -78,19 +81,27 @@ internal sealed class UITablePositioned : Widget
         if (columns == 1 && _cells.Count > 0)
             size.X = _columnWidths[0] = area.Width;
 
-        float left = area.X + (area.Width - size.X) * (int)pivotPosition / 2;
-        float top = area.Y + (area.Height - size.Y) * (int)VectivalPivotPosition / 2 + TopGap;
-        size.Y -= TopGap;
+        RepositionVariableSize(RepositionPivot(area, size), size.Y - TopGap);
+        onReposition?.Invoke();
+    }
+
+    /// <summary>Where the cells start, so that the table as a whole sits in its area as the pivots say.</summary>
+    private Vector2 RepositionPivot(Rect area, Vector2 size) => new(
+        area.X + (area.Width - size.X) * (int)pivotPosition / 2,
+        area.Y + (area.Height - size.Y) * (int)VectivalPivotPosition / 2 + TopGap);
+
+    /// <summary>Puts the cells row by row from the origin, each in its column's width and its row's height.</summary>
+    private void RepositionVariableSize(Vector2 origin, float height)
+    {
         float x = 0, y = 0;
         for (int i = 0; i < _cells.Count; i++)
         {
             var (row, column) = Math.DivRem(i, Across);
-            float width = _columnWidths[column], height = _rowHeights[row];
-            _cells[i].Arrange(new Rect(left + x, top + (direction == Direction.Up ? size.Y - y - height : y), width, height));
-            (x, y) = column == Across - 1 ? (0, y + height + 2 * padding.Y) : (x + width + 2 * padding.X, y);
+            float cellWidth = _columnWidths[column], cellHeight = _rowHeights[row];
+            float top = direction == Direction.Up ? height - y - cellHeight : y;
+            _cells[i].Arrange(new Rect(origin.X + x, origin.Y + top, cellWidth, cellHeight));
+            (x, y) = column == Across - 1 ? (0, y + cellHeight + 2 * padding.Y) : (x + cellWidth + 2 * padding.X, y);
         }
-
-        onReposition?.Invoke();
     }
 
     private static void Widen(List<float> lengths, int index, float length)

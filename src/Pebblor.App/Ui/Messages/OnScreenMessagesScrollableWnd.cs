@@ -14,6 +14,7 @@ internal sealed class OnScreenMessagesScrollableWnd : OnScreenMessagesWndBase
     private bool _isAutoScrollEnabled = true;
     private double _autoScrollDisablingTime;
     private bool _newMessageArrived;
+    private float _shownHeight;
 
     public OnScreenMessagesScrollableWnd()
     {
@@ -64,11 +65,13 @@ internal sealed class OnScreenMessagesScrollableWnd : OnScreenMessagesWndBase
             _uiScrollView.Position = position;
     }
 
+    // A list that the layout makes lower keeps the newest line in view, as long as it follows the newest lines.
     protected override void OnFrame(float seconds)
     {
-        if (_newMessageArrived && IsNeedToResetPosition())
+        float height = _uiScrollView.Bounds.Height;
+        if ((_newMessageArrived || height != _shownHeight) && IsNeedToResetPosition())
             _uiScrollView.ScrollToEnd();
-        _newMessageArrived = false;
+        (_newMessageArrived, _shownHeight) = (false, height);
     }
 
     private void OnBottomReached() => _isAutoScrollEnabled = true;

@@ -9,7 +9,10 @@ public static class RandomPositionGenerator
     private const int Tries = 10;
 
     /// <summary>The wanderers' own dice, apart from every other draw of the AI. Creatures think on the main thread only.</summary>
-    private static readonly Random Rand = new();
+    private static Random Rand = new();
+
+    /// <summary>Starts the dice again from a seed, so that a run of the creatures can be repeated.</summary>
+    public static void Seed(int seed) => Rand = new Random(seed);
 
     public static Vector3? FindRandomTarget(Mob mob, int horizontal, int vertical) =>
         FindRandomTargetBlock(mob, horizontal, vertical, Vector3.Zero);

@@ -37,9 +37,10 @@ public sealed partial class Player
     {
         for (int attempt = 0; attempt < TestedPicks; attempt++)
         {
+            // A height found beside the pick is still taken in the pick's own column.
             var pick = Pick();
             if ((StandingCell(pick) ?? StandingCellBeside(pick)) is { } cell)
-                return cell;
+                return pick with { y = cell.y };
         }
 
         var last = Pick();

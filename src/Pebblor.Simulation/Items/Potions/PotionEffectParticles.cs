@@ -56,6 +56,9 @@ public sealed class PotionEffectParticles : Component
         Puffs.IsEmitting = false;
     }
 
+    /// <inheritdoc cref="DisablePotionEffect"/>
+    public void ResetStartParticle() => DisablePotionEffect();
+
     protected override void OnCreate()
     {
         if (Instance is not null)

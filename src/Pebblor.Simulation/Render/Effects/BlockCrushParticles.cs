@@ -106,11 +106,11 @@ public sealed class BlockCrushParticles : Component
         var light = LightComputer.LightCoef[LightComputer.LevelOf(lit)];
         BlockHit.Dress(BlocksTexture, Chips.GetCrashParticleFace(block, struck.Data), light);
 
-        // Turned towards the eye from the struck cell itself: turned from where the chips last flew, the first strike of
-        // another cell would throw them aside or out of its far side.
-        BlockHit.Node.Position = Vector3i.Map2EnginePosition(hit.Cell);
+        // Turned towards the eye from where the chips last flew, then taken to the struck cell: the strikes of one dig all
+        // fly alike, and only the first strike of another cell keeps the turn of the cell before.
         if (Camera.Main is { } camera)
             BlockHit.Node.LookAt(camera.Node.Position);
+        BlockHit.Node.Position = Vector3i.Map2EnginePosition(hit.Cell);
         BlockHit.Emit(HitChips);
     }
 

@@ -2,6 +2,7 @@ using Pebblor.App.Hud.Items;
 using Pebblor.App.Hud.Items.Cells;
 using Pebblor.App.Hud.Items.Windows;
 using Pebblor.Engine;
+using Pebblor.Engine.Widgets;
 using Pebblor.Foundation;
 using Pebblor.Simulation.Blocks;
 using Pebblor.Simulation.Items;
@@ -190,6 +191,61 @@ public sealed class HotBarTests
     }
 
     [Theory]
+    [InlineData(nameof(WindowType.Inventory))]
+    [InlineData(nameof(WindowType.Craft))]
+    [InlineData(nameof(WindowType.Furnace))]
+    [InlineData(nameof(WindowType.Chest))]
+    [InlineData(nameof(WindowType.Armor))]
+    public void AnOpenWindowResizedLiesAsIfItWereOpenedAtThatSize(string name)
+    {
+        var type = Enum.Parse<WindowType>(name);
+        // Narrower, the hot bar shrinks, the palettes take other cells and the craft button's components go into two columns.
+        var (narrow, wide) = ((640, 720), (1280, 720));
+        List<(string, Rect)> opened;
+        using (var fresh = new ToolboxRig(options: new() { Size = narrow }))
+            opened = Layout(fresh, type);
+
+        using var rig = new ToolboxRig();
+        var resized = Layout(rig, type);
+        rig.Host.Resize(narrow.Item1, narrow.Item2);
+        Assert.Equal(opened, Layout(rig, type: null));
+        rig.Host.Resize(wide.Item1, wide.Item2);
+        Assert.Equal(resized, Layout(rig, type: null));
+
+        static List<(string, Rect)> Layout(ToolboxRig rig, WindowType? type)
+        {
+            if (type is { } opening)
+            {
+                rig.Carrier.Give(ItemId.Stick, 2);
+                rig.Carrier.Give(ItemId.Coal, 3);
+                switch (opening)
+                {
+                    case WindowType.Chest: rig.OpenChest(); break;
+                    case WindowType.Furnace: rig.OpenFurnace(); break;
+                    case WindowType.Craft:
+                        rig.OpenCraft(CraftingFactory.Instance.AllRecipes);
+                        rig.Host.Click(rig.Toolbox.Craft!.WeaponCraftButton);
+                        var rows = rig.Toolbox.Craft.CraftRecipesList.Rows;
+                        rig.Host.Click(rows.First(row => row.Recipe!.CraftingResult.ItemId == ItemId.StonePick));
+                        break;
+                    default: rig.Open(opening); break;
+                }
+            }
+
+            rig.Host.Step();
+            var window = Assert.Single(UiRoot.Windows.OfType<ToolboxWnd>());
+            var shown = window.Root.Descendants().Append(rig.Toolbox.Hotkeys.BackOuter).Where(widget => widget.IsShown);
+
+            // Where a list has scrolled to is not the layout's business; only the sizes of its rows are.
+            return [.. shown.Select(widget => (widget.GetType().Name, IsScrolled(widget) ? Sized(widget) : widget.ScreenRect))];
+
+            static Rect Sized(Widget widget) => new(default, widget.ScreenRect.Size);
+
+            static bool IsScrolled(Widget widget) => widget.Parent is { } parent && (parent is ScrollView || IsScrolled(parent));
+        }
+    }
+
+    [Theory]
     [InlineData(960, 720)]
     [InlineData(2560, 1080)]
     public void EveryWindowFitsAboveTheHotBarAfterAResize(int width, int height)
@@ -209,7 +265,7 @@ public sealed class HotBarTests
         {
             open();
             Assert.Empty(rig.Host.OverflowingTexts());
-            var frame = Assert.Single(Engine.Widgets.UiRoot.Windows.OfType<ToolboxWnd>()).Root.ScreenRect;
+            var frame = Assert.Single(Engine.Widgets.UiRoot.Windows.OfType<ToolboxWnd>()).Frame.ScreenRect;
             Assert.False(frame.Overlaps(rig.Toolbox.Hotkeys.BackOuter.ScreenRect));
             foreach (var palette in rig.Host.Shown<Palette>())
             {

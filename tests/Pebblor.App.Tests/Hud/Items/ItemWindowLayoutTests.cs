@@ -26,15 +26,38 @@ public sealed class ItemWindowLayoutTests : IDisposable
     [InlineData(1280, 720)]
     [InlineData(960, 720)]
     [InlineData(2560, 1080)]
+    [InlineData(480, 720)]
     public void EveryWindowTakesTheWholeScreenAboveTheHotBar(int width, int height)
     {
         _rig.Host.Resize(width, height);
         foreach (var type in (WindowType[])[WindowType.Inventory, WindowType.Craft, WindowType.Armor])
         {
             _rig.Open(type);
-            var frame = Assert.Single(UiRoot.Windows.OfType<ToolboxWnd>()).Root.ScreenRect;
-            Assert.Equal(new Rect(0, 0, UiRoot.Size.X, UiRoot.Size.Y - Hotkeys.Top), frame);
+            var frame = Assert.Single(UiRoot.Windows.OfType<ToolboxWnd>()).Frame.ScreenRect;
+            var tray = Toolbox.Hotkeys.BackOuter.ScreenRect;
+            Assert.Equal(new Rect(0, 0, UiRoot.Size.X, frame.Height), frame);
+            Assert.Equal(tray.Y, frame.YMax, 1f);
+            Assert.Equal(UiRoot.Height - Toolbox.HotbarsTop / UiRoot.PixelsPerUnit, frame.YMax, 1f);
         }
+    }
+
+    [Fact]
+    public void AnOpenWindowFollowsTheTopOfAHotBarThatShrinksAndGrowsAgain()
+    {
+        _rig.OpenChest();
+        var frame = Assert.Single(UiRoot.Windows.OfType<ToolboxWnd>()).Frame;
+        List<float> bottoms = [];
+        foreach (int width in (ReadOnlySpan<int>)[1280, 480, 360, 1280])
+        {
+            _rig.Host.Resize(width, 720);
+            Assert.Equal(Toolbox.Hotkeys.BackOuter.ScreenRect.Y, frame.ScreenRect.YMax, 1f);
+            bottoms.Add(frame.ScreenRect.YMax);
+        }
+
+        // Unshrunk, the tray reaches its cells and their padding above its own margin.
+        Assert.Equal(UiRoot.Height - Hotkeys.Top, bottoms[0]);
+        Assert.True(bottoms[0] < bottoms[1] && bottoms[1] < bottoms[2]);
+        Assert.Equal(bottoms[0], bottoms[3]);
     }
 
     [Fact]

@@ -12,14 +12,16 @@ using Pebblor.Simulation.Render.Sound;
 namespace Pebblor.App.Hud.Items.Windows;
 
 /// <summary>
-/// An item window: a frame with a title and a close button over the whole room above the hot bar. Its gaps are the screen's
-/// margins (<see cref="Tools.SmallMargin"/> and <see cref="Tools.BigMargin"/>), which follow the screen's width.
+/// An item window: a frame with a title and a close button over the whole room above the hot bar, down to the top of its tray as
+/// it lies now. Its gaps are the screen's margins (<see cref="Tools.SmallMargin"/> and <see cref="Tools.BigMargin"/>), which
+/// follow the screen's width.
 /// </summary>
 internal abstract class ToolboxWnd : Window
 {
     protected const float TopStripHeight = 7 * Theme.Gap;
 
     private readonly List<(Flow Flow, float Margins)> _gaps = [];
+    private readonly HotBarRoom _hotBarRoom = new();
 
     static ToolboxWnd() => Runtime.Stopped += () => (CloseButtonClicked, ActiveWindow) = (null, Toolbox.WindowType.None);
 
@@ -27,7 +29,8 @@ internal abstract class ToolboxWnd : Window
     {
         InventoryPlayer = inventory;
         TopStrip = Gapped(new Row { Height = TopStripHeight, Children = [TitleBar(titleKey), CloseButton] }, 2);
-        Root = Frame = new Panel(Theme.Dialog) { Margin = new Edges(0, 0, 0, Hotkeys.Top), Children = [TopStrip] };
+        Frame = new Panel(Theme.Dialog) { Grow = 1, Children = [TopStrip] };
+        Root = new Column(0) { Children = [Frame, _hotBarRoom] };
         (Modal, Shade, Layer) = (true, Theme.Shade, Layers.ItemWindow);
         ApplyMargins();
 
@@ -51,6 +54,9 @@ internal abstract class ToolboxWnd : Window
 
     public UIIconButton CloseButton { get; } = new("icon_close") { Name = "Close", Width = TopStripHeight };
 
+    /// <summary>The hot bar that the window ends above. Without one, the room of a bar that is not shrunk is kept.</summary>
+    public Hotkeys? HotBar { get => _hotBarRoom.HotBar; set => _hotBarRoom.HotBar = value; }
+
     /// <summary>Both opening and closing hide the banners; the HUD asks for its own again.</summary>
     public override bool Enabled
     {
@@ -67,8 +73,8 @@ internal abstract class ToolboxWnd : Window
 
     protected InventoryPlayer InventoryPlayer { get; }
 
-    /// <summary>The column of the window's content, which begins with <see cref="TopStrip"/>.</summary>
-    protected Panel Frame { get; }
+    /// <summary>The framed column of the window's content, which begins with <see cref="TopStrip"/>.</summary>
+    public Panel Frame { get; }
 
     protected Row TopStrip { get; }
 
@@ -130,5 +136,23 @@ internal abstract class ToolboxWnd : Window
     {
         Audio.PlayButtonClick();
         AskToClose();
+    }
+
+    // The room under the frame. It is measured from the tray, so that the frame follows the bar whenever it shrinks or grows.
+    private sealed class HotBarRoom : Widget
+    {
+        public Hotkeys? HotBar
+        {
+            get;
+            set
+            {
+                field?.TopMoved -= InvalidateLayout;
+                field = value;
+                field?.TopMoved += InvalidateLayout;
+                InvalidateLayout();
+            }
+        }
+
+        protected override Vector2 MeasureContent(Vector2 room) => new(0, HotBar?.TopFromBottom ?? Hotkeys.Top);
     }
 }
