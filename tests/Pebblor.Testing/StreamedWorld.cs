@@ -78,15 +78,18 @@ public sealed class StreamedWorld : IDisposable
         World = PlayedWorld.Open(Saved);
         ItemStack.CanChange = Globals.IsSurvival;
         Player = CarriedPlayer.Create();
+
+        // As in the game, the streamer starts with the scene, before the player's stored view is restored.
+        Progress.Clear();
+        Streamer = root.Add<MapOptimizer>();
+        Streamer.InitialBuildProgressChanged += Progress.Add;
+        Streamer.StartIfDue();
         Player.InitInventory(World.Level.MainInventory, World.Level.ArmorInventory, World.Level.HotBar);
         if (World.IsNew)
             World.Level.Seed = Seed;
         else
             Player.Rotation = World.Level.PlayerRotation;
 
-        Progress.Clear();
-        Streamer = root.Add<MapOptimizer>();
-        Streamer.InitialBuildProgressChanged += Progress.Add;
         World.Start(Streamer);
     }
 

@@ -3,6 +3,7 @@ using Pebblor.App.Diagnostics;
 using Pebblor.App.Online;
 using Pebblor.App.Session.Flows;
 using Pebblor.App.Ui.Progress;
+using Pebblor.Engine.Assets;
 using Pebblor.Engine.Scenes;
 using Pebblor.Foundation;
 using Pebblor.Simulation.Items.Potions;
@@ -174,6 +175,7 @@ internal sealed partial class Game
         HasBegun = true;
         ShowHUD();
         ResumeClock();
+        Resources.UnloadUnusedAssets();
         if (Player.IsDead)
             Death.Respawn(fadeSeconds: 0);
     }

@@ -1,6 +1,7 @@
 using Pebblor.App.Hud;
 using Pebblor.App.Session.Controls;
 using Pebblor.App.Session.Flows;
+using Pebblor.Engine.Assets;
 using Pebblor.Engine.Scenes;
 using Pebblor.Foundation;
 using Pebblor.Foundation.Logging;
@@ -179,5 +180,6 @@ internal sealed partial class Game : Component
         SLogger.Log(SLogger.LogComponents.Messages, () => FormattableString.Invariant(
             $"Heap: {heap}, used: {used}, chunks: {Map.OfType<Chunk>().Count()}"));
         GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+        Resources.UnloadUnusedAssets();
     }
 }

@@ -35,6 +35,19 @@ public static class Resources
     public static T Load<T>(string name, Func<string, T> read)
         where T : class => (T)Cache.GetOrAdd((typeof(T), name), static (key, read) => read(key.Item2), read);
 
+    /// <summary>
+    /// Frees the device's copies of the loaded pictures that have not been drawn in this frame or the last. They stay loaded,
+    /// and one that is drawn again goes back to the device. Main thread only.
+    /// </summary>
+    public static void UnloadUnusedAssets()
+    {
+        foreach (var texture in Cache.Values.OfType<Texture>())
+        {
+            if (texture.IsOnDevice && texture.DrawnInFrame < Time.FrameCount - 1)
+                texture.Dispose();
+        }
+    }
+
     internal static void Clear()
     {
         foreach (var resource in Cache.Values)

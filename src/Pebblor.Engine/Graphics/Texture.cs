@@ -1,3 +1,5 @@
+using Pebblor.Engine.Scenes;
+
 namespace Pebblor.Engine.Graphics;
 
 /// <summary>
@@ -9,6 +11,7 @@ public class Texture : IDisposable
     private IGraphicsDevice? _device;
     private ITextureBuffer? _buffer;
     private bool _isUploaded;
+    private long _drawnInFrame = -1;
 
     /// <summary>A transparent picture.</summary>
     public Texture(int width, int height)
@@ -44,12 +47,19 @@ public class Texture : IDisposable
 
     public ref Color32 this[int x, int y] => ref _pixels[y * Width + x];
 
+    /// <summary>Whether the device holds a copy that the texture has yet to free.</summary>
+    public bool IsOnDevice => _buffer is not null;
+
+    /// <summary>The last frame in which the device asked for the texture, or −1.</summary>
+    public long DrawnInFrame => _drawnInFrame;
+
     /// <summary>Makes changed pixels show.</summary>
     public void Apply() => _isUploaded = false;
 
     /// <summary>This texture on the device, uploaded if need be.</summary>
     public ITextureBuffer BufferOn(IGraphicsDevice device)
     {
+        _drawnInFrame = Time.FrameCount;
         if (_buffer is null || _device != device)
             (_buffer, _device, _isUploaded) = (device.CreateTextureBuffer(this), device, false);
 

@@ -70,7 +70,11 @@ public class Label : Widget
     public float FittedScale => _scale;
 
     /// <summary>The scale that the text is drawn at: the fitted one, or the smaller one that a button's texts share.</summary>
-    public float DrawnScale => Parent is Row { Parent: Button button } ? button.SharedTextScale() : _scale;
+    public float DrawnScale => Math.Min(
+        _scale, SharedScale?.Invoke() ?? (Parent is Row { Parent: Button button } ? button.SharedTextScale() : _scale));
+
+    /// <summary>Where set, the scale that the text shares with its neighbours; a smaller one than its own draws it smaller.</summary>
+    public Func<float>? SharedScale { get; set; }
 
     /// <summary>Whether, as of the last layout, some of the text did not fit even at the smallest size.</summary>
     public bool IsCutShort { get; private set; }

@@ -1,9 +1,13 @@
 using System.Collections.Concurrent;
+using System.Globalization;
+using System.Runtime.CompilerServices;
 using System.Runtime.ExceptionServices;
+using System.Text;
 using Pebblor.Engine.Hosting;
 using Pebblor.Foundation.Geometry;
 using Pebblor.Foundation.Logging;
 using Pebblor.Foundation.Threading;
+using Pebblor.Simulation.Entities.Players;
 using Pebblor.Simulation.Storage.Nbt;
 using Pebblor.Simulation.Storage.Records;
 using Pebblor.Simulation.World;
@@ -30,6 +34,19 @@ public sealed class ChunkProcessor : FileBase
     private readonly VersionPlatform _versionPlatform;
     private readonly SavedChunks _savedChunks;
 
+    /// <summary>Held by a load, or by the measuring of a map, for its whole run.</summary>
+    private readonly Lock _loadGate = new();
+
+    /// <summary>Held by a save for its whole run.</summary>
+    private readonly Lock _saveGate = new();
+
+    /// <summary>Set while no region step of a load or a save is working with a file.</summary>
+    private readonly ManualResetEventSlim _sync = new(initialState: true);
+
+    // The regions that a load and a save worked on last, as seen by the other side.
+    private volatile StrongBox<Vector2i>? _loadRegion;
+    private volatile StrongBox<Vector2i>? _saveRegion;
+
     /// <summary>Completes the list from the region files, which a crash may have left ahead of it.</summary>
     public ChunkProcessor(VersionPlatform versionPlatform, SavedChunks savedChunks)
     {
@@ -42,15 +59,43 @@ public sealed class ChunkProcessor : FileBase
 
     private static RegionDirectory Regions => new(SavedGame.RegionDirectory);
 
-    /// <summary>The stored ones among the chunks. One whose record is damaged is logged, and counts as never stored.</summary>
+    /// <summary>
+    /// The stored ones among the chunks, region by region in the order of each region's first position, and otherwise as asked
+    /// for. A record is loaded under the position that it names, if that is one of those asked for. One whose record is damaged
+    /// is logged, and counts as never stored.
+    /// </summary>
     public List<Chunk> LoadChunks(IReadOnlyCollection<Vector2i> coords)
     {
         SLogger.Log(SLogger.LogComponents.IO, "ChunkProcessor - LoadChunks - enter");
         if (coords.Count == 0)
             throw new ArgumentException("Must give coords");
 
-        return [.. coords.SelectInParallel(LoadChunk).OfType<Chunk>()];
+        lock (_loadGate)
+        {
+            List<Chunk> chunks = [];
+            foreach (var region in GroupCoordsByRegion(coords))
+            {
+                if (_saveRegion is not { } saved || saved.Value == region.Key)
+                    AwaitSync();
+                BeginRegionStep();
+                try
+                {
+                    _loadRegion = new StrongBox<Vector2i>(region.Key);
+                    chunks.AddRange(LoadRegion(region.Value));
+                }
+                finally
+                {
+                    EndRegionStep();
+                }
+            }
+
+            return chunks;
+        }
     }
+
+    /// <summary>Regions in the order of their first position, and the positions of each in the order given.</summary>
+    public static Dictionary<Vector2i, Vector2i[]> GroupCoordsByRegion(IEnumerable<Vector2i> coords) =>
+        coords.GroupBy(GetFileCoords).ToDictionary(region => region.Key, region => region.ToArray());
 
     /// <summary>The first half of a save. Main thread only.</summary>
     public void Hold(IEnumerable<Chunk> chunks)
@@ -77,29 +122,40 @@ public sealed class ChunkProcessor : FileBase
     public (bool HasGrown, ExceptionDispatchInfo? Failure) SaveChunks()
     {
         SLogger.Log(SLogger.LogComponents.IO, "ChunkProcessor -SaveChunks - enter");
-        var records = _held.ToArray();
-        bool hasGrown = false;
-        ExceptionDispatchInfo? failure = null;
-        try
+        lock (_saveGate)
         {
-            foreach (var region in GroupChunksByRegion(records))
+            var records = _held.ToArray();
+            bool hasGrown = false;
+            ExceptionDispatchInfo? failure = null;
+            try
             {
-                try
+                foreach (var region in GroupChunksByRegion(records))
                 {
-                    hasGrown |= SaveRegion(region.Key, region.ToDictionary());
+                    if (_loadRegion is not { } loaded || loaded.Value == region.Key)
+                        AwaitSync();
+                    BeginRegionStep();
+                    try
+                    {
+                        _saveRegion = new StrongBox<Vector2i>(region.Key);
+                        hasGrown |= SaveRegion(region.Key, region.ToDictionary());
+                    }
+                    catch (Exception exception) when (IsFileFailure(exception))
+                    {
+                        failure ??= ExceptionDispatchInfo.Capture(exception);
+                    }
+                    finally
+                    {
+                        EndRegionStep();
+                    }
                 }
-                catch (Exception exception) when (IsFileFailure(exception))
-                {
-                    failure ??= ExceptionDispatchInfo.Capture(exception);
-                }
-            }
 
-            return (hasGrown, failure);
-        }
-        finally
-        {
-            foreach (var (position, record) in records.Where(record => _held.GetValueOrDefault(record.Key) == record.Value))
-                record.Source.WasChanged = true;
+                return (hasGrown, failure);
+            }
+            finally
+            {
+                foreach (var (position, record) in records.Where(record => _held.GetValueOrDefault(record.Key) == record.Value))
+                    record.Source.WasChanged = true;
+            }
         }
     }
 
@@ -107,15 +163,34 @@ public sealed class ChunkProcessor : FileBase
     /// <exception cref="FileProcessorException">It holds no chunk that can be read.</exception>
     public Vector2i GetMapSize()
     {
-        SLogger.Log(SLogger.LogComponents.IO, $"GetMapSize - LoadFile open: {Vector2i.Zero}");
-        var stored = Regions.StoredPositions(Vector2i.Zero);
-        return new Vector2i(Largest(position => position.X), Largest(position => position.Z));
+        lock (_loadGate)
+        {
+            bool isBusy = _saveRegion?.Value == Vector2i.Zero || _loadRegion?.Value == Vector2i.Zero;
+            if (isBusy)
+            {
+                _sync.Wait();
+                _sync.Reset();
+            }
 
-        // From the rim inward, so that a sound map takes a single record to measure.
-        int Largest(Func<Vector2i, int> axis) =>
-            stored.OrderByDescending(axis).Where(IsReadable).Select(position => (int?)axis(position)).FirstOrDefault()
-            ?? throw new FileProcessorException("Region is corrupted!");
+            try
+            {
+                SLogger.Log(SLogger.LogComponents.IO, $"GetMapSize - LoadFile open: {Vector2i.Zero}");
+                var stored = Regions.StoredPositions(Vector2i.Zero);
+                SLogger.Log(SLogger.LogComponents.IO, $"GetMapSize - LoadFile open: {Vector2i.Zero}");
+                _loadRegion = new StrongBox<Vector2i>(Vector2i.Zero);
+                return new Vector2i(Largest(stored, position => position.X), Largest(stored, position => position.Z));
+            }
+            finally
+            {
+                _sync.Set();
+            }
+        }
     }
+
+    // From the rim inward, so that a sound map takes a single record to measure.
+    private static int Largest(List<Vector2i> stored, Func<Vector2i, int> axis) =>
+        stored.OrderByDescending(axis).Where(IsReadable).Select(position => (int?)axis(position)).FirstOrDefault()
+        ?? throw new FileProcessorException("Region is corrupted!");
 
     private static IEnumerable<IGrouping<Vector2i, KeyValuePair<Vector2i, HeldRecord>>> GroupChunksByRegion(
         IEnumerable<KeyValuePair<Vector2i, HeldRecord>> records) => records.GroupBy(record => GetFileCoords(record.Key));
@@ -124,7 +199,7 @@ public sealed class ChunkProcessor : FileBase
     {
         try
         {
-            return Regions.ReadRecord(position) is not null;
+            return Regions.ReadRecord(position)?.Coords == position;
         }
         catch (InvalidDataException)
         {
@@ -157,24 +232,72 @@ public sealed class ChunkProcessor : FileBase
         return document;
     }
 
-    private Chunk? LoadChunk(Vector2i position)
+    private IEnumerable<Chunk> LoadRegion(Vector2i[] requested)
     {
         // In this order, because a record joins the list before it ceases to be held.
-        if (LoadHeldChunk(position) is { } held)
-            return held;
-        if (!_savedChunks.Contains(position))
-            return null;
-        if (ReadRecord(position) is { } document)
+        var found = requested.SelectInParallel(position => LoadHeldChunk(position) is { } held
+            ? (Held: held, Document: null)
+            : (Held: default(Chunk), Document: _savedChunks.Contains(position) ? ReadRecord(position) : null));
+
+        // A later record that names the same position takes the place of an earlier one.
+        Dictionary<Vector2i, NbtFile> named = [];
+        foreach (var document in found.Select(each => each.Document).OfType<NbtFile>())
+            named[document.Coords] = document;
+
+        return requested.Index()
+            .SelectInParallel(each => found[each.Index].Held ?? LoadChunk(each.Item, named, requested))
+            .OfType<Chunk>();
+    }
+
+    private Chunk? LoadChunk(Vector2i position, Dictionary<Vector2i, NbtFile> named, Vector2i[] requested)
+    {
+        if (named.GetValueOrDefault(position) is { } document)
         {
             if (ChunkRecord.HasForeignTags(document))
                 _withForeignTags[position] = true;
             return ChunkRecord.CreateChunk(document.RootTag.GetCompound(ChunkRecord.RootName), position, _versionPlatform);
         }
 
-        Log.Error($"Chunks don't loaded\r\nRequested region: {GetFileCoords(position)}, chunk: {position}");
+        if (!_savedChunks.Contains(position))
+            return null;
+
+        Log.Error(NotLoadedMessage(GetFileCoords(position), requested));
         Regions.KeepDamagedCopy(GetFileCoords(position));
         _savedChunks.Remove(position);
         return null;
+    }
+
+    /// <summary>What was going on when a chunk that is listed as stored had no record.</summary>
+    private string NotLoadedMessage(Vector2i region, Vector2i[] requested)
+    {
+        var text = new StringBuilder("Chunks don't loaded\r\n");
+        text.AppendLine(CultureInfo.InvariantCulture, $"Current player's pos: {PlayerEntity.Local?.Position3i}");
+        text.AppendLine(CultureInfo.InvariantCulture, $"Current _loadFileContents:{_loadRegion?.Value ?? Vector2i.Zero}");
+        if (_saveRegion is { } saved)
+            text.AppendLine(CultureInfo.InvariantCulture, $"Current _saveFileContents:{saved.Value}");
+        text.Append(CultureInfo.InvariantCulture, $"\r\nRequested region: {region}");
+        text.AppendLine("Requested chunks:");
+        foreach (var position in requested)
+            text.Append(CultureInfo.InvariantCulture, $"{Environment.NewLine}{position} Exist: {_savedChunks.Contains(position)}");
+        return text.ToString();
+    }
+
+    private void AwaitSync()
+    {
+        SLogger.Log(SLogger.LogComponents.IO, "ChunkProcessor - LoadChunks - semaphore wait");
+        _sync.Wait();
+    }
+
+    private void BeginRegionStep()
+    {
+        SLogger.Log(SLogger.LogComponents.IO, "ChunkProcessor - LoadChunks - semaphore lock");
+        _sync.Reset();
+    }
+
+    private void EndRegionStep()
+    {
+        SLogger.Log(SLogger.LogComponents.IO, "ChunkProcessor - LoadChunks - semaphore release");
+        _sync.Set();
     }
 
     private Chunk? LoadHeldChunk(Vector2i position)

@@ -31,13 +31,16 @@ internal readonly struct RegionDirectory(DirectoryInfo directory)
     public List<Vector2i> StoredPositions(Vector2i region) =>
         Read(region, stream => new RegionFile(stream).LocalPositions.Select(local => RegionFile.FirstChunkOf(region) + local).ToList()) ?? [];
 
-    /// <summary>The chunk's document, fit to be loaded; null when it has no record.</summary>
+    /// <summary>
+    /// The document in the chunk's place, fit to be loaded under the position that it names, which may be another one; null when
+    /// the place holds no record.
+    /// </summary>
     /// <exception cref="InvalidDataException">The record is damaged.</exception>
     public NbtFile? ReadRecord(Vector2i position)
     {
         var document = Read(FileBase.GetFileCoords(position), stream => new RegionFile(stream).Read(position));
         if (document is not null)
-            ChunkRecord.Check(document, position);
+            ChunkRecord.CheckCells(document);
         return document;
     }
 

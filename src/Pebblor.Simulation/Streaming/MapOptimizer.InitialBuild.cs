@@ -61,7 +61,11 @@ public sealed partial class MapOptimizer
         SetChunks(GetLoadBounds(Vector3i.Engine2MapPosition(start)));
         var spawn = isNewWorld ? ChooseWorldSpawn(Vector3i.Engine2MapPosition(start)) : start;
         var cell = PlacePlayer(spawn);
-        _prevTransform = _playerTransform = new PlayerTransform(cell, _player.Rotation);
+        // The view stays as the streamer found it when the scene began: a view restored since then is laid out by the first
+        // rebuild of play.
+        _prevTransform = _prevTransform with { Position = cell };
+        lock (_viewGate)
+            _playerTransform = new PlayerTransform(cell, _player.Rotation);
 
         // The view is laid around the spawn as chosen, before the player is lifted out of blocks or stepped away from a wall.
         var startChunklet = new PlayerTransform(Vector3i.Engine2MapPosition(spawn), _player.Rotation).ChunkletPosition;

@@ -58,7 +58,10 @@ public sealed partial class MapOptimizer
         _isStreaming = false;
         var workers = ThreadProcessor.Instance!;
         workers.Clear(ThreadProcessor.TaskType.Default);
-        yield return Wait.Until(() => workers.IsIdle);
+
+        // A task that is already running is not waited for: the map's gates and the holds on chunk contents keep it safe.
+        while (workers.QueuedTasksCount > 0)
+            yield return Wait.Seconds(QueuePollSeconds);
 
         // The world is swapped in one frame; until the player is restored below, the dead body takes no part in play.
         var cell = (Vector3i)IntoWorld(target.InvertXCoord()).InvertXCoord();

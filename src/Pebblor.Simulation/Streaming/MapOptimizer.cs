@@ -71,6 +71,8 @@ public sealed partial class MapOptimizer : Component
     /// <param name="playerStartPos">In scene space; null in a new world, where a place is searched for.</param>
     public void Init(ChunkProviderBase chunkProvider, int seed, Vector3? playerStartPos, Bounds2i mapLimits)
     {
+        // The view as the player had it when the scene began, which the initial build keeps.
+        StartIfDue();
         _map = Map.Instance ?? throw new InvalidOperationException("There is no map.");
         _player = _map.LocalPlayer as IStreamedPlayer
             ?? throw new InvalidOperationException("The map has no player to stream for.");
@@ -131,6 +133,12 @@ public sealed partial class MapOptimizer : Component
     }
 
     protected override void OnCreate() => Instance = this;
+
+    protected override void OnStart()
+    {
+        if (Map.Instance?.LocalPlayer is IStreamedPlayer player)
+            _prevTransform = new PlayerTransform(player.Position3i, player.Rotation);
+    }
 
     protected override void OnUpdate()
     {

@@ -183,14 +183,22 @@ public abstract partial class Chunklet
 
     private void Build(int build, bool onlyLight)
     {
-        MeshData? meshData = null;
+        bool isDelivered = false;
         try
         {
-            meshData = ChunkletBuilder.Build(this, onlyLight);
+            ChunkletBuilder.Build(
+                this,
+                meshData =>
+                {
+                    isDelivered = true;
+                    MainThread.Run(() => OnChunkletBuilded(build, meshData));
+                },
+                onlyLight);
         }
         finally
         {
-            MainThread.Run(() => OnChunkletBuilded(build, meshData));
+            if (!isDelivered)
+                MainThread.Run(() => OnChunkletBuilded(build, null));
         }
     }
 

@@ -7,6 +7,7 @@ using Pebblor.Engine.Input;
 using Pebblor.Engine.Scenes;
 using Pebblor.Engine.Widgets;
 using Pebblor.Foundation;
+using Pebblor.Foundation.Localisation;
 using Pebblor.Foundation.Settings;
 using Pebblor.Testing;
 
@@ -173,6 +174,29 @@ public sealed class OptionsTests() : MenuTest(new HeadlessOptions { Settings = {
     }
 
     private void ClickAutoJump(int times) => Click([.. Enumerable.Repeat("Auto-jump", times)]);
+
+    [Theory]
+    [InlineData("ru", 1280, "OptionsWnd_CONTROL")]
+    [InlineData("de", 960, "OptionsWnd_CONTROL")]
+    public void TheRowsOfAGroupDrawTheirNamesAtOneSizeTheSmallestThatAnyNeeds(string language, int width, string group)
+    {
+        Host.Resize(width, 720);
+        LanguageWrapper.SwitchLanguage(language);
+        try
+        {
+            Click(Term("MainMenu_OPTIONS"), Term(group));
+            Host.Step();
+            var names = Host.Shown<OptionWndItem>().Select(row => row.Label).ToList();
+            float smallest = names.Min(name => name.FittedScale);
+
+            Assert.True(smallest < names.Max(name => name.FittedScale));
+            Assert.All(names, name => Assert.Equal(smallest, name.DrawnScale));
+        }
+        finally
+        {
+            LanguageWrapper.SwitchLanguage("en");
+        }
+    }
 
     private OptionWndItem Row(string name) => Host.Shown<OptionWndItem>().Single(row => row.Label.Text == name);
 }

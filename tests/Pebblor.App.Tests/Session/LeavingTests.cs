@@ -51,6 +51,7 @@ public sealed class LeavingTests
         Assert.InRange(game.Clock.Ticks - ticks, 0, 40);
         Assert.Equal("life-half", game.Hud.LivesUI.Sprites[6].SpriteName);
         Assert.Equal("eat-half-poisoned", game.Hud.HungerUI.Sprites[4].SpriteName);
+        Assert.True(PotionEffectParticles.Instance!.Puffs.IsAlive);
         Assert.True(game.Hud.ArmorUI.IsShown);
         Assert.Same(game.Player.CurrentItem, game.Hud.Toolbox.GetHotkey(game.Hud.Toolbox.ActiveHotkey)!.ItemStack);
     }

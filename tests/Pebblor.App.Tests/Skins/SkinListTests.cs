@@ -8,6 +8,7 @@ using Pebblor.App.Tests.Store;
 using Pebblor.App.Ui;
 using Pebblor.Engine.Input;
 using Pebblor.Engine.Widgets;
+using Pebblor.Foundation.Localisation;
 using Pebblor.Foundation.Settings;
 using Pebblor.Testing;
 
@@ -34,6 +35,26 @@ public sealed class SkinListTests : ShopTest
 
         Host.Click(DropDown);
         Assert.Equal((10, 239, 239), (Host.Shown<SkinPackItemView>().Count(), skins.Count, skins.Distinct().Count()));
+    }
+
+    [Fact]
+    public void TheCellsDrawTheirNamesAtOneSizeTheSmallestThatAnyNeeds()
+    {
+        Steps("Skin");
+        LanguageWrapper.SwitchLanguage("ru");
+        try
+        {
+            Host.Step(2);
+            var names = Host.Shown<SkinItemView>().Select(cell => cell.NameLabel).ToList();
+            float smallest = names.Min(name => name.FittedScale);
+
+            Assert.True(smallest < names.Max(name => name.FittedScale));
+            Assert.All(names, name => Assert.Equal(smallest, name.DrawnScale));
+        }
+        finally
+        {
+            LanguageWrapper.SwitchLanguage("en");
+        }
     }
 
     [Fact]

@@ -1,3 +1,4 @@
+using Pebblor.Engine.Assets;
 using Pebblor.Engine.Graphics;
 using Pebblor.Engine.Scenes;
 using Pebblor.Testing;
@@ -169,6 +170,26 @@ public sealed class DrawingTests : IDisposable
         Assert.Equal(Green, Shot().Center);
 
         Assert.Equal(0, Allocations.BytesDuring(() => _host.Step(30)));
+    }
+
+    [Fact]
+    public void UnloadingUnusedAssetsFreesThePicturesNotDrawnOfLateAndDrawsThemAgainWhenAskedTo()
+    {
+        var (kept, dropped) = (Resources.LoadTexture("Textures/WindowIcon"), Resources.LoadTexture("Textures/MenuBackground"));
+        Square(Vector3.UnitZ * 2, new Material(Surface.Opaque, kept));
+        var front = Square(Vector3.UnitZ, new Material(Surface.Opaque, dropped));
+        var seen = Shot();
+        Assert.True(kept.IsOnDevice && dropped.IsOnDevice);
+
+        front.IsEnabled = false;
+        Assert.NotEqual(seen.Pixels, Shot().Pixels);
+        _host.Step();
+        Resources.UnloadUnusedAssets();
+        Assert.Equal((true, false), (kept.IsOnDevice, dropped.IsOnDevice));
+
+        front.IsEnabled = true;
+        Assert.Equal(seen.Pixels, Shot().Pixels);
+        Assert.True(dropped.IsOnDevice);
     }
 
     private static Material Plain(Color32 color) => new(Surface.Opaque) { Tint = color };

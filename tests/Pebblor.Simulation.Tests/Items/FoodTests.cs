@@ -33,6 +33,7 @@ public sealed class FoodTests : ItemTest
     {
         World.Tick(PlayerEntity.ImmortalPeriod + 1);
         var particles = PotionEffectParticles.Create(Player);
+        World.Host.Step();
         (Player.Health, Player.FoodLevel) = (health, 5);
         Carrier.Hold(ItemId.SpiderEye);
 
@@ -45,6 +46,19 @@ public sealed class FoodTests : ItemTest
 
         World.Tick(60);
         Assert.False(particles.Puffs.IsAlive);
+    }
+
+    [Fact]
+    public void ThePuffsHeedThePlayerOnlyOnceStartedAndStartWithTheirEmitterOff()
+    {
+        var particles = PotionEffectParticles.Create(Player);
+        Player.DoNotifyAddPotionEffect(Potion.Poison);
+        Assert.Equal((true, 0), (particles.Puffs.IsEmitting, particles.Puffs.Particles.Length));
+
+        World.Host.Step();
+        Assert.False(particles.Puffs.IsEmitting);
+        Player.DoNotifyAddPotionEffect(Potion.Poison);
+        Assert.Equal((true, 1), (particles.Puffs.IsEmitting, particles.Puffs.Particles.Length));
     }
 
     [Fact]

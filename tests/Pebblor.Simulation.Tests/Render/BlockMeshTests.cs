@@ -191,6 +191,12 @@ public sealed class BlockMeshTests : IDisposable
             _world.Map.SetBlock(new BlockData(block, 1, 9, 1), TestWorld.OnGround(index % 14 + 1, index / 14 + 1, above: 2));
         _world.Show();
         var chunklet = _world.Map.GetChunkletData(Chunklet.ToChunkletPosition(TestWorld.OnGround(1, 1, above: 2)));
+        int count = 0;
+        Action<MeshData> take = mesh =>
+        {
+            count = mesh.vertices.Count;
+            MeshData.Dispose(mesh);
+        };
         Assert.True(CountVertices() > 1000);
 
         long before = GC.GetAllocatedBytesForCurrentThread();
@@ -200,9 +206,7 @@ public sealed class BlockMeshTests : IDisposable
 
         int CountVertices()
         {
-            var mesh = ChunkletBuilder.Build(chunklet, onlyLight: false);
-            int count = mesh.vertices.Count;
-            MeshData.Dispose(mesh);
+            ChunkletBuilder.Build(chunklet, take, onlyLight: false);
             return count;
         }
     }

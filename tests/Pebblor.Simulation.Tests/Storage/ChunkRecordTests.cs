@@ -1,4 +1,6 @@
+using Pebblor.Engine.Hosting;
 using Pebblor.Foundation.Geometry;
+using Pebblor.Foundation.Logging;
 using Pebblor.Simulation.Blocks;
 using Pebblor.Simulation.Storage;
 using Pebblor.Simulation.Storage.Nbt;
@@ -91,6 +93,67 @@ public sealed class ChunkRecordTests : IDisposable
         var stored = new RegionDirectory(saved.RegionDirectory).ReadRecord(Position)!.RootTag.GetCompound("Level");
         Assert.Equal((12, BlockId.Stone), (stored.GetInt("Rainfall"), stored.GetBytes("Blocks")[CellIndex]));
         Assert.False(loaded.WasChanged);
+    }
+
+    [Fact]
+    public void ARecordIsLoadedUnderThePositionThatItNamesWhenThatIsAskedFor()
+    {
+        var saved = SavedGame.Named("World");
+        Vector2i moved = new(4, 2), named = new(6, 2);
+        Source.SetBlock(new BlockData(BlockId.Stone), Cell);
+        var record = ChunkRecord.Write(Source);
+        (record["xPos"], record["zPos"]) = (named.X, named.Z);
+        new NbtFileProcessor { NbtFiles = { [moved] = new NbtFile(new NbtCompound { { "Level", record } }) } }
+            .SaveFile(saved.RegionDirectory.FullName);
+
+        var alone = new FileProcessor(saved).ChunkProcessor.LoadChunks([moved]);
+        var loaded = Assert.Single(new FileProcessor(saved).ChunkProcessor.LoadChunks([moved, named]));
+
+        Assert.Empty(alone);
+        Assert.Equal((named, BlockId.Stone), (loaded.Position, loaded.GetBlock(Cell).Id));
+        loaded.Dispose();
+    }
+
+    [Fact]
+    public void ALoadGoesRegionByRegionAndNamesWhatItWaitedFor()
+    {
+        var saved = SavedGame.Named("World");
+        Vector2i[] asked = [new(-1, 1), new(2, 3), new(-1, 0), new(5, 5)];
+        var processor = new NbtFileProcessor();
+        foreach (var position in asked.SkipLast(1))
+            processor.NbtFiles[position] = new NbtFile(new NbtCompound { { "Level", ChunkRecord.Write(Source) } });
+        foreach (var (position, document) in processor.NbtFiles)
+            document.RootTag.GetCompound("Level")["xPos"] = position.X;
+        foreach (var (position, document) in processor.NbtFiles)
+            document.RootTag.GetCompound("Level")["zPos"] = position.Z;
+        processor.SaveFile(saved.RegionDirectory.FullName);
+        var files = new FileProcessor(saved);
+        files.SavedChunks.Add([asked[^1]]);
+        List<string> lines = [];
+        void Note(LogEntry entry) => lines.Add(entry.Text);
+        var logging = (SLogger.Enabled, SLogger.EnabledComponents);
+        (SLogger.Enabled, SLogger.EnabledComponents) = (true, SLogger.LogComponents.All);
+        Log.Written += Note;
+        try
+        {
+            var loaded = files.ChunkProcessor.LoadChunks(asked);
+
+            Assert.Equal([new(-1, 1), new(-1, 0), new(2, 3)], loaded.Select(chunk => chunk.Position));
+            loaded.ForEach(chunk => chunk.Dispose());
+        }
+        finally
+        {
+            Log.Written -= Note;
+            (SLogger.Enabled, SLogger.EnabledComponents) = logging;
+        }
+
+        Assert.Equal(
+            ["semaphore wait", "semaphore lock", "semaphore release", "semaphore wait", "semaphore lock", "semaphore release"],
+            lines.Where(line => line.Contains("semaphore", StringComparison.Ordinal)).Select(line => line[(line.IndexOf("semaphore", StringComparison.Ordinal))..]));
+        string missing = Assert.Single(lines, line => line.StartsWith("Chunks don't loaded", StringComparison.Ordinal));
+        Assert.Contains("\r\nRequested region: Vector2i(0, 0)Requested chunks:", missing, StringComparison.Ordinal);
+        Assert.EndsWith(
+            $"{Environment.NewLine}Vector2i(2, 3) Exist: True{Environment.NewLine}Vector2i(5, 5) Exist: True", missing, StringComparison.Ordinal);
     }
 
     private static Chunk Read(NbtCompound record, string? version = null) =>

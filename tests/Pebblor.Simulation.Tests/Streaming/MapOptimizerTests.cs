@@ -115,6 +115,26 @@ public sealed class MapOptimizerTests
     }
 
     [Fact]
+    public void AViewRestoredWithTheWorldIsLaidOutByTheFirstRebuildOfPlay()
+    {
+        using var game = new StreamedWorld(GameType.Creative, MapType.Flat).Open();
+        game.Quit();
+        game.World.Level.PlayerRotation = Rotation.Euler(0, 90, 0);
+        game.World.Level.Save();
+
+        game.BeginOpening();
+        game.Player.Enabled = false;
+        game.Host.StepUntil(() => game.Streamer.IsBuilt);
+        game.Settle();
+        int before = ThreadProcessor.Instance!.FinishedTasksCount;
+        game.Player.Enabled = true;
+        game.Host.Step();
+        game.Settle();
+
+        Assert.True(ThreadProcessor.Instance.FinishedTasksCount > before);
+    }
+
+    [Fact]
     public void OnlyAnotherChunkletOrATurnOfMoreThanThirtyDegreesCausesWork()
     {
         using var game = new StreamedWorld(GameType.Creative, MapType.Flat).Open();
@@ -235,6 +255,37 @@ public sealed class MapOptimizerTests
 
         game.Host.StepUntil(() => isBack);
         Assert.Equal(20, game.Player.Health);
+    }
+
+    [Fact]
+    public void ARespawnDoesNotWaitForATaskThatIsAlreadyRunning()
+    {
+        using var started = new ManualResetEventSlim();
+        using var gate = new ManualResetEventSlim();
+        using var game = new StreamedWorld().Open();
+        bool isBack = false;
+        game.Player.RespawnAction += () => isBack = true;
+        ThreadProcessor.AddTask(
+            () =>
+            {
+                started.Set();
+                gate.Wait();
+            },
+            ThreadProcessor.Priority.Low);
+        started.Wait();
+
+        try
+        {
+            game.Player.Health = 0;
+            game.Player.Die();
+            game.Streamer.LoadRespawnChunks((Vector3)game.Player.Position3i);
+            game.Host.Run(1);
+            Assert.Equal((true, 20), (isBack, game.Player.Health));
+        }
+        finally
+        {
+            gate.Set();
+        }
     }
 
     [Fact]

@@ -1,5 +1,6 @@
 using Pebblor.Foundation;
 using Pebblor.Foundation.Geometry;
+using Pebblor.Foundation.Threading;
 using Pebblor.Simulation.Blocks;
 using Pebblor.Simulation.Storage;
 using Pebblor.Simulation.Storage.Nbt;
@@ -88,6 +89,72 @@ public sealed class PlayedWorldTests
         game.Abandon();
         game.Open().Walk(-FarAway);
         game.AssertBuilt(Mark);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void DigsMadeWhileAutosavesCopyAndWriteAreAllThere(bool endsWithFinalSave)
+    {
+        const int Rounds = 60, Chunks = 20;
+        var random = new Random(21);
+        var cells = Enumerable.Range(0, Rounds)
+            .Select(round => new Vector3i(16 * (1 + round % 5) + 4 + 2 * (round / Chunks), Mark.y, 16 * (2 + round % Chunks / 5) + 5))
+            .ToArray();
+        using var game = new StreamedWorld().Open();
+        var later = new BlockData(BlockId.Stone, data: 1);
+        Array.ForEach([.. cells, .. cells.Select(cell => cell + Vector3i.Up * 8)], cell => game.Build(cell, BlockId.Stone));
+        game.WaitForAutosave();
+
+        // Each dig, and a later change in the same chunk, lands at another point of an autosave: before its copy is written,
+        // while it is written, while the chunk leaves and comes back, and behind a disk that lags. The chunks stay in the
+        // grid for their last round, since a chunk that leaves is saved whole and would make up for a change that was lost.
+        foreach (var (round, cell) in cells.Index())
+        {
+            int moment = round % 4 == 2 && round >= Rounds - Chunks ? 0 : round % 4;
+            if (moment == 3)
+                game.Host.PumpUntil(() => ThreadProcessor.Instance!.IsIdle);
+            using var lag = round % 7 == 0 && moment != 3 ? new SlowDisk() : null;
+            using var heldUp = moment == 3 ? new HeldUpWrite() : null;
+            game.Map.RemoveBlock(cell);
+            game.World.SaveChanges();
+            switch (moment)
+            {
+                case 0:
+                    Thread.SpinWait(random.Next(20_000));
+                    break;
+                case 1:
+                    game.Host.Step(random.Next(1, 3));
+                    break;
+                case 2:
+                    game.Run(FarAway);
+                    game.Run(-FarAway);
+                    game.Host.PumpUntil(() => cells.All(other => !game.Map.GetBlockData(other).IsStub));
+                    break;
+                default:
+                    SpinWait.SpinUntil(() => game.World.AutoSaver!.Saving, TimeSpan.FromSeconds(1));
+                    Thread.Sleep(10 + random.Next(10));
+                    break;
+            }
+
+            Assert.True(game.Map.SetBlockAndRecompute(later, cell + Vector3i.Up * 8));
+            game.World.SaveChanges();
+        }
+
+        if (endsWithFinalSave)
+        {
+            game.Quit();
+        }
+        else
+        {
+            game.Settle();
+            game.Host.PumpUntil(() => !game.World.AutoSaver!.Saving && !game.World.Files.ChunkProcessor.HoldsRecords);
+            game.Abandon();
+        }
+
+        game.Open();
+        Assert.All(cells, cell => Assert.Equal((cell, BlockId.Air), (cell, game.Map.GetBlockData(cell).Id)));
+        Assert.All(cells, cell => Assert.Equal((cell, later.Data), (cell, game.Map.GetBlockData(cell + Vector3i.Up * 8).Data)));
     }
 
     [Theory]
@@ -255,6 +322,14 @@ public sealed class PlayedWorldTests
         Assert.ThrowsAny<IOException>(() => SavedGame.Named("Missing").MoveTo(target));
 
         Assert.Equal("precious", File.ReadAllText(target.LevelFile.FullName));
+    }
+
+    /// <summary>Keeps every region file closed to the workers until it is disposed, on the thread that made it.</summary>
+    private sealed class HeldUpWrite : IDisposable
+    {
+        public HeldUpWrite() => NbtFileProcessor.FileLocker.Enter();
+
+        public void Dispose() => NbtFileProcessor.FileLocker.Exit();
     }
 
     /// <summary>Puts a directory where a file is to be written, until the result is disposed.</summary>

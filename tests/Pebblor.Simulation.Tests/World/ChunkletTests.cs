@@ -42,10 +42,20 @@ public sealed class ChunkletTests : IDisposable
         _world.Set(new Vector3i(0, TestWorld.AirY + 1, 7), BlockId.Stone);
         _world.Settle();
 
-        var side = ChunkletBuilder.BuildSide(Surface, new MeshData(), CardinalDirections.East);
+        var side = new MeshData();
+        MeshData? delivered = null;
+        ChunkletBuilder.BuildSide(Surface, side, mesh => delivered = mesh, CardinalDirections.East);
 
+        Assert.Same(side, delivered);
         Assert.Equal(8, side.vertices.Count);
         Assert.Equal([7f, 3f], [side.vertices[0..4].Average(corner => corner.Z), side.vertices[4..8].Average(corner => corner.Z)]);
+
+        Assert.Throws<ArgumentOutOfRangeException>(
+            "side", () => ChunkletBuilder.BuildSide(Surface, side, null, CardinalDirections.Top));
+
+        Surface.NearPlayer = false;
+        ChunkletBuilder.BuildSide(Surface, side, mesh => delivered = mesh, CardinalDirections.East);
+        Assert.Equal((MeshData.Empty, 8), (delivered, side.vertices.Count));
     }
 
     [Fact]

@@ -85,7 +85,7 @@ public class BlockWorldBenchmarks
 
     private static Chunklet SurfaceOf(Chunk chunk) => chunk.Chunklets[(chunk.HeightMap[8][8] - 1) / Chunklet.SIZE_Y];
 
-    private static void Mesh(Chunk chunk) => MeshData.Dispose(ChunkletBuilder.Build(SurfaceOf(chunk), onlyLight: false));
+    private static void Mesh(Chunk chunk) => ChunkletBuilder.Build(SurfaceOf(chunk), MeshData.Dispose, onlyLight: false);
 
     private Chunk NextSample() => _samples[_count++ % _samples.Length];
 }

@@ -24,6 +24,7 @@ internal class OptionWndItem : Row
         Value = new Row(2 * Theme.Gap) { ValueLabel, _switch };
         _middle.Add(Label);
         Children = [Icon, _middle, Value];
+        Label.SharedScale = SharedNameScale;
     }
 
     public Image Icon { get; }
@@ -64,6 +65,20 @@ internal class OptionWndItem : Row
     }
 
     protected override void Draw(Painter painter) => painter.Draw(IsHovered && IsUsable ? _hover : Background, LocalRect, Color);
+
+    /// <summary>The rows of one list draw their names at one size, the smallest that any of them needs.</summary>
+    private float SharedNameScale()
+    {
+        float scale = Label.FittedScale;
+        var rows = Parent?.Children ?? [];
+        for (int i = 0; i < rows.Count; i++)
+        {
+            if (rows[i] is OptionWndItem { IsShown: true, Label: { IsShown: true, FittedScale: > 0 } name } && name.Font == Label.Font)
+                scale = Math.Min(scale, name.FittedScale);
+        }
+
+        return scale;
+    }
 
     private Slider AddSlider()
     {

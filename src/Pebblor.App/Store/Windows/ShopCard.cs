@@ -25,6 +25,7 @@ internal abstract class ShopCard : UIButtonAdv
         };
         Stage = new Widget { Height = pictureHeight, Children = [picture] };
         Face.Add(new Column(Theme.Gap / 2) { Grow = 1, Children = [Stage, NameLabel, PriceField] });
+        NameLabel.SharedScale = SharedNameScale;
     }
 
     public Label NameLabel { get; } = new() { Height = 5.5f * Theme.Gap, TextAlign = Pivot.Center, Wrap = true, MaxLines = 2 };
@@ -37,4 +38,18 @@ internal abstract class ShopCard : UIButtonAdv
     protected Widget Stage { get; }
 
     protected Row PriceField { get; }
+
+    /// <summary>The cells of one shelf draw their names at one size, the smallest that any of them needs.</summary>
+    private float SharedNameScale()
+    {
+        float scale = NameLabel.FittedScale;
+        var cells = Parent?.Children ?? [];
+        for (int i = 0; i < cells.Count; i++)
+        {
+            if (cells[i] is ShopCard { IsShown: true, NameLabel: { IsShown: true, FittedScale: > 0 } name })
+                scale = Math.Min(scale, name.FittedScale);
+        }
+
+        return scale;
+    }
 }

@@ -65,8 +65,13 @@ public sealed class PotionEffectParticles : Component
             throw new InvalidOperationException("Duplicate PotionEffectParticles");
 
         Instance = this;
-        _player.NotifyAddPotionEffect += EnablePotionEffect;
+    }
+
+    protected override void OnStart()
+    {
+        Puffs.IsEmitting = false;
         _player.NotifyRemovePotionEffect += DisablePotionEffect;
+        _player.NotifyAddPotionEffect += EnablePotionEffect;
     }
 
     protected override void OnDisable() => DisablePotionEffect();

@@ -8,44 +8,79 @@ namespace Pebblor.Simulation.Render.Meshing;
 public static class ChunkletBuilder
 {
     /// <summary>
-    /// A pooled buffer for the caller to dispose, or <see cref="MeshData.Empty"/> for a chunklet not worth drawing.
+    /// Hands <paramref name="callback"/> a pooled buffer, which the callback disposes, or <see cref="MeshData.Empty"/> for a
+    /// chunklet not worth drawing. Without a callback the buffer goes straight back to the pool.
     /// </summary>
-    public static MeshData Build(Chunklet chunklet, bool onlyLight)
+    public static void Build(Chunklet chunklet, Action<MeshData>? callback, bool onlyLight)
     {
         if (MapToDraw(chunklet) is not { } map)
-            return MeshData.Empty;
+        {
+            callback?.Invoke(MeshData.Empty);
+            return;
+        }
 
         var mesh = MeshData.Create();
         BuildCells(map, chunklet, mesh, new Bounds3i(Vector3i.Zero, Chunklet.MaxPositionVector), onlyLight, onlyFace: null);
-        return mesh;
+        if (callback is null)
+            MeshData.Dispose(mesh);
+        else
+            callback(mesh);
     }
 
-    /// <summary>Appends only the faces that one outer layer of the chunklet shows toward that side.</summary>
-    public static MeshData BuildSide(Chunklet chunklet, MeshData chunkletMesh, CardinalDirections side)
+    /// <summary>
+    /// Appends only the faces that one outer layer of the chunklet shows toward that side, then hands the same buffer to
+    /// <paramref name="callback"/>; a chunklet not worth drawing hands it <see cref="MeshData.Empty"/> instead.
+    /// </summary>
+    public static void BuildSide(
+        Chunklet chunklet, MeshData chunkletMesh, Action<MeshData>? callback, CardinalDirections side)
     {
         if (MapToDraw(chunklet) is not { } map)
-            return MeshData.Empty;
-
-        Vector3i min = Vector3i.Zero, max = Chunklet.MaxPositionVector;
-        var layer = side switch
         {
-            CardinalDirections.North => new Bounds3i(min with { z = max.z }, max),
-            CardinalDirections.South => new Bounds3i(min, max with { z = 0 }),
-            CardinalDirections.East => new Bounds3i(min, max with { x = 0 }),
-            CardinalDirections.West => new Bounds3i(min with { x = max.x }, max),
+            callback?.Invoke(MeshData.Empty);
+            return;
+        }
+
+        const int Last = Chunklet.SIZE_X - 1;
+        Func<int, (int X, int Z)> layer = side switch
+        {
+            CardinalDirections.North => static along => (along, Last),
+            CardinalDirections.South => static along => (along, 0),
+            CardinalDirections.East => static along => (0, along),
+            CardinalDirections.West => static along => (Last, along),
             _ => throw new ArgumentOutOfRangeException(nameof(side)),
         };
 
-        if (side is CardinalDirections.North or CardinalDirections.South)
+        using (ChunkContent.Hold())
         {
-            BuildCells(map, chunklet, chunkletMesh, layer, onlyLight: false, (CubeFace)side);
-            return chunkletMesh;
+            var chunk = chunklet.Chunk;
+            int bottom = Chunklet.ToWorldPosition(chunklet.Position, Vector3i.Zero).y;
+            for (int y = 0; y <= Last; y++)
+            {
+                for (int along = 0; along <= Last; along++)
+                {
+                    var (x, z) = layer(along);
+                    BuildSideInternal(chunklet, chunkletMesh, side, chunk, x, bottom, y, z, map);
+                }
+            }
         }
 
-        // A layer across x is walked by rows of z, one height after the other.
-        for (int y = min.y; y <= max.y; y++)
-            BuildCells(map, chunklet, chunkletMesh, new Bounds3i(layer.Min with { y = y }, layer.Max with { y = y }), false, (CubeFace)side);
-        return chunkletMesh;
+        callback?.Invoke(chunkletMesh);
+    }
+
+    /// <summary>
+    /// Appends the face that the cell (x, y, z) of the chunklet shows toward <paramref name="side"/>. The cell keeps its visible
+    /// flag even when that face is covered, as its other faces may still show.
+    /// </summary>
+    public static void BuildSideInternal(
+        Chunklet chunklet, MeshData chunkletMesh, CardinalDirections side, Chunk chunk, int x, int chunkletWorldBottomY, int y,
+        int z, Map map)
+    {
+        var cell = chunk.GetBlock(x, chunkletWorldBottomY + y, z);
+        if (!cell.IsBlockVisible || cell.Block is not { } block)
+            return;
+
+        var position = Chunklet.ToWorldPosition(chunklet.Position, new Vector3i(x, y, z));
+        IsHidden(new CellBuild(new Vector3(-x, y, z), position, map, chunkletMesh, OnlyLight: false, cell, block, (CubeFace)side));
     }
 
     private static Map? MapToDraw(Chunklet chunklet) =>

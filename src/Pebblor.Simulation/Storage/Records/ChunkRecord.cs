@@ -49,16 +49,19 @@ internal static class ChunkRecord
 
     /// <summary>The record of a document, once it is certain that <see cref="CreateChunk"/> can take it.</summary>
     /// <exception cref="InvalidDataException">The document belongs elsewhere, or lacks cells.</exception>
-    public static NbtCompound Check(NbtFile document, Vector2i position)
+    public static NbtCompound Check(NbtFile document, Vector2i position) => document.Coords == position
+        ? CheckCells(document)
+        : throw new InvalidDataException($"The record of {position} names {document.Coords}.");
+
+    /// <summary>The record of a document, once it is certain that <see cref="CreateChunk"/> can take it wherever it is put.</summary>
+    /// <exception cref="InvalidDataException">The document lacks cells.</exception>
+    public static NbtCompound CheckCells(NbtFile document)
     {
         var record = document.RootTag.GetCompound(RootName);
-        if (document.Coords != position)
-            throw new InvalidDataException($"The record of {position} names {document.Coords}.");
-
         bool isWhole = record.GetBytes("Blocks").Length >= Chunk.BLOCKS_COUNT
             && record.GetBytes("SkyLight").Length >= CellArrays.LightBytes
             && record.GetBytes("BlockLight").Length >= CellArrays.LightBytes;
-        return isWhole ? record : throw new InvalidDataException($"The record of {position} has too few cells.");
+        return isWhole ? record : throw new InvalidDataException($"The record of {document.Coords} has too few cells.");
     }
 
     /// <summary>For any thread, which also announces the containers. The mobs and drops are created later, on the main thread.</summary>
