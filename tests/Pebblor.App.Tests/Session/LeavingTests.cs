@@ -130,6 +130,12 @@ public sealed class LeavingTests
 
         game.Host.StepUntil(() => game.Host.Shows(LangResources.Errors.Error));
         game.Host.Click("OK");
+
+        // The save is tried once more, and the disk still refuses: that is told as well before the menu.
+        game.Host.StepUntil(() => !game.Host.Shows(LangResources.Errors.Error));
+        game.Host.StepUntil(() => game.Host.Shows(LangResources.Errors.Error) || game.IsInMenu);
+        Assert.False(game.IsInMenu);
+        game.Host.Click("OK");
         game.Host.StepUntil(() => game.IsInMenu);
     }
 

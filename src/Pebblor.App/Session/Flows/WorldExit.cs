@@ -173,18 +173,19 @@ internal sealed class WorldExit(Game game)
         yield return Wait.For(save);
 
         if (save.Exception?.GetBaseException() is { } failure)
-        {
-            Hud.Loader.Enabled = false;
-            // The level file goes last, so blocks that are no longer held have all reached the disk.
-            bool areBlocksSaved = !game.World.Files.ChunkProcessor.HoldsRecords;
-            string said = LanguageWrapper.Get(areBlocksSaved ? "Game_SAVE_PARTLY_FAILED" : "Game_SAVE_FAILED");
-            string text = $"{said}\n{failure.Message}";
-            Hud.Prompts.TellError(text, then: () => Take(SaveAgainRoutine(keepAs)));
-        }
+            TellFailure(failure, then: () => Take(SaveAgainRoutine(keepAs)));
         else
-        {
             yield return Wait.For(LoadMenuRoutine());
-        }
+    }
+
+    /// <summary>Says what did and did not reach the disk.</summary>
+    private void TellFailure(Exception failure, Action then)
+    {
+        Hud.Loader.Enabled = false;
+        // The level file goes last, so blocks that are no longer held have all reached the disk.
+        bool areBlocksSaved = !game.World.Files.ChunkProcessor.HoldsRecords;
+        string said = LanguageWrapper.Get(areBlocksSaved ? "Game_SAVE_PARTLY_FAILED" : "Game_SAVE_FAILED");
+        Hud.Prompts.TellError($"{said}\n{failure.Message}", then);
     }
 
     /// <summary>
@@ -205,12 +206,20 @@ internal sealed class WorldExit(Game game)
         }
     }
 
-    /// <summary>While the error stood, the player may have made room on the disk.</summary>
+    /// <summary>
+    /// While the error stood, the player may have made room on the disk. A second failure is told as well, and then the world
+    /// is left as it stands.
+    /// </summary>
     private IEnumerable<Wait> SaveAgainRoutine(SavedGame? keepAs)
     {
         Hud.Loader.Enabled = true;
-        yield return Wait.For(StartSave(keepAs));
-        yield return Wait.For(LoadMenuRoutine());
+        var save = StartSave(keepAs);
+        yield return Wait.For(save);
+
+        if (save.Exception?.GetBaseException() is { } failure)
+            TellFailure(failure, then: () => Take(LoadMenuRoutine()));
+        else
+            yield return Wait.For(LoadMenuRoutine());
     }
 
     private Task StartSave(SavedGame? keepAs)
