@@ -57,7 +57,9 @@ public sealed class AutoSaver(FileProcessor files, Func<bool> isWorldReady) : Co
             SLogger.Log(SLogger.LogComponents.IO, "AUTOSAVING!");
             _timer.StartTimer();
             files.Write();
-            SLogger.Log(SLogger.LogComponents.IO, FormattableString.Invariant($"Autosaved {_timer.StopTimer():0} ms"));
+            float elapsed = _timer.StopTimer();
+            if (SLogger.IsLogged(SLogger.LogComponents.IO))
+                SLogger.Log(SLogger.LogComponents.IO, FormattableString.Invariant($"Autosaved {elapsed:0} ms"));
         }
         catch (Exception exception) when (FileBase.IsFileFailure(exception))
         {

@@ -170,15 +170,17 @@ public sealed class NbtFileProcessor
         SLogger.Log(SLogger.LogComponents.IO, "NBT - SaveFile - _saveStream.Open();");
         lock (FileLocker)
         {
-            SLogger.Log(SLogger.LogComponents.IO, "SaveFile GetSaveStream fileName - locked: " + path);
+            if (SLogger.IsLogged(SLogger.LogComponents.IO))
+                SLogger.Log(SLogger.LogComponents.IO, "SaveFile GetSaveStream fileName - locked: " + path);
             using (var stream = new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.Read, bufferSize: 0))
             {
                 SLogger.Log(SLogger.LogComponents.IO, "NBT - Write - begin");
-                new RegionFile(stream).Write(payloads);
+                RegionFile.WriteTo(stream, payloads);
             }
 
             SLogger.Log(SLogger.LogComponents.IO, "NBT - Write - _saveStream.Close();");
-            SLogger.Log(SLogger.LogComponents.IO, "SaveFile GetSaveStream fileName - released: " + path);
+            if (SLogger.IsLogged(SLogger.LogComponents.IO))
+                SLogger.Log(SLogger.LogComponents.IO, "SaveFile GetSaveStream fileName - released: " + path);
         }
     }
 }

@@ -28,7 +28,11 @@ public sealed class RegionFile
     private const byte VersionDeflate = 2;
 
     private readonly Stream _stream;
-    private readonly Extent[] _offsets = new Extent[SectorInts];
+    // The table of a file that is only written to, kept for the thread's next one.
+    [ThreadStatic]
+    private static Extent[]? _spareOffsets;
+
+    private readonly Extent[] _offsets;
 
     // Entries that point into the header or past the end. They count as no record.
     private readonly List<int> _strayEntries = [];
@@ -37,8 +41,14 @@ public sealed class RegionFile
     /// Reads the offsets. The stream must be seekable and stays the caller's; a short or empty one holds no records.
     /// </summary>
     public RegionFile(Stream stream)
+        : this(stream, new Extent[SectorInts])
+    {
+    }
+
+    private RegionFile(Stream stream, Extent[] offsets)
     {
         _stream = stream;
+        _offsets = offsets;
         ReadOffsets();
     }
 
@@ -119,6 +129,16 @@ public sealed class RegionFile
         for (int i = 0; i < payloads.Count; i++)
             SetOffset(IndexOf(payloads[i].Chunk), written[i]);
         FlushToDisk();
+    }
+
+    /// <summary>Stores the payloads in the stream as <see cref="Write(IReadOnlyList{ValueTuple{Vector2i, ReadOnlyMemory{byte}}})"/> does.</summary>
+    public static void WriteTo(Stream stream, IReadOnlyList<(Vector2i Chunk, ReadOnlyMemory<byte> Payload)> payloads)
+    {
+        var offsets = _spareOffsets ?? new Extent[SectorInts];
+        _spareOffsets = null;
+        Array.Clear(offsets);
+        new RegionFile(stream, offsets).Write(payloads);
+        _spareOffsets = offsets;
     }
 
     private static int IndexOf(Vector2i chunk) => (chunk.X & (Size - 1)) + Size * (chunk.Z & (Size - 1));
