@@ -146,6 +146,26 @@ public sealed class ThreadingTests : IDisposable
         Assert.Equal(normal, NicenessOn(Priority.High));
     }
 
+    /// <summary>
+    /// A clearing lowers every worker; each comes back with its next task, the most urgent one too. Where niceness cannot go
+    /// back, nothing changes at all.
+    /// </summary>
+    [LinuxTheory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void WorkersComeBackAfterAClearing(bool everything)
+    {
+        int normal = WorkerNiceness.OfCurrentThread()!.Value;
+        int[] ranked = [.. Enumerable.Range(1, 3).Select(rank => Math.Min(normal + (rank * WorkerNiceness.StepPerRank), 19))];
+        if (everything)
+            Pool.Clear();
+        else
+            Pool.Clear(TaskType.Default);
+
+        Assert.Equal(WorkerNiceness.CanGoBack ? [normal, normal, normal] : ranked, LessUrgentNiceness());
+        Assert.Equal(normal, NicenessOn(Priority.High));
+    }
+
     [Fact]
     public void ATaskThatUsesUpTheFramesBudgetLeavesTheRestForTheNextFrame()
     {

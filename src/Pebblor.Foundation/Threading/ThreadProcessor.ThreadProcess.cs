@@ -11,6 +11,7 @@ public sealed partial class ThreadProcessor
         private readonly Priority _priority;
         private readonly ManualResetEventSlim _started = new();
         private WorkerPriority? _osPriority;
+        private volatile bool _isRunning;
 
         public ThreadProcess(ThreadProcessor pool, Priority priority)
         {
@@ -68,12 +69,31 @@ public sealed partial class ThreadProcessor
 
         private void Run(InputTask task)
         {
+            _isRunning = true;
+            RiseAfterClearing();
             SetLessUrgentWorkers(ThreadPriority.Lowest);
             _pool.Run(task);
             SetLessUrgentWorkers(ThreadPriority.Normal);
+            _isRunning = false;
             Interlocked.Decrement(ref _pool._unfinished);
             Interlocked.Decrement(ref _pool._unfinishedOnWorkers);
             _pool.NotifyProgress();
+        }
+
+        /// <summary>
+        /// A clearing lowers every worker, and only a more urgent worker's end raises one again: the most urgent worker would
+        /// otherwise stay at the lowest priority for good, below the very work it is to overtake. So a worker that takes a task
+        /// while no more urgent one runs goes back to normal.
+        /// </summary>
+        private void RiseAfterClearing()
+        {
+            foreach (var thread in _pool._threads.AsSpan(0, (int)_priority))
+            {
+                if (thread._isRunning)
+                    return;
+            }
+
+            SetPriority(ThreadPriority.Normal);
         }
 
         private void SetLessUrgentWorkers(ThreadPriority priority)

@@ -47,11 +47,16 @@ public sealed class ChunkProcessor : FileBase
     private volatile StrongBox<Vector2i>? _loadRegion;
     private volatile StrongBox<Vector2i>? _saveRegion;
 
-    /// <summary>Completes the list from the region files, which a crash may have left ahead of it.</summary>
+    /// <summary>
+    /// Completes the list from the region files, which a crash may have left ahead of it. The spare cells are all made now, while
+    /// the world opens: made in play, they would outlive the young generation and hold up the frame of its next collection.
+    /// </summary>
     public ChunkProcessor(VersionPlatform versionPlatform, SavedChunks savedChunks)
     {
         (_versionPlatform, _savedChunks) = (versionPlatform, savedChunks);
         savedChunks.Add(Regions.StoredPositions());
+        for (int i = 0; i < MostSpareCells; i++)
+            _spareCells.Enqueue(new CellArrays());
     }
 
     /// <summary>Whether some record has yet to reach the disk.</summary>

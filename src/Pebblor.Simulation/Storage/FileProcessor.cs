@@ -1,7 +1,6 @@
 using Pebblor.Engine.Hosting;
 using Pebblor.Foundation;
 using Pebblor.Foundation.Threading;
-using Pebblor.Simulation.Storage.Nbt;
 using Pebblor.Simulation.Storage.Records;
 using Pebblor.Simulation.World;
 
@@ -87,7 +86,7 @@ public sealed class FileProcessor
     {
         ChunkProcessor.Hold(chunks);
         PlayerRecord.CopyInto(Level);
-        Volatile.Write(ref _unwrittenLevel, new LevelSnapshot(Level.Snapshot(), Level.MapType));
+        Volatile.Write(ref _unwrittenLevel, new LevelSnapshot(Level.SnapshotBytes(), Level.MapType, Level.MobType));
     }
 
     /// <summary>The level file goes last: a save that breaks off leaves the player as the last whole save had them.</summary>
@@ -104,7 +103,7 @@ public sealed class FileProcessor
             Interlocked.CompareExchange(ref _unwrittenLevel, null, level);
             if (level.MapType == MapType.Saved)
                 SavedGame.SavedChunks.Delete();
-            SavedGame.NoteLevelWritten(level.Document);
+            SavedGame.NoteLevelWritten(level.MobType);
             _isFailing = false;
         }
     }
@@ -153,5 +152,5 @@ public sealed class FileProcessor
         }
     }
 
-    private sealed record LevelSnapshot(NbtFile Document, MapType MapType);
+    private sealed record LevelSnapshot(byte[] Document, MapType MapType, MobType MobType);
 }

@@ -35,10 +35,20 @@ public sealed partial class Level
         SaveFile(SavedGame.LevelFile, snapshot);
     }
 
-    public void Save() => Write(Snapshot());
+    /// <summary>Replaces the file with the bytes of a <see cref="SnapshotBytes"/>. For any thread.</summary>
+    internal static void Write(ReadOnlySpan<byte> snapshot)
+    {
+        SavedGame.RegionDirectory.Create();
+        NbtFileProcessor.SaveCompressedDocument(SavedGame.LevelFile.FullName, snapshot);
+    }
+
+    public void Save() => Write(SnapshotBytes());
 
     /// <summary>The file's contents for the present properties, which no later change reaches.</summary>
-    internal NbtFile Snapshot()
+    internal NbtFile Snapshot() => NbtFile.FromBytes(SnapshotBytes());
+
+    /// <summary>As <see cref="Snapshot"/>, still unread: a save only writes it out.</summary>
+    internal byte[] SnapshotBytes()
     {
         _document ??= LoadDocument(SavedGame.LevelFile);
         bool isNew = _document is null;
@@ -50,7 +60,7 @@ public sealed partial class Level
         WritePlayer(player);
         if (!isNew)
             WriteVitals(player);
-        return NbtFile.FromBytes(_document.ToBytes().Span);
+        return NbtFileProcessor.WriteDocument(_document).ToArray();
     }
 
     /// <summary>The first file of a world that is made outside the game, and so has no directory.</summary>

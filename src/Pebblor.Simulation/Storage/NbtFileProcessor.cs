@@ -98,6 +98,16 @@ public sealed class NbtFileProcessor
         KeepPayloadBuffer(packed);
     }
 
+    /// <summary>As <see cref="SaveCompressedFile"/>, for one document already in its bytes.</summary>
+    public static void SaveCompressedDocument(string fileName, ReadOnlySpan<byte> document)
+    {
+        var packed = TakePayloadBuffer();
+        Compression.Gzip(document, packed);
+        Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(fileName))!);
+        AtomicFile.Write(fileName, packed.GetBuffer().AsSpan(0, (int)packed.Length));
+        KeepPayloadBuffer(packed);
+    }
+
     private static NbtFile ReadGzip(Stream stream)
     {
         byte[] bytes = new byte[Math.Min(stream.Length - stream.Position, Compression.MaxDocumentBytes)];
@@ -134,7 +144,7 @@ public sealed class NbtFileProcessor
     }
 
     /// <returns>The document's bytes, which lie in this thread's buffer until its next document.</returns>
-    private static ReadOnlyMemory<byte> WriteDocument(NbtFile file)
+    internal static ReadOnlyMemory<byte> WriteDocument(NbtFile file)
     {
         var buffer = _documentBuffer ??= new ArrayBufferWriter<byte>();
         buffer.ResetWrittenCount();

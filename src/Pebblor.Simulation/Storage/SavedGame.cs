@@ -86,12 +86,11 @@ public sealed class SavedGame : IEquatable<SavedGame>
         }
     }
 
-    /// <summary>What <see cref="Init"/> would read after the level file has been written with this document.</summary>
-    internal void NoteLevelWritten(NbtFile level)
+    /// <summary>What <see cref="Init"/> would read after the level file has been written with this mob setting.</summary>
+    internal void NoteLevelWritten(MobType mobType)
     {
         DateTime = LevelFile.LastWriteTime;
-        if (level.Find<NbtInt>("//Data/MobType") is { } mobType)
-            MobType = (MobType)mobType.Value;
+        MobType = mobType;
     }
 
     public void Delete()

@@ -25,7 +25,14 @@ public sealed class RandomPlayTests
             AddRoom();
             Join();
 
-            new RandomPlayer(Play, seed: 3, Join).Play();
+            new RandomPlayer(Play, seed: 3, Rejoin).Play();
+        }
+
+        /// <summary>The server keeps a name for the connection that had it until it has seen that connection close.</summary>
+        private void Rejoin()
+        {
+            Until(() => Server.ConnectionCount == (Session.IsConnected ? 1 : 0));
+            Join();
         }
     }
 }

@@ -1,3 +1,4 @@
+using Pebblor.Engine.Input;
 using Pebblor.Engine.Scenes;
 using Pebblor.Foundation.Geometry;
 using Pebblor.Foundation.Localisation;
@@ -153,10 +154,16 @@ public sealed class SavingTests : IDisposable
         string told = LanguageWrapper.Get("Game_AUTOSAVE_FAILED");
 
         _game.Host.Run(AutoSaver.AutoSaveSeconds + 1);
-        _game.Host.StepUntil(() => _game.Host.Shows(told));
+
+        // The pointer comes free in the frame after the message; until then a click belongs to play, not to the message.
+        _game.Host.StepUntil(() => _game.Host.Shows(told) && !Mouse.IsCaptured);
         Assert.False(_game.Game.UserInput.Enabled);
         _game.Host.Click("OK");
         _game.Host.Run(2 * AutoSaver.AutoSaveSeconds + 1);
+
+        // However slow the disk, the saves of those seconds have failed by now, and a second message would have come.
+        _game.Settle();
+        _game.Host.Step(2);
         Assert.False(_game.Host.Shows(told));
         Assert.True(_game.Game.UserInput.Enabled);
 

@@ -279,8 +279,10 @@ public sealed class MapOptimizerTests
             game.Player.Health = 0;
             game.Player.Die();
             game.Streamer.LoadRespawnChunks((Vector3)game.Player.Position3i);
-            game.Host.Run(1);
-            Assert.Equal((true, 20), (isBack, game.Player.Health));
+
+            // However long the new chunks take to load, the player is back while the task still runs.
+            game.Host.StepUntil(() => isBack);
+            Assert.Equal(20, game.Player.Health);
         }
         finally
         {

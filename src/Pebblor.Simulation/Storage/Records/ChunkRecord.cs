@@ -1,6 +1,9 @@
+using System.Collections.Immutable;
 using System.Runtime.CompilerServices;
 using Pebblor.Foundation.Geometry;
 using Pebblor.Simulation.Blocks;
+using Pebblor.Simulation.Entities;
+using Pebblor.Simulation.Items;
 using Pebblor.Simulation.Storage.Nbt;
 using Pebblor.Simulation.World;
 using Pebblor.Simulation.WorldGen.Biomes;
@@ -41,10 +44,31 @@ internal static class ChunkRecord
             { "BlockLight", cells.BlockLight },
             { "Data", cells.Data },
             { "LightCalculated", lightCalculated },
-            { "Entities", chunk.Entities.Where(entity => entity.CanBeSaved).Select(EntityRecord.Write).ToNbtList() },
-            { "TileEntities", chunk.TileEntities.Select(TileEntityRecord.Write).ToNbtList() },
+            { "Entities", WriteEntities(chunk.Entities) },
+            { "TileEntities", WriteTileEntities(chunk.TileEntities) },
             { "Biomes", cells.Biomes },
         };
+    }
+
+    // Loops rather than queries: every save copies each changed chunk, and most have no one in them.
+    private static NbtList WriteEntities(ImmutableArray<Entity> entities)
+    {
+        var list = new NbtList(entities.Length);
+        foreach (var entity in entities)
+        {
+            if (entity.CanBeSaved)
+                list.Add(EntityRecord.Write(entity));
+        }
+
+        return list;
+    }
+
+    private static NbtList WriteTileEntities(ImmutableArray<TileEntity> tileEntities)
+    {
+        var list = new NbtList(tileEntities.Length);
+        foreach (var tileEntity in tileEntities)
+            list.Add(TileEntityRecord.Write(tileEntity));
+        return list;
     }
 
     /// <summary>The record of a document, once it is certain that <see cref="CreateChunk"/> can take it.</summary>
