@@ -98,7 +98,7 @@ public static partial class ObjectCodec
             if (page.rooms.Count == RoomsPacket.MaxRooms)
             {
                 ProtocolLog.Write(
-                    ProtocolLogKind.Warning,
+                    ProtocolLogKind.Refusal,
                     $"A room list holds more than {RoomsPacket.MaxRooms} rooms; {length - consumed} bytes of it are dropped.");
                 break;
             }

@@ -9,6 +9,9 @@ public enum ProtocolLogKind
     Login,
     Warning,
     Error,
+
+    /// <summary>Outside input that was cut or refused: the application keeps it in its log in every build.</summary>
+    Refusal,
 }
 
 /// <summary>

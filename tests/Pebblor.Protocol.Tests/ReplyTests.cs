@@ -105,8 +105,8 @@ public sealed class ReplyTests : IDisposable
     [Fact]
     public void ARoomListLongerThanAPageIsCutWithALogLine()
     {
-        var lines = new List<string>();
-        ProtocolLog.Sink = (_, line) => lines.Add(line);
+        var lines = new List<(ProtocolLogKind, string)>();
+        ProtocolLog.Sink = (kind, line) => lines.Add((kind, line));
         try
         {
             var rooms = string.Concat(Enumerable.Range(1, 60).Select(id => $"{id:X8} 0001 'r' 00 0001 0008 00000000 00000000 00"));
@@ -115,7 +115,10 @@ public sealed class ReplyTests : IDisposable
 
             Assert.Equal(Enumerable.Range(1, 50), page.rooms.Select(room => room.Id));
             Assert.Equal(0xAA, stream.ReadByte());
-            Assert.Contains(lines, line => line.Contains("more than 50 rooms", StringComparison.Ordinal));
+            // A refusal, which a shipped build logs too, and once for the list rather than once for each room dropped.
+            var (kind, line) = Assert.Single(lines);
+            Assert.Equal(ProtocolLogKind.Refusal, kind);
+            Assert.Contains("more than 50 rooms", line, StringComparison.Ordinal);
         }
         finally
         {

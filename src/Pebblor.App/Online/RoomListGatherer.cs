@@ -1,4 +1,4 @@
-using Pebblor.Foundation.Logging;
+using Pebblor.Engine.Hosting;
 using Pebblor.Protocol.Records;
 
 namespace Pebblor.App.Online;
@@ -48,6 +48,7 @@ internal sealed class RoomListGatherer
             listing.Rooms.Clear();
             listing.PagesSoFar = 0;
             listing.IsAnswered = false;
+            listing.IsCut = false;
         }
     }
 
@@ -61,13 +62,20 @@ internal sealed class RoomListGatherer
         /// <summary>A page of this listing has arrived since the last delivery.</summary>
         public bool IsAnswered { get; set; }
 
+        /// <summary>Rooms of this listing have been dropped since the last delivery, which the log has been told once.</summary>
+        public bool IsCut { get; set; }
+
         /// <summary>A listing is one page however many packets bring it, so it keeps no more than a page holds.</summary>
         public void Add(RoomsPacket page)
         {
             IsAnswered = true;
             int room = Math.Max(0, RoomsPacket.MaxRooms - Rooms.Count);
-            if (page.rooms.Count > room)
-                SLogger.LogWarning($"A listing of {Type} has more than {RoomsPacket.MaxRooms} rooms; the rest are dropped.");
+            if (page.rooms.Count > room && !IsCut)
+            {
+                IsCut = true;
+                Log.Warning($"A listing of {Type} has more than {RoomsPacket.MaxRooms} rooms; the rest are dropped.");
+            }
+
             Rooms.AddRange(page.rooms.Take(room));
             if (++PagesSoFar >= page.packetCount)
                 PagesSoFar = 0;

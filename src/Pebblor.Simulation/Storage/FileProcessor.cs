@@ -116,9 +116,18 @@ public sealed class FileProcessor
             {
                 var (hasGrown, failure) = ChunkProcessor.SaveChunks();
                 _isListBehind |= hasGrown;
-                if (_isListBehind && Globals.MapType != MapType.Saved)
-                    SavedChunks.Save();
-                _isListBehind = false;
+                try
+                {
+                    if (_isListBehind && Globals.MapType != MapType.Saved)
+                        SavedChunks.Save();
+                    _isListBehind = false;
+                }
+                catch (Exception listFailure) when (failure is not null && FileBase.IsFileFailure(listFailure))
+                {
+                    // The region's failure came first and is the one passed on; the list stays behind for the next save.
+                    Log.Exception(listFailure);
+                }
+
                 failure?.Throw();
             });
         }

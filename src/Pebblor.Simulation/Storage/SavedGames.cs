@@ -45,8 +45,9 @@ public static class SavedGames
         }
         else
         {
-            // Region files without their level file may still be rescued, so they are passed by and left as they are.
-            if (mayBeWorld && new[] { Constants.RegionDirName, Constants.LevelDatName }.Any(name => Path.Exists(Path.Combine(directory.FullName, name))))
+            // Whatever it holds, such as region files without their level file, may still be rescued or be someone's: it is passed
+            // by, left as it is, and logged.
+            if (mayBeWorld)
                 Log.Warning($"Not a world, and kept for its files: {directory.FullName}");
             CollectBelow(directory, worlds);
         }

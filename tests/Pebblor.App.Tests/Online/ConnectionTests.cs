@@ -2,6 +2,7 @@ using System.Net;
 using System.Net.Sockets;
 using Pebblor.App.Online;
 using Pebblor.App.Online.Connection;
+using Pebblor.Engine.Hosting;
 using Pebblor.Engine.Scenes;
 using Pebblor.Protocol;
 using Pebblor.Protocol.Records;
@@ -71,6 +72,38 @@ public sealed class ConnectionTests : IDisposable
         server.Send(Convert.FromHexString("0000001C0000000C28000000000000007FFFFFFF"));
         _rig.Host.PumpUntil(() => _rig.Losses == 1);
         Assert.False(Session.IsConnected);
+    }
+
+    [Fact]
+    public void AnImpossibleRoomListIsALossThatAShippedBuildLogs()
+    {
+        var logged = new List<LogEntry>();
+        void Note(LogEntry entry)
+        {
+            if (entry.Text.Contains("No room list has 1000 pages", StringComparison.Ordinal))
+                lock (logged)
+                    logged.Add(entry);
+        }
+
+        Log.Written += Note;
+        try
+        {
+            using var server = ConnectToBareSocket();
+            server.Send(Frame.Encode(new ClientGameEvent(GameEvent.S_ROOM_LIST_RESP)
+            {
+                Data = ObjectCodec.EncodeRoomsPacket(new() { packetCount = 1000 }),
+            }));
+            _rig.Host.PumpUntil(() => _rig.Losses == 1);
+        }
+        finally
+        {
+            Log.Written -= Note;
+        }
+
+        Assert.False(Session.IsConnected);
+        var entry = Assert.Single(logged);
+        Assert.Equal(LogLevel.Warning, entry.Level);
+        Assert.StartsWith("A malformed reply from the server is refused", entry.Text, StringComparison.Ordinal);
     }
 
     [Fact]

@@ -1,4 +1,5 @@
 using Pebblor.App.Online;
+using Pebblor.Engine.Hosting;
 using Pebblor.Foundation.Geometry;
 using Pebblor.Foundation.Localisation;
 using Pebblor.Foundation.Settings;
@@ -89,9 +90,30 @@ public sealed class SessionTests : IDisposable
     {
         ListenToListings();
         string[] names = [.. Enumerable.Range(100, 40).Select(number => $"r{number}")];
-        Receive(RoomPage(RoomType.RoomsByPlayerNumber, pageCount: 2, names), RoomPage(RoomType.RoomsByPlayerNumber, pageCount: 2, names));
+        var logged = new List<LogEntry>();
+        void Note(LogEntry entry)
+        {
+            if (entry.Text.Contains(nameof(RoomType.RoomsByPlayerNumber), StringComparison.Ordinal))
+                lock (logged)
+                    logged.Add(entry);
+        }
+
+        Log.Written += Note;
+        try
+        {
+            var page = RoomPage(RoomType.RoomsByPlayerNumber, pageCount: 3, names);
+            Receive(page, page, page);
+        }
+        finally
+        {
+            Log.Written -= Note;
+        }
 
         Assert.Equal(["search:", $"RoomsByPlayerNumber:{string.Join(',', names.Concat(names).Take(50).Order())}"], _heard);
+        // Once for the listing, and in the log that a shipped build writes as well, not in the developer's.
+        Assert.Equal(
+            new LogEntry(LogLevel.Warning, "A listing of RoomsByPlayerNumber has more than 50 rooms; the rest are dropped."),
+            Assert.Single(logged));
     }
 
     [Fact]

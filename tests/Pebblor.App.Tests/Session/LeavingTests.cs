@@ -139,6 +139,56 @@ public sealed class LeavingTests
         game.Host.StepUntil(() => game.IsInMenu);
     }
 
+    [Theory]
+    [InlineData(true, "The world couldn't be saved: it stays as it was at the last save that reached the disk.")]
+    [InlineData(false, "Every block was saved, but not the player:")]
+    public void AFinalSaveOnAFullDiskNamesItsFirstFailureAndSaysWhatIsKept(bool isRegionRefused, string said)
+    {
+        using var game = TestGame.Survival();
+        game.Reopen();
+        var (autosaved, latest) = (game.CellAhead, game.CellAhead + Vector3i.Right);
+        var list = new DirectoryInfo(game.World.SavedChunks.FullName + ".tmp");
+        var region = RegionFile.PathOf(game.World.RegionDirectory.FullName, Vector2i.Zero);
+
+        // An autosave that writes the region file but neither the list of saved chunks nor the level file.
+        list.Create();
+        game.Set(autosaved, BlockId.Stone);
+        game.Game.World.AutoSaver!.AutoSave();
+        game.Settle();
+        string autosaveTold = LanguageWrapper.Get("Game_AUTOSAVE_FAILED");
+        game.Host.StepUntil(() => game.Host.Shows(autosaveTold));
+        Dismiss(game, autosaveTold);
+        game.Set(latest, BlockId.Stone);
+        if (isRegionRefused)
+        {
+            File.Move(region, region + ".kept");
+            Directory.CreateDirectory(region);
+        }
+
+        game.OpenMenu();
+        game.Host.Click("Quit to title");
+        game.Host.StepUntil(() => game.Host.Shows(LangResources.Errors.Error));
+        string told = Assert.Single(game.Host.VisibleTexts(), text => text.StartsWith(said, StringComparison.Ordinal));
+        Assert.Contains(isRegionRefused ? Path.GetFileName(region) : list.Name, told, StringComparison.Ordinal);
+        Assert.DoesNotContain(isRegionRefused ? list.Name : Path.GetFileName(region), told, StringComparison.Ordinal);
+        Dismiss(game, told);
+        game.Host.StepUntil(() => game.Host.Shows(LangResources.Errors.Error) || game.IsInMenu);
+        Dismiss(game, LangResources.Errors.Error);
+        game.Host.StepUntil(() => game.IsInMenu);
+
+        list.Delete();
+        if (isRegionRefused)
+        {
+            Directory.Delete(region);
+            File.Move(region + ".kept", region);
+        }
+
+        // What the message promises: the blocks that reached the disk are there, and only those.
+        game.Open();
+        Assert.Equal(BlockId.Stone, game[autosaved].Id);
+        Assert.Equal(isRegionRefused ? BlockId.Air : BlockId.Stone, game[latest].Id);
+    }
+
     [Fact]
     public void ADamagedWorldIsReportedAndLeftAsItIs()
     {
@@ -233,5 +283,16 @@ public sealed class LeavingTests
         Assert.All(parts, part => Assert.Null(part.Target));
 
         static WeakReference[] Watch(TestGame game) => [new(game.Game), new(game.Hud), new(game.Player), new(game.Map)];
+    }
+
+    /// <summary>Clicks a message's button until the message has gone: a window that is still appearing takes no click.</summary>
+    private static void Dismiss(TestGame game, string text)
+    {
+        for (int frame = 0; game.Host.Shows(text); frame++)
+        {
+            Assert.True(frame < 600, $"The message \"{text}\" stays.");
+            game.Host.Click("OK");
+            game.Host.Step();
+        }
     }
 }

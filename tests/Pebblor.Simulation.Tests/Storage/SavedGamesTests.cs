@@ -68,6 +68,32 @@ public sealed class SavedGamesTests : IDisposable
     }
 
     [Theory]
+    [InlineData(Constants.ScreenShotName)]
+    [InlineData(Constants.SavedChunksName)]
+    [InlineData("notes.txt")]
+    public void ADirectoryWithAFileButNoWorldIsKeptAndLoggedOnceInEachListing(string file)
+    {
+        OptionsStorage.CreativeGamesMoved = true;
+        AddWorld("Survival/Bystander");
+        Directory.CreateDirectory(PathOf("Survival/Kept/Deeper"));
+        File.WriteAllText(PathOf($"Survival/Kept/{file}"), "x");
+        File.WriteAllText(PathOf($"Survival/Kept/Deeper/{file}"), "x");
+
+        // Each kept directory once, the one inside as well, since it might have been a world of its own.
+        string[] kept = [.. new[] { "Survival/Kept", "Survival/Kept/Deeper" }.Select(path => $"Not a world, and kept for its files: {PathOf(path)}")];
+        foreach (int listing in new[] { 1, 2 })
+        {
+            Assert.Equal("Bystander", Assert.Single(SavedGames.List()).GameName);
+            Assert.Equal(
+                Enumerable.Repeat(kept, listing).SelectMany(lines => lines),
+                _host.LogEntries.Where(entry => entry.Text.Contains(PathOf("Survival/Kept"), StringComparison.Ordinal))
+                    .Select(entry => entry.Text));
+        }
+
+        Assert.Equal("x", File.ReadAllText(PathOf($"Survival/Kept/Deeper/{file}")));
+    }
+
+    [Theory]
     [InlineData("A", "B")]
     [InlineData("A", "Creative", "Survival", "tmp")]
     public void WorldsOfTheOlderLayoutBecomeCreativeOnes(params string[] names)

@@ -7,6 +7,7 @@ using Pebblor.Protocol;
 using Pebblor.Protocol.Records;
 using Pebblor.Protocol.Replies;
 using static Pebblor.Foundation.Logging.SLogger;
+using EngineLog = Pebblor.Engine.Hosting.Log;
 
 namespace Pebblor.App.Online.Connection;
 
@@ -68,6 +69,9 @@ internal sealed class NetworkReader
             if (!_shouldRun)
                 return;
 
+            // A malformed reply is outside input refused: a shipped build keeps it in its log too.
+            if (failure is InvalidDataException)
+                EngineLog.Warning("A malformed reply from the server is refused, and the connection closed: " + failure.Message);
             SLogger.LogError(failure.ToString());
             _controller.PostLoss(_socket);
         }

@@ -2,6 +2,7 @@ using Pebblor.Foundation.Localisation;
 using Pebblor.Foundation.Logging;
 using Pebblor.Protocol;
 using static Pebblor.Foundation.Logging.SLogger;
+using EngineLog = Pebblor.Engine.Hosting.Log;
 
 namespace Pebblor.App.Online.Connection;
 
@@ -22,6 +23,7 @@ internal static class ProtocolBindings
             case ProtocolLogKind.Login: SLogger.Log(LogComponents.Store, text); break;
             case ProtocolLogKind.Warning: SLogger.LogWarning(text); break;
             case ProtocolLogKind.Error: SLogger.LogError(text); break;
+            case ProtocolLogKind.Refusal: EngineLog.Warning(text); break;
         }
     }
 }
