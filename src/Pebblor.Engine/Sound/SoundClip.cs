@@ -14,7 +14,7 @@ public sealed class SoundClip(string name, short[] samples)
 
     /// <summary>The packaged sound of this name, such as "DoorOpen".</summary>
     public static SoundClip Load(string name) =>
-        Resources.Load(name, static name => new SoundClip(name, Wave.Decode(Resources.ReadBytes(FileOf(name)))));
+        Resources.Load(name, static name => new SoundClip(name, Wave.Read(Resources.PathOf(FileOf(name)))));
 
     /// <summary>The packaged sounds numbered from 1 under this name ("Stone1", "Stone2", …); empty if there are none.</summary>
     public static SoundClip[] LoadVariants(string name) => Resources.Load(name, static name =>

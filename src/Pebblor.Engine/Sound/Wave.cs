@@ -1,5 +1,6 @@
 using System.Buffers.Binary;
 using System.Runtime.InteropServices;
+using Microsoft.Win32.SafeHandles;
 
 namespace Pebblor.Engine.Sound;
 
@@ -37,7 +38,42 @@ public static class Wave
     }
 
     /// <summary>Decodes a mono file as <see cref="Encode"/> writes it.</summary>
+    /// <exception cref="InvalidDataException">The file is of another form.</exception>
     public static short[] Decode(ReadOnlySpan<byte> file)
+    {
+        CheckHeader(file);
+        return MemoryMarshal.Cast<byte, short>(file[HeaderSize..]).ToArray();
+    }
+
+    /// <summary>As <see cref="Decode"/>, reading the file's samples straight into the array that it returns.</summary>
+    /// <exception cref="InvalidDataException">The file is of another form, or it shrank while it was read.</exception>
+    public static short[] Read(string path)
+    {
+        using var file = File.OpenHandle(path);
+        long length = RandomAccess.GetLength(file);
+        Span<byte> header = stackalloc byte[HeaderSize];
+        int headerLength = ReadFully(file, header, 0);
+        CheckHeader(header[..headerLength]);
+        if ((length - HeaderSize) / sizeof(short) > Array.MaxLength)
+            throw new InvalidDataException("The sound is too long to be held in memory.");
+
+        var samples = new short[(length - HeaderSize) / sizeof(short)];
+        var bytes = MemoryMarshal.AsBytes(samples.AsSpan());
+        if (ReadFully(file, bytes, HeaderSize) < bytes.Length)
+            throw new InvalidDataException("The sound file was cut short while it was read.");
+        return samples;
+    }
+
+    /// <returns>How many bytes were read, fewer than asked only at the end of the file.</returns>
+    private static int ReadFully(SafeFileHandle file, Span<byte> into, long offset)
+    {
+        int total = 0;
+        while (total < into.Length && RandomAccess.Read(file, into[total..], offset + total) is > 0 and var count)
+            total += count;
+        return total;
+    }
+
+    private static void CheckHeader(ReadOnlySpan<byte> file)
     {
         bool isSupported = file.Length >= HeaderSize
             && file.StartsWith("RIFF"u8)
@@ -48,7 +84,5 @@ public static class Wave
             && file[36..].StartsWith("data"u8);
         if (!isSupported)
             throw new InvalidDataException("A sound must be a 16-bit mono WAV file at 44.1 kHz.");
-
-        return MemoryMarshal.Cast<byte, short>(file[HeaderSize..]).ToArray();
     }
 }
