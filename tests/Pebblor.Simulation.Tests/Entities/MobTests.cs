@@ -58,6 +58,21 @@ public sealed class MobTests : EntityFixture
         Assert.DoesNotContain(World.Host.LogEntries, entry => entry.Level != LogLevel.Info);
     }
 
+    [Fact]
+    public void AMobHasItsSpeciesCallsOnceCreatedSoHearingOneReadsNoFile()
+    {
+        var calf = Spawn(MobTemplates.Calf, 5, 0);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        calf.PlayIdleSound();
+        Assert.InRange(GC.GetAllocatedBytesForCurrentThread() - before, 0, 16 << 10);
+
+        var cow = Spawn(MobTemplates.Cow, 3, 0);
+        Assert.Equal(["Voices/CowIdle1", "Voices/CowIdle2", "Voices/CowIdle3"], cow.IdleSounds.Select(clip => clip.Name));
+        Assert.All(calf.IdleSounds, clip => Assert.StartsWith("Voices/CalfIdle", clip.Name, StringComparison.Ordinal));
+        Assert.NotEmpty(calf.IdleSounds);
+        Assert.Same(cow.IdleSounds, Spawn(MobTemplates.Cow, 7, 0).IdleSounds);
+    }
+
     [Theory]
     [InlineData(20)]
     [InlineData(144)]

@@ -65,7 +65,8 @@ public abstract partial class Mob : LivingEntity
 
     protected ParticleSystem? BreedingParticles { get; set; }
 
-    private SoundClip[] IdleSounds => field ??= SoundClip.LoadVariants($"Voices/{Id}Idle");
+    /// <summary>The species' calls, ready once the mob exists: they are heard at any moment, which is no time to read a file.</summary>
+    internal SoundClip[] IdleSounds { get; private set; } = [];
 
     private SoundClip[] AttackSounds => field ??= SoundClip.LoadVariants($"Voices/{Id}Attack");
 
@@ -100,6 +101,7 @@ public abstract partial class Mob : LivingEntity
     protected override void AwakeInternal()
     {
         base.AwakeInternal();
+        IdleSounds = SoundClip.LoadVariants($"Voices/{Id}Idle");
         AddTasks();
         MobGenerator.IncrementMobsCount(CreatureType);
     }
