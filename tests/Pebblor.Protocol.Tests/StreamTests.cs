@@ -34,10 +34,10 @@ public class StreamTests
         {
             var bytes = new MemoryStream();
             using var writer = new BEBinaryWriter(bytes);
-            Assert.Throws<NotImplementedException>(() => writer.Write(1m));
+            Assert.Throws<NotSupportedException>(() => writer.Write(1m));
             writer.Flush();
             Assert.Equal(0, bytes.Length);
-            Assert.Equal([(ProtocolLogKind.Warning, "NotImplementedException")], lines);
+            Assert.Equal([(ProtocolLogKind.Warning, "NotSupportedException")], lines);
         }
         finally
         {
@@ -45,8 +45,8 @@ public class StreamTests
         }
 
         var reader = Reader("0001 'a' 00000000");
-        Assert.Throws<NotImplementedException>(reader.ReadString);
-        Assert.Throws<NotImplementedException>(() => reader.ReadDecimal());
+        Assert.Throws<NotSupportedException>(reader.ReadString);
+        Assert.Throws<NotSupportedException>(() => reader.ReadDecimal());
         Assert.Equal(0, reader.BaseStream.Position);
     }
 

@@ -9,6 +9,8 @@ namespace Pebblor.Protocol.Streams;
 /// </summary>
 public class BEBinaryReader(Stream stream, Encoding? encoding = null)
 {
+    internal const string NoDecimals = "The wire carries no decimals.";
+
     private readonly Encoding _encoding = encoding ?? Encoding.UTF8;
 
     public Stream BaseStream { get; } = stream;
@@ -39,10 +41,10 @@ public class BEBinaryReader(Stream stream, Encoding? encoding = null)
 
     public Vector3 ReadVector3() => new(ReadSingle(), ReadSingle(), ReadSingle());
 
-    // The wire carries neither a text in this form nor a decimal.
-    public string ReadString() => throw new NotImplementedException();
+    // Refused on purpose: the wire carries neither a text in this form nor a decimal.
+    public string ReadString() => throw new NotSupportedException("The wire carries no texts in this form.");
 
-    public decimal ReadDecimal() => throw new NotImplementedException();
+    public decimal ReadDecimal() => throw new NotSupportedException(NoDecimals);
 
     /// <summary>Reads up to <paramref name="count"/> bytes; a false count never allocates more than the stream holds.</summary>
     public virtual byte[]? ReadBytes(int count)

@@ -33,7 +33,7 @@ public sealed class BEBinaryWriter(Stream stream) : BinaryWriter(stream, Encodin
     /// <summary>Refused: the wire carries no decimals, and the inherited form is little-endian.</summary>
     public override void Write(decimal value)
     {
-        ProtocolLog.Write(ProtocolLogKind.Warning, $"{nameof(NotImplementedException)}");
-        throw new NotImplementedException();
+        ProtocolLog.Write(ProtocolLogKind.Warning, $"{nameof(NotSupportedException)}");
+        throw new NotSupportedException(BEBinaryReader.NoDecimals);
     }
 }

@@ -22,10 +22,13 @@ namespace Pebblor.Simulation.Storage;
 public sealed class ChunkProcessor : FileBase
 {
     /// <summary>Enough for an autosave at the longest view distance, with the mobs at their caps.</summary>
-    private const int MostSpareCells = 64;
+    private const int MostSpareDocuments = 64;
+
+    /// <summary>Room for a chunk's cells and a few of its inhabitants; a document with more grows its buffer.</summary>
+    private const int DocumentBytes = 100 << 10;
 
     private readonly ConcurrentDictionary<Vector2i, HeldRecord> _held = new();
-    private readonly ConcurrentQueue<CellArrays> _spareCells = new();
+    private readonly ConcurrentQueue<DocumentBuffer> _spareDocuments = new();
 
     /// <summary>
     /// The loaded chunks whose records have tags that this game does not know, and that a save must leave in place.
@@ -48,15 +51,15 @@ public sealed class ChunkProcessor : FileBase
     private volatile StrongBox<Vector2i>? _saveRegion;
 
     /// <summary>
-    /// Completes the list from the region files, which a crash may have left ahead of it. The spare cells are all made now, while
-    /// the world opens: made in play, they would outlive the young generation and hold up the frame of its next collection.
+    /// Completes the list from the region files, which a crash may have left ahead of it. The spare documents are all made now,
+    /// while the world opens: made in play, they would outlive the young generation and hold up the frame of its next collection.
     /// </summary>
     public ChunkProcessor(VersionPlatform versionPlatform, SavedChunks savedChunks)
     {
         (_versionPlatform, _savedChunks) = (versionPlatform, savedChunks);
         savedChunks.Add(Regions.StoredPositions());
-        for (int i = 0; i < MostSpareCells; i++)
-            _spareCells.Enqueue(new CellArrays());
+        for (int i = 0; i < MostSpareDocuments; i++)
+            _spareDocuments.Enqueue(new DocumentBuffer(DocumentBytes));
     }
 
     /// <summary>Whether some record has yet to reach the disk.</summary>
@@ -111,8 +114,10 @@ public sealed class ChunkProcessor : FileBase
 
             // Cleared first, so that light which a worker changes during the copy is saved the next time.
             chunk.WasChanged = false;
-            var cells = _spareCells.TryDequeue(out var spare) ? spare : new CellArrays();
-            _held[chunk.Position] = new HeldRecord(chunk, ChunkRecord.Write(chunk, cells), cells);
+            var document = _spareDocuments.TryDequeue(out var spare) ? spare : new DocumentBuffer(DocumentBytes);
+            document.Clear();
+            ChunkRecord.WriteDocument(chunk, document);
+            _held[chunk.Position] = new HeldRecord(chunk, document);
         }
     }
 
@@ -226,15 +231,17 @@ public sealed class ChunkProcessor : FileBase
         }
     }
 
-    private NbtFile ToDocument(Vector2i position, NbtCompound record)
+    /// <returns>The bytes to store: the held document, or the stored one with the held tags put in, which lie in this thread's
+    /// buffer until its next document.</returns>
+    private ReadOnlyMemory<byte> ToDocument(Vector2i position, HeldRecord held)
     {
         if ((_withForeignTags.ContainsKey(position) ? ReadRecord(position) : null) is not { } document)
-            return new NbtFile(new NbtCompound { { ChunkRecord.RootName, record } });
+            return held.Document.WrittenMemory;
 
         var stored = document.RootTag.GetOrAddCompound(ChunkRecord.RootName);
-        foreach (var (name, tag) in record)
+        foreach (var (name, tag) in held.ReadRecord())
             stored[name] = tag;
-        return document;
+        return NbtFileProcessor.WriteDocument(document);
     }
 
     private IEnumerable<Chunk> LoadRegion(Vector2i[] requested)
@@ -313,7 +320,7 @@ public sealed class ChunkProcessor : FileBase
             lock (held)
             {
                 if (_held.GetValueOrDefault(position) == held)
-                    return ChunkRecord.CreateChunk(held.Record, position, _versionPlatform);
+                    return ChunkRecord.CreateChunk(held.ReadRecord(), position, _versionPlatform);
             }
         }
 
@@ -325,11 +332,8 @@ public sealed class ChunkProcessor : FileBase
         if (Regions.IsCutShort(region))
             Regions.KeepDamagedCopy(region);
 
-        var processor = new NbtFileProcessor();
-        foreach (var (position, held) in records)
-            processor.NbtFiles.Add(position, ToDocument(position, held.Record));
-
-        var written = processor.SaveFile(SavedGame.RegionDirectory.FullName);
+        var written = NbtFileProcessor.SaveDocuments(
+            SavedGame.RegionDirectory.FullName, records.Keys, position => ToDocument(position, records[position]));
         bool hasGrown = _savedChunks.Add(written);
 
         foreach (var position in written)
@@ -342,9 +346,13 @@ public sealed class ChunkProcessor : FileBase
     {
         lock (held)
             _held.TryRemove(KeyValuePair.Create(position, held));
-        if (_spareCells.Count < MostSpareCells)
-            _spareCells.Enqueue(held.Cells);
+        if (_spareDocuments.Count < MostSpareDocuments)
+            _spareDocuments.Enqueue(held.Document);
     }
 
-    private sealed record HeldRecord(Chunk Source, NbtCompound Record, CellArrays Cells);
+    /// <summary>A chunk's document, written as it was when the save copied it.</summary>
+    private sealed record HeldRecord(Chunk Source, DocumentBuffer Document)
+    {
+        public NbtCompound ReadRecord() => NbtFile.FromBytes(Document.WrittenSpan).RootTag.GetCompound(ChunkRecord.RootName);
+    }
 }

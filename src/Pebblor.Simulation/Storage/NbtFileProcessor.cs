@@ -71,14 +71,20 @@ public sealed class NbtFileProcessor
 
     /// <summary>Writes every document as a record into its region's file in the directory.</summary>
     /// <returns>The positions written. A document too large for a record is logged and left out; its old record stays.</returns>
-    public List<Vector2i> SaveFile(string dirName)
+    public List<Vector2i> SaveFile(string dirName) =>
+        SaveDocuments(dirName, NbtFiles.Keys, position => WriteDocument(NbtFiles[position]));
+
+    /// <summary>As <see cref="SaveFile"/>, for documents already in their bytes.</summary>
+    /// <param name="documentOf">The bytes of the document at a position, which need last only until the next is asked for.</param>
+    public static List<Vector2i> SaveDocuments(
+        string dirName, IEnumerable<Vector2i> positions, Func<Vector2i, ReadOnlyMemory<byte>> documentOf)
     {
         Directory.CreateDirectory(dirName);
         var written = new List<Vector2i>();
-        foreach (var region in NbtFiles.GroupBy(pair => FileBase.GetFileCoords(pair.Key)))
+        foreach (var region in positions.GroupBy(FileBase.GetFileCoords))
         {
             // Compressing is the slow part, so it is done before the lock is taken.
-            var payloads = Compress(region);
+            var payloads = Compress(region, documentOf);
             WriteRecords(RegionFile.PathOf(dirName, region.Key), payloads);
             written.AddRange(payloads.Select(payload => payload.Chunk));
         }
@@ -116,13 +122,14 @@ public sealed class NbtFileProcessor
     }
 
     /// <returns>The payloads, which lie in this thread's buffer until its next call.</returns>
-    private static List<(Vector2i Chunk, ReadOnlyMemory<byte> Payload)> Compress(IGrouping<Vector2i, KeyValuePair<Vector2i, NbtFile>> files)
+    private static List<(Vector2i Chunk, ReadOnlyMemory<byte> Payload)> Compress(
+        IEnumerable<Vector2i> positions, Func<Vector2i, ReadOnlyMemory<byte>> documentOf)
     {
         var extents = new List<(Vector2i Chunk, int Start, int Length)>();
         var packed = TakePayloadBuffer();
-        foreach (var (position, file) in files)
+        foreach (var position in positions)
         {
-            var document = WriteDocument(file);
+            var document = documentOf(position);
             int start = (int)packed.Length;
             Compression.Zlib(document.Span, packed);
             int length = (int)packed.Length - start;

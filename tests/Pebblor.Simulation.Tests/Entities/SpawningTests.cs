@@ -166,7 +166,7 @@ public sealed class SpawningTests() : EntityFixture(radius: 4)
         list.Clear();
         Assert.Equal((0, 0, 0), (list.TotalWeight, list.Count, list.Weights.Count));
         Assert.Throws<ArgumentException>(() => list.GetRandomItemWeighted(new Random(1)));
-        Assert.Throws<NotImplementedException>(() => MobGenerator.IncrementMobsCount(CreatureType.Ambient));
+        Assert.Throws<NotSupportedException>(() => MobGenerator.IncrementMobsCount(CreatureType.Ambient));
     }
 
     [Fact]

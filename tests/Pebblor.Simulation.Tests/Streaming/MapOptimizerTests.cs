@@ -138,6 +138,9 @@ public sealed class MapOptimizerTests
     public void OnlyAnotherChunkletOrATurnOfMoreThanThirtyDegreesCausesWork()
     {
         using var game = new StreamedWorld(GameType.Creative, MapType.Flat).Open();
+
+        // An autosave is work too, though not the streamer's.
+        game.World.AutoSaver!.Enabled = false;
         Assert.False(CausesWork(() => game.Player.SetPosition(game.Player.Position + Vector3.UnitZ)));
         var start = game.Player.Rotation;
         Assert.All(

@@ -120,7 +120,7 @@ public sealed class MobGenerator : IDisposable
     {
         // Refused on purpose: water creatures and ambient ones have no cap, so nothing keeps count of them.
         if (type is not (CreatureType.Creature or CreatureType.Monster))
-            throw new NotImplementedException($"Mobs of type {type} are not counted.");
+            throw new NotSupportedException($"Mobs of type {type} are not counted.");
         return ref type == CreatureType.Monster ? ref _monstersCount : ref _creaturesCount;
     }
 

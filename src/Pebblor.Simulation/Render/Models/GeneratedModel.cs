@@ -22,8 +22,8 @@ public class GeneratedModel : ModelBase
     /// <summary>Refused on purpose: a generated model has no skin, and whoever uses one releases its materials its own way.</summary>
     public override Material Skin
     {
-        get => throw new NotImplementedException(NoSkin);
-        set => throw new NotImplementedException(NoSkin);
+        get => throw new NotSupportedException(NoSkin);
+        set => throw new NotSupportedException(NoSkin);
     }
 
     public override IEnumerable<(Node Node, Mesh Mesh)> Mesh => MeshHolder?.Mesh is { } mesh ? [(MeshHolder.Node, mesh)] : [];

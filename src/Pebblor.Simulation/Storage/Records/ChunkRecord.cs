@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Collections.Immutable;
 using System.Runtime.CompilerServices;
 using Pebblor.Foundation.Geometry;
@@ -20,55 +21,72 @@ internal static class ChunkRecord
 
     private const int Columns = Chunk.SIZE_X * Chunk.SIZE_Z;
 
+    /// <summary>Where a chunk's cells are put in their stored order before they are written.</summary>
+    [ThreadStatic]
+    private static CellArrays? _cells;
+
     private static readonly string[] OwnTags =
         ["xPos", "zPos", "Blocks", "SkyLight", "BlockLight", "Data", "LightCalculated", "Entities", "TileEntities", "Biomes"];
 
     public static bool HasForeignTags(NbtFile document) =>
         document.RootTag.Count > 1 || document.RootTag.GetCompound(RootName).Any(entry => !OwnTags.Contains(entry.Name));
 
-    /// <summary>A copy of the chunk and of what lives in it. Main thread only.</summary>
-    /// <param name="cells">Overwritten and made part of the record; new ones unless given.</param>
-    public static NbtCompound Write(Chunk chunk, CellArrays? cells = null)
+    /// <summary>
+    /// Writes the document of a chunk and of what lives in it: the compound "Level" inside a nameless root. Main thread only.
+    /// </summary>
+    public static void WriteDocument(Chunk chunk, IBufferWriter<byte> output)
     {
         // Taken first: a light pass may be running, and must not count as finished for cells that were copied before its end.
         bool lightCalculated = chunk.LightCalculated;
-        cells ??= new CellArrays();
+        var cells = _cells ??= new CellArrays();
         WriteCells(chunk.Cells, cells.Blocks, cells.Data, cells.SkyLight, cells.BlockLight);
         WriteBiomes(chunk.Biomes!, cells.Biomes);
-        return new NbtCompound(OwnTags.Length)
-        {
-            { "xPos", chunk.Position.X },
-            { "zPos", chunk.Position.Z },
-            { "Blocks", cells.Blocks },
-            { "SkyLight", cells.SkyLight },
-            { "BlockLight", cells.BlockLight },
-            { "Data", cells.Data },
-            { "LightCalculated", lightCalculated },
-            { "Entities", WriteEntities(chunk.Entities) },
-            { "TileEntities", WriteTileEntities(chunk.TileEntities) },
-            { "Biomes", cells.Biomes },
-        };
+
+        var writer = new NbtWriter(output);
+        writer.BeginCompound("");
+        writer.BeginCompound(RootName);
+        writer.Write("xPos", chunk.Position.X);
+        writer.Write("zPos", chunk.Position.Z);
+        writer.Write("Blocks", cells.Blocks);
+        writer.Write("SkyLight", cells.SkyLight);
+        writer.Write("BlockLight", cells.BlockLight);
+        writer.Write("Data", cells.Data);
+        writer.Write("LightCalculated", lightCalculated);
+        WriteEntities(writer, chunk.Entities);
+        WriteTileEntities(writer, chunk.TileEntities);
+        writer.Write("Biomes", cells.Biomes);
+        writer.EndCompound();
+        writer.EndCompound();
+    }
+
+    /// <summary>The record that <see cref="WriteDocument"/> writes, as a tree. Main thread only.</summary>
+    public static NbtCompound Write(Chunk chunk)
+    {
+        var document = new ArrayBufferWriter<byte>();
+        WriteDocument(chunk, document);
+        return NbtFile.FromBytes(document.WrittenSpan).RootTag.GetCompound(RootName);
     }
 
     // Loops rather than queries: every save copies each changed chunk, and most have no one in them.
-    private static NbtList WriteEntities(ImmutableArray<Entity> entities)
+    private static void WriteEntities(NbtWriter writer, ImmutableArray<Entity> entities)
     {
-        var list = new NbtList(entities.Length);
+        int count = 0;
+        foreach (var entity in entities)
+            count += entity.CanBeSaved ? 1 : 0;
+
+        writer.BeginList("Entities", NbtTagType.Compound, count);
         foreach (var entity in entities)
         {
             if (entity.CanBeSaved)
-                list.Add(EntityRecord.Write(entity));
+                EntityRecord.WriteElement(writer, entity);
         }
-
-        return list;
     }
 
-    private static NbtList WriteTileEntities(ImmutableArray<TileEntity> tileEntities)
+    private static void WriteTileEntities(NbtWriter writer, ImmutableArray<TileEntity> tileEntities)
     {
-        var list = new NbtList(tileEntities.Length);
+        writer.BeginList("TileEntities", NbtTagType.Compound, tileEntities.Length);
         foreach (var tileEntity in tileEntities)
-            list.Add(TileEntityRecord.Write(tileEntity));
-        return list;
+            writer.WriteElement(TileEntityRecord.Write(tileEntity));
     }
 
     /// <summary>The record of a document, once it is certain that <see cref="CreateChunk"/> can take it.</summary>

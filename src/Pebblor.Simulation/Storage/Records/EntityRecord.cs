@@ -1,3 +1,4 @@
+using System.Buffers;
 using Pebblor.Engine.Hosting;
 using Pebblor.Foundation.Geometry;
 using Pebblor.Simulation.Entities;
@@ -16,38 +17,51 @@ namespace Pebblor.Simulation.Storage.Records;
 /// <summary>The stored form of an entity: positions in scene space, angles in degrees. Main thread only.</summary>
 internal static class EntityRecord
 {
-    /// <summary>Room for the tags of the fullest kind, a tame wolf.</summary>
-    private const int MostTags = 12;
-
-    public static NbtCompound Write(Entity entity)
+    /// <summary>Writes the record of the entity as the next element of a list of compounds.</summary>
+    public static void WriteElement(NbtWriter writer, Entity entity)
     {
-        var record = new NbtCompound(MostTags)
-        {
-            { "id", entity.Id },
-            { "MetaData", entity.MetaData },
-            { "Pos", RecordTags.Doubles(entity.Position) },
-            { "Rotation", new NbtList(2) { entity.Rotation.Y, entity.Rotation.X } },
-            { "Motion", new NbtList(3) { entity.Motion.X, entity.Motion.Y, entity.Motion.Z } },
-            { "OnGround", entity.IsGrounded },
-        };
+        writer.Write("id", entity.Id);
+        writer.Write("MetaData", entity.MetaData);
+        writer.BeginList("Pos", NbtTagType.Double, 3);
+        writer.WriteElement((double)entity.Position.X);
+        writer.WriteElement((double)entity.Position.Y);
+        writer.WriteElement((double)entity.Position.Z);
+        writer.BeginList("Rotation", NbtTagType.Float, 2);
+        writer.WriteElement(entity.Rotation.Y);
+        writer.WriteElement(entity.Rotation.X);
+        writer.BeginList("Motion", NbtTagType.Float, 3);
+        writer.WriteElement(entity.Motion.X);
+        writer.WriteElement(entity.Motion.Y);
+        writer.WriteElement(entity.Motion.Z);
+        writer.Write("OnGround", entity.IsGrounded);
 
         switch (entity)
         {
             case LivingEntity living:
-                WriteLiving(living, record);
+                WriteLiving(writer, living);
                 break;
             case DroppableItem drop:
-                record.Add("ItemId", (short)drop.ItemStack.ItemId);
-                record.Add("Count", drop.ItemStack.StackSize);
-                record.Add("Damage", drop.ItemStack.ItemDurability);
-                record.Add("CreateTime", drop.CreateTime);
+                writer.Write("ItemId", (short)drop.ItemStack.ItemId);
+                writer.Write("Count", drop.ItemStack.StackSize);
+                writer.Write("Damage", drop.ItemStack.ItemDurability);
+                writer.Write("CreateTime", drop.CreateTime);
                 break;
             case TntEntity tnt:
-                record.Add("TicksToExplosion", tnt.TicksToExplosion);
+                writer.Write("TicksToExplosion", tnt.TicksToExplosion);
                 break;
         }
 
-        return record;
+        writer.EndCompound();
+    }
+
+    /// <summary>The record that <see cref="WriteElement"/> writes, as a tree.</summary>
+    public static NbtCompound Write(Entity entity)
+    {
+        var document = new ArrayBufferWriter<byte>();
+        var writer = new NbtWriter(document);
+        writer.BeginCompound("");
+        WriteElement(writer, entity);
+        return NbtFile.FromBytes(document.WrittenSpan).RootTag;
     }
 
     /// <summary>Creates the entity in the chunk.</summary>
@@ -75,23 +89,23 @@ internal static class EntityRecord
         }
     }
 
-    private static void WriteLiving(LivingEntity living, NbtCompound record)
+    private static void WriteLiving(NbtWriter writer, LivingEntity living)
     {
         if (living is AnimalEntity animal)
-            record.Add("InLove", animal.InLove);
+            writer.Write("InLove", animal.InLove);
         if (living is AgeableEntity ageable)
-            record.Add("Age", ageable.GrowingAge);
+            writer.Write("Age", ageable.GrowingAge);
         if (living is TameableEntity pet)
         {
-            record.Add("IsSitting", pet.IsStaying);
-            record.Add("IsTamed", pet.IsTamed);
+            writer.Write("IsSitting", pet.IsStaying);
+            writer.Write("IsTamed", pet.IsTamed);
         }
 
-        record.Add("Health", (short)living.Health);
+        writer.Write("Health", (short)living.Health);
         if (living is Sheep { Id: nameof(Sheep) } sheep)
-            record.Add("Sheared", sheep.IsSheared);
+            writer.Write("Sheared", sheep.IsSheared);
         if (living is PassiveMob biter and (Wolf or Spider))
-            record.Add("Angry", biter.IsAngry);
+            writer.Write("Angry", biter.IsAngry);
     }
 
     private static void Restore(Entity entity, NbtCompound record)
