@@ -10,7 +10,11 @@ public sealed class Routine : IOrderedMember
 
     private static readonly OrderedSet<Routine> All = new();
 
-    private readonly Stack<IEnumerator<Wait>> _calls = new(1);
+    /// <summary>The steps that run now: the routine's own, or those that it waits for in <see cref="Wait.For(IEnumerable{Wait})"/>.</summary>
+    private IEnumerator<Wait>? _call;
+
+    /// <summary>The steps that wait for <see cref="_call"/>, innermost on top. Most routines nest nothing, and never need it.</summary>
+    private Stack<IEnumerator<Wait>>? _callers;
     private readonly List<Routine> _ofOwner;
     private Wait _wait;
     private double _scaledDue;
@@ -20,7 +24,7 @@ public sealed class Routine : IOrderedMember
 
     internal Routine(IEnumerable<Wait> steps, List<Routine> ofOwner)
     {
-        _calls.Push(steps.GetEnumerator());
+        _call = steps.GetEnumerator();
         _ofOwner = ofOwner;
         _ofOwner.Add(this);
         All.Add(this);
@@ -91,15 +95,18 @@ public sealed class Routine : IOrderedMember
 
     private bool AdvanceToWait()
     {
-        while (IsRunning && _calls.TryPeek(out var call))
+        while (IsRunning && _call is { } call)
         {
             if (!call.MoveNext())
             {
-                _calls.Pop().Dispose();
+                Return();
+                call.Dispose();
             }
             else if (call.Current.Subject is IEnumerable<Wait> nested)
             {
-                _calls.Push(nested.GetEnumerator());
+                var inner = nested.GetEnumerator();
+                (_callers ??= new Stack<IEnumerator<Wait>>(1)).Push(call);
+                _call = inner;
             }
             else
             {
@@ -116,7 +123,13 @@ public sealed class Routine : IOrderedMember
 
     private void Unwind()
     {
-        while (_calls.TryPop(out var call))
+        while (_call is { } call)
+        {
+            Return();
             Runtime.Guard(call.Dispose);
+        }
     }
+
+    /// <summary>Goes back to the steps that waited for the current ones, if any.</summary>
+    private void Return() => _call = _callers is { Count: > 0 } callers ? callers.Pop() : null;
 }

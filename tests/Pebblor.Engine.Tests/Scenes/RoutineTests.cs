@@ -73,6 +73,53 @@ public sealed class RoutineTests : IDisposable
     }
 
     [Fact]
+    public void NestedStepsRunInPlaceAndAStopCleansUpFromTheInnermostOut()
+    {
+        var log = new List<string>();
+        IEnumerable<Wait> Level(string name, int depth, Func<bool> until)
+        {
+            try
+            {
+                log.Add(name);
+                yield return depth > 1 ? Wait.For(Level(name + "+", depth - 1, until)) : Wait.Until(until);
+                log.Add(name + " back");
+            }
+            finally
+            {
+                log.Add(name + " done");
+            }
+        }
+
+        bool isOver = false;
+        _owner.StartRoutine(Level("a", 3, () => isOver));
+        _host.Step(2);
+        isOver = true;
+        _host.Step();
+        Assert.Equal(["a", "a+", "a++", "a++ back", "a++ done", "a+ back", "a+ done", "a back", "a done"], log);
+
+        log.Clear();
+        var stopped = _owner.StartRoutine(Level("b", 3, () => false));
+        _host.Step();
+        stopped.Stop();
+        Assert.Equal(["b", "b+", "b++", "b++ done", "b+ done", "b done"], log);
+    }
+
+    [Fact]
+    public void StartingARoutineThatNestsNothingCostsTheRoutineAlone()
+    {
+        IEnumerable<Wait> Steps()
+        {
+            yield return Wait.NextFrame;
+        }
+
+        _owner.StartRoutine(Steps());
+        var steps = Steps();
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        _owner.StartRoutine(steps);
+        Assert.InRange(GC.GetAllocatedBytesForCurrentThread() - before, 0, 128);
+    }
+
+    [Fact]
     public void ARoutineMayStopItselfAndStartItsSuccessor()
     {
         var steps = new List<string>();
