@@ -9,7 +9,8 @@ public static class AtomicFile
     public static void Write(string path, ReadOnlySpan<byte> contents, bool ownerOnly = false)
     {
         var temporary = path + TemporarySuffix;
-        var options = new FileStreamOptions { Mode = FileMode.Create, Access = FileAccess.Write };
+        // The contents go in one write, so a buffer would only be a copy on the way.
+        var options = new FileStreamOptions { Mode = FileMode.Create, Access = FileAccess.Write, BufferSize = 0 };
         if (ownerOnly && !OperatingSystem.IsWindows())
             options.UnixCreateMode = UnixFileMode.UserRead | UnixFileMode.UserWrite;
 
