@@ -181,24 +181,17 @@ public abstract partial class Chunklet
         _latestBuild++;
     }
 
+    /// <summary>A build that fails brings no mesh, and ends all the same.</summary>
     private void Build(int build, bool onlyLight)
     {
-        bool isDelivered = false;
+        MeshData? meshData = null;
         try
         {
-            ChunkletBuilder.Build(
-                this,
-                meshData =>
-                {
-                    isDelivered = true;
-                    MainThread.Run(() => OnChunkletBuilded(build, meshData));
-                },
-                onlyLight);
+            meshData = ChunkletBuilder.Build(this, onlyLight);
         }
         finally
         {
-            if (!isDelivered)
-                MainThread.Run(() => OnChunkletBuilded(build, null));
+            MainThread.Run(() => OnChunkletBuilded(build, meshData));
         }
     }
 

@@ -13,18 +13,22 @@ public static class ChunkletBuilder
     /// </summary>
     public static void Build(Chunklet chunklet, Action<MeshData>? callback, bool onlyLight)
     {
-        if (MapToDraw(chunklet) is not { } map)
-        {
-            callback?.Invoke(MeshData.Empty);
-            return;
-        }
-
-        var mesh = MeshData.Create();
-        BuildCells(map, chunklet, mesh, new Bounds3i(Vector3i.Zero, Chunklet.MaxPositionVector), onlyLight, onlyFace: null);
+        var mesh = Build(chunklet, onlyLight);
         if (callback is null)
             MeshData.Dispose(mesh);
         else
             callback(mesh);
+    }
+
+    /// <summary>A pooled buffer, which the caller disposes, or <see cref="MeshData.Empty"/> for a chunklet not worth drawing.</summary>
+    public static MeshData Build(Chunklet chunklet, bool onlyLight)
+    {
+        if (MapToDraw(chunklet) is not { } map)
+            return MeshData.Empty;
+
+        var mesh = MeshData.Create();
+        BuildCells(map, chunklet, mesh, new Bounds3i(Vector3i.Zero, Chunklet.MaxPositionVector), onlyLight, onlyFace: null);
+        return mesh;
     }
 
     /// <summary>
