@@ -13,7 +13,10 @@ public sealed class Routine : IOrderedMember
     /// <summary>The steps that run now: the routine's own, or those that it waits for in <see cref="Wait.For(IEnumerable{Wait})"/>.</summary>
     private IEnumerator<Wait>? _call;
 
-    /// <summary>The steps that wait for <see cref="_call"/>, innermost on top. Most routines nest nothing, and never need it.</summary>
+    /// <summary>The steps that wait for <see cref="_call"/>, if any.</summary>
+    private IEnumerator<Wait>? _caller;
+
+    /// <summary>Those that wait for <see cref="_caller"/>, innermost on top. Few routines nest that deep, and the rest never need it.</summary>
     private Stack<IEnumerator<Wait>>? _callers;
     private readonly List<Routine> _ofOwner;
     private Wait _wait;
@@ -105,8 +108,9 @@ public sealed class Routine : IOrderedMember
             else if (call.Current.Subject is IEnumerable<Wait> nested)
             {
                 var inner = nested.GetEnumerator();
-                (_callers ??= new Stack<IEnumerator<Wait>>(1)).Push(call);
-                _call = inner;
+                if (_caller is { } outer)
+                    (_callers ??= new Stack<IEnumerator<Wait>>(1)).Push(outer);
+                (_call, _caller) = (inner, call);
             }
             else
             {
@@ -131,5 +135,5 @@ public sealed class Routine : IOrderedMember
     }
 
     /// <summary>Goes back to the steps that waited for the current ones, if any.</summary>
-    private void Return() => _call = _callers is { Count: > 0 } callers ? callers.Pop() : null;
+    private void Return() => (_call, _caller) = (_caller, _callers is { Count: > 0 } callers ? callers.Pop() : null);
 }

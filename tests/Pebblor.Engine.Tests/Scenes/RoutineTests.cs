@@ -105,18 +105,29 @@ public sealed class RoutineTests : IDisposable
     }
 
     [Fact]
-    public void StartingARoutineThatNestsNothingCostsTheRoutineAlone()
+    public void StartingARoutineCostsTheRoutineAndItsStepsAloneEvenWhenTheyNest()
     {
-        IEnumerable<Wait> Steps()
+        IEnumerable<Wait> Steps(int depth)
         {
-            yield return Wait.NextFrame;
+            yield return depth > 0 ? Wait.For(Steps(depth - 1)) : Wait.NextFrame;
         }
 
-        _owner.StartRoutine(Steps());
-        var steps = Steps();
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        _owner.StartRoutine(steps);
-        Assert.InRange(GC.GetAllocatedBytesForCurrentThread() - before, 0, 128);
+        _owner.StartRoutine(Steps(2));
+        long stepsBytes = GC.GetAllocatedBytesForCurrentThread();
+        _ = Steps(0);
+        stepsBytes = GC.GetAllocatedBytesForCurrentThread() - stepsBytes;
+
+        Assert.InRange(AllocatedByStart(Steps(0)), 0, 128);
+        Assert.InRange(AllocatedByStart(Steps(1)) - AllocatedByStart(Steps(0)), 0, stepsBytes);
+
+        // Each ends before the next starts, so that the lists of running routines have room enough already.
+        long AllocatedByStart(IEnumerable<Wait> steps)
+        {
+            _host.Step(2);
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            _owner.StartRoutine(steps);
+            return GC.GetAllocatedBytesForCurrentThread() - before;
+        }
     }
 
     [Fact]
