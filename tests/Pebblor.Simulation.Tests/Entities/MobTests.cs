@@ -73,6 +73,20 @@ public sealed class MobTests : EntityFixture
         Assert.Same(cow.IdleSounds, Spawn(MobTemplates.Cow, 7, 0).IdleSounds);
     }
 
+    [Fact]
+    public void AnIdleAnimationDrawnFromFixedSequencesQueuesItsClipsAtNoCost()
+    {
+        var cow = Only(Spawn(MobTemplates.Cow, 3, 0));
+        World.Tick(2);
+        for (int i = 0; i < 20; i++)
+            cow.PlayIdleAnimation();
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        float seconds = cow.PlayIdleAnimation();
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.True(seconds > 0);
+    }
+
     [Theory]
     [InlineData(20)]
     [InlineData(144)]

@@ -1,4 +1,3 @@
-using System.Collections.Immutable;
 using Pebblor.Engine;
 
 namespace Pebblor.Simulation.Render.Models;
@@ -38,8 +37,9 @@ public sealed class EmptyAnimation : IAnimation
 public abstract class ClipSequence(string[] before, string repeated, int most, string[] after, bool drawsEachWalk = false)
     : IAnimation
 {
-    private readonly ImmutableArray<string>[] _variants = Enumerable.Range(1, most)
-        .Select(count => ImmutableArray.Create([.. before, .. Enumerable.Repeat(repeated, count), .. after]))
+    /// <summary>Lists rather than arrays of values: a value would be boxed on each draw, and its enumerator too.</summary>
+    private readonly IReadOnlyList<string>[] _variants = Enumerable.Range(1, most)
+        .Select(count => (IReadOnlyList<string>)Array.AsReadOnly<string>([.. before, .. Enumerable.Repeat(repeated, count), .. after]))
         .ToArray();
 
     public IEnumerable<string> GetAnimation() => drawsEachWalk ? Walk() : _variants[Rng.Range(0, _variants.Length)];

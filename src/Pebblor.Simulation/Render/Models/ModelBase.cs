@@ -56,13 +56,17 @@ public abstract class ModelBase : Component
     public float Play(IEnumerable<string> animationNames)
     {
         var seconds = 0f;
-        foreach (var name in animationNames)
-        {
-            if (FindClip(name, warnIfMissing: true) is not { } clip)
-                continue;
 
-            _animation!.Queue(name);
-            seconds += clip.Length;
+        // A list is walked by its indices, which asks for no enumerator.
+        if (animationNames is IReadOnlyList<string> list)
+        {
+            for (int i = 0; i < list.Count; i++)
+                seconds += Queue(list[i]);
+        }
+        else
+        {
+            foreach (var name in animationNames)
+                seconds += Queue(name);
         }
 
         return seconds;
@@ -82,6 +86,16 @@ public abstract class ModelBase : Component
     }
 
     protected override void OnStart() => SetLight((byte)(LightComputer.MAX_LIGHT + LightComputer.SkyLightOffset));
+
+    /// <returns>The clip's length, or 0 when the model lacks it.</returns>
+    private float Queue(string name)
+    {
+        if (FindClip(name, warnIfMissing: true) is not { } clip)
+            return 0;
+
+        _animation!.Queue(name);
+        return clip.Length;
+    }
 
     private ClipState? FindClip(string name, bool warnIfMissing)
     {
