@@ -59,18 +59,24 @@ public sealed class MobTests : EntityFixture
     }
 
     [Fact]
-    public void AMobHasItsSpeciesCallsOnceCreatedSoHearingOneReadsNoFile()
+    public void AMobFreeToIdleHasItsSpeciesCallsBeforeTheFirstWhileAHuntingOneHoldsNone()
     {
+        Nightfall();
         var calf = Spawn(MobTemplates.Calf, 5, 0);
+        var cows = new[] { Spawn(MobTemplates.Cow, 3, 0), Spawn(MobTemplates.Cow, 7, 0) };
+        var zombie = Spawn(MobTemplates.Zombie, -4, 0);
+        World.Tick(4);
+
         long before = GC.GetAllocatedBytesForCurrentThread();
         calf.PlayIdleSound();
         Assert.InRange(GC.GetAllocatedBytesForCurrentThread() - before, 0, 16 << 10);
+        Assert.All(calf.IdleSounds!, clip => Assert.StartsWith("Voices/CalfIdle", clip.Name, StringComparison.Ordinal));
+        Assert.Equal(["Voices/CowIdle1", "Voices/CowIdle2", "Voices/CowIdle3"], cows[0].IdleSounds!.Select(clip => clip.Name));
+        Assert.Same(cows[0].IdleSounds, cows[1].IdleSounds);
 
-        var cow = Spawn(MobTemplates.Cow, 3, 0);
-        Assert.Equal(["Voices/CowIdle1", "Voices/CowIdle2", "Voices/CowIdle3"], cow.IdleSounds.Select(clip => clip.Name));
-        Assert.All(calf.IdleSounds, clip => Assert.StartsWith("Voices/CalfIdle", clip.Name, StringComparison.Ordinal));
-        Assert.NotEmpty(calf.IdleSounds);
-        Assert.Same(cow.IdleSounds, Spawn(MobTemplates.Cow, 7, 0).IdleSounds);
+        World.Tick(100);
+        Assert.Same(Player, zombie.AttackTarget);
+        Assert.Null(zombie.IdleSounds);
     }
 
     [Fact]

@@ -65,8 +65,8 @@ public abstract partial class Mob : LivingEntity
 
     protected ParticleSystem? BreedingParticles { get; set; }
 
-    /// <summary>The species' calls, ready once the mob exists: they are heard at any moment, which is no time to read a file.</summary>
-    internal SoundClip[] IdleSounds { get; private set; } = [];
+    /// <summary>The species' calls, once <see cref="PrepareIdleSounds"/> has read them.</summary>
+    internal SoundClip[]? IdleSounds { get; private set; }
 
     private SoundClip[] AttackSounds => field ??= SoundClip.LoadVariants($"Voices/{Id}Attack");
 
@@ -77,7 +77,17 @@ public abstract partial class Mob : LivingEntity
     public IReadOnlyList<Material> GetSkinMaterials() =>
         Template.Skins(MaterialsLibrary.Instance ?? throw new InvalidOperationException("The scene has no materials library."));
 
-    public void PlayIdleSound() => PlaySound(Audio.GetRandomSound(IdleSounds));
+    public void PlayIdleSound()
+    {
+        PrepareIdleSounds();
+        PlaySound(Audio.GetRandomSound(IdleSounds));
+    }
+
+    /// <summary>
+    /// Reads the species' calls, for a mob that is free to idle: a call may come at any moment after, which is no time to read a
+    /// file. A mob kept busy all along, such as a monster that hunts the whole night, holds none in memory.
+    /// </summary>
+    internal void PrepareIdleSounds() => IdleSounds ??= SoundClip.LoadVariants($"Voices/{Id}Idle");
 
     public void PlayAttackSound() => PlaySound(Audio.GetRandomSound(AttackSounds));
 
@@ -101,7 +111,6 @@ public abstract partial class Mob : LivingEntity
     protected override void AwakeInternal()
     {
         base.AwakeInternal();
-        IdleSounds = SoundClip.LoadVariants($"Voices/{Id}Idle");
         AddTasks();
         MobGenerator.IncrementMobsCount(CreatureType);
     }

@@ -11,7 +11,11 @@ public sealed class EntityAiLookIdle(Mob mob) : EntityAIBase(AiChannels.Move | A
 
     private double _animationEndsAt;
 
-    public override bool ShouldExecute() => Rng.Value < Chance;
+    public override bool ShouldExecute()
+    {
+        mob.PrepareIdleSounds();
+        return Rng.Value < Chance;
+    }
 
     public override bool ContinueExecuting() => Time.Elapsed < _animationEndsAt;
 
