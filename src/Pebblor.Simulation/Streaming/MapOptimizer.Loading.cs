@@ -14,6 +14,10 @@ public sealed partial class MapOptimizer
     /// </summary>
     private readonly Lock _loadGate = new();
 
+    /// <summary>The chunks that the light pass of this thread's last rebuild went through, kept for the next.</summary>
+    [ThreadStatic]
+    private static HashSet<Vector2i>? _passedChunks;
+
     /// <summary>Empties the map, moves its grid and loads every chunk of it at once. No worker may be loading.</summary>
     public void SetChunks(Bounds2i loadBounds)
     {
@@ -48,8 +52,14 @@ public sealed partial class MapOptimizer
         if (IsPlayerTransformChanged(transform))
             return;
 
-        foreach (var position in visibleOrder.Select(chunklet => (Vector2i)chunklet).Distinct().Where(NeedsLightTask))
-            ThreadProcessor.AddTask(() => Light(position, transform), ThreadProcessor.Priority.Low);
+        var passed = _passedChunks ??= [];
+        passed.Clear();
+        foreach (var chunkletPosition in visibleOrder)
+        {
+            var position = (Vector2i)chunkletPosition;
+            if (passed.Add(position) && NeedsLightTask(position))
+                ThreadProcessor.AddTask(() => Light(position, transform), ThreadProcessor.Priority.Low);
+        }
     }
 
     private bool NeedsLightTask(Vector2i position)

@@ -60,19 +60,27 @@ public sealed partial class MapOptimizer
     public List<Vector3i>? VisualiseChunklets(PlayerTransform playerTransform)
     {
         List<Vector3i> order = [];
+        return VisualiseChunklets(playerTransform, order) ? order : null;
+    }
+
+    /// <summary>As <see cref="VisualiseChunklets(PlayerTransform)"/>, into a list that the caller keeps from walk to walk.</summary>
+    /// <returns>False when the player moved on before the end.</returns>
+    private bool VisualiseChunklets(PlayerTransform playerTransform, List<Vector3i> order)
+    {
+        order.Clear();
         foreach (var position in GetVisibleChunklets(playerTransform, LookBoundsOf(playerTransform)))
         {
             // A face that looks into a chunk which is not there counts as hidden, and is never tried again.
             Load4ChunksAround((Vector2i)position, playerTransform);
             if (!TryEnable(position, playerTransform, out var chunklet))
-                return null;
+                return false;
 
             order.Add(position);
             if (chunklet is { IsMeshEmpty: true, IsBuilding: false, IsVisible: true })
                 chunklet.TryBuildSync();
         }
 
-        return order;
+        return true;
     }
 
     /// <summary>

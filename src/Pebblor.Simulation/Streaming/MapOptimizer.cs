@@ -50,6 +50,9 @@ public sealed partial class MapOptimizer : Component
 
     private volatile bool _isStreaming;
 
+    /// <summary>The walk of the last rebuild, kept for the next: it holds every chunklet in view. Only rebuilds use it, one at a time.</summary>
+    private readonly List<Vector3i> _visibleOrder = [];
+
     public static MapOptimizer? Instance { get; private set; }
 
     public static Tools.Timer RebuildTimer { get; } = new();
@@ -186,8 +189,8 @@ public sealed partial class MapOptimizer : Component
     private void Show(PlayerTransform transform)
     {
         RebuildTimer.StartAverageTimer();
-        if (VisualiseChunklets(transform) is { } order && !Globals.IsMultiplayerMode)
-            CalculateLight(transform, order);
+        if (VisualiseChunklets(transform, _visibleOrder) && !Globals.IsMultiplayerMode)
+            CalculateLight(transform, _visibleOrder);
         RebuildTimer.StopAverageTimer();
     }
 
