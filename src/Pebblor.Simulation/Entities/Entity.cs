@@ -293,13 +293,19 @@ public abstract partial class Entity : Component, IThreadSafeEntity
 
     private void Switch(bool on)
     {
+        // Every rebuild of the view wakes all that is in it, which is mostly awake already.
+        if (on && Enabled && !IsDestroyed && Node.IsActive)
+            return;
+
         Enabled = on;
-        MainThread.Run(() =>
-        {
-            if (!IsDestroyed)
-                Node.IsActive = on;
-        });
+        SetShown(on);
     }
+
+    private void SetShown(bool on) => MainThread.Run(() =>
+    {
+        if (!IsDestroyed)
+            Node.IsActive = on;
+    });
 
     private void Rehome(Vector2i from, Vector2i to)
     {

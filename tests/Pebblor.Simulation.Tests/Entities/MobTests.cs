@@ -264,6 +264,33 @@ public sealed class MobTests : EntityFixture
     }
 
     [Fact]
+    public void WakingAnAwakeMobCostsNothingWhileASleepingOneWakesFromAnyThread()
+    {
+        var cow = Spawn(MobTemplates.Cow, 3, 3);
+        World.Tick();
+        cow.Enable();
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        cow.Enable();
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+
+        cow.Disable();
+        OnWorker(cow.Enable);
+        Assert.True(cow.Enabled);
+        World.Tick();
+        Assert.True(cow.Node.IsActive);
+        OnWorker(cow.Disable);
+        World.Tick();
+        Assert.Equal((false, false), (cow.Enabled, cow.Node.IsActive));
+
+        static void OnWorker(Action action)
+        {
+            var worker = new Thread(() => action());
+            worker.Start();
+            worker.Join();
+        }
+    }
+
+    [Fact]
     public void AWatcherTurnsItsHeadToThePlayerAndBack()
     {
         var cow = Only(Spawn(MobTemplates.Cow, 3, -3), typeof(EntityAiWatchClosest));
