@@ -118,9 +118,10 @@ public sealed class ThreadingTests : IDisposable
 
     /// <summary>
     /// Where niceness may go back, the workers below a running one are at the lowest priority until it ends; where it may not,
-    /// each worker keeps a fixed niceness by its rank.
+    /// each worker keeps a fixed niceness by its rank. Other systems lower them with the run time's priority, which always goes
+    /// back.
     /// </summary>
-    [LinuxTheory]
+    [Theory]
     [InlineData(false)]
     [InlineData(true)]
     public void TheWorkersBelowARunningOneYieldToIt(bool isGoingBackRefused)
@@ -128,9 +129,9 @@ public sealed class ThreadingTests : IDisposable
         WorkerNiceness.IsGoingBackRefused = isGoingBackRefused;
         SceneLoader.Load("Next");
         _host.Step();
-        int normal = WorkerNiceness.OfCurrentThread()!.Value;
+        int normal = LevelOfCurrentThread();
         int[] ranked = [.. Enumerable.Range(1, 3).Select(rank => Math.Min(normal + (rank * WorkerNiceness.StepPerRank), 19))];
-        bool changes = WorkerNiceness.CanGoBack;
+        bool changes = CanGoBack;
 
         using var release = new ManualResetEventSlim();
         using var running = new ManualResetEventSlim();
@@ -150,19 +151,19 @@ public sealed class ThreadingTests : IDisposable
     /// A clearing lowers every worker; each comes back with its next task, the most urgent one too. Where niceness cannot go
     /// back, nothing changes at all.
     /// </summary>
-    [LinuxTheory]
+    [Theory]
     [InlineData(false)]
     [InlineData(true)]
     public void WorkersComeBackAfterAClearing(bool everything)
     {
-        int normal = WorkerNiceness.OfCurrentThread()!.Value;
+        int normal = LevelOfCurrentThread();
         int[] ranked = [.. Enumerable.Range(1, 3).Select(rank => Math.Min(normal + (rank * WorkerNiceness.StepPerRank), 19))];
         if (everything)
             Pool.Clear();
         else
             Pool.Clear(TaskType.Default);
 
-        Assert.Equal(WorkerNiceness.CanGoBack ? [normal, normal, normal] : ranked, LessUrgentNiceness());
+        Assert.Equal(CanGoBack ? [normal, normal, normal] : ranked, LessUrgentNiceness());
         Assert.Equal(normal, NicenessOn(Priority.High));
     }
 
@@ -253,9 +254,17 @@ public sealed class ThreadingTests : IDisposable
     private static int NicenessOn(Priority worker)
     {
         var niceness = new TaskCompletionSource<int>();
-        AddTask(() => niceness.SetResult(WorkerNiceness.OfCurrentThread()!.Value), worker);
+        AddTask(() => niceness.SetResult(LevelOfCurrentThread()), worker);
         return niceness.Task.Result;
     }
+
+    /// <summary>Whether a lowered worker can be given its priority back.</summary>
+    private static bool CanGoBack => !OperatingSystem.IsLinux() || WorkerNiceness.CanGoBack;
+
+    /// <summary>The calling thread's niceness on Linux; elsewhere its run-time priority, told as the niceness it stands for.</summary>
+    private static int LevelOfCurrentThread() => OperatingSystem.IsLinux()
+        ? WorkerNiceness.OfCurrentThread()!.Value
+        : Thread.CurrentThread.Priority == ThreadPriority.Lowest ? WorkerNiceness.Lowest : 0;
 
     private static ManualResetEventSlim OccupyLowWorker()
     {

@@ -1,6 +1,4 @@
 using System.Buffers;
-using System.Buffers.Binary;
-using System.Diagnostics;
 using Pebblor.Engine.Hosting;
 using Pebblor.Foundation.Geometry;
 using Pebblor.Simulation.Storage.Nbt;
@@ -10,21 +8,12 @@ namespace Pebblor.Simulation.Storage;
 /// <summary>The positions that have a record in a region file, and the file that lists them. For any thread.</summary>
 public sealed class SavedChunks : FileBase
 {
-    /// <summary>An empty list of coordinates: the type of a byte and no elements.</summary>
-    private const int EmptyCoordsBytes = 1 + sizeof(int);
-
-    /// <summary>A pair of coordinates in the list: the type of an int, the count 2, and the two numbers.</summary>
-    private const int PairBytes = 1 + sizeof(int) + (2 * sizeof(int));
-
     private readonly HashSet<Vector2i> _savedChunks = [];
 
     /// <summary>The document as it is written, kept from save to save, since the list grows with every chunk ever saved.</summary>
     private readonly ArrayBufferWriter<byte> _bytes = new();
 
     private NbtFile _document = new();
-
-    /// <summary>The bytes of the document before and after the contents of its list of coordinates.</summary>
-    private (byte[] Head, byte[] Tail)? _frame;
 
     public bool Exists => SavedGame.SavedChunks.Exists;
 
@@ -37,7 +26,7 @@ public sealed class SavedChunks : FileBase
                 return;
 
             Add([.. document.Query<NbtList>("//Data/Coords").OfType<NbtList>().Select(ToPosition)]);
-            (_document, _frame) = (document, null);
+            _document = document;
         }
         catch (Exception exception) when (IsFileFailure(exception))
         {
@@ -47,15 +36,29 @@ public sealed class SavedChunks : FileBase
         static Vector2i ToPosition(NbtList pair) => new(pair.Get<NbtInt>(0).Value, pair.Get<NbtInt>(1).Value);
     }
 
-    /// <summary>For one thread at a time.</summary>
+    /// <summary>
+    /// For one thread at a time. The list is written straight from the positions, where the document had it; the rest of the
+    /// document, with whatever else a loaded file held, stays as it was.
+    /// </summary>
     public void Save()
     {
-        var (head, tail) = _frame ??= FrameOf(_document);
+        var root = _document.RootTag;
+        var data = root.GetOrAddCompound("Data");
+        if (!data.Contains("Coords"))
+            data["Coords"] = new NbtList();
+
         _bytes.ResetWrittenCount();
-        _bytes.Write(head);
-        lock (_savedChunks)
-            WriteCoords(_savedChunks, _bytes);
-        _bytes.Write(tail);
+        var writer = new NbtWriter(_bytes);
+        writer.BeginCompound("");
+        foreach (var (name, tag) in root)
+        {
+            if (tag == data)
+                WriteData(writer, name, data);
+            else
+                writer.Write(name, tag);
+        }
+
+        writer.EndCompound();
         NbtFileProcessor.SaveCompressedDocument(SavedGame.SavedChunks.FullName, _bytes.WrittenSpan);
     }
 
@@ -70,42 +73,33 @@ public sealed class SavedChunks : FileBase
         }
     }
 
-    /// <summary>
-    /// Splits the document around its list of coordinates, which is put where it always went, so that each save only writes the
-    /// list. A tag document has no lengths ahead of its lists' contents, so the bytes before them are the same whatever they hold:
-    /// the document is written with an empty list and with a list of one pair, and the first byte in which they differ is where
-    /// the contents start.
-    /// </summary>
-    private static (byte[] Head, byte[] Tail) FrameOf(NbtFile document)
+    /// <summary>The compound with its first list of coordinates, a list of pairs of ints, in place of the stored one.</summary>
+    private void WriteData(NbtWriter writer, string name, NbtCompound data)
     {
-        var data = document.RootTag.GetOrAddCompound("Data");
-        data["Coords"] = new NbtList { new NbtList(2) { 0, 0 } };
-        var withPair = document.ToBytes().Span;
-        data["Coords"] = new NbtList();
-        var empty = document.ToBytes().Span;
-
-        int start = empty.CommonPrefixLength(withPair);
-        Debug.Assert(empty[(start + EmptyCoordsBytes)..].SequenceEqual(withPair[(start + EmptyCoordsBytes + PairBytes)..]));
-        return (empty[..start].ToArray(), empty[(start + EmptyCoordsBytes)..].ToArray());
-    }
-
-    /// <summary>Writes the contents of the list as the tag writer would: a list of pairs of ints, both numbers big-endian.</summary>
-    private static void WriteCoords(HashSet<Vector2i> positions, ArrayBufferWriter<byte> output)
-    {
-        var span = output.GetSpan(EmptyCoordsBytes + (positions.Count * PairBytes));
-        span[0] = (byte)(positions.Count > 0 ? NbtTagType.List : NbtTagType.Byte);
-        BinaryPrimitives.WriteInt32BigEndian(span[1..], positions.Count);
-        int at = EmptyCoordsBytes;
-        foreach (var position in positions)
+        bool isWritten = false;
+        writer.BeginCompound(name);
+        foreach (var (inner, tag) in data)
         {
-            span[at] = (byte)NbtTagType.Int;
-            BinaryPrimitives.WriteInt32BigEndian(span[(at + 1)..], 2);
-            BinaryPrimitives.WriteInt32BigEndian(span[(at + 5)..], position.X);
-            BinaryPrimitives.WriteInt32BigEndian(span[(at + 9)..], position.Z);
-            at += PairBytes;
+            if (inner != "Coords" || isWritten)
+            {
+                writer.Write(inner, tag);
+                continue;
+            }
+
+            isWritten = true;
+            lock (_savedChunks)
+            {
+                writer.BeginList(inner, NbtTagType.List, _savedChunks.Count);
+                foreach (var position in _savedChunks)
+                {
+                    writer.BeginList(NbtTagType.Int, 2);
+                    writer.WriteElement(position.X);
+                    writer.WriteElement(position.Z);
+                }
+            }
         }
 
-        output.Advance(at);
+        writer.EndCompound();
     }
 
     public void Remove(Vector2i position)

@@ -26,6 +26,12 @@ internal readonly struct NbtWriter(IBufferWriter<byte> output)
     public void BeginList(string name, NbtTagType elementType, int count)
     {
         WriteHeader(NbtTagType.List, name);
+        BeginList(elementType, count);
+    }
+
+    /// <summary>As <see cref="BeginList(string, NbtTagType, int)"/>, for a list that is an element of a list.</summary>
+    public void BeginList(NbtTagType elementType, int count)
+    {
         WriteNumber((byte)(count > 0 ? elementType : NbtTagType.Byte));
         WriteNumber(count);
     }
@@ -74,6 +80,8 @@ internal readonly struct NbtWriter(IBufferWriter<byte> output)
         WriteHeader(NbtTagType.ByteArray, name);
         WriteBytes(value);
     }
+
+    public void WriteElement(int value) => WriteNumber(value);
 
     public void WriteElement(float value) => WriteNumber(BitConverter.SingleToInt32Bits(value));
 
