@@ -11,7 +11,7 @@ internal sealed record ServerOptions
           --host          name or address to listen on; 0.0.0.0 for the whole network (default localhost)
           --port          port of the game server (default 8443)
           --web-port      port of the world web server (default 8080)
-          --world-memory  memory for the worlds of all rooms; the oldest rooms that nobody is in make way (default 512)
+          --world-memory  megabytes for the worlds of all rooms; the oldest rooms that nobody is in make way (default 512)
         """;
 
     /// <summary>Loopback, on ports that the system picks.</summary>
@@ -46,9 +46,9 @@ internal sealed record ServerOptions
     public int MaxChangedCellsPerRoom { get; init; } = 1 << 16;
 
     /// <summary>
-    /// The pace below which a request's body is cut off once its grace period has passed. The game sends a piece of
-    /// 4096 bytes a frame, and its frames can stall for seconds, as when a world loads: even at a few frames a second
-    /// it stays far above this.
+    /// The least mean pace of a request's body, counted from its start, once the grace period is over. The game sends a
+    /// piece of 4096 bytes a frame, some 100 KB a second at 25 frames; its frames may stall for seconds, as when a world
+    /// loads, and even a stall at the start passes once three pieces are through within the grace period.
     /// </summary>
     public MinDataRate MinUploadRate { get; init; } = new(bytesPerSecond: 1024, gracePeriod: TimeSpan.FromSeconds(10));
 
@@ -85,7 +85,8 @@ internal sealed record ServerOptions
                 ["--host", var host, ..] => options with { Host = host },
                 ["--port", var text, ..] when IsPort(text, out var port) => options with { Port = port },
                 ["--web-port", var text, ..] when IsPort(text, out var port) => options with { WebPort = port },
-                ["--world-memory", var text, ..] when IsMegabytes(text, out var bytes) => options with { MaxPackageBytes = bytes },
+                ["--world-memory", var text, ..] when IsMegabytes(text, out var bytes) =>
+                    options with { MaxPackageBytes = bytes },
                 _ => null,
             };
             if (next is null)

@@ -14,7 +14,8 @@ namespace Pebblor.Protocol.Tests.Server;
 public sealed class ServerLimitsTests : IDisposable
 {
     private const string Boundary = "---------------------------8de0";
-    private const string Cell = " 0003 0040 000F 0002 001F ";
+    private const string FileHead =
+        $"\r\n--{Boundary}\r\nContent-Disposition: form-data; name=\"file\"; filename=\"game.tar.gz\"\r\nContent-Type: gzip\r\n\r\n";
 
     private readonly ConcurrentQueue<string> _log = [];
     private readonly List<IDisposable> _owned = [];
@@ -32,8 +33,7 @@ public sealed class ServerLimitsTests : IDisposable
         using var upload = new RawUpload(_server.WebPort, contentLength: 50 << 20);
 
         // Only the form's start is sent: the 50 MB that it announces never are.
-        upload.Send($"\r\n--{Boundary}\r\nContent-Disposition: form-data; name=\"{firstField}\"\r\n\r\n{token ?? new string('0', 300)}");
-        upload.Send($"\r\n--{Boundary}\r\nContent-Disposition: form-data; name=\"file\"; filename=\"game.tar.gz\"\r\n\r\n");
+        upload.Send(Part(firstField, token ?? new string('0', 300)) + FileHead);
         upload.Send(new byte[4096]);
 
         Assert.Equal((status, reason), upload.ReadAnswer());
@@ -82,8 +82,7 @@ public sealed class ServerLimitsTests : IDisposable
         Start(new ServerOptions { MinUploadRate = new MinDataRate(bytesPerSecond: 1000, gracePeriod: TimeSpan.FromSeconds(2)) });
         var token = Create(LogIn("Al"), "Hut");
         using var upload = new RawUpload(_server.WebPort, contentLength: 100_000);
-        upload.Send($"\r\n--{Boundary}\r\nContent-Disposition: form-data; name=\"uploadToken\"\r\n\r\n{token}");
-        upload.Send($"\r\n--{Boundary}\r\nContent-Disposition: form-data; name=\"file\"; filename=\"game.tar.gz\"\r\n\r\n");
+        upload.Send(Part("uploadToken", token) + FileHead);
 
         var isCut = false;
         for (var sent = 0; sent < 300 && !isCut; sent++)
@@ -93,7 +92,8 @@ public sealed class ServerLimitsTests : IDisposable
         }
 
         Assert.True(isCut || upload.ReadAnswer().Status == 408);
-        Assert.Contains(_log, line => line.StartsWith("Refusing an upload from 127.0.0.1: Reading the request body timed out", StringComparison.Ordinal));
+        Assert.Contains(_log, line => line.StartsWith(
+            "Refusing an upload from 127.0.0.1: Reading the request body timed out", StringComparison.Ordinal));
     }
 
     [Fact]
@@ -120,8 +120,7 @@ public sealed class ServerLimitsTests : IDisposable
         Assert.Equal((507, "The server has no space for another world."), Upload(token, Gzip(3000)));
         using (var announced = new RawUpload(_server.WebPort, contentLength: 1 << 20))
         {
-            announced.Send($"\r\n--{Boundary}\r\nContent-Disposition: form-data; name=\"uploadToken\"\r\n\r\n{token}");
-            announced.Send($"\r\n--{Boundary}\r\nContent-Disposition: form-data; name=\"file\"; filename=\"game.tar.gz\"\r\n\r\n");
+            announced.Send(Part("uploadToken", token) + FileHead);
             Assert.Equal((507, "The server has no space for another world."), announced.ReadAnswer());
         }
 
@@ -177,16 +176,18 @@ public sealed class ServerLimitsTests : IDisposable
     {
         Start(new ServerOptions { MaxChangedCellsPerRoom = 2 });
         static string Column(int y) => $"0000 {y:X4} 0000 0000 0000 ";
-        var al = LogIn("Al");
-        Assert.True(_server.Lobby.TryUpload(Create(al, "Hut"), []));
-        GoLive(al).Expect(45);
+        var host = LogIn("Al");
+        Assert.True(_server.Lobby.TryUpload(Create(host, "Hut"), []));
+        GoLive(host).Expect(45);
 
-        al.Send(27, Column(1) + "01 00 00 00").Send(27, Column(2) + "01 00 00 00").ExpectNothing();
-        al.Send(27, Column(3) + "01 00 00 00").Expect(28, error: -1);
-        al.Send(27, Column(1) + "02 00 01 00").ExpectNothing();
+        host.Send(27, Column(1) + "01 00 00 00").Send(27, Column(2) + "01 00 00 00").ExpectNothing();
+        host.Send(27, Column(3) + "01 00 00 00").Expect(28, error: -1);
+        host.Send(27, Column(1) + "02 00 01 00").ExpectNothing();
 
         var bo = LogIn("Bo").Send(18, Str("Hut") + "0000 00").Expect(19, "00 00");
-        GoLive(bo).Expect(45, $"00000001{Str("Al")}0104 00000001 41280000 42800000 C0600000 00000000 00000000 3F800000 00000000 00000000 00000000")
+        // Al as a live player: at the spawn, looking ahead.
+        var al = $"00000001{Str("Al")}0104 00000001 41280000 42800000 C0600000 00000000 00000000 3F800000 {new string('0', 24)}";
+        GoLive(bo).Expect(45, al)
             .Expect(40, "00000000 00000001" + Column(2) + "01 00" + Column(1) + "02 00");
     }
 
@@ -197,6 +198,10 @@ public sealed class ServerLimitsTests : IDisposable
         Assert.True(ServerOptions.TryParse([], out options) && options.MaxPackageBytes == 512 << 20);
         Assert.All(["0", "-1", "1.5", "lots"], text => Assert.False(ServerOptions.TryParse(["--world-memory", text], out _)));
     }
+
+    /// <summary>A part of the form, after the boundary before it.</summary>
+    private static string Part(string field, string value) =>
+        $"\r\n--{Boundary}\r\nContent-Disposition: form-data; name=\"{field}\"\r\n\r\n{value}";
 
     private static string LoginBody(string name) =>
         Str(name) + "0104" + Str("3.3.2") + Str("device") + "0000 0000 0000" + Str("GooglePlay");
@@ -238,11 +243,7 @@ public sealed class ServerLimitsTests : IDisposable
     private (int Status, string Text) Upload(string token, byte[] package)
     {
         byte[] form =
-        [
-            .. Encoding.UTF8.GetBytes($"\r\n--{Boundary}\r\nContent-Disposition: form-data; name=\"uploadToken\"\r\n\r\n{token}"),
-            .. Encoding.UTF8.GetBytes($"\r\n--{Boundary}\r\nContent-Disposition: form-data; name=\"file\"; filename=\"game.tar.gz\"\r\n"),
-            .. "Content-Type: gzip\r\n\r\n"u8, .. package, .. Encoding.ASCII.GetBytes($"\r\n--{Boundary}--\r\n"),
-        ];
+            [.. Encoding.UTF8.GetBytes(Part("uploadToken", token) + FileHead), .. package, .. Encoding.ASCII.GetBytes($"\r\n--{Boundary}--\r\n")];
         using var upload = new RawUpload(_server.WebPort, form.Length);
         upload.Send(form);
         return upload.ReadAnswer();

@@ -119,7 +119,8 @@ internal sealed partial class Lobby
     }
 
     /// <summary>The game sends no more than this; a longer text is cut as the game would cut it.</summary>
-    private static string ReportText(string? text) => text is { Length: > MaxReportLength } ? text[..MaxReportLength] : text ?? "";
+    private static string ReportText(string? text) =>
+        text is { Length: > MaxReportLength } ? text[..MaxReportLength] : text ?? "";
 
     /// <summary>Others would put the figure nowhere, or turn it by an angle that is not a number.</summary>
     private static bool IsFinite(MultiplayerCamera camera) => IsFinite(camera.at) && IsFinite(camera.eye);

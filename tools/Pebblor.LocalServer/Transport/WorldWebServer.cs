@@ -51,7 +51,11 @@ internal sealed class WorldWebServer : IDisposable
                 kestrel.Limits.MinRequestBodyDataRate = options.MinUploadRate;
                 kestrel.Limits.MaxConcurrentConnections = options.MaxWebConnections;
                 foreach (var socket in sockets)
-                    kestrel.Listen((IPEndPoint)socket.LocalEndPoint!, listen => listen.Use(next => connection => ServeAsync(connection, next, connections)));
+                {
+                    kestrel.Listen(
+                        (IPEndPoint)socket.LocalEndPoint!,
+                        listen => listen.Use(next => connection => ServeAsync(connection, next, connections)));
+                }
             });
 
         _app = builder.Build();
@@ -119,7 +123,8 @@ internal sealed class WorldWebServer : IDisposable
                 return Refuse(StatusCodes.Status507InsufficientStorage, NoSpace);
 
             var pieces = new List<byte[]>();
-            for (var piece = new byte[PieceBytes]; await file.Body.ReadAtLeastAsync(piece, PieceBytes, false) is > 0 and var read;)
+            var piece = new byte[PieceBytes];
+            while (await file.Body.ReadAtLeastAsync(piece, PieceBytes, throwOnEndOfStream: false) is > 0 and var read)
             {
                 if (!_lobby.TryReserveSpace(read))
                     return Refuse(StatusCodes.Status507InsufficientStorage, NoSpace);
