@@ -190,9 +190,10 @@ internal sealed partial class Lobby
     private void JoinRoom(Visitor sender, RoomPack wanted)
     {
         LeaveRoom(sender);
+        var name = ChatText.OnOneLine(wanted.Name);
         if (sender.Identity is null)
             Refuse(ERROR_JOIN_ROOM_FAILED);
-        else if (_rooms.Find(open => open.Package is not null && open.Name == ChatText.OnOneLine(wanted.Name)) is not { } room)
+        else if (_rooms.Find(open => open.Package is not null && open.Name == name) is not { } room)
             Refuse(ERROR_JOIN_ROOM_DOESNT_EXIST);
         else if (!room.Accepts(wanted.Password))
             Refuse(ERROR_JOIN_ROOM_WRONG_PASSWORD);
