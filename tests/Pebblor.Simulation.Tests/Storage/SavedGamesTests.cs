@@ -2,6 +2,7 @@ using Pebblor.Engine.Hosting;
 using Pebblor.Foundation;
 using Pebblor.Foundation.Settings;
 using Pebblor.Simulation.Storage;
+using Pebblor.Simulation.Streaming;
 using Pebblor.Testing;
 
 namespace Pebblor.Simulation.Tests.Storage;
@@ -105,6 +106,27 @@ public sealed class SavedGamesTests : IDisposable
         Assert.Equal(
             names.Select(name => PathOf("Creative/" + name)), SavedGames.List().Select(world => world.Path.FullName).Order());
         Assert.True(OptionsStorage.CreativeGamesMoved);
+    }
+
+    [Fact]
+    public void AWorldThatTheSystemRefusesToReadIsListedAsSuchAndLoggedOnceInARun()
+    {
+        OptionsStorage.CreativeGamesMoved = true;
+        AddWorld("Survival/Locked");
+        string level = PathOf("Survival/Locked/level.dat");
+        using (new Unreadable(level))
+        {
+            foreach (int listing in new[] { 1, 2 })
+            {
+                var world = Assert.Single(SavedGames.List());
+                Assert.Equal(("Locked", GameType.Survival, "Permission denied"), (world.GameName, world.GameType, world.ReadRefusal));
+            }
+
+            var refused = Assert.Throws<FileProcessorException>(() => PlayedWorld.Open(Assert.Single(SavedGames.List())));
+            Assert.Equal("Permission denied", refused.ReadRefusal);
+        }
+
+        Assert.Equal($"Access to the path '{level}' is denied. Permission denied.", Assert.Single(_host.LogEntries).Text);
     }
 
     [Fact]
