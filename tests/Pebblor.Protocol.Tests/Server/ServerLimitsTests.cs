@@ -186,7 +186,7 @@ public sealed class ServerLimitsTests : IDisposable
 
         var bo = LogIn("Bo").Send(18, Str("Hut") + "0000 00").Expect(19, "00 00");
         // Al as a live player: at the spawn, looking ahead.
-        var al = $"00000001{Str("Al")}0104 00000001 41280000 42800000 C0600000 00000000 00000000 3F800000 {new string('0', 24)}";
+        var al = $"00000001{Str("Al")}0104 00000001 41280000 42800000 40600000 00000000 00000000 3F800000 {new string('0', 24)}";
         GoLive(bo).Expect(45, al)
             .Expect(40, "00000000 00000001" + Column(2) + "01 00" + Column(1) + "02 00");
     }
@@ -207,7 +207,7 @@ public sealed class ServerLimitsTests : IDisposable
         Str(name) + "0104" + Str("3.3.2") + Str("device") + "0000 0000 0000" + Str("GooglePlay");
 
     private static RawClient GoLive(RawClient client) =>
-        client.Send(37, "00000000 3F800000 3F800000 3F800000 41280000 42800000 C0600000 00000000 00000000 00000000").Expect(38);
+        client.Send(37, "00000000 3F800000 3F800000 3F800000 41280000 42800000 40600000 00000000 00000000 00000000").Expect(38);
 
     private static string Create(RawClient client, string room) =>
         Encoding.UTF8.GetString(client.Send(14, Str(room) + "0000 00").ReceiveBody(15));

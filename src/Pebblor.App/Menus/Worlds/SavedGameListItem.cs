@@ -31,6 +31,8 @@ internal sealed class SavedGameListItem : ListItem
         UploadOnlineButton.Clicked += () => OnUploadOnlineButtonClick?.Invoke(this);
         DeleteButton.Clicked += () => OnDeleteClick?.Invoke(this);
         DateLabel.Text = world.DateTime.ToString(DateFormat, CultureInfo.InvariantCulture);
+        if (world.ReadRefusal is { } reason)
+            (DateLabel.Source, DateLabel.Color) = (() => LanguageWrapper.Format(LangResources.Messages.WorldCannotBeRead, reason), Theme.Bad);
         GameTypeLbl.Source = () => Describe(world);
         Children =
         [
@@ -100,6 +102,10 @@ internal sealed class SavedGameListItem : ListItem
     {
         if (world.GameType == GameType.Creative)
             return LanguageWrapper.Get("NewGameWnd_CREATIVE");
+
+        // The mob setting of a world whose level file cannot be read is unknown.
+        if (world.ReadRefusal is not null)
+            return LanguageWrapper.Get("NewGameWnd_SURVIVAL");
 
         string mobs = LanguageWrapper.Get(world.MobType == MobType.Peaceful ? "NewGameWnd_PEACEFUL" : "NewGameWnd_NORMAL");
         return $"{LanguageWrapper.Get("NewGameWnd_SURVIVAL")}\n({mobs})";
