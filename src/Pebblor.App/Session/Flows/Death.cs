@@ -2,7 +2,6 @@ using Pebblor.App.Adverts.Publisher;
 using Pebblor.App.Hud;
 using Pebblor.App.Store;
 using Pebblor.App.Store.Catalogue;
-using Pebblor.App.Store.Windows;
 using Pebblor.App.Ui.Dialogs;
 using Pebblor.Engine.Scenes;
 using Pebblor.Foundation.Localisation;
@@ -141,11 +140,11 @@ internal sealed class Death(Game game)
         if (game.Exit.IsLeaving)
             return;
 
-        // The controls came back as the respawn began. A menu or the store opened since keeps the clock until it closes.
+        // The controls came back as the respawn began. A game menu opened since keeps the clock until it closes.
         Hud.Loader.Enabled = false;
         Hud.Fading(false, RespawnFade);
         game.World.AutoSaver?.Enabled = true;
-        if (!GameMenuWnd.IsShowing && !StoreWnd.IsShowing)
+        if (!GameMenuWnd.IsShowing)
             game.ResumeClock();
         Hud.Toolbox.SyncHudWithHotBar();
     }
