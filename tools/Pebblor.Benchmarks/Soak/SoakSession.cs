@@ -1,9 +1,11 @@
 using System.Net.Sockets;
+using Pebblor.App.Adverts;
 using Pebblor.App.Menus;
 using Pebblor.App.Online.Rooms;
 using Pebblor.App.Session;
 using Pebblor.App.Store;
 using Pebblor.App.Ui.Dialogs;
+using Pebblor.Engine.Input;
 using Pebblor.Engine.Scenes;
 using Pebblor.Engine.Widgets;
 using Pebblor.Foundation;
@@ -49,13 +51,28 @@ internal sealed class SoakSession : IDisposable
         SLogger.Enabled = true;
     }
 
-    /// <summary>What was on the screen and what led there, for the report of a failure.</summary>
-    public string Situation =>
-        string.Join('\n', [string.Join(", ", UiRoot.Windows.Select(window => window.GetType().Name)), .. _monkey.Recent]);
+    /// <summary>What was on the screen, what was held down, the controls and what led there, for a failure's report.</summary>
+    public string Situation => string.Join('\n', [
+        string.Join(", ", UiRoot.Windows.Select(Describe)),
+        $"held down: {string.Join(", ", Host.Shown<Widget>().Where(widget => widget.IsPressed).Select(Describe))}",
+        Controls,
+        .. _monkey.Recent]);
+
+    private static string Controls => Game.Instance is not { } game
+        ? $"mouse captured: {Mouse.IsCaptured}"
+        : $"mouse captured: {Mouse.IsCaptured}, input: {game.UserInput.Enabled}, in play: {game.Hud.IsInPlay}, " +
+          $"leaving: {game.Exit.IsLeaving}, sleeping: {game.Sleep.IsSleeping}, dead: {game.Player.IsDead}, " +
+          $"full-screen advert: {AdsManager.IsDisplayingFullscreenAds}";
 
     private static bool IsAtMainButtons => UiRoot.Windows.Any(window => window is MainButtonsWnd { IsCovered: false });
 
     private HeadlessHost Host => _game.Host;
+
+    private static string Describe(Window window) =>
+        $"{window.GetType().Name}{(window.Modal ? " (modal)" : "")}{(window.IsCovered ? " (covered)" : "")}";
+
+    private static string Describe(Widget widget) =>
+        $"{widget.GetType().Name} '{widget.Descendants().OfType<Label>().FirstOrDefault()?.PlainText}'";
 
     /// <summary>Plays until the tally has reached a number of frames, and then opens every world there is.</summary>
     public void PlayUntil(long frames)
