@@ -79,7 +79,9 @@ public static partial class ObjectCodec
     /// <summary>
     /// Reads a room-list page. Rooms beyond a page's worth are left unread, so that no reply can make the client hold more.
     /// </summary>
-    /// <exception cref="InvalidDataException">The page states a count that no listing can have, or ends inside a room.</exception>
+    /// <exception cref="InvalidDataException">
+    /// The page states a count that no listing can have, ends inside a room, or lists a room with counts that no room can have.
+    /// </exception>
     public static RoomsPacket DecodeRoomsPacket(BEBinaryReader reader, int length)
     {
         var page = new RoomsPacket
@@ -109,11 +111,21 @@ public static partial class ObjectCodec
                 throw new InvalidDataException("A room list ends inside a room.");
             if (room.UserCount < 0 || room.MaxUserCount < 0 || room.EntrancesNumber < 0)
                 throw new InvalidDataException($"Room {room.Id} has a negative count.");
+            if (room.UserCount > room.MaxUserCount)
+                throw new InvalidDataException($"Room {room.Id} has {room.UserCount} players of {room.MaxUserCount}.");
+            if (!IsPossibleRating(room))
+                throw new InvalidDataException($"Room {room.Id} has {room.Rating} votes from {room.EntrancesNumber} entrances.");
             page.rooms.Add(room);
         }
 
         return page;
     }
+
+    /// <summary>
+    /// Each player who has been in a room likes or dislikes it once, and all but its creator have entered it: no more votes
+    /// can have been counted, either way.
+    /// </summary>
+    private static bool IsPossibleRating(RoomPack room) => Math.Abs((long)room.Rating) <= room.EntrancesNumber + 1L;
 
     private static RoomPack DecodeRoomEntry(BEBinaryReader reader, out int nameSize) => new()
     {

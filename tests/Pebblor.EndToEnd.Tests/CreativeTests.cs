@@ -19,6 +19,10 @@ public sealed class CreativeTests
         game.LaunchSmall();
 
         CreateWorld(game, "Town", "Ready-made");
+        game.OpenMenu();
+        game.AwaitText("Back to game");
+        game.Hit("Return");
+        game.AwaitControls();
         game.QuitToTitle();
 
         var start = CreateWorld(game, "Yard", "Flat");

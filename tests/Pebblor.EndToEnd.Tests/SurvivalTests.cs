@@ -67,7 +67,9 @@ public sealed class SurvivalTests : IDisposable
         _game.QuitToTitle();
 
         PrepareAmbush(here + Vector3i.Forward * 3);
-        _game.Click("Single player", TestGame.DefaultName, "Respawn");
+        _game.Click("Single player", TestGame.DefaultName);
+        _game.AwaitText("Respawn");
+        _game.Hit("KP_Enter");
         var reborn = _game.AwaitControls();
         Assert.Empty(reborn.Items);
         Assert.InRange(reborn.Health, PlayerEntity.MaxHealthPoint / 2, PlayerEntity.MaxHealthPoint);

@@ -132,6 +132,10 @@ public sealed class ReplyTests : IDisposable
     [InlineData("00000000 00000001 FFFF 01", "")]
     [InlineData("00000000 00000001 0001 01", "00000001 0001 'r' 00 FFFD FFFF 00000000 00000000 00")]
     [InlineData("00000000 00000001 0001 01", "00000001 0001 'r' 00 0001 0008 FFFFFFFF 00000000 00")]
+    [InlineData("00000000 00000001 0001 01", "00000001 0001 'r' 00 0009 0008 00000000 00000000 00")] // More players than places.
+    [InlineData("00000000 00000001 0001 01", "00000001 0001 'r' 00 0001 0008 00000002 00000004 00")] // More votes than players.
+    [InlineData("00000000 00000001 0001 01", "00000001 0001 'r' 00 0001 0008 00000002 FFFFFFFC 00")]
+    [InlineData("00000000 00000001 0001 01", "00000001 0001 'r' 00 0001 0008 7FFFFFFE 80000000 00")]
     [InlineData("00000000 00000001 0001 01", "00000001 0001 'r' 00 0001 0008 00000000")] // Cut inside the room.
     [InlineData("00000000 00000001 0001 01", "00000001 0005 'r'")]
     public void ImpossibleRoomListsAreRefusedAsMalformed(string header, string room) =>
@@ -140,9 +144,12 @@ public sealed class ReplyTests : IDisposable
     [Fact]
     public void TheLongestListingAndDislikedRoomsAreStillListed()
     {
-        var page = Parse<RoomlistEvent>(25, "00000000 00000290 7FFF 03 00000001 0000 00 0000 0000 00000000 80000000 00")
-            .GetRoomsPacket();
-        Assert.True(page is { packetCount: 656, initRoomlistSize: short.MaxValue, rooms: [{ Rating: int.MinValue }] });
+        // The rating of each room is the most that its players can have given: one vote each, from the creator too.
+        const string Disliked = "00000001 0000 00 0008 0008 7FFFFFFF 80000000 00";
+        const string Liked = "00000002 0000 00 0000 0000 00000002 00000003 00";
+        var page = Parse<RoomlistEvent>(25, "00000000 00000290 7FFF 03" + Disliked + Liked).GetRoomsPacket();
+        Assert.True(page is { packetCount: 656, initRoomlistSize: short.MaxValue });
+        Assert.Equal([int.MinValue, 3], page.rooms.Select(room => room.Rating));
     }
 
     [Fact]

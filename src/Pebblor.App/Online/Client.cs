@@ -20,6 +20,9 @@ internal abstract class Client
 
     public bool IsConnected => _worker is { IsConnected: true };
 
+    /// <inheritdoc cref="NetworkWorker.HasRefusedAReply"/>
+    public bool HasRefusedAReply => _worker is { HasRefusedAReply: true };
+
     /// <summary>Off while a room's world loads. Switching it on dispatches at once what was kept meanwhile.</summary>
     public bool ProcessEvents
     {

@@ -91,6 +91,7 @@ internal sealed class FileHelper : Component
         Attempt(() => File.Delete(Path.Combine(directory.FullName, Constants.LevelDatName)));
         if (new DirectoryInfo(Path.Combine(directory.FullName, Constants.RegionDirName)) is { Exists: true } regions)
             Attempt(() => regions.Delete(recursive: true));
+        DeleteIfEmpty(directory);
         return null;
     }
 
@@ -109,6 +110,13 @@ internal sealed class FileHelper : Component
 
     private static DirectoryInfo DataDirectory(params ReadOnlySpan<string> names) =>
         new(Path.Combine([OptionsStorage.PersistentDataPath, .. names]));
+
+    /// <summary>A room's folder that a failed download leaves empty goes too; one that holds anything else stays.</summary>
+    private static void DeleteIfEmpty(DirectoryInfo? directory)
+    {
+        if (directory is { Exists: true } && !directory.EnumerateFileSystemInfos().Any())
+            Attempt(directory.Delete);
+    }
 
     private static void DeleteDownloads()
     {
@@ -176,8 +184,12 @@ internal sealed class FileHelper : Component
         yield return Wait.For(Follow(transfer, contents, percent => DownloadProgressChanged?.Invoke(percent)));
 
         if (contents.IsCompletedSuccessfully && Attempt(() => AtomicFile.Write(package.FullName, contents.Result)) is null)
+        {
             DownloadFileCompleted?.Invoke(package);
-        else
-            DownloadFileFailed?.Invoke();
+            yield break;
+        }
+
+        DeleteIfEmpty(package.Directory);
+        DownloadFileFailed?.Invoke();
     }
 }

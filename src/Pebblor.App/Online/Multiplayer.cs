@@ -44,6 +44,13 @@ internal sealed partial class Multiplayer : Client
     /// <summary>Whether the server has been told that this room's world is loaded.</summary>
     public bool GraphicsInnited { get; private set; }
 
+    /// <summary>
+    /// What to tell the player of a connection that has been given up: a server that sent what the game cannot read is not
+    /// the fault of the player's connection.
+    /// </summary>
+    public string LossMessage(string ofTheConnection) =>
+        HasRefusedAReply ? LanguageWrapper.Get("Multiplayer_UNREADABLE_REPLY") : ofTheConnection;
+
     public static string GetErrorLoginMessage(sbyte errorCode) => errorCode switch
     {
         ErrorLoginConnection => LangResources.Errors.ErrorConnection,

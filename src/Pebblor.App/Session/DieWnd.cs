@@ -17,6 +17,8 @@ internal sealed class DieWnd : Window
 
     private static readonly Color BloodShade = new(0.3f, 0.02f, 0.02f, 0.6f);
 
+    private readonly ReturnKey _returnKey;
+
     public DieWnd()
     {
         ResurrectBtn = Choice(ResurrectCaption, Result.Resurrect, Theme.BuyButton);
@@ -45,6 +47,7 @@ internal sealed class DieWnd : Window
                 CompassGroup,
             ],
         };
+        _returnKey = new ReturnKey(this, RespawnBtn);
     }
 
     public event Action<Result>? Closed;
@@ -96,12 +99,14 @@ internal sealed class DieWnd : Window
     protected override void OnShown()
     {
         IsShowing = true;
+        _returnKey.Listen();
         Account.Instance.CompassUnlocked += RefreshCompassOffer;
     }
 
     protected override void OnHidden()
     {
         IsShowing = false;
+        _returnKey.Ignore();
         Account.Instance.CompassUnlocked -= RefreshCompassOffer;
     }
 

@@ -12,6 +12,8 @@ internal sealed class GameMenuWnd : Window
 {
     private const float MenuWidth = 480;
 
+    private readonly ReturnKey _returnKey;
+
     public GameMenuWnd()
     {
         var title = new Label(Theme.Term("GameMenuWnd_GAME_MENU"))
@@ -36,6 +38,7 @@ internal sealed class GameMenuWnd : Window
                 QuitBtn = Choice("GameMenuWnd_QUIT_TITLE", Result.QuitToTitle),
             ],
         };
+        _returnKey = new ReturnKey(this, BackToGameBtn);
     }
 
     public event Action<Result>? Closed;
@@ -73,11 +76,16 @@ internal sealed class GameMenuWnd : Window
     protected override void OnShown()
     {
         IsShowing = true;
+        _returnKey.Listen();
         AdsManager.ShowBannerAd(LocationType.GameMenu);
         OutsideServices.Sdk.ShowInterstitialAd(AdvertId.GameMenu);
     }
 
-    protected override void OnHidden() => IsShowing = false;
+    protected override void OnHidden()
+    {
+        IsShowing = false;
+        _returnKey.Ignore();
+    }
 
     private UIButtonAdv Choice(string term, Result result, ButtonStyle? style = null, bool isOffered = true)
     {

@@ -44,21 +44,30 @@ internal static class GameScene
         services.Add<ItemSet>();
         services.Add<MaterialsLibrary>();
         services.Add<EntityList>();
-        if (Open() is { } world)
+        if (Open(out string? failure) is { } world)
             CreatePlay(services, world);
         else
-            ReportCorruption();
+            ReportFailure(failure!);
     }
 
-    private static PlayedWorld? Open()
+    /// <param name="failure">What to tell the player when the world cannot be played.</param>
+    private static PlayedWorld? Open(out string? failure)
     {
+        failure = null;
         try
         {
             return PlayedWorld.Open(Globals.SavedGame ?? throw new InvalidOperationException("No world has been chosen."));
         }
+        catch (FileProcessorException exception) when (exception.ReadRefusal is { } reason)
+        {
+            // Logged already, once in this run.
+            failure = LanguageWrapper.Format(LangResources.Messages.WorldCannotBeRead, reason);
+            return null;
+        }
         catch (FileProcessorException exception)
         {
             Log.Exception(exception);
+            failure = LangResources.Messages.WorldIsCorrupted;
             return null;
         }
     }
@@ -98,11 +107,11 @@ internal static class GameScene
     private static (Material Pack, int Index) CurrentSkin() =>
         (SkinHelper.GetSkinPack(OptionsStorage.Skin).Material, SkinHelper.GetCurrentSkinIndx());
 
-    private static void ReportCorruption()
+    private static void ReportFailure(string message)
     {
         ProgressBar.Instance?.Node.Destroy();
         Multiplayer.Instance.HardDisconnect();
         Window.Create(new Window { Root = Theme.Landscape() }).Enabled = true;
-        new Prompts(null).TellError(LangResources.Messages.WorldIsCorrupted, then: () => SceneLoader.Load(Constants.Scenes.Menu));
+        new Prompts(null).TellError(message, then: () => SceneLoader.Load(Constants.Scenes.Menu));
     }
 }

@@ -6,7 +6,8 @@ namespace Pebblor.Desktop.Storage;
 
 /// <summary>
 /// The log on disk. Each launch, and a file that has reached its limit, moves the file aside as the one previous log,
-/// so the two never hold much more than twice the limit. A log that cannot be written is dropped: it must not stop the game.
+/// so the two never hold much more than twice the limit. While the disk refuses, lines are dropped, since the log must not stop
+/// the game; once it takes them again, a line telling how many were lost comes first, and no line is ever left cut off.
 /// A line that keeps coming, such as the trace of every tap, is written ever more rarely, so that it pushes nothing else out.
 /// </summary>
 internal sealed class LogFile : ILogSink, IDisposable
@@ -20,12 +21,22 @@ internal sealed class LogFile : ILogSink, IDisposable
     private readonly Dictionary<string, int> _counts = [];
     private readonly string _directory;
     private readonly long _maxBytes;
-    private FileStream? _file;
+    private readonly Func<string, FileMode, Stream> _open;
+    private Stream? _file;
+    private int _lostLines;
+    private bool _isDisposed;
 
     public LogFile(string directory, long maxBytes = 1 << 20)
+        : this(directory, maxBytes, OpenFile)
+    {
+    }
+
+    /// <param name="open">Opens the file for writing at the given path, to create or to append to.</param>
+    internal LogFile(string directory, long maxBytes, Func<string, FileMode, Stream> open)
     {
         _directory = directory;
         _maxBytes = maxBytes;
+        _open = open;
         StartNewFile();
     }
 
@@ -34,7 +45,7 @@ internal sealed class LogFile : ILogSink, IDisposable
     {
         lock (_lock)
         {
-            if (_file is null)
+            if (_isDisposed)
                 return;
 
             int count = _counts[entry.Text] = _counts.GetValueOrDefault(entry.Text) + 1;
@@ -42,17 +53,14 @@ internal sealed class LogFile : ILogSink, IDisposable
                 return;
 
             var line = Format(entry, count);
-            if (_file.Position > 0 && _file.Position + line.Length > _maxBytes)
+            if (_file is { Position: > 0 } && _file.Position + line.Length > _maxBytes)
                 StartNewFile();
 
-            try
-            {
-                _file?.Write(line);
-            }
-            catch (IOException)
-            {
-                Dispose();
-            }
+            _file ??= TryOpen(FileMode.Append);
+            if (_lostLines > 0 && TryWrite(Format(new LogEntry(LogLevel.Warning, LostLinesText(_lostLines)), 1)))
+                _lostLines = 0;
+            if (_lostLines > 0 || !TryWrite(line))
+                _lostLines++;
         }
     }
 
@@ -60,8 +68,8 @@ internal sealed class LogFile : ILogSink, IDisposable
     {
         lock (_lock)
         {
-            _file?.Dispose();
-            _file = null;
+            _isDisposed = true;
+            CloseFile();
         }
     }
 
@@ -72,20 +80,77 @@ internal sealed class LogFile : ILogSink, IDisposable
             string.Create(CultureInfo.InvariantCulture, $"{DateTime.Now:HH:mm:ss.fff} [{entry.Level}] {entry.Text}{tally}\n"));
     }
 
+    private static string LostLinesText(int count) => count == 1
+        ? "1 line was lost while the log could not be written."
+        : string.Create(CultureInfo.InvariantCulture, $"{count} lines were lost while the log could not be written.");
+
+    private static FileStream OpenFile(string path, FileMode mode) =>
+        new(path, mode, FileAccess.Write, FileShare.Read, bufferSize: 0);
+
+    /// <summary>Writes the whole line or, taking back whatever part of it reached the file, nothing.</summary>
+    private bool TryWrite(byte[] line)
+    {
+        if (_file is null)
+            return false;
+
+        long start = _file.Position;
+        try
+        {
+            _file.Write(line);
+            return true;
+        }
+        catch (IOException)
+        {
+            try
+            {
+                _file.SetLength(start);
+                _file.Position = start;
+            }
+            catch (IOException)
+            {
+                // Nothing more can be done with this handle; the file is opened again for the next line.
+                CloseFile();
+            }
+
+            return false;
+        }
+    }
+
+    private void CloseFile()
+    {
+        _file?.Dispose();
+        _file = null;
+    }
+
     private void StartNewFile()
     {
-        Dispose();
+        CloseFile();
         _counts.Clear();
         string path = Path.Combine(_directory, FileName);
         try
         {
             if (File.Exists(path))
                 File.Move(path, Path.Combine(_directory, PreviousFileName), overwrite: true);
-            _file = new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.Read, bufferSize: 0);
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException)
         {
             Console.Error.WriteLine($"Pebblor cannot write its log: {error.Message}");
+        }
+
+        _file = TryOpen(FileMode.Create);
+    }
+
+    private Stream? TryOpen(FileMode mode)
+    {
+        try
+        {
+            return _open(Path.Combine(_directory, FileName), mode);
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            if (mode == FileMode.Create)
+                Console.Error.WriteLine($"Pebblor cannot write its log: {error.Message}");
+            return null;
         }
     }
 }

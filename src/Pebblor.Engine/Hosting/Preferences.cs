@@ -12,6 +12,8 @@ namespace Pebblor.Engine.Hosting;
 public static partial class Preferences
 {
     public const string FileName = "preferences.json";
+
+    /// <summary>The first damaged store set aside; later ones are numbered from 2, so that none replaces another.</summary>
     public const string DamagedFileName = "preferences.damaged.json";
 
     private const double SaveDelaySeconds = 0.5;
@@ -91,7 +93,7 @@ public static partial class Preferences
         lock (Gate)
         {
             _path = Path.Combine(directory, FileName);
-            _values = File.Exists(_path) ? Read(_path, Path.Combine(directory, DamagedFileName)) : [];
+            _values = File.Exists(_path) ? Read(_path) : [];
             _isChanged = false;
             _lastCleanTime = 0;
         }
@@ -123,7 +125,7 @@ public static partial class Preferences
             return _values.GetValueOrDefault(key);
     }
 
-    private static Dictionary<string, string> Read(string path, string damagedPath)
+    private static Dictionary<string, string> Read(string path)
     {
         try
         {
@@ -133,11 +135,37 @@ public static partial class Preferences
         }
         catch (JsonException)
         {
-            Log.Error($"{path} is damaged. It is kept as {DamagedFileName}, and the defaults are used.");
-            File.Move(path, damagedPath, overwrite: true);
+            string kept = SetAside(path);
+            Log.Error($"{path} is damaged. It is kept as {Path.GetFileName(kept)}, and the defaults are used.");
             return [];
         }
     }
+
+    /// <returns>Where the damaged file went: the first free one of the names for damaged stores.</returns>
+    private static string SetAside(string path)
+    {
+        string directory = Path.GetDirectoryName(path)!;
+        for (int number = 1; ; number++)
+        {
+            string kept = Path.Combine(directory, DamagedName(number));
+            try
+            {
+                // Without overwriting, so that a copy which appeared in the meantime is kept as well.
+                if (!File.Exists(kept))
+                {
+                    File.Move(path, kept, overwrite: false);
+                    return kept;
+                }
+            }
+            catch (IOException) when (File.Exists(kept) && File.Exists(path))
+            {
+            }
+        }
+    }
+
+    private static string DamagedName(int number) => number == 1
+        ? DamagedFileName
+        : string.Create(CultureInfo.InvariantCulture, $"{Path.GetFileNameWithoutExtension(DamagedFileName)}.{number}.json");
 
     [JsonSourceGenerationOptions(WriteIndented = true)]
     [JsonSerializable(typeof(Dictionary<string, string>), TypeInfoPropertyName = "Values")]

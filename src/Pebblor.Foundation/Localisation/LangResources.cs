@@ -63,6 +63,7 @@ public static partial class LangResources
         public static string YouCanOnlySleepAtNight => Get("Constants.Messages.YouCanOnlySleepAtNight");
         public static string YouCantSleepMonstersNearby => Get("Constants.Messages.YouCantSleepMonstersNearby");
         public static string WorldIsCorrupted => Get("Constants.Messages.WorldIsCorrupted");
+        public static string WorldCannotBeRead => Get("Constants.Messages.WorldCannotBeRead");
         public static string SpecialCharacter => Get("Constants.Messages.SpecialCharacter");
         public static string OverwriteRoom => Get("Constants.Messages.OverwriteRoom");
         public static string UnauthorizedAccessError => Get("Constants.Messages.UnauthorizedAccessError");

@@ -1,3 +1,5 @@
+using System.Collections.Concurrent;
+using Pebblor.Engine.Hosting;
 using Pebblor.Foundation.Geometry;
 using Pebblor.Simulation.Storage.Nbt;
 
@@ -7,6 +9,9 @@ namespace Pebblor.Simulation.Storage;
 public abstract class FileBase
 {
     private static volatile SavedGame? _savedGame;
+
+    /// <summary>The refusals logged in this run, by the system's message, which names the file.</summary>
+    private static readonly ConcurrentDictionary<string, bool> LoggedRefusals = new(StringComparer.Ordinal);
 
     public static SavedGame SavedGame => _savedGame ?? throw new InvalidOperationException("No world has been opened.");
 
@@ -21,6 +26,19 @@ public abstract class FileBase
     /// <summary>Whether an exception tells of a damaged file or a refusing disk, rather than of a fault in the program.</summary>
     public static bool IsFileFailure(Exception exception) =>
         exception is IOException or UnauthorizedAccessException or InvalidDataException;
+
+    /// <summary>Whether the system refused to read or open a file, rather than the file being damaged.</summary>
+    public static bool IsReadRefusal(Exception exception) => exception is IOException or UnauthorizedAccessException;
+
+    /// <summary>Logs a refusal to read, once in a run for each file: it is met again at every look at the file.</summary>
+    /// <returns>The system's reason, in its own words.</returns>
+    public static string NoteReadRefusal(Exception refusal)
+    {
+        string reason = refusal.InnerException is IOException { Message: { Length: > 0 } inner } ? inner : refusal.Message;
+        if (LoggedRefusals.TryAdd(refusal.Message, true))
+            Log.Error(reason == refusal.Message ? reason : $"{refusal.Message} {reason}.");
+        return reason;
+    }
 
     /// <summary>A file's bytes, with none for a missing file. No more is read than a document may hold.</summary>
     public virtual FileContents LoadFile(string filePath) => ReadContents(filePath);

@@ -22,7 +22,7 @@ public sealed class FileProcessor
     private bool _isFailing;
 
     /// <summary>Reads the level file and finds out which chunks are stored. No file is changed.</summary>
-    /// <exception cref="FileProcessorException">The world cannot be read.</exception>
+    /// <exception cref="FileProcessorException">The world cannot be read. A refusal of the system has been logged.</exception>
     public FileProcessor(SavedGame savedGame)
     {
         FileBase.Init(savedGame);
@@ -34,7 +34,7 @@ public sealed class FileProcessor
         }
         catch (Exception exception) when (FileBase.IsFileFailure(exception))
         {
-            throw new FileProcessorException($"The world \"{savedGame.GameName}\" cannot be read.", exception);
+            throw FileProcessorException.CannotRead(savedGame, exception);
         }
     }
 

@@ -48,6 +48,12 @@ public sealed class SavedGame : IEquatable<SavedGame>
 
     public MobType MobType { get; private set; }
 
+    /// <summary>
+    /// Why the system refuses to read the level file, in its own words: the mob setting is then unknown. Null when the file could be
+    /// read, and when it is damaged.
+    /// </summary>
+    public string? ReadRefusal { get; private set; }
+
     /// <summary>The world of this name among those of the current <see cref="Globals.GameType"/>.</summary>
     /// <exception cref="ArgumentException">The name fails <see cref="Tools.IsAllowedWorldName"/>.</exception>
     public static SavedGame Named(string name)
@@ -63,7 +69,8 @@ public sealed class SavedGame : IEquatable<SavedGame>
         && File.Exists(System.IO.Path.Combine(directory.FullName, Constants.LevelDatName));
 
     /// <summary>
-    /// Reads the type, the date and the mob setting again. A damaged level file is logged and leaves the setting.
+    /// Reads the type, the date and the mob setting again. A damaged level file is logged and leaves the setting; one that the
+    /// system refuses to read is logged once in a run, and leaves it as well.
     /// </summary>
     public void Init()
     {
@@ -75,12 +82,17 @@ public sealed class SavedGame : IEquatable<SavedGame>
             return;
 
         DateTime = level.LastWriteTime;
+        ReadRefusal = null;
         try
         {
             if (FileBase.ReadDocument(level)?.Find<NbtInt>("//Data/MobType") is { } mobType)
                 MobType = (MobType)mobType.Value;
         }
-        catch (Exception exception) when (FileBase.IsFileFailure(exception))
+        catch (Exception exception) when (FileBase.IsReadRefusal(exception))
+        {
+            ReadRefusal = FileBase.NoteReadRefusal(exception);
+        }
+        catch (InvalidDataException exception)
         {
             Log.Exception(exception);
         }

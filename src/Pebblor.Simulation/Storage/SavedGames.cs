@@ -60,11 +60,20 @@ public static class SavedGames
     private static bool HoldsAnyFile(DirectoryInfo directory) =>
         directory.EnumerateFiles().Any() || directory.GetDirectories().Any(sub => sub.LinkTarget is not null || HoldsAnyFile(sub));
 
-    /// <summary>Worlds used to lie directly in the root, and were all creative.</summary>
+    /// <summary>
+    /// Worlds used to lie directly in the root, and were all creative. A root in which no world lies, as in the present layout,
+    /// is left as it is. Each file deleted and each directory moved is logged.
+    /// </summary>
     private static void MigrateOlderLayout(DirectoryInfo root)
     {
         if (OptionsStorage.CreativeGamesMoved || Subdirectories(root).Count == 0)
             return;
+
+        if (!Subdirectories(root).Any(IsOlderWorld))
+        {
+            OptionsStorage.CreativeGamesMoved = true;
+            return;
+        }
 
         var creative = Child(root, Constants.CreativeSaveDirName);
         if (SavedGame.CheckIsCorrect(creative))
@@ -72,12 +81,15 @@ public static class SavedGames
             // A directory cannot move into itself.
             var waiting = root.CreateSubdirectory(Path.GetRandomFileName());
             MoveInto(waiting, creative);
-            Directory.Move(waiting.FullName, creative.FullName);
+            Move(waiting, creative);
         }
 
         creative.Create();
         foreach (var stray in creative.GetFiles().Where(file => file.Name != Constants.LevelDatName))
+        {
             stray.Delete();
+            Log.Warning($"Deleted {stray.FullName}, which lay among the worlds of the older layout.");
+        }
 
         foreach (var directory in Subdirectories(root).Where(directory => directory.Name != Constants.CreativeSaveDirName))
         {
@@ -88,8 +100,19 @@ public static class SavedGames
         OptionsStorage.CreativeGamesMoved = true;
     }
 
-    private static void MoveInto(DirectoryInfo target, DirectoryInfo directory) =>
-        Directory.Move(directory.FullName, Child(target, directory.Name).FullName);
+    /// <summary>A world directly in the root. One named for a game type must have its regions too, to be told from that type's directory.</summary>
+    private static bool IsOlderWorld(DirectoryInfo directory) =>
+        directory.Name is Constants.CreativeSaveDirName or Constants.SurvivalSaveDirName
+            ? SavedGame.CheckIsCorrect(directory)
+            : HasLevelFile(directory);
+
+    private static void MoveInto(DirectoryInfo target, DirectoryInfo directory) => Move(directory, Child(target, directory.Name));
+
+    private static void Move(DirectoryInfo directory, DirectoryInfo to)
+    {
+        Directory.Move(directory.FullName, to.FullName);
+        Log.Info($"Moved {directory.FullName} to {to.FullName}.");
+    }
 
     private static DirectoryInfo Child(DirectoryInfo parent, string name) => new(Path.Combine(parent.FullName, name));
 

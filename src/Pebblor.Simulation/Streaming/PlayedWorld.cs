@@ -64,7 +64,9 @@ public sealed class PlayedWorld
     public AutoSaver? AutoSaver { get; private set; }
 
     /// <summary>Reads a world, and settles the map, mob and game type of <see cref="Globals"/> by its level file.</summary>
-    /// <exception cref="FileProcessorException">The world is corrupted. No file has been changed.</exception>
+    /// <exception cref="FileProcessorException">
+    /// The world is corrupted, or the system refuses to read it, which has been logged. No file has been changed.
+    /// </exception>
     public static PlayedWorld Open(SavedGame savedGame)
     {
         try
@@ -73,7 +75,7 @@ public sealed class PlayedWorld
         }
         catch (Exception exception) when (FileBase.IsFileFailure(exception))
         {
-            throw new FileProcessorException($"The world \"{savedGame.GameName}\" cannot be read.", exception);
+            throw FileProcessorException.CannotRead(savedGame, exception);
         }
     }
 

@@ -2,11 +2,13 @@ using System.Globalization;
 using Pebblor.App.Adverts;
 using Pebblor.App.Adverts.Providers;
 using Pebblor.App.Menus.Worlds;
+using Pebblor.App.Ui;
 using Pebblor.App.Ui.Progress;
 using Pebblor.Engine.Graphics;
 using Pebblor.Engine.Input;
 using Pebblor.Engine.Scenes;
 using Pebblor.Foundation;
+using Pebblor.Foundation.Localisation;
 using Pebblor.Simulation.Storage;
 using Pebblor.Testing;
 
@@ -162,6 +164,34 @@ public sealed class WorldFlowTests : MenuTest
         AssertShows("Survival\n(Normal)");
         Click("Share");
         Assert.Equal("Mein Schloß", shared?.GameName);
+    }
+
+    [Theory]
+    [InlineData("ru")]
+    [InlineData("it")]
+    public void TheButtonsOfTheListDrawTheirCaptionsAtOneSizeWithOrWithoutShare(string language)
+    {
+        SaveWorld(GameType.Survival, "Home");
+        SaveWorld(GameType.Creative, "Castle");
+        SaveWorld(GameType.Survival, "Farm");
+        Host.Resize(1280, 720);
+        LanguageWrapper.SwitchLanguage(language);
+        try
+        {
+            Click(Term("MainMenu_SINGLEPLAYER"));
+            Host.Step();
+            var captions = Rows.SelectMany(row => (UIButtonAdv[])[row.UploadOnlineButton, row.DeleteButton])
+                .Where(button => button.IsShown).Select(button => button.Label).ToList();
+            float smallest = captions.Min(caption => caption.FittedScale);
+
+            Assert.Equal(4, captions.Count);
+            Assert.True(smallest < captions.Max(caption => caption.FittedScale));
+            Assert.All(captions, caption => Assert.Equal(smallest, caption.DrawnScale));
+        }
+        finally
+        {
+            LanguageWrapper.SwitchLanguage("en");
+        }
     }
 
     [Fact]

@@ -4,6 +4,7 @@ using Pebblor.App.Online;
 using Pebblor.App.Online.Connection;
 using Pebblor.Engine.Hosting;
 using Pebblor.Engine.Scenes;
+using Pebblor.Foundation.Localisation;
 using Pebblor.Protocol;
 using Pebblor.Protocol.Records;
 using Pebblor.Protocol.Replies;
@@ -72,6 +73,27 @@ public sealed class ConnectionTests : IDisposable
         server.Send(Convert.FromHexString("0000001C0000000C28000000000000007FFFFFFF"));
         _rig.Host.PumpUntil(() => _rig.Losses == 1);
         Assert.False(Session.IsConnected);
+    }
+
+    [Fact]
+    public void OnlyAnUnreadableReplyIsToldAsTheServersFaultAndOnlyUntilTheNextConnection()
+    {
+        string unreadable = LanguageWrapper.Get("Multiplayer_UNREADABLE_REPLY");
+        using (var garbling = ConnectToBareSocket())
+        {
+            garbling.Send(Convert.FromHexString("0000001C 7FFFFFFF".Replace(" ", "", StringComparison.Ordinal)));
+            _rig.Host.PumpUntil(() => _rig.Losses == 1);
+        }
+
+        Assert.Equal(unreadable, Session.LossMessage("lost"));
+        using (var closing = ConnectToBareSocket())
+        {
+            Assert.Equal("lost", Session.LossMessage("lost"));
+            closing.Close();
+            _rig.Host.PumpUntil(() => _rig.Losses == 2);
+        }
+
+        Assert.Equal("lost", Session.LossMessage("lost"));
     }
 
     [Fact]

@@ -127,7 +127,7 @@ public sealed class FileHelperTests
         Assert.Null(Download(host, helper, room: 3) is { } package ? helper.DecompressMap(package) : null);
 
         Assert.StartsWith("GET /pebblor-web/rooms/3/game.tar.gz ", server.Request, StringComparison.Ordinal);
-        Assert.Empty(Directory.GetFiles(Path.Combine(host.DataDirectory, "Downloaded"), "*", SearchOption.AllDirectories));
+        Assert.Empty(Directory.GetFileSystemEntries(Path.Combine(host.DataDirectory, "Downloaded")));
     }
 
     [Fact]

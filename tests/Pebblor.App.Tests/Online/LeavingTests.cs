@@ -145,6 +145,23 @@ public sealed class LeavingTests : RoomTest
     }
 
     [Fact]
+    public void AReplyThatTheGameCannotReadIsToldAsTheServersFaultInARoomToo()
+    {
+        AddRoom();
+        Join();
+
+        // Rated higher than the players who have been in it can have rated it.
+        Server.AddRoom(new RoomPack { Name = "Hoax", Rating = 5 }, []);
+        Session.ListRooms(RoomType.RoomsByRating, 0);
+        Host.PumpUntil(() => !Session.IsConnected);
+        Rig.Server.Dispose();
+
+        string unreadable = Term("Multiplayer_UNREADABLE_REPLY");
+        Host.StepUntil(() => Host.Shows(unreadable));
+        Assert.Equal([Messages.SaveWorldTitle, unreadable, "Yes", "No"], Host.VisibleTexts());
+    }
+
+    [Fact]
     public void AConnectionLostWhileTheWorldLoadsIsReportedOncePlayBegins()
     {
         AddRoom();

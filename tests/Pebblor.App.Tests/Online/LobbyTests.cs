@@ -112,6 +112,30 @@ public sealed class LobbyTests : LobbyTest
     }
 
     [Fact]
+    public void ARoomsNameIsShownOnOneLine()
+    {
+        Server.AddRoom(new RoomPack { Name = "x\nPlayers 16/16" }, []);
+        OpenLobby();
+
+        Assert.Equal(2, Host.VisibleTexts().Count(text => text == "x Players 16/16"));
+        Assert.DoesNotContain(Host.VisibleTexts(), text => text.Contains('\n', StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void AnImpossibleListIsToldAsAReplyThatTheGameCannotRead()
+    {
+        // More likes than the room has had players.
+        Server.AddRoom(new RoomPack { Name = "Hut", Rating = 5, EntrancesNumber = 3 }, []);
+        Click("Multiplayer");
+        string unreadable = Term("Multiplayer_UNREADABLE_REPLY");
+        UntilShown(unreadable);
+
+        Assert.Equal([Errors.Error, unreadable, "OK"], Host.VisibleTexts());
+        Assert.Contains(Host.LogEntries, entry => entry.Text.StartsWith("A malformed reply", StringComparison.Ordinal));
+        Click("OK", "Single player");
+    }
+
+    [Fact]
     public void TheWheelPagesThroughAListFiftyRoomsAtATime()
     {
         AddRooms(120);
@@ -268,7 +292,9 @@ public sealed class LobbyTests : LobbyTest
     public void TheLobbysWindowsFitInEveryLanguage()
     {
         SaveWorld("WWWWWWWWWWWWWWWW");
-        Server.AddRoom(new RoomPack { Name = "The longest name", Password = "x", IsReadOnly = true, Rating = -10000 }, []);
+        var longest = new RoomPack { Name = "The longest name", Password = "x", IsReadOnly = true };
+        (longest.Rating, longest.EntrancesNumber) = (-10000, 10000);
+        Server.AddRoom(longest, []);
         OpenLobby();
         foreach (string caption in new[] { "Search", "Cancel", "Host", "WWWWWWWWWWWWWWWW" })
         {
@@ -284,7 +310,7 @@ public sealed class LobbyTests : LobbyTest
     private void AddRooms(int count)
     {
         for (int i = 0; i < count; i++)
-            Server.AddRoom(new RoomPack { Name = RoomName(i), Rating = i }, []);
+            Server.AddRoom(new RoomPack { Name = RoomName(i), Rating = i, EntrancesNumber = i }, []);
     }
 
     /// <summary>The number of rows at first, and after each of three turns of the wheel to the very end.</summary>

@@ -14,7 +14,7 @@ namespace Pebblor.App.Tests.Online;
 internal sealed class OnlineRig : IDisposable
 {
     public const string RoomName = "Hut";
-    public static readonly Vector3 Spawn = new(10.5f, 64, -3.5f);
+    public static readonly Vector3 Spawn = new(10.5f, 64, 3.5f);
 
     private readonly ConcurrentQueue<ClientGameEvent> _requests = new();
 

@@ -40,7 +40,7 @@ public sealed class ReconnectionTests : IDisposable
         Assert.Equal(Enumerable.Range(0, 50), missed);
         Assert.Equal([leaver.Id], left);
         Assert.Equal([cy.Id], Session.Enemies.Keys);
-        Assert.Equal(new Vector3(-10, 64, -4), cy.Await<PlayerJoinedRoomEvent>().Player.Camera!.at);
+        Assert.Equal(new Vector3(-10, 64, 3), cy.Await<PlayerJoinedRoomEvent>().Player.Camera!.at);
         Assert.Equal((true, 0), (Session.IsOwner, _rig.Losses));
     }
 

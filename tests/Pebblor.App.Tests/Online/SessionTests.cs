@@ -54,7 +54,7 @@ public sealed class SessionTests : IDisposable
     public void ListsAndSearchesComeFromTheServer()
     {
         for (var rating = 0; rating < 60; rating++)
-            _rig.Server.Lobby.AddRoom(new RoomPack { Name = $"r{rating}", Rating = rating }, []);
+            _rig.Server.Lobby.AddRoom(new RoomPack { Name = $"r{rating}", Rating = rating, EntrancesNumber = rating }, []);
         ListenToListings();
 
         _rig.LogIn();

@@ -2,6 +2,7 @@ using Pebblor.App.Hud.Items.Windows;
 using Pebblor.App.Session;
 using Pebblor.App.Store;
 using Pebblor.App.Store.Windows;
+using Pebblor.App.Ui.Dialogs;
 using Pebblor.Engine;
 using Pebblor.Engine.Input;
 using Pebblor.Foundation.Geometry;
@@ -53,6 +54,27 @@ public sealed class DeathTests : IDisposable
         Assert.Null(Player.Hand.ItemStack);
         Assert.All(_game.Hud.Toolbox.HotkeysItems, cell => Assert.Null(cell.ItemStack));
         Assert.True(IsAutosaving);
+    }
+
+    [Fact]
+    public void ReturnRespawnsOnceNoWindowLiesOverTheDeathWindow()
+    {
+        _game.StandAt(Player.Position3i + new Vector3i(20, 0, 0));
+        _game.Die();
+        _game.Hud.Prompts.Tell("Notice", "text");
+
+        Host.Press(Key.Enter);
+        Host.Run(0.5f);
+        Assert.True(DieWnd.IsShowing && Player.IsDead);
+        Assert.False(DefaultWnd.IsShowing);
+
+        Host.Press(Key.Enter);
+        Host.Run(0.22f);
+        Assert.False(DieWnd.IsShowing);
+        Assert.True(_game.Hud.Fade && _game.Hud.Loader.Enabled);
+        _game.AwaitPlay();
+        Assert.Equal(20, Player.Health);
+        Assert.InRange(Vector3i.MaxiDistance(Player.Position3i, Player.SpawnWorldPosition), 0, 11);
     }
 
     [Fact]

@@ -1,6 +1,7 @@
 using Pebblor.App.Hud.Items.Windows;
 using Pebblor.App.Menus.Options;
 using Pebblor.App.Session;
+using Pebblor.App.Ui.Dialogs;
 using Pebblor.Engine;
 using Pebblor.Engine.Input;
 using Pebblor.Engine.Scenes;
@@ -207,6 +208,27 @@ public sealed class KeyboardAndMouseTests : IDisposable
         Assert.False(OptionsWnd.IsShowing || GameMenuWnd.IsShowing || _game.Clock.Paused);
         Assert.Equal(0.5f, _game.Player.StepHeight);
         Assert.True(_game.Hud.Joystick.ScreenRect.X > 1000);
+    }
+
+    [Fact]
+    public void ReturnGoesBackToTheGameFromTheMenuOnceNoWindowLiesOverIt()
+    {
+        Host.Press(Key.Enter);
+        Host.Run(0.2f);
+        Assert.False(GameMenuWnd.IsShowing || DefaultWnd.IsShowing);
+
+        _game.OpenMenu();
+        Host.Run(0.2f);
+        _game.Hud.Prompts.Tell("Notice", "text");
+        Host.Press(Key.Enter);
+        Host.Run(0.2f);
+        Assert.True(GameMenuWnd.IsShowing && _game.Clock.Paused);
+        Assert.False(DefaultWnd.IsShowing);
+
+        Host.Press(Key.Enter);
+        Host.Run(0.3f);
+        Assert.False(GameMenuWnd.IsShowing || _game.Clock.Paused);
+        Assert.True(_game.Game.UserInput.Enabled && Mouse.IsCaptured);
     }
 
     private float Travel(Action meanwhile)

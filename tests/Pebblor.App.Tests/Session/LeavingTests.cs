@@ -205,6 +205,31 @@ public sealed class LeavingTests
         game.Create(GameType.Survival, name: "Another");
     }
 
+    [Fact]
+    public void AWorldThatTheSystemRefusesToReadIsListedAndReportedWithTheReason()
+    {
+        using var game = TestGame.Survival(mobs: MobType.Normal);
+        game.QuitToTitle();
+        string told = LanguageWrapper.Format(LangResources.Messages.WorldCannotBeRead, "Permission denied");
+
+        using (new Unreadable(game.World.LevelFile.FullName))
+        {
+            game.Host.Click("Single player");
+            game.Host.StepUntil(() => game.Host.Shows(told));
+            Assert.True(game.Host.Shows("Survival"));
+            Assert.False(game.Host.Shows("Survival\n(Peaceful)"));
+
+            game.Host.Click(game.World.GameName);
+            game.Host.StepUntil(() => game.Host.Shows(LangResources.Errors.Error));
+            Assert.True(game.Host.Shows(told));
+            game.Host.Click("OK");
+            game.Host.StepUntil(() => game.IsInMenu);
+        }
+
+        game.Open();
+        Assert.Equal(MobType.Normal, Globals.MobType);
+    }
+
     [Theory]
     [InlineData(GameType.Creative, 0)]
     [InlineData(GameType.Creative, -1)]

@@ -61,6 +61,26 @@ public sealed class StorageTests : IDisposable
     }
 
     [Fact]
+    public void AFullDiskCostsTheLinesThatDidNotFitAndTheLogGoesOnOnceThereIsRoom()
+    {
+        var disk = new FullDisk(free: 100);
+        using (var log = new LogFile(_directory, 1 << 20, disk.Open))
+        {
+            log.Write(new LogEntry(LogLevel.Info, "before"));
+            log.Write(new LogEntry(LogLevel.Info, "cut off by the full disk: " + new string('x', 100)));
+            log.Write(new LogEntry(LogLevel.Info, "dropped as well"));
+            disk.Free = 1000;
+            log.Write(new LogEntry(LogLevel.Error, "after"));
+            log.Write(new LogEntry(LogLevel.Info, "and on"));
+        }
+
+        string[] lines = File.ReadAllLines(Path.Combine(_directory, LogFile.FileName));
+        Assert.Equal(
+            ["[Info] before", "[Warning] 2 lines were lost while the log could not be written.", "[Error] after", "[Info] and on"],
+            lines.Select(line => line[(line.IndexOf(' ', StringComparison.Ordinal) + 1)..]));
+    }
+
+    [Fact]
     public void ASecretOpensAfterARestartButNotAlteredOrWithoutItsKey()
     {
         var stored = new SecretProtector(_directory).Protect("open sesame");
@@ -73,5 +93,54 @@ public sealed class StorageTests : IDisposable
         Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute, keys.UnixFileMode);
         keys.Delete(recursive: true);
         Assert.False(new SecretProtector(_directory).TryUnprotect(stored, out _));
+    }
+
+    /// <summary>A disk with room for so many bytes, which writes what fits of a longer write and then refuses.</summary>
+    private sealed class FullDisk(long free)
+    {
+        public long Free { get; set; } = free;
+
+        public Stream Open(string path, FileMode mode) => new Handle(this, new FileStream(path, mode, FileAccess.Write));
+
+        private sealed class Handle(FullDisk disk, FileStream file) : Stream
+        {
+            public override bool CanRead => false;
+
+            public override bool CanSeek => true;
+
+            public override bool CanWrite => true;
+
+            public override long Length => file.Length;
+
+            public override long Position { get => file.Position; set => file.Position = value; }
+
+            public override void Write(byte[] buffer, int offset, int count)
+            {
+                int fits = (int)Math.Min(count, disk.Free);
+                file.Write(buffer, offset, fits);
+                disk.Free -= fits;
+                if (fits < count)
+                    throw new IOException("No space left on device");
+            }
+
+            public override void SetLength(long value)
+            {
+                disk.Free += Math.Max(0, file.Length - value);
+                file.SetLength(value);
+            }
+
+            public override void Flush() => file.Flush();
+
+            public override int Read(byte[] buffer, int offset, int count) => throw new NotSupportedException();
+
+            public override long Seek(long offset, SeekOrigin origin) => file.Seek(offset, origin);
+
+            protected override void Dispose(bool disposing)
+            {
+                if (disposing)
+                    file.Dispose();
+                base.Dispose(disposing);
+            }
+        }
     }
 }

@@ -58,10 +58,32 @@ public sealed class LobbyTests
         game.LaunchSmall();
         game.Click("Multiplayer");
 
-        game.AwaitText("Can't reach the server. Check your connection and try again.");
+        game.AwaitText("The server sent a reply that the game can't read.");
         game.Screenshot().Save("lobby-malformed-list");
         game.Click("OK");
         game.AwaitText("Single player");
+        game.Quit();
+    }
+
+    [Fact]
+    public void ARoomsNameShowsOnOneLine()
+    {
+        using var server = new HostileServer(kind => new RoomsPacket
+        {
+            packetCount = 1,
+            sortType = kind,
+            initRoomlistSize = 1,
+            rooms = [new RoomPack { Id = 1, Name = "x\nPlayers 16/16", UserCount = 1, MaxUserCount = 8 }],
+        });
+        using var game = Player(server.Port, webPort: 1);
+        game.LaunchSmall();
+        game.Click("Multiplayer");
+
+        game.WaitFor("the room is listed", sight => sight.Texts.Count(text => text == "x Players 16/16") == 3);
+        game.Screenshot().Save("lobby-room-name-on-one-line");
+        var texts = game.Look().Texts;
+        Assert.DoesNotContain("Players 16/16", texts);
+        Assert.DoesNotContain(texts, text => text.Contains('\n', StringComparison.Ordinal));
         game.Quit();
     }
 

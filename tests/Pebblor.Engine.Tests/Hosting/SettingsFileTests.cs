@@ -37,6 +37,19 @@ public sealed class SettingsFileTests : IDisposable
         Assert.Equal(contents, File.ReadAllText(Path.Combine(_host.DataDirectory, Preferences.DamagedFileName)));
     }
 
+    [Fact]
+    public void EachDamagedStoreIsKeptAsideWithoutReplacingAnEarlierOne()
+    {
+        string[] kept = ["preferences.damaged.json", "preferences.damaged.2.json", "preferences.damaged.3.json"];
+        foreach (var (damage, keptAs) in new[] { "{", "[", "null" }.Zip(kept))
+        {
+            _host.Restart(() => File.WriteAllText(StorePath, damage));
+            Assert.Contains(_host.LogEntries, entry => entry.Text.EndsWith($"It is kept as {keptAs}, and the defaults are used.", StringComparison.Ordinal));
+        }
+
+        Assert.Equal(["{", "[", "null"], kept.Select(name => File.ReadAllText(Path.Combine(_host.DataDirectory, name))));
+    }
+
     [Theory]
     [InlineData(17L << 20)]
     [InlineData(2L << 30)]

@@ -14,7 +14,7 @@ public sealed class LocalServerTests : IDisposable
 {
     private const string Zeros = " 00000000 00000000 00000000 ";
     private const string Ones = " 3F800000 3F800000 3F800000 ";
-    private const string Spawn = " 41280000 42800000 C0600000 ";
+    private const string Spawn = " 41280000 42800000 40600000 ";
     private const string Ahead = " 00000000 00000000 3F800000 ";
     private const string Cell = " 0003 0040 000F 0002 001F ";
 
@@ -233,6 +233,66 @@ public sealed class LocalServerTests : IDisposable
     }
 
     [Fact]
+    public void ARoomsNameStaysOnOneLine()
+    {
+        var al = LogIn("Al");
+        Assert.True(_server.Lobby.TryUpload(Create(al, "x\nPlayers 16/16"), []));
+        var bo = LogIn("Bo");
+        bo.Send(51, Str("x") + "00000000")
+            .Expect(25, "00000000 00000001 0001 00 00000001" + Str("x Players 16/16") + "00 0001 0003 00000000 00000000 00");
+        bo.Send(18, Str("x\rPlayers 16/16") + "0000 00").Expect(19, "00 00");
+        Assert.Null(_server.Lobby.FindRoom("x\nPlayers 16/16"));
+    }
+
+    [Fact]
+    public void ValuesOutOfRangeAreRefusedAndGoNoFurther()
+    {
+        const string Far = " 7149F2CA 42800000 40600000 ";
+        var al = Host("Al");
+        var bo = Join("Bo");
+        foreach (var start in new[] { Far, " 41280000 F149F2CA 40600000 ", " 41280000 42800000 7F7FC99E " })
+            bo.Send(37, "00000000" + Ones + start + Zeros).Expect(38, error: -1);
+        GoLive(bo).Expect(45, Record(1, "Al"));
+        al.Expect(46, Record(2, "Bo")).Expect(11, "01" + Str("Bo") + "0000");
+
+        string[] outside = [Far, " 41280000 43020000 40600000 ", " 41280000 42800000 44002000 ", " BF000000 42800000 40600000 "];
+        foreach (var at in outside)
+            bo.Send(30, "00000001" + at + Ahead + Zeros).Expect(31, error: -1);
+        foreach (var action in new[] { "00", "04", "07", "FF" })
+            bo.Send(34, "00000002 " + action).Expect(35, error: -1);
+        foreach (var data in new[] { "10", "FF" })
+            bo.Send(27, Cell + "01 " + data + " 00 00").Expect(28, error: -1);
+        foreach (var skin in new[] { "FFFF", "7FFF", "8000", "0A00", "0018" })
+            bo.Send(55, Str("Bo") + skin).Expect(56, error: -1);
+
+        bo.Send(30, "00000001" + Spawn + Ahead + Zeros).Expect(31).Send(34, "00000002 03").Send(27, Cell + "01 0F 00 00");
+        bo.Send(55, Str("Bo") + "0917").Expect(56);
+        al.Expect(32, "00000002" + Spawn + Ahead + Zeros).Expect(36, "00000002 03").Expect(29, Cell + "01 0F");
+        al.Expect(57, "00000002" + Str("Bo") + "0917").ExpectNothing();
+    }
+
+    [Theory]
+    [InlineData("FFFF")]
+    [InlineData("7FFF")]
+    [InlineData("8000")]
+    public void ALoginWithASkinOutsideTheCatalogueIsRefused(string skin)
+    {
+        var client = Connect();
+        client.Send(1, Str("Al") + skin + Str("3.3.2") + Str("device") + "0000 0000 0000" + Str("GooglePlay"))
+            .Expect(2, "0000000000000000 00 0000", error: -1);
+        client.Send(1, LoginBody("Al")).Expect(2, "00000001" + Str("Al") + "00");
+    }
+
+    [Fact]
+    public void ANameThatDiffersOnlyInLetterCaseIsAnotherPlayersToo()
+    {
+        var al = LogIn("Alice");
+        Connect().Send(1, LoginBody("alice", "elsewhere")).Expect(2, "0000000000000000 00 0000", error: -7);
+        LogIn("Bo").Send(55, Str("ALICE") + "0104").Expect(56, error: -7);
+        al.Send(55, Str("ALICE") + "0104").Expect(56);
+    }
+
+    [Fact]
     public void EachPlayerLikesOrDislikesARoomOnce()
     {
         var al = Host("Al");
@@ -252,6 +312,14 @@ public sealed class LocalServerTests : IDisposable
         bo.Send(1, LoginBody("Bo")).ReceiveBody(2);
         GoLive(bo.Send(18, Str("Hut") + "0000 00").Expect(19, "00 00")).Expect(45, Record(1, "Al"));
         Assert.Equal(2, RatingAfter(bo, 49, 49));
+
+        // Under new names and devices the same connection still has its one vote.
+        for (var i = 0; i < 20; i++)
+        {
+            bo.Send(1, LoginBody($"Bo{i}", $"device{i}")).ReceiveBody(2);
+            GoLive(bo.Send(18, Str("Hut") + "0000 00").Expect(19, "00 00")).Expect(45, Record(1, "Al"));
+            Assert.Equal(i % 2 == 0 ? 0 : 2, RatingAfter(bo, i % 2 == 0 ? 50 : 49));
+        }
     }
 
     [Fact]
@@ -259,7 +327,7 @@ public sealed class LocalServerTests : IDisposable
     {
         var al = Host("Al");
         var bo = Join("Bo");
-        bo.Send(37, "00000000" + Ones + " 7FC00000 42800000 C0600000 " + Zeros).ExpectNothing();
+        bo.Send(37, "00000000" + Ones + " 7FC00000 42800000 40600000 " + Zeros).Expect(38, error: -1);
         GoLive(bo).Expect(45, Record(1, "Al"));
         al.Expect(46, Record(2, "Bo")).Expect(11, "01" + Str("Bo") + "0000");
 
@@ -269,7 +337,7 @@ public sealed class LocalServerTests : IDisposable
             Ones + " 00000000 7F800000 00000000 ", Ones + " FFC00000 00000000 00000000 ",
         ];
         foreach (var camera in unplaced)
-            bo.Send(30, "00000001" + camera + Zeros).Expect(31);
+            bo.Send(30, "00000001" + camera + Zeros).Expect(31, error: -1);
         bo.Send(30, "00000001" + Ones + Spawn + Zeros).Expect(31);
         al.Expect(32, "00000002" + Ones + Spawn + Zeros).ExpectNothing();
     }

@@ -120,6 +120,8 @@ public sealed class LevelTests : IDisposable
                 Level.CreateInventoryItem(36, stone, hotkeySlot: 1),
                 new NbtCompound(),
                 Level.CreateInventoryItem(35, stone, hotkeySlot: 2),
+                WithSlot(Level.CreateInventoryItem(7, stone, hotkeySlot: 3), new NbtShort(7)),
+                Level.CreateInventoryItem(8, stone, hotkeySlot: -1),
             };
             player["ActiveEffects"] = new NbtList
             {
@@ -128,7 +130,8 @@ public sealed class LevelTests : IDisposable
             };
         });
 
-        Assert.Equal(35, Assert.Single(ItemRecord.Filled(level.MainInventory)).Slot);
+        Assert.Equal([8, 35], ItemRecord.Filled(level.MainInventory).Select(slot => slot.Slot));
+        Assert.Equal(4, _world.Host.LogEntries.Count(entry => entry.Exception is InvalidDataException));
         var hotBar = ItemRecord.Filled(level.HotBar).ToList();
         Assert.Equal([1, 2], hotBar.Select(cell => cell.Slot));
         Assert.Same(level.MainInventory![35], hotBar[1].Stack);
@@ -156,6 +159,12 @@ public sealed class LevelTests : IDisposable
 
         static string Describe(NbtCompound record) => string.Join(' ', record.Select(entry => $"{entry.Name}:{entry.Tag.Type}="
             + entry.Tag switch { NbtByte value => value.Value, NbtShort value => value.Value, NbtInt value => value.Value, _ => -1 }));
+    }
+
+    private static NbtCompound WithSlot(NbtCompound record, NbtTag slot)
+    {
+        record["Slot"] = slot;
+        return record;
     }
 
     private static Level Load(Action<NbtCompound>? edit = null)

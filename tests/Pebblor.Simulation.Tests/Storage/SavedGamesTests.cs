@@ -1,6 +1,8 @@
+using Pebblor.Engine.Hosting;
 using Pebblor.Foundation;
 using Pebblor.Foundation.Settings;
 using Pebblor.Simulation.Storage;
+using Pebblor.Simulation.Streaming;
 using Pebblor.Testing;
 
 namespace Pebblor.Simulation.Tests.Storage;
@@ -106,6 +108,62 @@ public sealed class SavedGamesTests : IDisposable
         Assert.True(OptionsStorage.CreativeGamesMoved);
     }
 
+    [Fact]
+    public void AWorldThatTheSystemRefusesToReadIsListedAsSuchAndLoggedOnceInARun()
+    {
+        OptionsStorage.CreativeGamesMoved = true;
+        AddWorld("Survival/Locked");
+        string level = PathOf("Survival/Locked/level.dat");
+        using (new Unreadable(level))
+        {
+            foreach (int listing in new[] { 1, 2 })
+            {
+                var world = Assert.Single(SavedGames.List());
+                Assert.Equal(("Locked", GameType.Survival, "Permission denied"), (world.GameName, world.GameType, world.ReadRefusal));
+            }
+
+            var refused = Assert.Throws<FileProcessorException>(() => PlayedWorld.Open(Assert.Single(SavedGames.List())));
+            Assert.Equal("Permission denied", refused.ReadRefusal);
+        }
+
+        Assert.Equal($"Access to the path '{level}' is denied. Permission denied.", Assert.Single(_host.LogEntries).Text);
+    }
+
+    [Fact]
+    public void AStoreThatForgotTheMoveLeavesThePresentLayoutAsItIs()
+    {
+        OptionsStorage.CreativeGamesMoved = true;
+        AddWorld("Creative/Castle");
+        AddWorld("Survival/Farm");
+        File.WriteAllText(PathOf("Creative/notes.txt"), "x");
+        Directory.CreateDirectory(PathOf("backup"));
+        File.WriteAllText(PathOf("backup/Castle.tar"), "x");
+        _host.Restart(() => File.WriteAllText(Path.Combine(_host.DataDirectory, Preferences.FileName), "{"));
+        var before = Tree();
+
+        Assert.Equal(
+            [("Castle", GameType.Creative), ("Farm", GameType.Survival)],
+            SavedGames.List().Select(world => (world.GameName, world.GameType)).Order());
+        Assert.Equal(before, Tree());
+        Assert.True(OptionsStorage.CreativeGamesMoved);
+    }
+
+    [Fact]
+    public void TheMoveOfTheOlderLayoutLogsEachFileItDeletesAndEachDirectoryItMoves()
+    {
+        AddWorld("A");
+        AddWorld("Survival");
+        Directory.CreateDirectory(PathOf("Creative"));
+        File.WriteAllText(PathOf("Creative/screen.png"), "x");
+
+        Assert.Equal(2, SavedGames.List().Count);
+
+        Assert.Equal(
+            [$"Deleted {PathOf("Creative/screen.png")}, which lay among the worlds of the older layout.",
+                $"Moved {PathOf("A")} to {PathOf("Creative/A")}.", $"Moved {PathOf("Survival")} to {PathOf("Creative/Survival")}."],
+            _host.LogEntries.Select(entry => entry.Text).Where(text => text.StartsWith("Moved", StringComparison.Ordinal) || text.StartsWith("Deleted", StringComparison.Ordinal)));
+    }
+
     [Theory]
     [InlineData("..")]
     [InlineData("../Creative")]
@@ -124,6 +182,11 @@ public sealed class SavedGamesTests : IDisposable
         Assert.NotEqual(new SavedGame(path, "W"), new SavedGame(path + "/", "W"));
         Assert.NotEqual(new SavedGame(path, "W"), new SavedGame(Path.Combine(PathOf("Creative"), ".", "W"), "W"));
     }
+
+    /// <summary>Every file and directory under the saved worlds, with the contents of each file.</summary>
+    private List<string> Tree() =>
+        [.. Directory.GetFileSystemEntries(PathOf("."), "*", SearchOption.AllDirectories).Order(StringComparer.Ordinal)
+            .Select(entry => File.Exists(entry) ? $"{entry}: {File.ReadAllText(entry)}" : entry)];
 
     private string PathOf(string relative) => Path.GetFullPath(Path.Combine(_host.DataDirectory, "Saved", relative));
 

@@ -15,6 +15,12 @@ internal sealed partial class Lobby
     private const int TokenLength = 32;
     private const sbyte NoError = 0;
 
+    /// <summary>
+    /// The answer to a request with a value out of range, in the replies that have no code of their own for it; a client
+    /// takes it as a failure whose cause it does not know.
+    /// </summary>
+    private const sbyte BadRequest = -1;
+
     private static sbyte CheckPlayerName(string name) => name switch
     {
         "" => ERROR_LOGIN_NULL_PLAYER_NAME,
@@ -23,17 +29,23 @@ internal sealed partial class Lobby
         _ => NoError,
     };
 
-    /// <summary>A name that another connection shows is refused, so that nobody can speak or own a room as somebody else.</summary>
+    /// <summary>
+    /// A name that another connection shows is refused, so that nobody can speak or own a room as somebody else. Names are
+    /// compared as players read them, whatever the letter case.
+    /// </summary>
     private sbyte CheckNewName(Visitor sender, string name) => CheckPlayerName(name) switch
     {
-        NoError when _visitors.Any(other => other != sender && other.Identity is not null && other.Player.Name == name) =>
-            ERROR_LOGIN_NAME_FORBIDDEN,
+        NoError when _visitors.Any(other => other != sender && other.Identity is not null
+            && string.Equals(other.Player.Name, name, StringComparison.OrdinalIgnoreCase)) => ERROR_LOGIN_NAME_FORBIDDEN,
         var error => error,
     };
 
+    private sbyte CheckProfile(Visitor sender, Login profile) =>
+        PlayerValues.IsSkin(profile.skin) ? CheckNewName(sender, profile.playerName) : BadRequest;
+
     private void UpdateProfile(Visitor sender, Login profile)
     {
-        var error = CheckNewName(sender, profile.playerName);
+        var error = CheckProfile(sender, profile);
         sender.Send(Reply.Empty(S_UPDATE_PROFILE_RES, error));
         if (error != NoError)
             return;
@@ -55,8 +67,7 @@ internal sealed partial class Lobby
                 sender.Send(Reply.Empty(S_PING_RESP));
                 break;
             case C_PLAYER_MOVE_REQ:
-                // Also outside a room: a reconnecting client would otherwise hold its next move for five seconds.
-                sender.Send(Reply.Empty(S_PLAYER_MOVE_RESP));
+                Move(sender, body.Remaining >= MultiplayerCamera.WireSize ? DecodeCameraAsSent(body) : null);
                 break;
             case C_LOGIN_REQ:
                 LogIn(sender, DecodeLogin(body));
@@ -78,8 +89,10 @@ internal sealed partial class Lobby
                 break;
             case C_PLAYER_GRAPHICS_INITED_REQ when sender.Room is { } joined:
                 // Unlike a move, this request has the position in eye.
-                if (DecodeCameraAsSent(body) is var start && IsFinite(start))
+                if (DecodeCameraAsSent(body) is var start && PlayerValues.IsInWorld(start.eye))
                     joined.GoLive(sender, start.eye);
+                else
+                    sender.Send(Reply.Empty(S_PLAYER_GRAPHICS_INITED_RESP, BadRequest));
                 break;
         }
 
@@ -91,12 +104,11 @@ internal sealed partial class Lobby
     {
         switch (type)
         {
-            case C_PLAYER_MOVE_REQ when body.Remaining >= MultiplayerCamera.WireSize
-                && DecodeCameraAsSent(body) is var camera && IsFinite(camera):
-                room.Move(sender, camera);
-                break;
             case C_PLAYER_ACTION_REQ:
-                room.TellOthers(sender, Reply.PlayerActed(sender.Player.Id, DecodePlayerAction(body).action));
+                if (DecodePlayerAction(body).action is var action && PlayerValues.IsAction(action))
+                    room.TellOthers(sender, Reply.PlayerActed(sender.Player.Id, action));
+                else
+                    sender.Send(Reply.Empty(S_PLAYER_ACTION_RESP, BadRequest));
                 break;
             case C_SET_BLOCK_TYPE_REQ:
                 if (body.Remaining < BlockInfo.SentSize || !room.TrySetBlock(sender, DecodeBlockInfo(body)))
@@ -117,14 +129,24 @@ internal sealed partial class Lobby
         }
     }
 
-    /// <summary>Others would put the figure nowhere, or turn it by an angle that is not a number.</summary>
-    private static bool IsFinite(MultiplayerCamera camera) => IsFinite(camera.at) && IsFinite(camera.eye);
+    /// <summary>Others would put the figure outside the world, or turn it by an angle that is not a number.</summary>
+    private static bool IsPlaced(MultiplayerCamera camera) =>
+        PlayerValues.IsInWorld(camera.at) && PlayerValues.IsFinite(camera.eye);
 
-    private static bool IsFinite(Vector3 v) => float.IsFinite(v.X) && float.IsFinite(v.Y) && float.IsFinite(v.Z);
+    /// <summary>
+    /// Answered also outside a room: a reconnecting client would otherwise hold its next move for five seconds.
+    /// </summary>
+    private static void Move(Visitor sender, MultiplayerCamera? camera)
+    {
+        var isPlaced = camera is not null && IsPlaced(camera);
+        sender.Send(Reply.Empty(S_PLAYER_MOVE_RESP, isPlaced ? NoError : BadRequest));
+        if (isPlaced && sender is { IsLive: true, Room: { } room })
+            room.Move(sender, camera!);
+    }
 
     private void LogIn(Visitor sender, Login login)
     {
-        var error = CheckNewName(sender, login.playerName);
+        var error = CheckProfile(sender, login);
         if (error != NoError)
         {
             sender.Send(Reply.LoginRefused(error));
@@ -142,6 +164,7 @@ internal sealed partial class Lobby
     {
         // First, so that a name is free again after a failed upload.
         LeaveRoom(sender);
+        wanted.Name = ChatText.OnOneLine(wanted.Name);
 
         var error = wanted.Name switch
         {
@@ -167,9 +190,10 @@ internal sealed partial class Lobby
     private void JoinRoom(Visitor sender, RoomPack wanted)
     {
         LeaveRoom(sender);
+        var name = ChatText.OnOneLine(wanted.Name);
         if (sender.Identity is null)
             Refuse(ERROR_JOIN_ROOM_FAILED);
-        else if (_rooms.Find(open => open.Package is not null && open.Name == wanted.Name) is not { } room)
+        else if (_rooms.Find(open => open.Package is not null && open.Name == name) is not { } room)
             Refuse(ERROR_JOIN_ROOM_DOESNT_EXIST);
         else if (!room.Accepts(wanted.Password))
             Refuse(ERROR_JOIN_ROOM_WRONG_PASSWORD);

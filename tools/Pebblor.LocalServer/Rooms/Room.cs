@@ -81,10 +81,14 @@ internal sealed class Room(int id, RoomPack wanted, Identity? owner, short playe
             _ownerConnection = null;
     }
 
-    /// <summary>Each player's last opinion counts once, however often they leave the room.</summary>
+    /// <summary>
+    /// Each player's last opinion counts once, however often they leave the room. A connection keeps the identity it first
+    /// voted under, so that logging in anew under another device or name changes its vote rather than adding one.
+    /// </summary>
     public void Vote(Visitor voter, int opinion)
     {
-        var identity = voter.Identity!;
+        if (!voter.VotedAs.TryGetValue(this, out var identity))
+            voter.VotedAs[this] = identity = voter.Identity!;
         Rating += opinion - _votes.GetValueOrDefault(identity);
         _votes[identity] = opinion;
     }
@@ -118,7 +122,8 @@ internal sealed class Room(int id, RoomPack wanted, Identity? owner, short playe
 
     public bool TrySetBlock(Visitor member, BlockInfo block)
     {
-        if ((IsReadOnly && !IsOwnedBy(member)) || !IsInsideWorld(block) || !GameBlocks.Exists(block.blockType))
+        if ((IsReadOnly && !IsOwnedBy(member)) || !IsInsideWorld(block) || !GameBlocks.Exists(block.blockType)
+            || !PlayerValues.IsBlockData(block.BlockData))
             return false;
 
         _lastChanges[(block.x, block.y, block.z, block.chunkX, block.chunkZ)] = (_changeCount++, block);

@@ -21,6 +21,9 @@ internal sealed class Visitor(Connection connection)
 
     public Room? Room { get; set; }
 
+    /// <summary>The identity under which this connection has voted in each room, for as long as it lasts.</summary>
+    public Dictionary<Room, Identity> VotedAs { get; } = [];
+
     /// <summary>Only live members get room traffic: a client that is still loading would drop it.</summary>
     public bool IsLive { get; set; }
 

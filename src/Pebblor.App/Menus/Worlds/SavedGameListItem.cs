@@ -27,9 +27,12 @@ internal sealed class SavedGameListItem : ListItem
         UploadOnlineButton.Face.Insert(0, new Image("icon_upload"));
         DeleteButton.Face.Insert(0, new Image("icon_trash"));
 
+        UploadOnlineButton.Label.SharedScale = DeleteButton.Label.SharedScale = SharedButtonScale;
         UploadOnlineButton.Clicked += () => OnUploadOnlineButtonClick?.Invoke(this);
         DeleteButton.Clicked += () => OnDeleteClick?.Invoke(this);
         DateLabel.Text = world.DateTime.ToString(DateFormat, CultureInfo.InvariantCulture);
+        if (world.ReadRefusal is { } reason)
+            (DateLabel.Source, DateLabel.Color) = (() => LanguageWrapper.Format(LangResources.Messages.WorldCannotBeRead, reason), Theme.Bad);
         GameTypeLbl.Source = () => Describe(world);
         Children =
         [
@@ -68,6 +71,29 @@ internal sealed class SavedGameListItem : ListItem
             ScreenshotTexture.Sprite = new Sprite(texture);
     }
 
+    private static float CaptionScale(UIButtonAdv button, TextStyle font) =>
+        button is { IsShown: true, Label: { IsShown: true, FittedScale: > 0 } caption } && caption.Font == font
+            ? caption.FittedScale
+            : float.MaxValue;
+
+    /// <summary>
+    /// The buttons of the list stand in one column, so all rows draw their captions at one size: the smallest that any of them
+    /// needs, whether or not a row has the share button.
+    /// </summary>
+    private float SharedButtonScale()
+    {
+        var font = DeleteButton.Label.Font;
+        float scale = Math.Min(CaptionScale(DeleteButton, font), CaptionScale(UploadOnlineButton, font));
+        var rows = Parent?.Children ?? [];
+        for (int i = 0; i < rows.Count; i++)
+        {
+            if (rows[i] is SavedGameListItem { IsShown: true } row && row != this)
+                scale = Math.Min(scale, Math.Min(CaptionScale(row.DeleteButton, font), CaptionScale(row.UploadOnlineButton, font)));
+        }
+
+        return scale;
+    }
+
     /// <summary>Starts reading the screenshot; a later frame puts it on the row.</summary>
     private void LoadImageUrl(string imagePath, ScreenshotCache screenshotCache) =>
         _pendingScreenshot = screenshotCache.Load(imagePath);
@@ -76,6 +102,10 @@ internal sealed class SavedGameListItem : ListItem
     {
         if (world.GameType == GameType.Creative)
             return LanguageWrapper.Get("NewGameWnd_CREATIVE");
+
+        // The mob setting of a world whose level file cannot be read is unknown.
+        if (world.ReadRefusal is not null)
+            return LanguageWrapper.Get("NewGameWnd_SURVIVAL");
 
         string mobs = LanguageWrapper.Get(world.MobType == MobType.Peaceful ? "NewGameWnd_PEACEFUL" : "NewGameWnd_NORMAL");
         return $"{LanguageWrapper.Get("NewGameWnd_SURVIVAL")}\n({mobs})";

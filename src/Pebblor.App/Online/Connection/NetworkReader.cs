@@ -70,10 +70,11 @@ internal sealed class NetworkReader
                 return;
 
             // A malformed reply is outside input refused: a shipped build keeps it in its log too.
-            if (failure is InvalidDataException)
+            bool isMalformed = failure is InvalidDataException;
+            if (isMalformed)
                 EngineLog.Warning("A malformed reply from the server is refused, and the connection closed: " + failure.Message);
             SLogger.LogError(failure.ToString());
-            _controller.PostLoss(_socket);
+            _controller.PostLoss(_socket, isMalformed);
         }
     }
 

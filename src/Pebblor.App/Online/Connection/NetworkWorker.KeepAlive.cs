@@ -69,13 +69,21 @@ internal sealed partial class NetworkWorker
     }
 
     /// <summary>
+    /// The last connection was closed because the server sent a reply that the game cannot read. Cleared by the next
+    /// connection that opens.
+    /// </summary>
+    public bool HasRefusedAReply { get; private set; }
+
+    /// <summary>
     /// For the reader and writer threads. Both may report one failure, or report it after the socket was replaced.
     /// </summary>
-    public void PostLoss(Socket failed) => Runtime.Post(() =>
+    /// <param name="isMalformedReply">The server sent something that is no reply of the game's.</param>
+    public void PostLoss(Socket failed, bool isMalformedReply = false) => Runtime.Post(() =>
     {
         if (failed != _socket)
             return;
 
+        HasRefusedAReply |= isMalformedReply;
         if (_disconnecting is { IsRunning: true })
             HardDisconnect(canReconnect: false);
         else

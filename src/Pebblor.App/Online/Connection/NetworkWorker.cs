@@ -192,7 +192,10 @@ internal sealed partial class NetworkWorker : Component
             SLogger.Log(LogComponents.Network, inTime ? "Timeout not reached" : "Timeout!!!");
             failure = inTime ? dialler.Failure : new TimeoutException("TimeOut Exception");
             if (failure is null)
+            {
+                HasRefusedAReply = false;
                 StartIO(dialler.TakeSocket());
+            }
         }
 
         _connecting = null;

@@ -22,7 +22,7 @@ internal sealed partial class MultiplayerGame
     private void ShowChatMessage(string message, bool isSystemMessage)
     {
         OnScreenMessagesWndBase list = isSystemMessage && !OptionsStorage.EnableChat ? Hud.SystemMessagesWnd : Hud.ChatWnd;
-        list.Add(string.Concat(message.Select(c => char.IsControl(c) || c is '\u2028' or '\u2029' ? ' ' : c)));
+        list.Add(OneLine.Of(message));
     }
 
     private void NewMessageWndShow()

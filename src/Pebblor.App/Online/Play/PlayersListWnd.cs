@@ -65,7 +65,7 @@ internal sealed class PlayersListWnd : ScreenWnd
     private ScrollView MessagePanel { get; }
 
     public void SetRoomName(string? roomName) =>
-        WorldLabel.Source = () => $"{LanguageWrapper.Get("MainMenu_ROOMNAME")}: {roomName}";
+        WorldLabel.Source = () => $"{LanguageWrapper.Get("MainMenu_ROOMNAME")}: {OneLine.Of(roomName ?? "")}";
 
     /// <summary>Sorts the players by name and shows them.</summary>
     public void Show(List<PlayerInfo> enemies)

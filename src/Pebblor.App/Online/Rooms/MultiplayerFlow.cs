@@ -167,6 +167,8 @@ internal sealed partial class MultiplayerFlow(MainMenu menu) : Component
 
     private void MultiplayerOnConnectionLost() => GiveUp(Errors.ErrorConnection);
 
+    private void SessionOnConnectionLost() => GiveUp(Session.LossMessage(Errors.ErrorConnection));
+
     private void MultiplayerOnRoomListResponse(RoomType roomType, List<RoomPack> rooms)
     {
         menu.SetLoaderState(false);
@@ -259,7 +261,7 @@ internal sealed partial class MultiplayerFlow(MainMenu menu) : Component
         Session.CreateRoomFailed += MultiplayerOnCreateRoomFailed;
         Session.RoomJoined += MultiplayerOnUserJoinedRoom;
         Session.RoomJoinFailed += MultiplayerOnJoinRoomFail;
-        Session.ConnectionLost += MultiplayerOnConnectionLost;
+        Session.ConnectionLost += SessionOnConnectionLost;
         menu.FileHelper.FileUploadOk += FileHelperOnFileUploadOk;
         menu.FileHelper.FileUploadFail += FileHelperOnFileUploadFail;
         menu.FileHelper.DownloadProgressChanged += FileHelperOnDownloadProgressChanged;
@@ -281,7 +283,7 @@ internal sealed partial class MultiplayerFlow(MainMenu menu) : Component
         Session.CreateRoomFailed -= MultiplayerOnCreateRoomFailed;
         Session.RoomJoined -= MultiplayerOnUserJoinedRoom;
         Session.RoomJoinFailed -= MultiplayerOnJoinRoomFail;
-        Session.ConnectionLost -= MultiplayerOnConnectionLost;
+        Session.ConnectionLost -= SessionOnConnectionLost;
         menu.FileHelper.FileUploadOk -= FileHelperOnFileUploadOk;
         menu.FileHelper.FileUploadFail -= FileHelperOnFileUploadFail;
         menu.FileHelper.DownloadProgressChanged -= FileHelperOnDownloadProgressChanged;

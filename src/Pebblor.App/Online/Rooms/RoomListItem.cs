@@ -30,7 +30,7 @@ internal sealed class RoomListItem : ListItem, IRoomRow
     /// <summary>The row for a room at this place in its table.</summary>
     public static RoomListItem For(RoomPack room, int index, Action<ListItem> onClick)
     {
-        var row = new RoomListItem { Text = room.Name, HasPassword = room.HasPassword, IsReadOnly = room.IsReadOnly };
+        var row = new RoomListItem { Text = OneLine.Of(room.Name), HasPassword = room.HasPassword, IsReadOnly = room.IsReadOnly };
         row.Name = index.ToString("00000", CultureInfo.InvariantCulture);
         row.SetBottomText(room);
         row.SetValue(room);

@@ -110,7 +110,7 @@ internal sealed class WorldExit(Game game)
         Session.Disconnect();
         if (Hud.Fade)
             Hud.Fading(false, Game.FadeInSeconds);
-        OfferToKeepWorld(LangResources.Errors.ErrorConnectionLost);
+        OfferToKeepWorld(Session.LossMessage(LangResources.Errors.ErrorConnectionLost));
     }
 
     private void OfferToKeepWorld(string message)
@@ -139,7 +139,8 @@ internal sealed class WorldExit(Game game)
             then: NotAllowedWorldNameMessageWndOnClosed);
     }
 
-    private void NotAllowedWorldNameMessageWndOnClosed() => OfferToKeepWorld(LangResources.Errors.ErrorConnectionLost);
+    private void NotAllowedWorldNameMessageWndOnClosed() =>
+        OfferToKeepWorld(Session.LossMessage(LangResources.Errors.ErrorConnectionLost));
 
     /// <summary>The window is being closed. While a failed save is being reported, a second request gives up on it.</summary>
     private void OnQuitRequested()

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Pebblor.App.Online;
 using Pebblor.Engine.Widgets;
 using Pebblor.Foundation.Localisation;
 using Pebblor.Protocol.Records;
@@ -55,7 +56,7 @@ internal sealed class List : Column
         {
             var row = itemTemplate();
             row.Name = Table.Children.Count.ToString("00000", CultureInfo.InvariantCulture);
-            row.Text = room.Name;
+            row.Text = OneLine.Of(room.Name);
             row.HasPassword = room.HasPassword;
             row.IsReadOnly = room.IsReadOnly && RoomType != RoomType.RoomsReadOnly;
             row.SetBottomText(room);
