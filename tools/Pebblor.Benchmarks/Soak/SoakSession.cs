@@ -11,6 +11,7 @@ using Pebblor.Engine.Widgets;
 using Pebblor.Foundation;
 using Pebblor.Foundation.Logging;
 using Pebblor.Foundation.Settings;
+using Pebblor.Foundation.Threading;
 using Pebblor.LocalServer;
 using Pebblor.Simulation.Storage;
 using Pebblor.Testing;
@@ -181,7 +182,7 @@ internal sealed class SoakSession : IDisposable
         {
             for (int frame = 0; frame < FramesPerAttempt; frame++)
                 Step();
-            _game.Settle();
+            Settle();
             if (IsAtMainButtons)
                 return;
 
@@ -190,6 +191,9 @@ internal sealed class SoakSession : IDisposable
 
         throw new InvalidOperationException($"There is no way out of: {string.Join(" | ", Host.VisibleTexts())}");
     }
+
+    /// <summary>Lets the workers catch up, if there are any: between two scenes there are none.</summary>
+    private void Settle() => Host.PumpUntil(() => ThreadProcessor.Instance is not { IsIdle: false });
 
     private void Step()
     {
