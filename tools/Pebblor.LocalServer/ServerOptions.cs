@@ -27,9 +27,12 @@ internal sealed record ServerOptions
 
     public int MaxUploadBytes { get; init; } = 64 << 20;
 
+    /// <summary>What a room takes for each cell whose last change it keeps, as measured: some 90 bytes.</summary>
+    public const int ChangedCellBytes = 96;
+
     /// <summary>
-    /// What the packages of all rooms may take together, those on their way in included. The oldest rooms that nobody
-    /// is in are dropped to make way for a new one.
+    /// What the worlds of all rooms may take together: their packages, those on their way in included, and the cells
+    /// changed since (<see cref="ChangedCellBytes"/> each). The oldest rooms that nobody is in are dropped to make way.
     /// </summary>
     public long MaxPackageBytes { get; init; } = 512L << 20;
 
@@ -41,7 +44,7 @@ internal sealed record ServerOptions
 
     /// <summary>
     /// The cells whose last change a room keeps for latecomers, 1,639 pages at most; a change to a further cell is
-    /// refused.
+    /// refused, and its builder told so once.
     /// </summary>
     public int MaxChangedCellsPerRoom { get; init; } = 1 << 16;
 

@@ -6,6 +6,9 @@ using System.Text;
 using Microsoft.AspNetCore.Server.Kestrel.Core;
 using Pebblor.LocalServer;
 using Pebblor.LocalServer.Rooms;
+using Pebblor.Protocol.Records;
+using Pebblor.Protocol.Replies;
+using Pebblor.Protocol.Streams;
 using static Pebblor.Protocol.Tests.Server.RawClient;
 
 namespace Pebblor.Protocol.Tests.Server;
@@ -181,7 +184,10 @@ public sealed class ServerLimitsTests : IDisposable
         GoLive(host).Expect(45);
 
         host.Send(27, Column(1) + "01 00 00 00").Send(27, Column(2) + "01 00 00 00").ExpectNothing();
-        host.Send(27, Column(3) + "01 00 00 00").Expect(28, error: -1);
+        host.Send(27, Column(3) + "01 00 00 00");
+        Assert.Equal(NoMoreCells, ShownPopup(host));
+        host.Expect(28, error: -1);
+        host.Send(27, Column(4) + "01 00 00 00").Expect(28, error: -1);
         host.Send(27, Column(1) + "02 00 01 00").ExpectNothing();
 
         var bo = LogIn("Bo").Send(18, Str("Hut") + "0000 00").Expect(19, "00 00");
@@ -192,11 +198,63 @@ public sealed class ServerLimitsTests : IDisposable
     }
 
     [Fact]
+    public void ChangedCellsTakeTheSpaceOfTheWorldsAndTheOldestRoomsThatNobodyIsInMakeWayForThem()
+    {
+        const int Cell = ServerOptions.ChangedCellBytes;
+        Start(new ServerOptions { MaxPackageBytes = 3 * Cell });
+        static string Column(int y) => $"0000 {y:X4} 0000 0000 0000 ";
+        var lobby = _server.Lobby;
+        lobby.AddRoom(new() { Name = "Old" }, new byte[Cell]);
+        var al = LogIn("Al");
+        Assert.True(lobby.TryUpload(Create(al, "Hut"), []));
+        GoLive(al).Expect(45);
+
+        al.Send(27, Column(1) + "01 00 00 00").Send(27, Column(2) + "01 00 00 00").ExpectNothing();
+        Assert.NotNull(lobby.FindRoom("Old"));
+        al.Send(27, Column(3) + "01 00 00 00").ExpectNothing();
+        Assert.Null(lobby.FindRoom("Old"));
+        Assert.Contains("Dropped room 1, which nobody was in, to make space for changed blocks.", _log);
+
+        // Nobody else's room is left to make way, and the room in which Al builds cannot.
+        al.Send(27, Column(4) + "01 00 00 00");
+        Assert.Equal(NoMoreCells, ShownPopup(al));
+        al.Expect(28, error: -1);
+        al.Send(27, Column(1) + "00 00 01 00").ExpectNothing();
+
+        // Once Al has left, the room and its cells make way for a new world.
+        var bo = LogIn("Bo");
+        al.Dispose();
+        Assert.True(SpinWait.SpinUntil(() => lobby.ConnectionCount == 1, TimeSpan.FromSeconds(30)));
+        Assert.Equal((200, "OK"), Upload(Create(bo, "New"), Gzip(Cell)));
+        Assert.Null(lobby.FindRoom("Hut"));
+        Assert.Contains("Dropped room 2, which nobody was in, to make space for another world.", _log);
+    }
+
+    [Fact]
+    public void ALatecomerIsSentEveryCellThatARoomKeepsWithinTheBacklogThatItMayHave()
+    {
+        var options = new ServerOptions();
+        var block = new BlockInfo { x = 15, y = 127, z = 15, chunkX = 31, chunkZ = 31, blockType = 1 };
+        var pages = Reply.BlockPages(Enumerable.Repeat(block, options.MaxChangedCellsPerRoom)).ToArray();
+        Assert.InRange(Frame.Encode(pages).Length, 1, options.MaxBacklogBytes / 2);
+    }
+
+    [Fact]
     public void TheCommandLineSetsTheMemoryForWorlds()
     {
         Assert.True(ServerOptions.TryParse(["--world-memory", "100"], out var options) && options.MaxPackageBytes == 100 << 20);
         Assert.True(ServerOptions.TryParse([], out options) && options.MaxPackageBytes == 512 << 20);
         Assert.All(["0", "-1", "1.5", "lots"], text => Assert.False(ServerOptions.TryParse(["--world-memory", text], out _)));
+    }
+
+    private const string NoMoreCells = "The server keeps no more changed blocks for this room: what you build now is not shared.";
+
+    /// <summary>The text that the game would show for the next frame, a notice.</summary>
+    private static string? ShownPopup(RawClient client)
+    {
+        var frame = client.ReceiveFrame();
+        var notice = EventParser.Parse(new BEBinaryReader(new MemoryStream(frame[Frame.PrefixLength..])));
+        return Assert.IsType<PopupMessageEvent>(notice).Message;
     }
 
     /// <summary>A part of the form, after the boundary before it.</summary>

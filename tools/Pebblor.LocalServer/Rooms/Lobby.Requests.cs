@@ -112,7 +112,7 @@ internal sealed partial class Lobby
                     sender.Send(Reply.Empty(S_PLAYER_ACTION_RESP, BadRequest));
                 break;
             case C_SET_BLOCK_TYPE_REQ:
-                if (body.Remaining < BlockInfo.SentSize || !room.TrySetBlock(sender, DecodeBlockInfo(body)))
+                if (body.Remaining < BlockInfo.SentSize || !room.TrySetBlock(sender, DecodeBlockInfo(body), MakeSpaceForACell))
                     sender.Send(Reply.Empty(S_SET_BLOCK_TYPE_RESP, ERROR_SET_BLOCK_TYPE_FAILED));
                 break;
             case C_CHAT_MSG:
@@ -223,7 +223,7 @@ internal sealed partial class Lobby
     }
 
     /// <summary>Space is full once the packages take it all and no room that nobody is in is left to drop.</summary>
-    private bool HasSpaceForARoom() => _packageBytes < options.MaxPackageBytes || _rooms.Find(IsIdle) is not null;
+    private bool HasSpaceForARoom() => _worldBytes < options.MaxPackageBytes || _rooms.Find(IsIdle) is not null;
 
     /// <summary>A player with as many rooms as they may have loses the oldest that nobody is in.</summary>
     private bool MakeWayForARoomOf(Identity owner)

@@ -14,8 +14,8 @@ internal sealed partial class Lobby(ServerOptions options)
     private readonly RoomDirectory _rooms = new(options);
     private int _lastPlayerId;
 
-    /// <summary>The packages of the rooms, and the space held for those on their way in.</summary>
-    private long _packageBytes;
+    /// <summary>What the rooms hold (<see cref="Room.HeldBytes"/>), and the space held for packages on their way in.</summary>
+    private long _worldBytes;
 
     /// <summary>Raised under the lock, on a pool thread, before the request is handled.</summary>
     public event Action<ClientGameEvent>? RequestReceived;
@@ -96,10 +96,10 @@ internal sealed partial class Lobby(ServerOptions options)
     {
         lock (_gate)
         {
-            if (!MakeSpace(bytes))
+            if (!MakeSpace(bytes, "to make space for another world"))
                 return false;
 
-            _packageBytes += bytes;
+            _worldBytes += bytes;
             return true;
         }
     }
@@ -110,7 +110,7 @@ internal sealed partial class Lobby(ServerOptions options)
     public void ReleaseSpace(long bytes)
     {
         lock (_gate)
-            _packageBytes -= bytes;
+            _worldBytes -= bytes;
     }
 
     /// <summary>
@@ -136,10 +136,10 @@ internal sealed partial class Lobby(ServerOptions options)
     {
         lock (_gate)
         {
-            if (!MakeSpace(package.Length))
+            if (!MakeSpace(package.Length, "to make space for another world"))
                 throw new InvalidOperationException($"There is no space for a package of {package.Length} bytes.");
 
-            _packageBytes += package.Length;
+            _worldBytes += package.Length;
             var room = _rooms.Add(wanted, owner: null);
             (room.Package, room.Rating, room.Entrances) = (package, wanted.Rating, wanted.EntrancesNumber);
             return room.Id;
@@ -162,30 +162,43 @@ internal sealed partial class Lobby(ServerOptions options)
         options.Log($"{visitor.Player.Name} left room {room.Id}.");
         room.Remove(visitor);
         if (room.Package is null)
+        {
             _rooms.Remove(room);
+            _worldBytes -= room.HeldBytes;
+        }
     }
 
-    /// <summary>Drops the oldest rooms that nobody is in until the packages leave space for this many bytes.</summary>
+    /// <summary>Drops the oldest rooms that nobody is in until the worlds leave space for this many bytes.</summary>
     /// <returns>False, having dropped none, when dropping them all would not be enough.</returns>
-    private bool MakeSpace(long bytes)
+    private bool MakeSpace(long bytes, string why)
     {
         if (!CouldMakeSpace(bytes))
             return false;
 
-        while (_packageBytes + bytes > options.MaxPackageBytes)
-            Drop(_rooms.Find(IsIdle)!, "to make space for another world");
+        while (_worldBytes + bytes > options.MaxPackageBytes)
+            Drop(_rooms.Find(IsIdle)!, why);
         return true;
     }
 
-    private bool CouldMakeSpace(long bytes) => _packageBytes + bytes <= options.MaxPackageBytes
-        || _packageBytes + bytes - _rooms.All.Where(IsIdle).Sum(room => (long)room.Package!.Length) <= options.MaxPackageBytes;
+    /// <summary>Holds the space of one more changed cell, in the room of the player who made the change.</summary>
+    private bool MakeSpaceForACell()
+    {
+        if (!MakeSpace(ServerOptions.ChangedCellBytes, "to make space for changed blocks"))
+            return false;
+
+        _worldBytes += ServerOptions.ChangedCellBytes;
+        return true;
+    }
+
+    private bool CouldMakeSpace(long bytes) => _worldBytes + bytes <= options.MaxPackageBytes
+        || _worldBytes + bytes - _rooms.All.Where(IsIdle).Sum(room => room.HeldBytes) <= options.MaxPackageBytes;
 
     private static bool IsIdle(Room room) => room is { Package: not null, IsEmpty: true };
 
     private void Drop(Room room, string why)
     {
         _rooms.Remove(room);
-        _packageBytes -= room.Package!.Length;
+        _worldBytes -= room.HeldBytes;
         options.Log($"Dropped room {room.Id}, which nobody was in, {why}.");
     }
 

@@ -65,12 +65,13 @@ internal static class Reply
     public static ClientGameEvent Chat(ChatKind kind, string argument = "", string text = "") =>
         Of(SB_CHAT_MSG, [(byte)kind, .. EncodeString([argument, text])]);
 
-    public static ClientGameEvent Popup(PopupKind kind, string argument) => Of(S_POPUP_MESSAGE, Pack(writer =>
+    /// <param name="text">What the game shows for <see cref="PopupKind.Text"/>; the other kinds have their own words.</param>
+    public static ClientGameEvent Popup(PopupKind kind, string argument, string text = "") => Of(S_POPUP_MESSAGE, Pack(writer =>
     {
         writer.Write((byte)kind);
         writer.Write(0L);
         writeStr(writer, argument);
-        writeStr(writer, "");
+        writeStr(writer, text);
     }));
 
     private static ClientGameEvent Of(byte type, byte[] body) => new(type) { Data = body };

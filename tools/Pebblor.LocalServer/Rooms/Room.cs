@@ -14,10 +14,14 @@ internal sealed class Room(int id, RoomPack wanted, Identity? owner, ServerOptio
 
     private const int WorldHeight = 128;
 
+    /// <summary>What the players whose change goes unshared are told, once in each stay.</summary>
+    private const string NoMoreCells = "The server keeps no more changed blocks for this room: what you build now is not shared.";
+
     private readonly List<Visitor> _members = [];
     private readonly Dictionary<Identity, int> _votes = [];
     private readonly Dictionary<(short, short, short, short, short), (long Order, BlockInfo Block)> _lastChanges = [];
     private readonly Queue<AbuseReport> _reports = [];
+    private readonly HashSet<Visitor> _toldOfNoMoreCells = [];
     private long _changeCount;
 
     /// <summary>The connection that has the owner's rights; none while the owner is away.</summary>
@@ -45,6 +49,9 @@ internal sealed class Room(int id, RoomPack wanted, Identity? owner, ServerOptio
     public bool IsFull => _members.Count >= options.PlayerLimit;
 
     public bool IsEmpty => _members.Count == 0;
+
+    /// <summary>What the room holds in the space of the worlds: its package and the cells it keeps for latecomers.</summary>
+    public long HeldBytes => (Package?.Length ?? 0) + ((long)_lastChanges.Count * ServerOptions.ChangedCellBytes);
 
     /// <summary>The latest reports made in the room, the oldest first.</summary>
     public IEnumerable<AbuseReport> Reports => _reports;
@@ -85,6 +92,7 @@ internal sealed class Room(int id, RoomPack wanted, Identity? owner, ServerOptio
         if (member.IsLive)
             TellOthers(member, Reply.PlayerLeft(member.Player.Id), Reply.Chat(ChatKind.PlayerLeft, member.Player.Name));
         _members.Remove(member);
+        _toldOfNoMoreCells.Remove(member);
         (member.Room, member.IsLive) = (null, false);
         if (member == _ownerConnection)
             _ownerConnection = null;
@@ -129,16 +137,22 @@ internal sealed class Room(int id, RoomPack wanted, Identity? owner, ServerOptio
         TellOthers(member, Reply.PlayerMoved(camera));
     }
 
-    public bool TrySetBlock(Visitor member, BlockInfo block)
+    /// <param name="makeSpaceForACell">Holds the space of a cell that the room has not kept before; false when none is left.</param>
+    public bool TrySetBlock(Visitor member, BlockInfo block, Func<bool> makeSpaceForACell)
     {
         if ((IsReadOnly && !IsOwnedBy(member)) || !IsInsideWorld(block) || !GameBlocks.Exists(block.blockType)
             || !PlayerValues.IsBlockData(block.BlockData))
             return false;
 
-        // A latecomer gets every cell that has changed, so their number is what bounds the room.
+        // A latecomer gets every cell that has changed, so their number is what bounds the room. A builder whose change
+        // cannot be kept hears why, as the game would otherwise show nothing while the others miss what they build.
         var cell = (block.x, block.y, block.z, block.chunkX, block.chunkZ);
-        if (_lastChanges.Count >= options.MaxChangedCellsPerRoom && !_lastChanges.ContainsKey(cell))
+        if (!_lastChanges.ContainsKey(cell) && (_lastChanges.Count >= options.MaxChangedCellsPerRoom || !makeSpaceForACell()))
+        {
+            if (_toldOfNoMoreCells.Add(member))
+                member.Send(Reply.Popup(PopupKind.Text, "", NoMoreCells));
             return false;
+        }
 
         _lastChanges[cell] = (_changeCount++, block);
         TellOthers(member, Reply.BlockChanged(block));
