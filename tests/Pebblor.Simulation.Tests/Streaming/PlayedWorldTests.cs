@@ -223,8 +223,12 @@ public sealed class PlayedWorldTests
     [Fact]
     public void NoAutosaveStartsWhileItIsSwitchedOff()
     {
-        using var game = new StreamedWorld().Open();
+        // Switched off before the first frame: on a busy machine the initial build steps through the first autosave's time.
+        using var game = new StreamedWorld();
+        game.BeginOpening();
         game.World.AutoSaver!.Enabled = false;
+        game.Host.StepUntil(() => game.Streamer.IsBuilt);
+        game.Settle();
         game.WaitForAutosave();
         Assert.False(game.Saved.Exists);
 
