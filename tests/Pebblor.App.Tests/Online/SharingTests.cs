@@ -171,6 +171,35 @@ public sealed class SharingTests : RoomTest
         Assert.Equal("Bo", Assert.Single(Figures.Values).NickName.Text);
     }
 
+    [Fact]
+    public void ALatecomerGetsAsManyChangedCellsAsARoomKeepsAndABuilderPastThemIsToldSo()
+    {
+        const string NoMoreCells = "The server keeps no more changed blocks for this room: what you build now is not shared.";
+        AddRoom();
+        using var bo = new OtherPlayer(Rig, "Bo");
+
+        // Two chunk columns dug out far from the spawn: every cell that the room keeps.
+        var digs = from chunkX in new[] { 20, 21 } from y in Enumerable.Range(0, 128) from x in Enumerable.Range(0, 16)
+                   from z in Enumerable.Range(0, 16) select EventFactory.BlockType(bo.Id, x, y, z, chunkX, 20, BlockId.Air, 1, 0, 0);
+        foreach (var batch in digs.Chunk(4096))
+            bo.Send(batch);
+        bo.Do(EventFactory.Ping(bo.Id, isPlayerActive: true));
+        int handedOver = 0;
+        Session.ModifiedBlocks += blocks => handedOver = blocks.Count;
+        Join();
+        Assert.Equal(1 << 16, handedOver);
+
+        var cell = Play.CellAhead;
+        Play.Place(BlockId.Stone, at: cell);
+        UntilShown(NoMoreCells);
+        Assert.Equal(BlockId.Stone, Play[cell].Id);
+        Play.CloseWindow();
+
+        Play.Place(BlockId.Stone, at: cell + Vector3i.Up);
+        Assert.Equal(2, Count(C_SET_BLOCK_TYPE_REQ));
+        Assert.False(Host.Shows(NoMoreCells));
+    }
+
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
