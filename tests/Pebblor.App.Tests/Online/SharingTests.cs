@@ -179,8 +179,11 @@ public sealed class SharingTests : RoomTest
         using var bo = new OtherPlayer(Rig, "Bo");
 
         // Two chunk columns dug out far from the spawn: every cell that the room keeps.
-        var digs = from chunkX in new[] { 20, 21 } from y in Enumerable.Range(0, 128) from x in Enumerable.Range(0, 16)
-                   from z in Enumerable.Range(0, 16) select EventFactory.BlockType(bo.Id, x, y, z, chunkX, 20, BlockId.Air, 1, 0, 0);
+        var digs = from chunkX in new[] { 20, 21 }
+                   from y in Enumerable.Range(0, 128)
+                   from x in Enumerable.Range(0, 16)
+                   from z in Enumerable.Range(0, 16)
+                   select EventFactory.BlockType(bo.Id, x, y, z, chunkX, 20, BlockId.Air, 1, 0, 0);
         foreach (var batch in digs.Chunk(4096))
             bo.Send(batch);
         bo.Do(EventFactory.Ping(bo.Id, isPlayerActive: true));
