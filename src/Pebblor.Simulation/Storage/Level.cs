@@ -145,16 +145,20 @@ public sealed partial class Level : FileBase
     {
         var stack = ItemRecord.Read(record);
         int slot = record.GetByte("Slot");
-        TryPut(slot < FirstArmorSlot ? MainInventory! : ArmorInventory!, slot < FirstArmorSlot ? slot : slot - FirstArmorSlot);
+        bool isPlaced = slot < FirstArmorSlot ? TryPut(MainInventory!, slot) : TryPut(ArmorInventory!, slot - FirstArmorSlot);
 
-        // Each index is checked on its own; the player's inventory lets go of a hot-bar stack that is in none of its slots.
-        if (record.Find<NbtByte>("HotkeySlot") is { } hotkey)
-            TryPut(HotBar!, hotkey.Value);
+        // Each index is checked on its own; the player's inventory lets go of a hot-bar stack that is in none of its slots, and
+        // says so. A stack that lands nowhere is told here.
+        bool isOnHotBar = record.Find<NbtByte>("HotkeySlot") is { } hotkey && TryPut(HotBar!, hotkey.Value);
+        if (!isPlaced && !isOnHotBar)
+            throw new InvalidDataException($"The stored stack {stack} has no slot {slot}.");
 
-        void TryPut(ItemStack?[] slots, int index)
+        bool TryPut(ItemStack?[] slots, int index)
         {
-            if (index < slots.Length)
-                slots[index] = stack;
+            if (index >= slots.Length)
+                return false;
+            slots[index] = stack;
+            return true;
         }
     }
 }

@@ -122,6 +122,7 @@ public sealed class LevelTests : IDisposable
                 Level.CreateInventoryItem(35, stone, hotkeySlot: 2),
                 WithSlot(Level.CreateInventoryItem(7, stone, hotkeySlot: 3), new NbtShort(7)),
                 Level.CreateInventoryItem(8, stone, hotkeySlot: -1),
+                Level.CreateInventoryItem(60, stone, hotkeySlot: 9),
             };
             player["ActiveEffects"] = new NbtList
             {
@@ -131,7 +132,7 @@ public sealed class LevelTests : IDisposable
         });
 
         Assert.Equal([8, 35], ItemRecord.Filled(level.MainInventory).Select(slot => slot.Slot));
-        Assert.Equal(4, _world.Host.LogEntries.Count(entry => entry.Exception is InvalidDataException));
+        Assert.Equal(5, _world.Host.LogEntries.Count(entry => entry.Exception is InvalidDataException));
         var hotBar = ItemRecord.Filled(level.HotBar).ToList();
         Assert.Equal([1, 2], hotBar.Select(cell => cell.Slot));
         Assert.Same(level.MainInventory![35], hotBar[1].Stack);
