@@ -34,10 +34,10 @@ public class StreamTests
         {
             var bytes = new MemoryStream();
             using var writer = new BEBinaryWriter(bytes);
-            Assert.Throws<NotSupportedException>(() => writer.Write(1m));
+            Assert.StartsWith("Refused on purpose", Assert.Throws<NotImplementedException>(() => writer.Write(1m)).Message);
             writer.Flush();
             Assert.Equal(0, bytes.Length);
-            Assert.Equal([(ProtocolLogKind.Warning, "NotSupportedException")], lines);
+            Assert.Equal([(ProtocolLogKind.Warning, "NotImplementedException")], lines);
         }
         finally
         {
@@ -45,8 +45,8 @@ public class StreamTests
         }
 
         var reader = Reader("0001 'a' 00000000");
-        Assert.Throws<NotSupportedException>(reader.ReadString);
-        Assert.Throws<NotSupportedException>(() => reader.ReadDecimal());
+        Assert.StartsWith("Refused on purpose", Assert.Throws<NotImplementedException>(reader.ReadString).Message);
+        Assert.StartsWith("Refused on purpose", Assert.Throws<NotImplementedException>(() => reader.ReadDecimal()).Message);
         Assert.Equal(0, reader.BaseStream.Position);
     }
 

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Microsoft.AspNetCore.Server.Kestrel.Core;
 
 namespace Pebblor.LocalServer;
 
@@ -6,10 +7,11 @@ namespace Pebblor.LocalServer;
 internal sealed record ServerOptions
 {
     public const string Usage = """
-        Usage: Pebblor.LocalServer [--host NAME] [--port NUMBER] [--web-port NUMBER]
-          --host      name or address to listen on; 0.0.0.0 for the whole network (default localhost)
-          --port      port of the game server (default 8443)
-          --web-port  port of the world web server (default 8080)
+        Usage: Pebblor.LocalServer [--host NAME] [--port NUMBER] [--web-port NUMBER] [--world-memory MEGABYTES]
+          --host          name or address to listen on; 0.0.0.0 for the whole network (default localhost)
+          --port          port of the game server (default 8443)
+          --web-port      port of the world web server (default 8080)
+          --world-memory  megabytes for the worlds of all rooms; the oldest rooms that nobody is in make way (default 512)
         """;
 
     /// <summary>Loopback, on ports that the system picks.</summary>
@@ -25,6 +27,34 @@ internal sealed record ServerOptions
 
     public int MaxUploadBytes { get; init; } = 64 << 20;
 
+    /// <summary>
+    /// What the packages of all rooms may take together, those on their way in included. The oldest rooms that nobody
+    /// is in are dropped to make way for a new one.
+    /// </summary>
+    public long MaxPackageBytes { get; init; } = 512L << 20;
+
+    /// <summary>The rooms that one player may have at once; a new one replaces the oldest that nobody is in.</summary>
+    public int MaxRoomsPerPlayer { get; init; } = 4;
+
+    /// <summary>The latest reports of a room are kept, the older ones only logged.</summary>
+    public int MaxReportsPerRoom { get; init; } = 100;
+
+    /// <summary>
+    /// The cells whose last change a room keeps for latecomers, 1,639 pages at most; a change to a further cell is
+    /// refused.
+    /// </summary>
+    public int MaxChangedCellsPerRoom { get; init; } = 1 << 16;
+
+    /// <summary>
+    /// The least mean pace of a request's body, counted from its start, once the grace period is over. The game sends a
+    /// piece of 4096 bytes a frame, some 100 KB a second at 25 frames; its frames may stall for seconds, as when a world
+    /// loads, and even a stall at the start passes once three pieces are through within the grace period.
+    /// </summary>
+    public MinDataRate MinUploadRate { get; init; } = new(bytesPerSecond: 1024, gracePeriod: TimeSpan.FromSeconds(10));
+
+    /// <summary>Web connections of all machines together; <see cref="MaxConnectionsPerAddress"/> holds for each.</summary>
+    public int MaxWebConnections { get; init; } = 64;
+
     /// <summary>How far a client may fall behind in reading before it is cut off.</summary>
     public int MaxBacklogBytes { get; init; } = 16 << 20;
 
@@ -34,7 +64,10 @@ internal sealed record ServerOptions
     /// </summary>
     public TimeSpan SilenceLimit { get; init; } = TimeSpan.FromMinutes(3);
 
-    /// <summary>Enough for a household of players behind one router to fill a room.</summary>
+    /// <summary>
+    /// Enough for a household of players behind one router to fill a room. It holds for game connections and, apart,
+    /// for web connections, of which a game has one at most.
+    /// </summary>
     public int MaxConnectionsPerAddress { get; init; } = 16;
 
     /// <summary>The clock of the time limits.</summary>
@@ -52,6 +85,8 @@ internal sealed record ServerOptions
                 ["--host", var host, ..] => options with { Host = host },
                 ["--port", var text, ..] when IsPort(text, out var port) => options with { Port = port },
                 ["--web-port", var text, ..] when IsPort(text, out var port) => options with { WebPort = port },
+                ["--world-memory", var text, ..] when IsMegabytes(text, out var bytes) =>
+                    options with { MaxPackageBytes = bytes },
                 _ => null,
             };
             if (next is null)
@@ -63,4 +98,11 @@ internal sealed record ServerOptions
     }
 
     private static bool IsPort(string text, out ushort port) => ushort.TryParse(text, CultureInfo.InvariantCulture, out port);
+
+    private static bool IsMegabytes(string text, out long bytes)
+    {
+        var isCount = int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var megabytes) && megabytes > 0;
+        bytes = (long)megabytes << 20;
+        return isCount;
+    }
 }

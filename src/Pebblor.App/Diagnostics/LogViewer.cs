@@ -2,6 +2,7 @@ using System.Collections.Concurrent;
 using Pebblor.App.Ui;
 using Pebblor.Engine;
 using Pebblor.Engine.Hosting;
+using Pebblor.Engine.Input;
 using Pebblor.Engine.Scenes;
 using Pebblor.Engine.Widgets;
 using Pebblor.Foundation.Logging;
@@ -37,7 +38,7 @@ internal sealed class LogViewer : Window
                 new Panel(Theme.Inset) { Grow = 1, Children = [_scroll] },
             ],
         };
-        var toggle = ButtonFor("Log", () => _sheet.Visible = !_sheet.Visible);
+        var toggle = ButtonFor("Log", () => Unfold(!_sheet.Visible));
         toggle.Dock = Pivot.Top;
         Root = [_sheet, toggle];
 
@@ -72,11 +73,29 @@ internal sealed class LogViewer : Window
         _scroll.ScrollToEnd();
     }
 
+    protected override void OnShown() => Unfold(_sheet.Visible);
+
+    protected override void OnHidden() => Keyboard.ReleaseBack(Fold);
+
     protected override void OnDestroy()
     {
         Log.Written -= OnWritten;
         _instance = null;
     }
+
+    /// <summary>
+    /// The open sheet lies over nearly the whole screen, so while it is open the back key folds it, and nothing under it hears
+    /// the key.
+    /// </summary>
+    private void Unfold(bool isUnfolded)
+    {
+        _sheet.Visible = isUnfolded;
+        Keyboard.ReleaseBack(Fold);
+        if (isUnfolded)
+            Keyboard.InterceptBack(Fold);
+    }
+
+    private void Fold() => Unfold(false);
 
     private static void Show() => (_instance ??= Create(new LogViewer())).Enabled = true;
 

@@ -8,7 +8,7 @@ namespace Pebblor.App.Hud;
 
 /// <summary>
 /// The move pad: a round touch area in a bottom corner, under a cross of four direction buttons and a jump button. Its touch
-/// circle is wherever the layout has put it.
+/// circle is wherever the layout has drawn it, raised above that by a banner at the bottom of the screen.
 /// </summary>
 internal sealed class Joystick : Widget
 {
@@ -22,6 +22,7 @@ internal sealed class Joystick : Widget
 
     private bool _buttonPressed;
     private float _defaultScale = 1;
+    private int _circleLift;
 
     public Joystick()
     {
@@ -70,7 +71,8 @@ internal sealed class Joystick : Widget
     }
 
     /// <summary>
-    /// Whether the pad is there and follows fingers. Turning it off lets go of them, as it will not see them lifted.
+    /// Whether the pad is there and follows fingers. Turning it off lets go of them, as it will not see them lifted, but the
+    /// output stays as it was: whoever takes the controls away stops the player.
     /// </summary>
     public bool Enabled
     {
@@ -114,7 +116,15 @@ internal sealed class Joystick : Widget
 
     public bool IsLeftHandedMode { set => Dock = Origin = value ? Pivot.BottomRight : Pivot.BottomLeft; }
 
-    private Rect Circle => UiRoot.ToPixels(ScreenRect);
+    /// <summary>The square around the touch circle, in pixels from the bottom left.</summary>
+    private Rect Circle
+    {
+        get
+        {
+            var drawn = UiRoot.ToPixels(ScreenRect);
+            return drawn with { Y = drawn.Y + _circleLift };
+        }
+    }
 
     public void SetScale(float scale) => Zoom = _defaultScale = scale;
 
@@ -127,8 +137,8 @@ internal sealed class Joystick : Widget
             SetJoystickColliderRadius(adPivot == AdPivot.BottomCentered ? height : 0);
     }
 
-    /// <summary>Raises the pad, and its touch circle with it, by so many pixels.</summary>
-    public void SetJoystickColliderRadius(int offset) => Offset = new Vector2(0, -offset / UiRoot.PixelsPerUnit);
+    /// <summary>Raises the touch circle above the drawn pad by so many pixels, until it is set again.</summary>
+    public void SetJoystickColliderRadius(int offset) => _circleLift = offset;
 
     public void OnJumpButtonPressed(bool state)
     {
@@ -185,7 +195,7 @@ internal sealed class Joystick : Widget
         FingerGesturesWrapper.FingerMove -= Follow;
         FingerGesturesWrapper.FingerStationary -= Follow;
         FingerGesturesWrapper.FingerUp -= OnFingerUp;
-        (WorkingFinger, _buttonPressed, Position) = (PlayerInput.NoFinger, false, Vector2.Zero);
+        (WorkingFinger, _buttonPressed) = (PlayerInput.NoFinger, false);
     }
 
     private void OnFingerDown(int finger, Vector2 position)

@@ -43,14 +43,14 @@ internal sealed class WorldTransfer : IDisposable
     /// Sends the package in the multipart form that the server expects, one step of it a frame (see
     /// <see cref="UploadProgress"/>), each step waiting for <see cref="NextStep"/>.
     /// </summary>
-    /// <returns>The server's answer.</returns>
+    /// <returns>The text of the server's answer, whatever its status: a refusal says why in it.</returns>
     public Task<string> UploadAsync(string url, FileInfo package, string token) => Task.Run(async () =>
     {
         string boundary = new string('-', 27) + DateTime.Now.Ticks.ToString("x", CultureInfo.InvariantCulture);
         using var content = new PacedUpload(boundary, token, package, this);
         content.Headers.Add("Content-Type", "multipart/form-data; boundary=" + boundary);
         using var response = await _client.PostAsync(url, content, _stall.Token);
-        return await response.EnsureSuccessStatusCode().Content.ReadAsStringAsync(_stall.Token);
+        return await response.Content.ReadAsStringAsync(_stall.Token);
     });
 
     /// <returns>The whole package; nothing of a broken one reaches the disk.</returns>

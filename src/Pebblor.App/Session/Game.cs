@@ -77,7 +77,7 @@ internal sealed partial class Game : Component
     /// <summary>The world has been handed over to the player.</summary>
     public bool HasBegun { get; private set; }
 
-    private bool MayPlay => !Player.IsDead && !Exit.IsLeaving;
+    private bool MayPlay => (!Player.IsDead || Death.IsRespawning) && !Exit.IsLeaving;
 
     /// <summary>Applies the stored options to the running scene. The sky follows the view distance by itself.</summary>
     public void InitOptions(bool withHUD)
@@ -95,7 +95,9 @@ internal sealed partial class Game : Component
         Hud.Joystick.Visible = !OptionsStorage.HideMovePad;
     }
 
-    /// <summary>Turns play input and the HUD on or off. They stay off for a player who is dead or leaving.</summary>
+    /// <summary>
+    /// Turns play input and the HUD on or off. They stay off for a player who is leaving, or dead and not yet on the way back.
+    /// </summary>
     public void SetInputState(bool state)
     {
         Hud.Enabled = state && MayPlay;

@@ -9,7 +9,7 @@ namespace Pebblor.Protocol.Streams;
 /// </summary>
 public class BEBinaryReader(Stream stream, Encoding? encoding = null)
 {
-    internal const string NoDecimals = "The wire carries no decimals.";
+    internal const string NoDecimals = "Refused on purpose: the wire carries no decimals.";
 
     private readonly Encoding _encoding = encoding ?? Encoding.UTF8;
 
@@ -41,10 +41,11 @@ public class BEBinaryReader(Stream stream, Encoding? encoding = null)
 
     public Vector3 ReadVector3() => new(ReadSingle(), ReadSingle(), ReadSingle());
 
-    // Refused on purpose: the wire carries neither a text in this form nor a decimal.
-    public string ReadString() => throw new NotSupportedException("The wire carries no texts in this form.");
+    // Deliberately refused, not unfinished: protocol texts are read with BufferUtils.ReadStr.
+    public string ReadString() => throw new NotImplementedException("Refused on purpose: the wire carries no texts in this form.");
 
-    public decimal ReadDecimal() => throw new NotSupportedException(NoDecimals);
+    // Deliberately refused, not unfinished: no message carries a decimal.
+    public decimal ReadDecimal() => throw new NotImplementedException(NoDecimals);
 
     /// <summary>Reads up to <paramref name="count"/> bytes; a false count never allocates more than the stream holds.</summary>
     public virtual byte[]? ReadBytes(int count)

@@ -30,10 +30,10 @@ public sealed class BEBinaryWriter(Stream stream) : BinaryWriter(stream, Encodin
         Write(value.Z);
     }
 
-    /// <summary>Refused: the wire carries no decimals, and the inherited form is little-endian.</summary>
+    /// <summary>Deliberately refused, not unfinished: the wire carries no decimals, and the inherited form is little-endian.</summary>
     public override void Write(decimal value)
     {
-        ProtocolLog.Write(ProtocolLogKind.Warning, $"{nameof(NotSupportedException)}");
-        throw new NotSupportedException(BEBinaryReader.NoDecimals);
+        ProtocolLog.Write(ProtocolLogKind.Warning, $"{nameof(NotImplementedException)}");
+        throw new NotImplementedException(BEBinaryReader.NoDecimals);
     }
 }

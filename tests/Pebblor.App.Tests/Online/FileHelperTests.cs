@@ -8,6 +8,7 @@ using Pebblor.App.Ui.Progress;
 using Pebblor.Engine.Scenes;
 using Pebblor.Foundation;
 using Pebblor.Foundation.Geometry;
+using Pebblor.Foundation.Logging;
 using Pebblor.LocalServer;
 using Pebblor.Protocol.Records;
 using Pebblor.Simulation.Blocks;
@@ -87,6 +88,32 @@ public sealed class FileHelperTests
             + "\r\nContent-Type: gzip\r\n\r\nPACKAGE"
             + "\r\n--\\1--\r\n$",
             server.Request);
+    }
+
+    [Fact]
+    public void ARefusedUploadIsLoggedAsTheServersAnswerInOneLine()
+    {
+        const string Reason = "No room waits for this token.";
+        using var server = new ScriptedServer(
+            $"HTTP/1.1 403 Forbidden\r\nContent-Length: {Reason.Length}\r\n\r\n{Reason}", requestEnd: "--\r\n");
+        using var host = new HeadlessHost(ServedAt(server.Port));
+        var logging = (SLogger.Enabled, SLogger.EnabledComponents);
+        (SLogger.Enabled, SLogger.EnabledComponents) = (true, SLogger.LogComponents.All);
+        try
+        {
+            Assert.False(Upload(host, new Node("Files").Add<FileHelper>(), "PACKAGE", "nope"));
+        }
+        finally
+        {
+            (SLogger.Enabled, SLogger.EnabledComponents) = logging;
+        }
+
+        var entries = host.LogEntries.Where(entry => entry.Text.Contains("server response", StringComparison.Ordinal)
+            || entry.Text.Contains("403", StringComparison.Ordinal) || entry.Text.Contains(Reason, StringComparison.Ordinal));
+        var entry = Assert.Single(entries);
+        Assert.EndsWith("File uploaded, server response is: " + Reason, entry.Text, StringComparison.Ordinal);
+        Assert.DoesNotContain('\n', entry.Text);
+        Assert.Null(entry.Exception);
     }
 
     [Fact]

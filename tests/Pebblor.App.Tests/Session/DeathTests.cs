@@ -57,6 +57,65 @@ public sealed class DeathTests : IDisposable
     }
 
     [Fact]
+    public void ARespawnHandsTheControlsBackInTheDarkBeforeThePlayerIsPutAtTheSpawn()
+    {
+        _game.Die();
+        Host.Click("Respawn");
+        Host.Run(0.1f);
+
+        Assert.True(Player.IsDead && _game.Hud.Fade && _game.Hud.Loader.Enabled);
+        Assert.True(_game.Hud.Enabled && _game.Game.UserInput.Enabled);
+        Assert.False(_game.Clock.Paused || IsAutosaving);
+
+        _game.AwaitPlay();
+        Assert.Equal(20, Player.Health);
+        Assert.False(_game.Hud.Loader.Enabled || DieWnd.IsShowing);
+        Assert.True(IsAutosaving);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void QuittingLetsTheClockRunAMomentBeforeTheSaveStopsIt(bool isDead)
+    {
+        if (isDead)
+        {
+            _game.Die();
+        }
+        else
+        {
+            _game.OpenMenu();
+            Host.Run(0.2f);
+            Assert.True(_game.Clock.Paused);
+        }
+
+        Host.Click(isDead ? "Main menu" : "Quit to title");
+        Assert.False(_game.Game.Exit.IsSaving || _game.Clock.Paused);
+        Assert.True(_game.Game.Exit.IsLeaving);
+
+        Host.Step();
+        Assert.True(_game.Game.Exit.IsSaving && _game.Clock.Paused);
+        Host.StepUntil(() => _game.IsInMenu);
+    }
+
+    [Fact]
+    public void DeathEmptiesTheArmourRowBeforeItClosesTheWindows()
+    {
+        Player.Inventory.ArmorInventory[0] = ItemStack.New(ItemId.IronHelmet);
+        _game.Game.Tools.OnArmorChanged();
+        Assert.Equal("armor-full", _game.Hud.ArmorUI.FirstSprite.SpriteName);
+        _game.OpenMenu();
+        string? shownAsTheMenuCloses = null;
+        _game.Hud.GameMenuWnd.Closed += _ => shownAsTheMenuCloses = _game.Hud.ArmorUI.FirstSprite.SpriteName;
+
+        Player.Health = 0;
+        Player.Die();
+
+        Assert.Equal("armor-empty", shownAsTheMenuCloses);
+        Assert.True(DieWnd.IsShowing);
+    }
+
+    [Fact]
     public void ReturnRespawnsOnceNoWindowLiesOverTheDeathWindow()
     {
         _game.StandAt(Player.Position3i + new Vector3i(20, 0, 0));

@@ -87,6 +87,7 @@ public sealed class LeavingTests
         {
             game.OpenMenu();
             game.Host.Click("Quit to title");
+            game.Host.StepUntil(() => game.Game.Exit.IsSaving);
             long ticks = game.Clock.Ticks;
             game.Host.Press(Key.Escape);
             game.Host.Run(2);

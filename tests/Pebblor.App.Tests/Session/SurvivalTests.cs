@@ -4,6 +4,7 @@ using Pebblor.Engine.Input;
 using Pebblor.Engine.Widgets;
 using Pebblor.Foundation.Geometry;
 using Pebblor.Foundation.Localisation;
+using Pebblor.Foundation.Logging;
 using Pebblor.Simulation.Blocks;
 using Pebblor.Simulation.Entities;
 using Pebblor.Simulation.Entities.Explosions;
@@ -137,6 +138,36 @@ public sealed class SurvivalTests : IDisposable
         Host.Click();
         Host.Step();
         Assert.True(Host.Shows(LangResources.Messages.YouCantSleepMonstersNearby));
+    }
+
+    [Fact]
+    public void AMonsterChosenToWakeTheSleeperHidesEvenWhereNoGroundIsFoundForIt()
+    {
+        // One block into its chunk, so that every place a visitor may be given lies in the next chunk west.
+        var feet = _game.Player.Position3i;
+        var home = Chunk.ToChunkPosition(feet);
+        _game.StandAt(feet with { x = home.X * Chunk.SIZE_X + 1 });
+        _game.Clock.Paused = true;
+        var zombie = EntityList.Instantiate(MobTemplates.Zombie, TestWorld.FeetIn(_game.Player.Position3i + Vector3i.Forward * 4));
+        Host.Step();
+        (SLogger.Enabled, SLogger.EnabledComponents) = (true, SLogger.LogComponents.Messages);
+
+        var map = _game.Map;
+        var (min, max) = (map.MinChunk, map.MaxChunk);
+        var shift = new Vector2i(home.X - min.X, 0);
+        var gone = map.Resize(min + shift, max + shift).Old;
+        bool isWoken = false;
+        for (int night = 0; night < 1000 && zombie.Node.IsActive; night++)
+            isWoken |= _game.Game.Sleep.NeedToWakeUp();
+        map.Resize(min, max);
+        gone.ForEach(chunk => map.SetChunk(chunk));
+
+        Assert.False(isWoken);
+        Assert.False(zombie.Node.IsActive);
+        Assert.Contains(Host.LogEntries, entry => entry.Text.Contains($"Moving: {zombie.Node.Name}", StringComparison.Ordinal));
+        Assert.DoesNotContain(Host.LogEntries, entry => entry.Text.Contains("DeltaX: ", StringComparison.Ordinal));
+        Host.Run(2.1f);
+        Assert.True(zombie.Node.IsActive);
     }
 
     [Fact]

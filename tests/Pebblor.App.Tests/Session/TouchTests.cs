@@ -125,6 +125,36 @@ public sealed class TouchTests : IDisposable
         Assert.False(_game.Player.IsGrounded);
     }
 
+    [Fact]
+    public void APadPutAwayKeepsItsOutputAndALiftedCircleLeavesThePadWhereItIsDrawn()
+    {
+        var pad = _game.Hud.Joystick;
+        var circle = UiRoot.ToPixels(pad.ScreenRect);
+        Host.Touch(1, TouchPhase.Down, circle.Center + circle.Size / 4);
+        var held = pad.Position;
+        var raised = new List<Vector2>();
+        pad.PositionChanged += raised.Add;
+
+        _game.OpenMenu();
+        Assert.Equal((held, false), (pad.Position, pad.IsWorking));
+        Assert.Empty(raised);
+        Assert.Equal((0, 0), (_game.Player.MoveStrafing, _game.Player.MoveForward));
+        Host.Touch(1, TouchPhase.Up, circle.Center);
+        _game.CloseWindow();
+
+        int lift = Maths.RoundToInt(circle.Height);
+        pad.SetJoystickColliderRadius(lift);
+        Assert.Equal(circle, UiRoot.ToPixels(pad.ScreenRect));
+        Host.Touch(2, TouchPhase.Down, circle.Center);
+        Assert.False(pad.IsWorking);
+        Host.Touch(2, TouchPhase.Up, circle.Center);
+
+        Host.Touch(3, TouchPhase.Down, circle.Center + new Vector2(0, lift) - circle.Size / 4);
+        Assert.True(pad.IsWorking);
+        Assert.Equal(-0.5f, pad.Position.X, 0.01f);
+        Assert.Equal(-0.5f, pad.Position.Y, 0.01f);
+    }
+
     private Vector2 OnScreen(Vector3i floorOf) => _game.Player.Camera.WorldToScreenPoint(TestWorld.FeetIn(floorOf)).AsVector2();
 
     private void Touch(Vector2 point, float seconds)

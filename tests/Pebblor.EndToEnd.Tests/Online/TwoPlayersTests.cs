@@ -61,7 +61,7 @@ public sealed class TwoPlayersTests
     }
 
     /// <summary>Around the crosshair. Skin and hair are warm; grass, sky, clouds and the name over a figure are not.</summary>
-    private static int WarmPixelsAhead(Screenshot picture)
+    internal static int WarmPixelsAhead(Screenshot picture)
     {
         var area = new Rect(picture.Width * 0.45f, picture.Height * 0.3f, picture.Width * 0.1f, picture.Height * 0.4f);
         return picture.Count(pixel => pixel.R > pixel.G + 20, area);

@@ -1,11 +1,13 @@
 using Pebblor.Foundation;
 using Pebblor.Simulation.Blocks;
+using Pebblor.Simulation.Entities;
 using Pebblor.Simulation.Entities.Ai.Animals;
 using Pebblor.Simulation.Entities.Living;
 using Pebblor.Simulation.Entities.Species;
 using Pebblor.Simulation.Entities.Species.Farm;
 using Pebblor.Simulation.Items;
 using Pebblor.Simulation.Items.Survival;
+using Pebblor.Simulation.Render.Models;
 
 namespace Pebblor.Simulation.Tests.Entities;
 
@@ -124,6 +126,28 @@ public sealed class AnimalTests : EntityFixture
 
         TickUntil(() => All<DroppableItem>().Count > 0 || World.Clock.Ticks == deadline, most: 6000);
         Assert.Equal(lays, All<DroppableItem>() is [{ ItemStack.ItemId: ItemId.Egg }]);
+    }
+
+    /// <summary>A goat's model has none of the grazing clips that a sheep's has, but its meal ends with a bite all the same.</summary>
+    [Theory]
+    [InlineData(nameof(MobTemplates.Lamb), true)]
+    [InlineData(nameof(MobTemplates.Goatling), false)]
+    public void TheBiteComesAsTheLastClipOfAMealStartsEvenOnAModelThatLacksIt(string species, bool hasClip)
+    {
+        var grazer = EntityList.GetMobTemplateById(species)! with { EatAnimation = new EatComplexAnimation() };
+        var mob = Only(Spawn(grazer, 20, 20), typeof(EntityAiEatGrass));
+        World.Set(At(20, 20), BlockId.Grass);
+        World.Host.FrameTime = 1f / 144;
+
+        for (int frame = 0; World[At(20, 20)].Id == BlockId.Grass; frame++)
+        {
+            Assert.False(mob.Model.IsPlaying("EatEnd"), "The last clip began before the bite.");
+            Assert.True(frame < 100_000, "No bite came.");
+            World.Host.Step();
+        }
+
+        Assert.Equal(BlockId.Air, World[At(20, 20)].Id);
+        Assert.Equal(hasClip, mob.Model.IsPlaying("EatEnd"));
     }
 
     [Fact]

@@ -166,7 +166,18 @@ public sealed class SpawningTests() : EntityFixture(radius: 4)
         list.Clear();
         Assert.Equal((0, 0, 0), (list.TotalWeight, list.Count, list.Weights.Count));
         Assert.Throws<ArgumentException>(() => list.GetRandomItemWeighted(new Random(1)));
-        Assert.Throws<NotSupportedException>(() => MobGenerator.IncrementMobsCount(CreatureType.Ambient));
+    }
+
+    [Theory]
+    [InlineData(CreatureType.WaterCreature)]
+    [InlineData(CreatureType.Ambient)]
+    public void UncountedKindsAreRefusedOnPurposeAndLeaveTheCountsAlone(CreatureType type)
+    {
+        var counts = (MobGenerator.GetMobCountOnMap(CreatureType.Creature), MobGenerator.GetMobCountOnMap(CreatureType.Monster));
+
+        Assert.StartsWith("Refused on purpose", Assert.Throws<NotImplementedException>(() => MobGenerator.IncrementMobsCount(type)).Message);
+        Assert.StartsWith("Refused on purpose", Assert.Throws<NotImplementedException>(() => MobGenerator.DecrementMobsCount(type)).Message);
+        Assert.Equal(counts, (MobGenerator.GetMobCountOnMap(CreatureType.Creature), MobGenerator.GetMobCountOnMap(CreatureType.Monster)));
     }
 
     [Fact]

@@ -102,8 +102,8 @@ public sealed class ModelTests : IDisposable
         Assert.NotNull(shared.Texture);
         model.IsWhite = false;
         Assert.Same(shared, model.MeshHolder.Materials[0]);
-        Assert.Throws<NotSupportedException>(() => model.Skin);
-        Assert.Throws<NotSupportedException>(() => model.Skin = shared);
+        Assert.StartsWith("Refused on purpose", Assert.Throws<NotImplementedException>(() => model.Skin).Message);
+        Assert.StartsWith("Refused on purpose", Assert.Throws<NotImplementedException>(() => model.Skin = shared).Message);
     }
 
     [Fact]

@@ -61,8 +61,19 @@ public static class Probe
             .GroupBy(stack => stack!.ItemId, stack => (int)stack!.StackSize)
             .ToDictionary(stacks => stacks.Key, stacks => stacks.Sum()),
         Others = [.. MultiplayerGame.Instance?.Enemies.Values.Select(other => other.NickName.PlainText) ?? []],
+        FigureFeet = MultiplayerGame.Instance?.Enemies.Values.ToDictionary(other => other.NickName.PlainText, DrawnFeet)
+            ?? [],
         BlockId = game.Map.GetBlockData(cell).Id,
     };
+
+    /// <summary>The middle of the bottom of the box around a figure's meshes, as they are drawn.</summary>
+    private static Vector3 DrawnFeet(Enemy figure)
+    {
+        var boxes = figure.Figure.SkinRenderers.Select(renderer => renderer.Bounds).ToList();
+        var min = boxes.Aggregate(boxes[0].Min, (least, box) => Vector3.Min(least, box.Min));
+        var max = boxes.Aggregate(boxes[0].Max, (most, box) => Vector3.Max(most, box.Max));
+        return new Vector3((min.X + max.X) / 2, min.Y, (min.Z + max.Z) / 2);
+    }
 
     private static IEnumerable<Control> ControlsOf(Widget widget)
     {

@@ -44,6 +44,9 @@ public sealed record PlaySight
     /// <summary>The names of the other players in the room.</summary>
     public required List<string> Others { get; init; }
 
+    /// <summary>Where the figure of each other player stands as it is drawn, by name.</summary>
+    public required Dictionary<string, Vector3> FigureFeet { get; init; }
+
     /// <summary>The block in the cell that was asked about.</summary>
     public required byte BlockId { get; init; }
 }

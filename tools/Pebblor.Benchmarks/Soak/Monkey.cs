@@ -31,7 +31,10 @@ internal sealed class Monkey(HeadlessHost host, Random random)
     /// <summary>Tries something that might close what is in front.</summary>
     public void SeekExit() => Remember(random.Next(2) == 0 ? Press(Key.Escape) : ClickWidget());
 
-    /// <summary>Lifts every key, button and finger, and brings the window back.</summary>
+    /// <summary>
+    /// Lifts every key, button and finger by taking the focus away, and brings the window back. What went down while the window
+    /// was out of focus already stays down, as a hand resting on the screen would.
+    /// </summary>
     public void LetGo()
     {
         Array.Clear(_fingers);

@@ -1,14 +1,17 @@
 using System.Net.Sockets;
+using Pebblor.App.Adverts;
 using Pebblor.App.Menus;
 using Pebblor.App.Online.Rooms;
 using Pebblor.App.Session;
 using Pebblor.App.Store;
 using Pebblor.App.Ui.Dialogs;
+using Pebblor.Engine.Input;
 using Pebblor.Engine.Scenes;
 using Pebblor.Engine.Widgets;
 using Pebblor.Foundation;
 using Pebblor.Foundation.Logging;
 using Pebblor.Foundation.Settings;
+using Pebblor.Foundation.Threading;
 using Pebblor.LocalServer;
 using Pebblor.Simulation.Storage;
 using Pebblor.Testing;
@@ -49,13 +52,28 @@ internal sealed class SoakSession : IDisposable
         SLogger.Enabled = true;
     }
 
-    /// <summary>What was on the screen and what led there, for the report of a failure.</summary>
-    public string Situation =>
-        string.Join('\n', [string.Join(", ", UiRoot.Windows.Select(window => window.GetType().Name)), .. _monkey.Recent]);
+    /// <summary>What was on the screen, what was held down, the controls and what led there, for a failure's report.</summary>
+    public string Situation => string.Join('\n', [
+        string.Join(", ", UiRoot.Windows.Select(Describe)),
+        $"held down: {string.Join(", ", Host.Shown<Widget>().Where(widget => widget.IsPressed).Select(Describe))}",
+        Controls,
+        .. _monkey.Recent]);
+
+    private static string Controls => Game.Instance is not { } game
+        ? $"mouse captured: {Mouse.IsCaptured}"
+        : $"mouse captured: {Mouse.IsCaptured}, input: {game.UserInput.Enabled}, in play: {game.Hud.IsInPlay}, " +
+          $"leaving: {game.Exit.IsLeaving}, sleeping: {game.Sleep.IsSleeping}, dead: {game.Player.IsDead}, " +
+          $"full-screen advert: {AdsManager.IsDisplayingFullscreenAds}";
 
     private static bool IsAtMainButtons => UiRoot.Windows.Any(window => window is MainButtonsWnd { IsCovered: false });
 
     private HeadlessHost Host => _game.Host;
+
+    private static string Describe(Window window) =>
+        $"{window.GetType().Name}{(window.Modal ? " (modal)" : "")}{(window.IsCovered ? " (covered)" : "")}";
+
+    private static string Describe(Widget widget) =>
+        $"{widget.GetType().Name} '{widget.Descendants().OfType<Label>().FirstOrDefault()?.PlainText}'";
 
     /// <summary>Plays until the tally has reached a number of frames, and then opens every world there is.</summary>
     public void PlayUntil(long frames)
@@ -164,7 +182,7 @@ internal sealed class SoakSession : IDisposable
         {
             for (int frame = 0; frame < FramesPerAttempt; frame++)
                 Step();
-            _game.Settle();
+            Settle();
             if (IsAtMainButtons)
                 return;
 
@@ -173,6 +191,9 @@ internal sealed class SoakSession : IDisposable
 
         throw new InvalidOperationException($"There is no way out of: {string.Join(" | ", Host.VisibleTexts())}");
     }
+
+    /// <summary>Lets the workers catch up, if there are any: between two scenes there are none.</summary>
+    private void Settle() => Host.PumpUntil(() => ThreadProcessor.Instance is not { IsIdle: false });
 
     private void Step()
     {

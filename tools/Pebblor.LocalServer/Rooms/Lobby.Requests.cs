@@ -13,6 +13,7 @@ internal sealed partial class Lobby
 {
     private const int MaxNameLength = 16;
     private const int TokenLength = 32;
+    private const int MaxReportLength = 300;
     private const sbyte NoError = 0;
 
     /// <summary>
@@ -118,7 +119,7 @@ internal sealed partial class Lobby
                 room.Say(sender, ChatText.OnOneLine(IOUtils.getString(body, (int)body.Remaining)));
                 break;
             case C_REPORT_ABUSE_REQ:
-                Record(new AbuseReport(sender.Player.Id, body.ReadInt32(), BufferUtils.ReadStr(body) ?? ""), sender, room);
+                Record(new AbuseReport(sender.Player.Id, body.ReadInt32(), ReportText(BufferUtils.ReadStr(body))), sender, room);
                 break;
             case C_LIKE_WORLD_REQ:
                 room.Vote(sender, Room.Like);
@@ -128,6 +129,10 @@ internal sealed partial class Lobby
                 break;
         }
     }
+
+    /// <summary>The game sends no more than this; a longer text is cut as the game would cut it.</summary>
+    private static string ReportText(string? text) =>
+        text is { Length: > MaxReportLength } ? text[..MaxReportLength] : text ?? "";
 
     /// <summary>Others would put the figure outside the world, or turn it by an angle that is not a number.</summary>
     private static bool IsPlaced(MultiplayerCamera camera) =>
@@ -174,6 +179,8 @@ internal sealed partial class Lobby
             var name when _rooms.Find(other => other.Name == name) is not null => ERROR_CREATE_ROOM_NAME_EXISTS,
             _ => NoError,
         };
+        if (error == NoError && (!HasSpaceForARoom() || !MakeWayForARoomOf(sender.Identity!)))
+            error = ERROR_CREATE_ROOM_FAILED;
         if (error != NoError)
         {
             sender.Send(Reply.Empty(S_CREATE_ROOM_RESP, error));
@@ -215,9 +222,25 @@ internal sealed partial class Lobby
         return true;
     }
 
+    /// <summary>Space is full once the packages take it all and no room that nobody is in is left to drop.</summary>
+    private bool HasSpaceForARoom() => _packageBytes < options.MaxPackageBytes || _rooms.Find(IsIdle) is not null;
+
+    /// <summary>A player with as many rooms as they may have loses the oldest that nobody is in.</summary>
+    private bool MakeWayForARoomOf(Identity owner)
+    {
+        var owned = _rooms.All.Where(room => room.Owner == owner).ToList();
+        if (owned.Count < options.MaxRoomsPerPlayer)
+            return true;
+        if (owned.Find(IsIdle) is not { } idle)
+            return false;
+
+        Drop(idle, $"as {owner.LoginName} opens another");
+        return true;
+    }
+
     private void Record(AbuseReport report, Visitor sender, Room room)
     {
-        _reports.Add(report);
+        room.Keep(report);
         options.Log($"{sender.Player.Name} reported player {report.ReportedId}.");
         if (room.FindMember(member => member.Player.Id == report.ReportedId) is { } reported)
             sender.Send(Reply.Popup(PopupKind.AbuseReported, reported.Player.Name));

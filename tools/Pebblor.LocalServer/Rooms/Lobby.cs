@@ -10,9 +10,12 @@ internal sealed partial class Lobby(ServerOptions options)
 {
     private readonly Lock _gate = new();
     private readonly HashSet<Visitor> _visitors = [];
-    private readonly RoomDirectory _rooms = new(options.PlayerLimit);
-    private readonly List<AbuseReport> _reports = [];
+    private readonly HashSet<string> _uploading = [];
+    private readonly RoomDirectory _rooms = new(options);
     private int _lastPlayerId;
+
+    /// <summary>The packages of the rooms, and the space held for those on their way in.</summary>
+    private long _packageBytes;
 
     /// <summary>Raised under the lock, on a pool thread, before the request is handled.</summary>
     public event Action<ClientGameEvent>? RequestReceived;
@@ -23,7 +26,8 @@ internal sealed partial class Lobby(ServerOptions options)
     /// <summary>Picks requests to leave unanswered, for trying out a client's time-outs.</summary>
     public Predicate<ClientGameEvent>? Ignore { get; set; }
 
-    public IReadOnlyList<AbuseReport> Reports => Locked(_reports.ToArray);
+    /// <summary>The reports that the rooms keep, room by room.</summary>
+    public IReadOnlyList<AbuseReport> Reports => Locked(() => _rooms.All.SelectMany(room => room.Reports).ToArray());
 
     public int ConnectionCount => Locked(() => _visitors.Count);
 
@@ -69,7 +73,50 @@ internal sealed partial class Lobby(ServerOptions options)
         }
     }
 
-    /// <summary>Stores the package of the room that waits for this token, and so opens the room.</summary>
+    /// <summary>Starts an upload for a room that waits for this token, unless another upload for it runs.</summary>
+    public bool TryBeginUpload(string token)
+    {
+        lock (_gate)
+            return _rooms.Find(room => room.UploadToken == token) is not null && _uploading.Add(token);
+    }
+
+    /// <summary>Ends an upload, however it went: the room, if it still waits, may take another.</summary>
+    public void EndUpload(string token)
+    {
+        lock (_gate)
+            _uploading.Remove(token);
+    }
+
+    /// <summary>
+    /// Holds space for part of a package on its way in, dropping the oldest rooms that nobody is in when the space is
+    /// taken. What <see cref="TryUpload"/> does not pass on to a room goes back with <see cref="ReleaseSpace"/>.
+    /// </summary>
+    /// <returns>False, holding nothing, when no room can make way.</returns>
+    public bool TryReserveSpace(long bytes)
+    {
+        lock (_gate)
+        {
+            if (!MakeSpace(bytes))
+                return false;
+
+            _packageBytes += bytes;
+            return true;
+        }
+    }
+
+    /// <summary>True when a package of this many bytes could be kept, if need be in place of rooms that nobody is in.</summary>
+    public bool CouldKeep(long bytes) => Locked(() => CouldMakeSpace(bytes));
+
+    public void ReleaseSpace(long bytes)
+    {
+        lock (_gate)
+            _packageBytes -= bytes;
+    }
+
+    /// <summary>
+    /// Stores the package of the room that waits for this token, and so opens the room. The package's bytes must have
+    /// been reserved with <see cref="TryReserveSpace"/>: the room takes them over, unless the token is unknown.
+    /// </summary>
     public bool TryUpload(string token, byte[] package)
     {
         lock (_gate)
@@ -84,10 +131,15 @@ internal sealed partial class Lobby(ServerOptions options)
     }
 
     /// <summary>Opens a room that nobody owns, and returns its id.</summary>
+    /// <exception cref="InvalidOperationException">No room can make way for the package.</exception>
     public int AddRoom(RoomPack wanted, byte[] package)
     {
         lock (_gate)
         {
+            if (!MakeSpace(package.Length))
+                throw new InvalidOperationException($"There is no space for a package of {package.Length} bytes.");
+
+            _packageBytes += package.Length;
             var room = _rooms.Add(wanted, owner: null);
             (room.Package, room.Rating, room.Entrances) = (package, wanted.Rating, wanted.EntrancesNumber);
             return room.Id;
@@ -111,6 +163,30 @@ internal sealed partial class Lobby(ServerOptions options)
         room.Remove(visitor);
         if (room.Package is null)
             _rooms.Remove(room);
+    }
+
+    /// <summary>Drops the oldest rooms that nobody is in until the packages leave space for this many bytes.</summary>
+    /// <returns>False, having dropped none, when dropping them all would not be enough.</returns>
+    private bool MakeSpace(long bytes)
+    {
+        if (!CouldMakeSpace(bytes))
+            return false;
+
+        while (_packageBytes + bytes > options.MaxPackageBytes)
+            Drop(_rooms.Find(IsIdle)!, "to make space for another world");
+        return true;
+    }
+
+    private bool CouldMakeSpace(long bytes) => _packageBytes + bytes <= options.MaxPackageBytes
+        || _packageBytes + bytes - _rooms.All.Where(IsIdle).Sum(room => (long)room.Package!.Length) <= options.MaxPackageBytes;
+
+    private static bool IsIdle(Room room) => room is { Package: not null, IsEmpty: true };
+
+    private void Drop(Room room, string why)
+    {
+        _rooms.Remove(room);
+        _packageBytes -= room.Package!.Length;
+        options.Log($"Dropped room {room.Id}, which nobody was in, {why}.");
     }
 
     private T Locked<T>(Func<T> read)

@@ -7,7 +7,7 @@ using static Pebblor.Protocol.GameEvent;
 namespace Pebblor.LocalServer.Rooms;
 
 /// <summary>One shared world: its package, the changes made since, and the players in it. It outlives its members.</summary>
-internal sealed class Room(int id, RoomPack wanted, Identity? owner, short playerLimit)
+internal sealed class Room(int id, RoomPack wanted, Identity? owner, ServerOptions options)
 {
     public const int Like = 1;
     public const int Dislike = -1;
@@ -17,12 +17,16 @@ internal sealed class Room(int id, RoomPack wanted, Identity? owner, short playe
     private readonly List<Visitor> _members = [];
     private readonly Dictionary<Identity, int> _votes = [];
     private readonly Dictionary<(short, short, short, short, short), (long Order, BlockInfo Block)> _lastChanges = [];
+    private readonly Queue<AbuseReport> _reports = [];
     private long _changeCount;
 
     /// <summary>The connection that has the owner's rights; none while the owner is away.</summary>
     private Visitor? _ownerConnection;
 
     public int Id => id;
+
+    /// <summary>Who created the room; nobody for a room that the server opened itself.</summary>
+    public Identity? Owner => owner;
 
     public string Name => wanted.Name;
 
@@ -38,7 +42,12 @@ internal sealed class Room(int id, RoomPack wanted, Identity? owner, short playe
     /// <summary>The world as uploaded, never rewritten. Until there is one the room is neither listed nor joinable.</summary>
     public byte[]? Package { get; set; }
 
-    public bool IsFull => _members.Count >= playerLimit;
+    public bool IsFull => _members.Count >= options.PlayerLimit;
+
+    public bool IsEmpty => _members.Count == 0;
+
+    /// <summary>The latest reports made in the room, the oldest first.</summary>
+    public IEnumerable<AbuseReport> Reports => _reports;
 
     public bool Accepts(string? password) => wanted.Password is null || wanted.Password == password;
 
@@ -56,7 +65,7 @@ internal sealed class Room(int id, RoomPack wanted, Identity? owner, short playe
         Name = Name,
         HasPassword = wanted.Password is not null,
         UserCount = (short)_members.Count,
-        MaxUserCount = playerLimit,
+        MaxUserCount = options.PlayerLimit,
         EntrancesNumber = Entrances,
         Rating = Rating,
         IsReadOnly = IsReadOnly,
@@ -126,7 +135,12 @@ internal sealed class Room(int id, RoomPack wanted, Identity? owner, short playe
             || !PlayerValues.IsBlockData(block.BlockData))
             return false;
 
-        _lastChanges[(block.x, block.y, block.z, block.chunkX, block.chunkZ)] = (_changeCount++, block);
+        // A latecomer gets every cell that has changed, so their number is what bounds the room.
+        var cell = (block.x, block.y, block.z, block.chunkX, block.chunkZ);
+        if (_lastChanges.Count >= options.MaxChangedCellsPerRoom && !_lastChanges.ContainsKey(cell))
+            return false;
+
+        _lastChanges[cell] = (_changeCount++, block);
         TellOthers(member, Reply.BlockChanged(block));
         return true;
     }
@@ -137,6 +151,13 @@ internal sealed class Room(int id, RoomPack wanted, Identity? owner, short playe
         var line = Reply.Chat(ChatKind.PlayerLine, text: $"{member.Player.Name}> {text}");
         member.Send(line);
         TellOthers(member, line);
+    }
+
+    public void Keep(AbuseReport report)
+    {
+        if (_reports.Count >= options.MaxReportsPerRoom)
+            _reports.Dequeue();
+        _reports.Enqueue(report);
     }
 
     public void TellOthers(Visitor sender, params ReadOnlySpan<ClientGameEvent> events)

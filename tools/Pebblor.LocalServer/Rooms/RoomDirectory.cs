@@ -5,7 +5,7 @@ using static Pebblor.Protocol.Requests.RoomlistRequest;
 namespace Pebblor.LocalServer.Rooms;
 
 /// <summary>All rooms, and the listings of the open ones.</summary>
-internal sealed class RoomDirectory(short playerLimit)
+internal sealed class RoomDirectory(ServerOptions options)
 {
     /// <summary>A client asks for more only after a page of exactly this size.</summary>
     private const int PageSize = 50;
@@ -13,17 +13,21 @@ internal sealed class RoomDirectory(short playerLimit)
     private readonly List<Room> _rooms = [];
     private int _lastId;
 
+    /// <summary>The oldest first.</summary>
+    public IReadOnlyList<Room> All => _rooms;
+
     private IEnumerable<RoomPack> Open => _rooms.Where(room => room.Package is not null).Select(room => room.Describe());
 
     public Room Add(RoomPack wanted, Identity? owner)
     {
-        var room = new Room(++_lastId, wanted, owner, playerLimit);
+        var room = new Room(++_lastId, wanted, owner, options);
         _rooms.Add(room);
         return room;
     }
 
     public void Remove(Room room) => _rooms.Remove(room);
 
+    /// <summary>The oldest match.</summary>
     public Room? Find(Predicate<Room> match) => _rooms.Find(match);
 
     public RoomsPacket List(RoomlistRequest request) => Page(request.roomlistType, request.fromIndex, request.roomlistType switch

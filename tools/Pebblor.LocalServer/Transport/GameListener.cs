@@ -1,4 +1,3 @@
-using System.Net;
 using System.Net.Sockets;
 using Pebblor.LocalServer.Rooms;
 
@@ -13,12 +12,13 @@ internal sealed class GameListener : IDisposable
     private readonly ServerOptions _options;
     private readonly List<Socket> _sockets;
     private readonly CancellationTokenSource _stopping = new();
-    private readonly Dictionary<IPAddress, int> _connectionsByAddress = [];
+    private readonly ConnectionsByAddress _connections;
 
     public GameListener(Lobby lobby, ServerOptions options)
     {
         _lobby = lobby;
         _options = options;
+        _connections = new ConnectionsByAddress(options.MaxConnectionsPerAddress);
         _sockets = ListenSockets.Bind(options.Host, options.Port);
         Port = ListenSockets.PortOf(_sockets);
         foreach (var socket in _sockets)
@@ -40,7 +40,7 @@ internal sealed class GameListener : IDisposable
             try
             {
                 var connection = new Connection(await listener.AcceptAsync(), _options);
-                if (TryCount(connection.RemoteAddress))
+                if (_connections.TryAdd(connection.RemoteAddress))
                 {
                     _ = Task.Run(() => ServeAsync(connection));
                 }
@@ -80,30 +80,8 @@ internal sealed class GameListener : IDisposable
         }
         finally
         {
-            Uncount(connection.RemoteAddress);
+            _connections.Remove(connection.RemoteAddress);
             _lobby.Dismiss(visitor);
-        }
-    }
-
-    private bool TryCount(IPAddress address)
-    {
-        lock (_connectionsByAddress)
-        {
-            var count = _connectionsByAddress.GetValueOrDefault(address);
-            if (count >= _options.MaxConnectionsPerAddress)
-                return false;
-
-            _connectionsByAddress[address] = count + 1;
-            return true;
-        }
-    }
-
-    private void Uncount(IPAddress address)
-    {
-        lock (_connectionsByAddress)
-        {
-            if (--_connectionsByAddress[address] == 0)
-                _connectionsByAddress.Remove(address);
         }
     }
 }

@@ -1,6 +1,7 @@
 using System.IO.Compression;
 using System.Net;
 using System.Text;
+using Microsoft.AspNetCore.Connections;
 using Microsoft.AspNetCore.WebUtilities;
 using Microsoft.Net.Http.Headers;
 using Pebblor.LocalServer.Rooms;
@@ -16,14 +17,28 @@ internal sealed class WorldWebServer : IDisposable
     private const byte GzipReservedFlags = 0xE0;
     private const int GzipHeaderLength = 10;
 
+    private const string TokenField = "uploadToken";
+    private const string FileField = "file";
+    private const string NoForm = "An upload needs a token and then a file.";
+    private const string NoRoomWaits = "No room waits for this token.";
+    private const string NoSpace = "The server has no space for another world.";
+
+    /// <summary>Far more than a token of the game server's.</summary>
+    private const int MaxTokenBytes = 256;
+
+    /// <summary>The file is read and counted against the space for packages piece by piece.</summary>
+    private const int PieceBytes = 64 << 10;
+
     private readonly Lobby _lobby;
+    private readonly Action<string> _log;
     private readonly WebApplication _app;
 
     public WorldWebServer(Lobby lobby, ServerOptions options)
     {
-        _lobby = lobby;
+        (_lobby, _log) = (lobby, options.Log);
         var sockets = ListenSockets.Bind(options.Host, options.WebPort);
         Port = ListenSockets.PortOf(sockets);
+        var connections = new ConnectionsByAddress(options.MaxConnectionsPerAddress);
 
         var builder = WebApplication.CreateEmptyBuilder(new WebApplicationOptions());
         builder.Services.AddRoutingCore().AddSingleton<IHostLifetime, OwnedLifetime>();
@@ -33,10 +48,14 @@ internal sealed class WorldWebServer : IDisposable
             .ConfigureKestrel(kestrel =>
             {
                 kestrel.Limits.MaxRequestBodySize = options.MaxUploadBytes;
-
-                // The game uploads a piece per frame, and frames can stall.
-                kestrel.Limits.MinRequestBodyDataRate = null;
-                sockets.ForEach(socket => kestrel.Listen((IPEndPoint)socket.LocalEndPoint!));
+                kestrel.Limits.MinRequestBodyDataRate = options.MinUploadRate;
+                kestrel.Limits.MaxConcurrentConnections = options.MaxWebConnections;
+                foreach (var socket in sockets)
+                {
+                    kestrel.Listen(
+                        (IPEndPoint)socket.LocalEndPoint!,
+                        listen => listen.Use(next => connection => ServeAsync(connection, next, connections)));
+                }
             });
 
         _app = builder.Build();
@@ -50,43 +69,118 @@ internal sealed class WorldWebServer : IDisposable
     /// <summary>Breaks off running transfers instead of waiting for them.</summary>
     public void Dispose() => Task.Run(() => _app.DisposeAsync().AsTask()).GetAwaiter().GetResult();
 
-    private static async Task<Dictionary<string, byte[]>> ReadPartsAsync(HttpRequest request)
-    {
-        var parts = new Dictionary<string, byte[]>();
-        var boundary = HeaderUtilities.RemoveQuotes(request.GetTypedHeaders().ContentType?.Boundary ?? "").Value;
-        if (string.IsNullOrEmpty(boundary))
-            return parts;
+    private static string? NameOf(MultipartSection section) => section.GetContentDispositionHeader()?.Name.Value;
 
-        var reader = new MultipartReader(boundary, request.Body);
-        while (await reader.ReadNextSectionAsync() is { } section)
+    /// <summary>Hangs up at once on a machine that has as many web connections as it may.</summary>
+    private async Task ServeAsync(ConnectionContext connection, ConnectionDelegate next, ConnectionsByAddress connections)
+    {
+        var address = PeerAddress.Of(((IPEndPoint)connection.RemoteEndPoint!).Address);
+        if (!connections.TryAdd(address))
         {
-            using var content = new MemoryStream();
-            await section.Body.CopyToAsync(content);
-            parts[section.GetContentDispositionHeader()?.Name.Value ?? ""] = content.ToArray();
+            _log($"Refusing a web connection from {address}, which has {connections.Limit} already.");
+            connection.Abort();
+            return;
         }
 
-        return parts;
-    }
-
-    private async Task<IResult> UploadAsync(HttpRequest request)
-    {
         try
         {
-            var parts = await ReadPartsAsync(request);
-            if (!parts.TryGetValue("uploadToken", out var token) || !parts.TryGetValue("file", out var package))
-                return Results.Text("An upload needs a token and a file.", statusCode: StatusCodes.Status400BadRequest);
-            if (!IsGzip(package))
-                return Results.Text("The file is not gzip.", statusCode: StatusCodes.Status400BadRequest);
+            await next(connection);
+        }
+        finally
+        {
+            connections.Remove(address);
+        }
+    }
 
-            return _lobby.TryUpload(Encoding.UTF8.GetString(token), package)
-                ? Results.Text("OK")
-                : Results.Text("No room waits for this token.", statusCode: StatusCodes.Status403Forbidden);
+    /// <summary>
+    /// Takes the form that the game sends: its token first, and then the file, which is read only for a room that waits
+    /// for that token.
+    /// </summary>
+    private async Task<IResult> UploadAsync(HttpRequest request)
+    {
+        var from = PeerAddress.Of(request.HttpContext.Connection.RemoteIpAddress ?? IPAddress.None);
+        var reserved = 0L;
+        string? token = null;
+        try
+        {
+            var boundary = HeaderUtilities.RemoveQuotes(request.GetTypedHeaders().ContentType?.Boundary ?? "").Value;
+            if (string.IsNullOrEmpty(boundary))
+                return Refuse(StatusCodes.Status400BadRequest, NoForm);
+
+            var form = new MultipartReader(boundary, request.Body);
+            if (await form.ReadNextSectionAsync() is not { } first || NameOf(first) != TokenField)
+                return Refuse(StatusCodes.Status400BadRequest, NoForm);
+            if (await ReadTokenAsync(first.Body) is not { } given || !_lobby.TryBeginUpload(given))
+                return Refuse(StatusCodes.Status403Forbidden, NoRoomWaits);
+
+            token = given;
+            if (await form.ReadNextSectionAsync() is not { } file || NameOf(file) != FileField)
+                return Refuse(StatusCodes.Status400BadRequest, NoForm);
+
+            // A package that cannot fit is refused before it is read, by the stated length less the little that the form
+            // takes besides; its pieces then hold space as they come.
+            if (request.ContentLength is { } stated && !_lobby.CouldKeep(stated - PieceBytes))
+                return Refuse(StatusCodes.Status507InsufficientStorage, NoSpace);
+
+            var pieces = new List<byte[]>();
+            var piece = new byte[PieceBytes];
+            while (await file.Body.ReadAtLeastAsync(piece, PieceBytes, throwOnEndOfStream: false) is > 0 and var read)
+            {
+                if (!_lobby.TryReserveSpace(read))
+                    return Refuse(StatusCodes.Status507InsufficientStorage, NoSpace);
+
+                reserved += read;
+                pieces.Add(piece[..read]);
+            }
+
+            var package = Concatenate(pieces, reserved);
+            if (!IsGzip(package))
+                return Refuse(StatusCodes.Status400BadRequest, "The file is not gzip.");
+            if (!_lobby.TryUpload(token, package))
+                return Refuse(StatusCodes.Status403Forbidden, NoRoomWaits);
+
+            reserved = 0;
+            return Results.Text("OK");
         }
         catch (Exception failure) when (failure is IOException or InvalidDataException)
         {
             var status = (failure as BadHttpRequestException)?.StatusCode ?? StatusCodes.Status400BadRequest;
-            return Results.Text(failure.Message, statusCode: status);
+            return Refuse(status, failure.Message);
         }
+        finally
+        {
+            _lobby.ReleaseSpace(reserved);
+            if (token is not null)
+                _lobby.EndUpload(token);
+        }
+
+        IResult Refuse(int status, string reason)
+        {
+            var line = reason.ReplaceLineEndings(" ");
+            _log($"Refusing an upload from {from}: {line}");
+            return Results.Text(line, statusCode: status);
+        }
+    }
+
+    /// <returns>Null for a text that is too long to be a token.</returns>
+    private static async Task<string?> ReadTokenAsync(Stream section)
+    {
+        var token = new byte[MaxTokenBytes + 1];
+        var length = await section.ReadAtLeastAsync(token, token.Length, throwOnEndOfStream: false);
+        return length > MaxTokenBytes ? null : Encoding.UTF8.GetString(token, 0, length);
+    }
+
+    private static byte[] Concatenate(List<byte[]> pieces, long length)
+    {
+        var whole = new byte[length];
+        var at = 0;
+        foreach (var piece in pieces)
+        {
+            piece.CopyTo(whole, at);
+            at += piece.Length;
+        }
+
+        return whole;
     }
 
     private IResult Download(int id, HttpContext context) => _lobby.FindPackage(id) switch

@@ -27,14 +27,17 @@ internal sealed class Death(Game game)
         Hud.DieWnd.Closed += OnDieWndClosed;
     }
 
+    /// <summary>Whether the player is on the way back to the bed or the world's spawn, with the controls in hand.</summary>
+    public bool IsRespawning => _isRespawning;
+
     public void OnPlayerDie()
     {
+        game.Tools.OnArmorChanged();
         game.Menu.Close();
         game.Tools.Close();
-        game.Store.Close();
         game.SetInputState(false);
-        game.Tools.OnArmorChanged();
         game.World.AutoSaver?.Enabled = false;
+        game.Store.Close();
         ShowDieWnd();
     }
 
@@ -64,13 +67,16 @@ internal sealed class Death(Game game)
         }
     }
 
-    /// <summary>Darkens the screen until the player stands at the bed or the world's spawn.</summary>
+    /// <summary>
+    /// Darkens the screen until the player stands at the bed or the world's spawn. The controls come back at once, in the dark.
+    /// </summary>
     public void Respawn(float fadeSeconds)
     {
         _isRespawning = Hud.Loader.Enabled = true;
         game.World.AutoSaver?.Enabled = false;
         Hud.Fading(true, fadeSeconds);
         game.ResumeClock();
+        game.SetInputState(true);
         game.After(Wait.Seconds(RespawnDelay), () =>
         {
             if (!game.Exit.IsLeaving)
@@ -134,12 +140,16 @@ internal sealed class Death(Game game)
         if (game.Exit.IsLeaving)
             return;
 
+        // The controls came back as the respawn began. A game menu opened since keeps the clock until it closes.
         Hud.Loader.Enabled = false;
         Hud.Fading(false, RespawnFade);
-        ResumeLife();
+        game.World.AutoSaver?.Enabled = true;
+        if (!GameMenuWnd.IsShowing)
+            game.ResumeClock();
+        Hud.Toolbox.SyncHudWithHotBar();
     }
 
-    /// <summary>A game menu opened during the respawn stays, and its own way back to the game resumes play.</summary>
+    /// <summary>A game menu opened meanwhile stays, and its own way back to the game resumes play.</summary>
     private void ResumeLife()
     {
         game.World.AutoSaver?.Enabled = true;

@@ -16,6 +16,7 @@ internal sealed class Sleep(Game game)
 {
     private const float FallAsleepSeconds = 1.5f;
     private const float AsleepSeconds = 0.5f;
+    private const float VisitorHiddenSeconds = 2;
     private const int WakingTick = 23399;
     private const double DisturbanceChance = 0.05;
     private const int NearestVisitor = 3;
@@ -79,18 +80,23 @@ internal sealed class Sleep(Game game)
         Player.SetPosition(_before.Position);
         Player.Look(_before.Rotation);
         Player.IsGravity = true;
-        _visitor.OrNull()?.Node.IsActive = true;
-        _visitor = null;
+        ShowVisitor();
     }
 
-    /// <summary>Rarely, brings a monster that can see the player to the ground nearby, hidden until they wake.</summary>
-    private bool NeedToWakeUp()
+    /// <summary>
+    /// Rarely, brings a monster that can see the player to the ground nearby. The one chosen hides for as long as the sleep
+    /// lasts, even when no ground is found for it and the night passes after all.
+    /// </summary>
+    public bool NeedToWakeUp()
     {
-        var mob = Tools.GetBoolWithProbability(DisturbanceChance) ? GetFirstAggressiveMob() : null;
-        if (mob is null || Player.Chunk is not { } home)
+        if (!Tools.GetBoolWithProbability(DisturbanceChance) || GetFirstAggressiveMob() is not { } mob)
             return false;
 
         SLogger.Log($"Moving: {mob.Node.Name}");
+        Hide(mob);
+        if (Player.Chunk is not { } home)
+            return false;
+
         int dx = home.Randomizer.Next(NearestVisitor, FarthestVisitor + 1);
         int dz = home.Randomizer.Next(NearestVisitor, FarthestVisitor + 1);
         var target = Player.Position + new Vector3(dx, 0, dz);
@@ -103,8 +109,24 @@ internal sealed class Sleep(Game game)
         SLogger.Log($"DeltaX: {dx}; DeltaY: {target.Y}; DeltaZ: {dz}");
         mob.BoundingBox.Offset(target - mob.BoundingBox.BottomCenter);
         mob.SetPosition(chunk, target);
-        (_visitor, mob.Node.IsActive) = (mob, false);
         return true;
+    }
+
+    private void Hide(Mob mob)
+    {
+        ShowVisitor();
+        (_visitor, mob.Node.IsActive) = (mob, false);
+        game.After(Wait.Seconds(VisitorHiddenSeconds), () =>
+        {
+            if (_visitor == mob)
+                ShowVisitor();
+        });
+    }
+
+    private void ShowVisitor()
+    {
+        _visitor.OrNull()?.Node.IsActive = true;
+        _visitor = null;
     }
 
     private EntityMob? GetFirstAggressiveMob() => game.Map

@@ -21,6 +21,9 @@ internal sealed class WorldExit(Game game)
     private const float FadeSeconds = 0.05f;
     private const int LongestWorldName = 16;
 
+    /// <summary>Seconds between quitting a world played alone and the start of its final save.</summary>
+    private const float SaveDelay = 0.01f;
+
     /// <summary>Seconds for which the final save lets a running autosave go first.</summary>
     private const float AutosaveWaitSeconds = 30;
 
@@ -58,12 +61,14 @@ internal sealed class WorldExit(Game game)
         };
     }
 
+    /// <summary>Alone, the clock runs a moment longer, and then the final save stops it.</summary>
     public void QuitToTitle()
     {
         EndPlay();
         if (!Globals.IsMultiplayerMode)
         {
-            Take(SaveGameRoutine(keepAs: null));
+            game.ResumeClock();
+            Take(SaveSoonRoutine());
             return;
         }
 
@@ -159,6 +164,12 @@ internal sealed class WorldExit(Game game)
         if (Globals.IsMultiplayerMode)
             Session.Disconnect();
         Take(Globals.IsMultiplayerMode ? LoadMenuRoutine() : SaveGameRoutine(keepAs: null));
+    }
+
+    private IEnumerable<Wait> SaveSoonRoutine()
+    {
+        yield return Wait.Seconds(SaveDelay);
+        yield return Wait.For(SaveGameRoutine(keepAs: null));
     }
 
     private IEnumerable<Wait> SaveGameRoutine(SavedGame? keepAs)

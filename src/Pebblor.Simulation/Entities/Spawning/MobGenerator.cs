@@ -118,9 +118,9 @@ public sealed class MobGenerator : IDisposable
 
     private static ref int CountOf(CreatureType type)
     {
-        // Refused on purpose: water creatures and ambient ones have no cap, so nothing keeps count of them.
+        // Deliberately refused, not unfinished: water creatures and ambient ones have no cap, so nothing keeps count of them.
         if (type is not (CreatureType.Creature or CreatureType.Monster))
-            throw new NotSupportedException($"Mobs of type {type} are not counted.");
+            throw new NotImplementedException($"Refused on purpose: mobs of type {type} are not counted.");
         return ref type == CreatureType.Monster ? ref _monstersCount : ref _creaturesCount;
     }
 

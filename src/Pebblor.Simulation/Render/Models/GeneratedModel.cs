@@ -8,7 +8,7 @@ namespace Pebblor.Simulation.Render.Models;
 /// <summary>A model whose mesh, which it owns, is built at run time and lit through its vertex colours.</summary>
 public class GeneratedModel : ModelBase
 {
-    private const string NoSkin = "A generated model has no skin.";
+    private const string NoSkin = "Refused on purpose: a generated model has no skin.";
 
     private Color32[] _litColors = [];
     private Material[] _ownMaterials = [];
@@ -19,11 +19,11 @@ public class GeneratedModel : ModelBase
     /// <summary>The mesh's colours at full brightness; null until a mesh is set.</summary>
     public Color32[]? BaseLighting { get; private set; }
 
-    /// <summary>Refused on purpose: a generated model has no skin, and whoever uses one releases its materials its own way.</summary>
+    /// <summary>Deliberately refused, not unfinished: a generated model has no skin, and whoever uses one releases its materials its own way.</summary>
     public override Material Skin
     {
-        get => throw new NotSupportedException(NoSkin);
-        set => throw new NotSupportedException(NoSkin);
+        get => throw new NotImplementedException(NoSkin);
+        set => throw new NotImplementedException(NoSkin);
     }
 
     public override IEnumerable<(Node Node, Mesh Mesh)> Mesh => MeshHolder?.Mesh is { } mesh ? [(MeshHolder.Node, mesh)] : [];

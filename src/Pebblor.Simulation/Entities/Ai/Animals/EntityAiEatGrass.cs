@@ -7,15 +7,18 @@ using Pebblor.Simulation.World;
 
 namespace Pebblor.Simulation.Entities.Ai.Animals;
 
-/// <summary>Grazes now and then. Only a species whose eating animation has the biting clip really takes the grass.</summary>
+/// <summary>
+/// Grazes now and then. The clips of the meal play one after another on the animal, and the grass goes as the biting clip
+/// begins, even on a model that lacks it. A meal without that clip takes nothing.
+/// </summary>
 public sealed class EntityAiEatGrass(Mob mob) : EntityAIBase(AiChannels.Move | AiChannels.Look | AiChannels.Jump)
 {
     private const string BiteClip = "EatEnd";
     private const int YoungRarity = 50;
     private const int AdultRarity = 500;
 
-    private double _eatingEndsAt;
-    private bool _hasBitten;
+    private bool _eatAnimationPlaying;
+    private Routine? _eating;
 
     public override bool ShouldExecute()
     {
@@ -26,39 +29,50 @@ public sealed class EntityAiEatGrass(Mob mob) : EntityAIBase(AiChannels.Move | A
         return Holds(feet, BlockId.Grass) || Holds(feet + Vector3i.Down, BlockId.DirtWithGrass);
     }
 
-    public override bool ContinueExecuting() => Time.Elapsed < _eatingEndsAt && mob.PathNavigate.NoPath();
+    public override bool ContinueExecuting() => _eatAnimationPlaying && mob.PathNavigate.NoPath();
 
     public override void StartExecuting()
     {
         if (IsTraced)
             Trace($"start ai grass task : {mob.Node.Name}");
         mob.PathNavigate.ClearPathEntity();
-        PlayEatAnimations();
-    }
-
-    public override void UpdateTask()
-    {
-        if (_hasBitten || !mob.Model.IsPlaying(BiteClip))
+        if (_eatAnimationPlaying)
             return;
 
-        _hasBitten = true;
-        Bite();
+        // A meal given up is still waiting out its clip, and must not go on beside the new one.
+        _eating?.Stop();
+        _eating = mob.StartRoutine(PlayEatAnimations());
     }
 
     public override void ResetTask()
     {
         if (IsTraced)
             Trace($"stop ai grass task : {mob.Node.Name}");
+        _eatAnimationPlaying = false;
         mob.Model.Stop();
     }
 
     private static bool Holds(Vector3i cell, byte blockId) => MapInstance.GetBlockData(cell).Id == blockId;
 
-    private void PlayEatAnimations()
+    /// <summary>One clip at a time, for as long as the task goes on. Hiding the animal ends the meal.</summary>
+    private IEnumerable<Wait> PlayEatAnimations()
     {
-        mob.Model.Stop();
-        _eatingEndsAt = Time.Elapsed + mob.Model.Play(mob.Template.EatAnimation.GetAnimation());
-        _hasBitten = false;
+        _eatAnimationPlaying = true;
+        try
+        {
+            foreach (var clip in mob.Template.EatAnimation.GetAnimation())
+            {
+                if (clip == BiteClip)
+                    Bite();
+                yield return Wait.Seconds(mob.Model.Play(clip, speed: 1, checkExistence: true));
+                if (!ContinueExecuting())
+                    yield break;
+            }
+        }
+        finally
+        {
+            _eatAnimationPlaying = false;
+        }
     }
 
     private void Bite()
