@@ -1,4 +1,5 @@
 using Pebblor.Engine;
+using Pebblor.Engine.Hosting;
 using Pebblor.Foundation;
 using Pebblor.Foundation.Geometry;
 using Pebblor.Simulation.Items;
@@ -145,16 +146,25 @@ public sealed partial class Level : FileBase
     {
         var stack = ItemRecord.Read(record);
         int slot = record.GetByte("Slot");
-        TryPut(slot < FirstArmorSlot ? MainInventory! : ArmorInventory!, slot < FirstArmorSlot ? slot : slot - FirstArmorSlot);
+        var slots = slot < FirstArmorSlot ? MainInventory! : ArmorInventory!;
+        int index = slot < FirstArmorSlot ? slot : slot - FirstArmorSlot;
+        var replaced = index < slots.Length ? slots[index] : null;
+        bool isPlaced = TryPut(slots, index);
 
-        // Each index is checked on its own; the player's inventory lets go of a hot-bar stack that is in none of its slots.
-        if (record.Find<NbtByte>("HotkeySlot") is { } hotkey)
-            TryPut(HotBar!, hotkey.Value);
+        // Each index is checked on its own. The player's inventory lets go of a hot-bar stack that is in none of its slots, and
+        // says so; a stack that is left nowhere at all is told here.
+        bool isOnHotBar = record.Find<NbtByte>("HotkeySlot") is { } hotkey && TryPut(HotBar!, hotkey.Value);
+        if (replaced is not null && Array.IndexOf(HotBar!, replaced) < 0)
+            Log.Error($"The stored stack {stack} takes slot {slot} from the stack {replaced}, which is dropped.");
+        if (!isPlaced && !isOnHotBar)
+            throw new InvalidDataException($"The stored stack {stack} has no slot {slot}.");
 
-        void TryPut(ItemStack?[] slots, int index)
+        bool TryPut(ItemStack?[] cells, int cell)
         {
-            if (index < slots.Length)
-                slots[index] = stack;
+            if (cell >= cells.Length)
+                return false;
+            cells[cell] = stack;
+            return true;
         }
     }
 }

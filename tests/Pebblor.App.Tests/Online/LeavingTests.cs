@@ -1,5 +1,6 @@
 using Pebblor.App.Online;
 using Pebblor.App.Online.Play;
+using Pebblor.App.Session;
 using Pebblor.Engine.Input;
 using Pebblor.Protocol.Records;
 using Pebblor.Protocol.Replies;
@@ -142,6 +143,26 @@ public sealed class LeavingTests : RoomTest
         Click("No");
         Host.StepUntil(() => Play.IsInMenu);
         Assert.Empty(SavedGames.List(onlyCreative: false));
+    }
+
+    [Fact]
+    public void TheKeptWorldIsOfferedUnderTheRoomsNameOnOneLine()
+    {
+        // Listed with a line break, then known to the server under the name it keeps: the game still has the listed one.
+        var room = new RoomPack { Name = "Hut\nPlayers 2" };
+        Server.AddRoom(room, Package);
+        OpenLobby();
+        room.Name = "Hut Players 2";
+        Click("Hut Players 2");
+        Until(() => Game.Instance is not null);
+        AwaitRoom();
+
+        Rig.Server.Dispose();
+        Host.StepUntil(() => Host.Shows(Errors.ErrorConnectionLost));
+        Host.Run(1);
+        Click("Yes");
+        Host.StepUntil(() => Play.IsInMenu || Host.Shows(Messages.SpecialCharacter));
+        Assert.Equal("Hut Players 2", Assert.Single(SavedGames.List(onlyCreative: false)).GameName);
     }
 
     [Fact]

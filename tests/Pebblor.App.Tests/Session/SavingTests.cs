@@ -1,5 +1,6 @@
 using Pebblor.Engine.Input;
 using Pebblor.Engine.Scenes;
+using Pebblor.Foundation;
 using Pebblor.Foundation.Geometry;
 using Pebblor.Foundation.Localisation;
 using Pebblor.Simulation.Blocks;
@@ -7,8 +8,10 @@ using Pebblor.Simulation.Entities;
 using Pebblor.Simulation.Entities.Species.Pets;
 using Pebblor.Simulation.Items;
 using Pebblor.Simulation.Items.Containers;
+using Pebblor.Simulation.Items.Inventories;
 using Pebblor.Simulation.Items.Survival;
 using Pebblor.Simulation.Storage;
+using Pebblor.Simulation.Storage.Nbt;
 using Pebblor.Simulation.World;
 using Pebblor.Testing;
 using static Pebblor.Testing.TestWorld;
@@ -190,6 +193,42 @@ public sealed class SavingTests : IDisposable
 
         _game.Host.StepUntil(() => _game.Host.VisibleTexts().Any(text => text.StartsWith(LanguageWrapper.Get(said), StringComparison.Ordinal)));
         Assert.DoesNotContain(_game.Host.VisibleTexts(), text => text.Contains(LanguageWrapper.Get("Game_AUTOSAVE_FAILED"), StringComparison.Ordinal));
+    }
+
+    /// <summary>A damaged game type or version makes a survival world play as creative, which has no inventory to save.</summary>
+    [Theory]
+    [InlineData("GameType")]
+    [InlineData("BuildVersion")]
+    public void AWorldThatOpensAsCreativeKeepsItsStoredStacksAndADamagedOneCostsOnlyItself(string damaged)
+    {
+        var items = ItemSet.Instance!.Take(InventorySurvival.Size).ToList();
+        items.ForEach(item => _game.Give(item.Id));
+        _game.QuitToTitle();
+        EditLevel(data =>
+        {
+            ((NbtCompound)data.GetCompound("Player").GetList("Inventory")[4])["Slot"] = (short)4;
+            data[damaged] = damaged == "GameType" ? 8192 : "3.3.2_v";
+        });
+
+        _game.Open();
+        Assert.Equal(GameType.Creative, Globals.GameType);
+        Autosave();
+        _game.QuitToTitle();
+        EditLevel(data => (data["GameType"], data["BuildVersion"]) = (0, "3.3.2_u"));
+        _game.Open();
+
+        Assert.Equal(GameType.Survival, Globals.GameType);
+        Assert.Equal(
+            items.Select(item => item.Id).Where((_, slot) => slot != 4),
+            _game.Player.Inventory.MainInventory.OfType<ItemStack>().Select(stack => stack.ItemId));
+        Assert.Single(_game.Host.LogEntries, entry => entry.Text.Contains("\"Slot\"", StringComparison.Ordinal));
+    }
+
+    private void EditLevel(Action<NbtCompound> edit)
+    {
+        var document = FileBase.ReadDocument(_game.World.LevelFile)!;
+        edit(document.RootTag.GetCompound("Data"));
+        Level.Write(document);
     }
 
     private IEnumerable<T> All<T>() => _game.Map.OfType<Chunk>().SelectMany(chunk => chunk.Entities).OfType<T>();

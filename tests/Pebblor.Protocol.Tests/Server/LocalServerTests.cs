@@ -271,6 +271,25 @@ public sealed class LocalServerTests : IDisposable
         al.Expect(57, "00000002" + Str("Bo") + "0917").ExpectNothing();
     }
 
+    [Fact]
+    public void APlayerAnywhereInTheLargestWorldIsPassedOn()
+    {
+        // A shared world holds at most 32 × 32 chunks. The game keeps its player 0.1 inside the outer faces of the border blocks
+        // and may start one as high as the top of the 128 cells; it sends the eye point, 0.5 − x, y + 1.6 and z + 0.5 of the feet.
+        const string Nearest = " 3DCCCCCD 3FCCCCCD 3DCCCCCD ";
+        const string Farthest = " 43FFF333 4301999A 43FFF333 ";
+        var al = Host("Al");
+        var bo = Join("Bo");
+        bo.Send(37, "00000000" + Ones + Farthest + Zeros).Expect(38).Expect(45, Record(1, "Al"));
+        al.Expect(46, $"00000002{Str("Bo")}0104 00000002{Farthest}{Ahead}{Zeros}").Expect(11, "01" + Str("Bo") + "0000");
+
+        foreach (var at in new[] { Nearest, Farthest })
+        {
+            bo.Send(30, "00000001" + at + Ahead + Zeros).Expect(31);
+            al.Expect(32, "00000002" + at + Ahead + Zeros);
+        }
+    }
+
     [Theory]
     [InlineData("FFFF")]
     [InlineData("7FFF")]

@@ -2,6 +2,7 @@ using System.Collections.Concurrent;
 using System.Globalization;
 using System.IO.Compression;
 using System.Net.Sockets;
+using System.Runtime.CompilerServices;
 using System.Text;
 using Microsoft.AspNetCore.Server.Kestrel.Core;
 using Pebblor.LocalServer;
@@ -159,6 +160,26 @@ public sealed class ServerLimitsTests : IDisposable
     }
 
     [Fact]
+    public void ARoomThatMadeWayIsHeldByNobodyWhoVotedInIt()
+    {
+        Start(new ServerOptions { MaxPackageBytes = Gzip(1000).Length, MaxUploadBytes = 1 << 20 });
+        var world = OpenRoom("Old");
+        var bo = LogIn("Bo");
+        GoLive(bo.Send(18, Str("Old") + "0000 00").Expect(19, "00 00")).Expect(45);
+        bo.Send(49).Send(1, LoginBody("Bo")).ReceiveBody(2);
+
+        Assert.Equal((200, "OK"), Upload(Create(LogIn("Al"), "New"), Gzip(1000)));
+        Assert.Null(_server.Lobby.FindRoom("Old"));
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+
+        // The voter is still connected, and keeps its vote, but not the world.
+        Assert.False(world.IsAlive);
+        bo.Send(47, "00").Expect(48);
+    }
+
+    [Fact]
     public void ARoomKeepsItsLatestReportsAsTheGameWouldSendThem()
     {
         Start(new ServerOptions { MaxReportsPerRoom = 2 });
@@ -255,6 +276,15 @@ public sealed class ServerLimitsTests : IDisposable
         var frame = client.ReceiveFrame();
         var notice = EventParser.Parse(new BEBinaryReader(new MemoryStream(frame[Frame.PrefixLength..])));
         return Assert.IsType<PopupMessageEvent>(notice).Message;
+    }
+
+    /// <summary>Opens a room that nobody owns, and returns a handle on its package that does not keep it.</summary>
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private WeakReference OpenRoom(string name)
+    {
+        var package = Gzip(1000);
+        _server.Lobby.AddRoom(new() { Name = name }, package);
+        return new WeakReference(package);
     }
 
     /// <summary>A part of the form, after the boundary before it.</summary>

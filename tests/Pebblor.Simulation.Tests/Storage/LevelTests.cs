@@ -122,6 +122,8 @@ public sealed class LevelTests : IDisposable
                 Level.CreateInventoryItem(35, stone, hotkeySlot: 2),
                 WithSlot(Level.CreateInventoryItem(7, stone, hotkeySlot: 3), new NbtShort(7)),
                 Level.CreateInventoryItem(8, stone, hotkeySlot: -1),
+                Level.CreateInventoryItem(60, stone, hotkeySlot: 9),
+                Level.CreateInventoryItem(8, new ItemStack(BlockId.Stone, 6), hotkeySlot: -1),
             };
             player["ActiveEffects"] = new NbtList
             {
@@ -131,7 +133,9 @@ public sealed class LevelTests : IDisposable
         });
 
         Assert.Equal([8, 35], ItemRecord.Filled(level.MainInventory).Select(slot => slot.Slot));
-        Assert.Equal(4, _world.Host.LogEntries.Count(entry => entry.Exception is InvalidDataException));
+        Assert.Equal(5, _world.Host.LogEntries.Count(entry => entry.Exception is InvalidDataException));
+        Assert.Single(_world.Host.LogEntries, entry => entry.Text.Contains("8 from the stack 5 ×", StringComparison.Ordinal));
+        Assert.Equal(6, level.MainInventory![8]!.StackSize);
         var hotBar = ItemRecord.Filled(level.HotBar).ToList();
         Assert.Equal([1, 2], hotBar.Select(cell => cell.Slot));
         Assert.Same(level.MainInventory![35], hotBar[1].Stack);

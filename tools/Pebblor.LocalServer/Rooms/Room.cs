@@ -104,8 +104,8 @@ internal sealed class Room(int id, RoomPack wanted, Identity? owner, ServerOptio
     /// </summary>
     public void Vote(Visitor voter, int opinion)
     {
-        if (!voter.VotedAs.TryGetValue(this, out var identity))
-            voter.VotedAs[this] = identity = voter.Identity!;
+        if (!voter.VotedAs.TryGetValue(Id, out var identity))
+            voter.VotedAs[Id] = identity = voter.Identity!;
         Rating += opinion - _votes.GetValueOrDefault(identity);
         _votes[identity] = opinion;
     }

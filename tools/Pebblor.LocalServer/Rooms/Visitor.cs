@@ -21,8 +21,11 @@ internal sealed class Visitor(Connection connection)
 
     public Room? Room { get; set; }
 
-    /// <summary>The identity under which this connection has voted in each room, for as long as it lasts.</summary>
-    public Dictionary<Room, Identity> VotedAs { get; } = [];
+    /// <summary>
+    /// The identity under which this connection has voted in each room, by the room's id, for as long as it lasts. The id
+    /// alone is kept, so that a room that has made way for others takes its world with it.
+    /// </summary>
+    public Dictionary<int, Identity> VotedAs { get; } = [];
 
     /// <summary>Only live members get room traffic: a client that is still loading would drop it.</summary>
     public bool IsLive { get; set; }

@@ -122,7 +122,7 @@ internal sealed class WorldExit(Game game)
     {
         var question = new TextQuestion(LangResources.Messages.SaveWorldTitle, message)
         {
-            Text = Session.JoinedRoomName ?? "",
+            Text = OneLine.Of(Session.JoinedRoomName ?? ""),
             MaxChars = LongestWorldName,
             Accept = LangResources.Windows.Yes,
             Decline = LangResources.Windows.No,

@@ -32,11 +32,11 @@ internal static class PlayerRecord
         level.FoodExhaustionLevel = player.FoodExhaustionLevel;
         level.FoodTimer = player.FoodTickTimer;
         level.CurrentItem = player.Inventory.CurrentItemIndex;
+
+        // Creative plays from a palette, so what the file holds for survival goes back as it was read. A file that only reads
+        // as creative because its game type or version was damaged keeps its stacks for when it is mended.
         if (!Globals.IsSurvival)
-        {
-            level.MainInventory = level.HotBar = null;
             return;
-        }
 
         level.MainInventory = player.Inventory.MainInventory;
         level.ArmorInventory = player.Inventory.ArmorInventory;
