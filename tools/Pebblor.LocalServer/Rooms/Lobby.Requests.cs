@@ -1,4 +1,5 @@
 using System.Security.Cryptography;
+using Pebblor.Protocol;
 using Pebblor.Protocol.Records;
 using Pebblor.Protocol.Replies;
 using Pebblor.Protocol.Requests;
@@ -116,7 +117,7 @@ internal sealed partial class Lobby
                     sender.Send(Reply.Empty(S_SET_BLOCK_TYPE_RESP, ERROR_SET_BLOCK_TYPE_FAILED));
                 break;
             case C_CHAT_MSG:
-                room.Say(sender, ChatText.OnOneLine(IOUtils.getString(body, (int)body.Remaining)));
+                room.Say(sender, OneLine.Of(IOUtils.getString(body, (int)body.Remaining)));
                 break;
             case C_REPORT_ABUSE_REQ:
                 Record(new AbuseReport(sender.Player.Id, body.ReadInt32(), ReportText(BufferUtils.ReadStr(body))), sender, room);
@@ -169,7 +170,7 @@ internal sealed partial class Lobby
     {
         // First, so that a name is free again after a failed upload.
         LeaveRoom(sender);
-        wanted.Name = ChatText.OnOneLine(wanted.Name);
+        wanted.Name = OneLine.Of(wanted.Name);
 
         var error = wanted.Name switch
         {
@@ -197,7 +198,7 @@ internal sealed partial class Lobby
     private void JoinRoom(Visitor sender, RoomPack wanted)
     {
         LeaveRoom(sender);
-        var name = ChatText.OnOneLine(wanted.Name);
+        var name = OneLine.Of(wanted.Name);
         if (sender.Identity is null)
             Refuse(ERROR_JOIN_ROOM_FAILED);
         else if (_rooms.Find(open => open.Package is not null && open.Name == name) is not { } room)

@@ -3,6 +3,7 @@ using Pebblor.App.Ui.Messages;
 using Pebblor.Foundation.Localisation;
 using Pebblor.Foundation.Logging;
 using Pebblor.Foundation.Settings;
+using Pebblor.Protocol;
 using Pebblor.Protocol.Records;
 using static Pebblor.App.Online.Play.ChatInputMessageWindow;
 

@@ -4,6 +4,7 @@ using Pebblor.App.Ui.Lists;
 using Pebblor.Engine.Widgets;
 using Pebblor.Foundation.Localisation;
 using Pebblor.Foundation.Settings;
+using Pebblor.Protocol;
 using Pebblor.Protocol.Records;
 using Pebblor.Simulation.Render.Sound;
 

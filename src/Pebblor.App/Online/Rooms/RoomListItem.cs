@@ -3,6 +3,7 @@ using Pebblor.App.Ui;
 using Pebblor.App.Ui.Lists;
 using Pebblor.Engine.Widgets;
 using Pebblor.Foundation.Localisation;
+using Pebblor.Protocol;
 using Pebblor.Protocol.Records;
 
 namespace Pebblor.App.Online.Rooms;

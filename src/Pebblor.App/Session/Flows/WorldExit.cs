@@ -8,6 +8,7 @@ using Pebblor.Foundation;
 using Pebblor.Foundation.Localisation;
 using Pebblor.Foundation.Logging;
 using Pebblor.Foundation.Utilities;
+using Pebblor.Protocol;
 using Pebblor.Simulation.Storage;
 
 namespace Pebblor.App.Session.Flows;

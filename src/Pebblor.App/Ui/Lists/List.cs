@@ -1,7 +1,7 @@
 using System.Globalization;
-using Pebblor.App.Online;
 using Pebblor.Engine.Widgets;
 using Pebblor.Foundation.Localisation;
+using Pebblor.Protocol;
 using Pebblor.Protocol.Records;
 
 namespace Pebblor.App.Ui.Lists;

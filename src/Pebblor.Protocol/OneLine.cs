@@ -1,12 +1,12 @@
 using System.Globalization;
 
-namespace Pebblor.App.Online;
+namespace Pebblor.Protocol;
 
 /// <summary>
-/// How the game shows a text that another player wrote, such as a chat line or a room's name: on one line, so that it
-/// cannot start a line of its own that reads as the game's or as somebody else's.
+/// A text that a player wrote, such as a chat line or a room's name, as the server passes it on and the game shows it: on
+/// one line, so that it cannot start a line of its own that reads as the game's or as somebody else's.
 /// </summary>
-internal static class OneLine
+public static class OneLine
 {
     /// <summary>Line breaks and other control characters become spaces.</summary>
     public static string Of(string text) => string.Create(text.Length, text, static (line, written) =>
