@@ -1,6 +1,5 @@
 using Pebblor.EndToEnd.Tests.Harness;
 using Pebblor.Foundation.Geometry;
-using Pebblor.LocalServer;
 using Pebblor.Simulation.Blocks;
 using Pebblor.Testing;
 
@@ -17,19 +16,10 @@ public sealed class FigureTests
     [Fact]
     public void EachSeesTheOtherStandInFrontOfTheFurnaceTheyWalkedUpTo()
     {
-        using var server = PebblorServer.Start(ServerOptions.FreePorts);
-        using var headless = TestGame.Creative();
-        var spawn = headless.Player.Position3i;
-        headless.QuitToTitle();
-        using RealPlayer ann = new(server, "Ann", chatColour: 0xFF00FF), bob = new(server, "Bob", chatColour: 0x00FFFF);
-        ann.Game.ShareWorldsWith(headless);
-        ann.Game.LaunchSmall();
-        bob.Game.LaunchSmall();
+        using var room = new HostedRoom(Room);
+        var (spawn, ann, bob, start) = (room.Spawn, room.Ann, room.Bob, room.AnnStart);
 
         // Both walk along the map's x, which the scene mirrors, and meet at a furnace between them.
-        ann.Game.Click("Multiplayer", "Host");
-        ann.Game.Answer(Room);
-        var start = ann.Game.AwaitControls().Feet;
         ann.Game.HoldKeyUntil("a", "Ann has stepped aside", play => play.Feet.X < start.X - 3.5f);
         bob.Game.Click("Multiplayer", Room);
         bob.Game.AwaitPlay("Bob has met Ann", play => play is { HasControls: true, Others: ["Ann"] });

@@ -1,7 +1,6 @@
 using Pebblor.EndToEnd.Tests.Harness;
 using Pebblor.Engine;
 using Pebblor.Foundation.Geometry;
-using Pebblor.LocalServer;
 using Pebblor.Simulation.Blocks;
 using Pebblor.Testing;
 
@@ -14,18 +13,8 @@ public sealed class TwoPlayersTests
     [Fact]
     public void TwoRealGamesShareFiguresBlocksAndChatAndOnePlaysOnWhenTheOtherLosesTheConnection()
     {
-        using var server = PebblorServer.Start(ServerOptions.FreePorts);
-        using var headless = TestGame.Creative();
-        var spawn = headless.Player.Position3i;
-        headless.QuitToTitle();
-        using RealPlayer ann = new(server, "Ann", chatColour: 0xFF00FF), bob = new(server, "Bob", chatColour: 0x00FFFF);
-        ann.Game.ShareWorldsWith(headless);
-        ann.Game.LaunchSmall();
-        bob.Game.LaunchSmall();
-
-        ann.Game.Click("Multiplayer", "Host");
-        ann.Game.Answer(Room);
-        var start = ann.Game.AwaitControls().Feet;
+        using var room = new HostedRoom(Room);
+        var (server, spawn, ann, bob, start) = (room.Server, room.Spawn, room.Ann, room.Bob, room.AnnStart);
         ann.Game.HoldKeyUntil("s", "Ann has made room", play => play.Feet.Z < start.Z - 3);
         ann.Game.LookAt(start + Vector3.UnitY);
         Assert.Equal(0, WarmPixelsAhead(ann.Game.Screenshot()));
