@@ -44,6 +44,22 @@ public sealed class ServerLimitsTests : IDisposable
         Assert.Equal([$"Refusing an upload from 127.0.0.1: {reason}"], _log);
     }
 
+    [Theory]
+    [InlineData(71)]
+    [InlineData(8000)]
+    public void AFormWhoseBoundaryIsLongerThanAFormsMayBeIsRefusedInOneLine(int length)
+    {
+        Start(new ServerOptions());
+        var boundary = new string('b', length);
+        var form = $"--{boundary}\r\nContent-Disposition: form-data; name=\"uploadToken\"\r\n\r\nnope\r\n--{boundary}--\r\n";
+        using var upload = new RawUpload(_server.WebPort);
+        upload.Send($"POST /pebblor-web/upload HTTP/1.1\r\nHost: localhost\r\nContent-Length: {form.Length}\r\n"
+            + $"Content-Type: multipart/form-data; boundary={boundary}\r\n\r\n{form}");
+
+        Assert.Equal((400, "An upload needs a token and then a file."), upload.ReadAnswer());
+        Assert.Equal(["Refusing an upload from 127.0.0.1: An upload needs a token and then a file."], _log);
+    }
+
     [Fact]
     public void ARefusedPackageIsLoggedInOneLine()
     {

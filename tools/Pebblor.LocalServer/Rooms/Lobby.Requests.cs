@@ -137,7 +137,7 @@ internal sealed partial class Lobby
 
     /// <summary>Others would put the figure outside the world, or turn it by an angle that is not a number.</summary>
     private static bool IsPlaced(MultiplayerCamera camera) =>
-        PlayerValues.IsInWorld(camera.at) && PlayerValues.IsFinite(camera.eye);
+        PlayerValues.IsInWorld(camera.at) && PlayerValues.IsLookDirection(camera.eye);
 
     /// <summary>
     /// Answered also outside a room: a reconnecting client would otherwise hold its next move for five seconds.

@@ -23,6 +23,9 @@ internal sealed class WorldWebServer : IDisposable
     private const string NoRoomWaits = "No room waits for this token.";
     private const string NoSpace = "The server has no space for another world.";
 
+    /// <summary>The longest boundary that a multipart form may have.</summary>
+    private const int MaxBoundaryLength = 70;
+
     /// <summary>Far more than a token of the game server's.</summary>
     private const int MaxTokenBytes = 256;
 
@@ -104,7 +107,7 @@ internal sealed class WorldWebServer : IDisposable
         try
         {
             var boundary = HeaderUtilities.RemoveQuotes(request.GetTypedHeaders().ContentType?.Boundary ?? "").Value;
-            if (string.IsNullOrEmpty(boundary))
+            if (string.IsNullOrEmpty(boundary) || boundary.Length > MaxBoundaryLength)
                 return Refuse(StatusCodes.Status400BadRequest, NoForm);
 
             var form = new MultipartReader(boundary, request.Body);
