@@ -172,6 +172,29 @@ public sealed class LocalServerTests : IDisposable
     }
 
     [Fact]
+    public void AMemberIsBroughtUpToDateOnceEachTimeTheyJoin()
+    {
+        static string Column(int y) => $"0000 {y:X4} 0000 0000 0000 ";
+        var al = Host("Al");
+        for (var y = 0; y < 41; y++)
+            al.Send(27, Column(y) + "01 00 00 00");
+        al.ExpectNothing();
+
+        var bo = GoLive(Join("Bo")).Expect(45, Record(1, "Al")).Expect(40, "00000000 00000002" + string.Concat(
+            Enumerable.Range(0, 40).Select(y => Column(y) + "01 00"))).Expect(40, "00000001 00000002" + Column(40) + "01 00");
+        al.Expect(46, Record(2, "Bo")).Expect(11, "01" + Str("Bo") + "0000");
+        for (var repeat = 0; repeat < 3; repeat++)
+            GoLive(bo);
+        bo.ExpectNothing();
+        al.ExpectNothing();
+
+        bo.Send(18, Str("Hut") + "0000 00").Expect(19, "00 00");
+        GoLive(bo).Expect(45, Record(1, "Al")).ReceiveBody(40);
+        bo.ReceiveBody(40);
+        bo.ExpectNothing();
+    }
+
+    [Fact]
     public void OnlyTheOwnerChangesAReadOnlyRoomAndOnlyWithTheGamesBlocksInsideTheWorld()
     {
         var al = Host("Al", readOnly: true);

@@ -110,9 +110,18 @@ internal sealed class Room(int id, RoomPack wanted, Identity? owner, ServerOptio
         _votes[identity] = opinion;
     }
 
-    /// <summary>Brings a member who has loaded the package up to date, and announces them.</summary>
+    /// <summary>
+    /// Brings a member who has loaded the package up to date, and announces them, once in each stay: a repeat is only
+    /// answered, as it would otherwise cost the server all of the room's changes each time.
+    /// </summary>
     public void GoLive(Visitor member, Vector3 position)
     {
+        if (member.IsLive)
+        {
+            member.Send(Reply.Empty(S_PLAYER_GRAPHICS_INITED_RESP));
+            return;
+        }
+
         var player = member.Player;
         player.Camera = new MultiplayerCamera { playerId = player.Id, at = position, eye = Vector3.UnitZ };
 
@@ -125,8 +134,7 @@ internal sealed class Room(int id, RoomPack wanted, Identity? owner, ServerOptio
             .. Reply.BlockPages(changes),
         ]);
 
-        if (!member.IsLive)
-            TellOthers(member, Reply.PlayerJoined(player), Reply.Chat(ChatKind.PlayerJoined, player.Name));
+        TellOthers(member, Reply.PlayerJoined(player), Reply.Chat(ChatKind.PlayerJoined, player.Name));
         member.IsLive = true;
     }
 
