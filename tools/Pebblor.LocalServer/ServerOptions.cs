@@ -73,6 +73,14 @@ internal sealed record ServerOptions
     /// </summary>
     public int MaxConnectionsPerAddress { get; init; } = 16;
 
+    /// <summary>
+    /// The wrong passwords of a room that a connection, its machine and all machines together may give before further ones
+    /// wait, and how soon each try comes back: a player who mistypes is let in, but guessing a four-digit password from one
+    /// machine takes more than a day.
+    /// </summary>
+    public PasswordLimits PasswordTries { get; init; } =
+        new(PerConnection: 3, PerMachine: 10, PerRoom: 20, Back: TimeSpan.FromSeconds(10));
+
     /// <summary>The clock of the time limits.</summary>
     public TimeProvider Time { get; init; } = TimeProvider.System;
 

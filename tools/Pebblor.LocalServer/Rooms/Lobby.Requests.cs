@@ -203,13 +203,26 @@ internal sealed partial class Lobby
             Refuse(ERROR_JOIN_ROOM_FAILED);
         else if (_rooms.Find(open => open.Package is not null && open.Name == name) is not { } room)
             Refuse(ERROR_JOIN_ROOM_DOESNT_EXIST);
+        else if (room.HasPassword && _passwords.UntilNextTry(sender.PasswordTries, sender.Address, room.PasswordTries) is var wait
+            && wait > TimeSpan.Zero)
+            sender.Send(Reply.JoinRefused(ERROR_JOIN_ROOM_FAILED, $"Too many wrong passwords: try again in {Seconds(wait)} s."));
         else if (!room.Accepts(wanted.Password))
-            Refuse(ERROR_JOIN_ROOM_WRONG_PASSWORD);
+            RefuseWrongPassword(sender, room);
         else if (!TryEnter(sender, room))
             Refuse(ERROR_JOIN_ROOM_FAILED);
 
         void Refuse(sbyte error) => sender.Send(Reply.Empty(S_JOIN_ROOM_RESP, error));
     }
+
+    private void RefuseWrongPassword(Visitor sender, Room room)
+    {
+        var wait = _passwords.CountWrong(sender.PasswordTries, sender.Address, room.PasswordTries);
+        sender.Send(Reply.Empty(S_JOIN_ROOM_RESP, ERROR_JOIN_ROOM_WRONG_PASSWORD));
+        options.Log($"{sender.Player.Name} gave a wrong password for room {room.Id} from {sender.Address}"
+            + (wait > TimeSpan.Zero ? $"; passwords from there wait {Seconds(wait)} s." : "."));
+    }
+
+    private static int Seconds(TimeSpan wait) => (int)Math.Ceiling(wait.TotalSeconds);
 
     private bool TryEnter(Visitor sender, Room room)
     {

@@ -56,6 +56,11 @@ internal sealed class Room(int id, RoomPack wanted, Identity? owner, ServerOptio
     /// <summary>The latest reports made in the room, the oldest first.</summary>
     public IEnumerable<AbuseReport> Reports => _reports;
 
+    public bool HasPassword => wanted.Password is not null;
+
+    /// <summary>The wrong passwords that machines which got it wrong before may give the room.</summary>
+    public Tries PasswordTries { get; } = new(options.PasswordTries.PerRoom, options.PasswordTries.Back);
+
     public bool Accepts(string? password) => wanted.Password is null || wanted.Password == password;
 
     /// <summary>The package of a room with a password goes only to a machine that has a player in the room.</summary>
@@ -70,7 +75,7 @@ internal sealed class Room(int id, RoomPack wanted, Identity? owner, ServerOptio
     {
         Id = id,
         Name = Name,
-        HasPassword = wanted.Password is not null,
+        HasPassword = HasPassword,
         UserCount = (short)_members.Count,
         MaxUserCount = options.PlayerLimit,
         EntrancesNumber = Entrances,

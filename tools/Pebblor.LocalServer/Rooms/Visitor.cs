@@ -21,6 +21,9 @@ internal sealed class Visitor(Connection connection)
 
     public Room? Room { get; set; }
 
+    /// <summary>The wrong room passwords that this connection may give, however often it logs in.</summary>
+    public required Tries PasswordTries { get; init; }
+
     /// <summary>
     /// The identity under which this connection has voted in each room, by the room's id, for as long as it lasts. The id
     /// alone is kept, so that a room that has made way for others takes its world with it.
