@@ -44,6 +44,46 @@ public sealed class HostileClientTests : IDisposable
             _log.Where(line => line.Contains("password", StringComparison.Ordinal)));
     }
 
+    [Fact]
+    public void AGameConnectionThatDoesNotLogInInTimeIsClosed()
+    {
+        Start(ServerOptions.FreePorts with { LoginTimeLimit = TimeSpan.FromSeconds(5) });
+        var (silent, pinging, player) = (Connect().Send([0]), Connect(), LogIn("Al"));
+        for (var step = 0; step < 4; step++)
+        {
+            pinging.ExpectNothing();
+            _clock.Advance(TimeSpan.FromSeconds(1), armed: 3);
+        }
+
+        _clock.Advance(TimeSpan.FromSeconds(1));
+        silent.ExpectClosedByServer();
+        pinging.ExpectClosedByServer();
+        player.ExpectNothing();
+        Assert.Equal(2, _log.Count(line => line == "Closing a connection from 127.0.0.1 that did not log in within 00:00:05."));
+    }
+
+    [Fact]
+    public void OneMachineHasOnlySoManyPlayersAndItsNewConnectionClosesTheOldestThatHasNotLoggedIn()
+    {
+        Start(ServerOptions.FreePorts with { MaxConnectionsPerAddress = 2 });
+        var (first, second) = (Connect().Send([0]), Connect().Send([0]));
+        var al = LogIn("Al");
+        first.ExpectClosedByServer();
+
+        var bo = LogIn("Bo");
+        var cy = Connect().Send(1, LoginBody("Cy")).Expect(2, "0000000000000000 00 0000", error: -1);
+        bo.Dispose();
+        Assert.True(SpinWait.SpinUntil(() => _server.Lobby.ConnectionCount == 3, TimeSpan.FromSeconds(30)));
+        cy.Send(1, LoginBody("Cy")).ReceiveBody(2);
+        al.ExpectNothing();
+        Assert.Equal(
+        [
+            "Closing the oldest connection from 127.0.0.1 that has not logged in, as it has 2 such.",
+            "Refusing a login from 127.0.0.1, which has 2 players already.",
+        ],
+            _log.Where(line => !line.Contains(" logged in as ", StringComparison.Ordinal)));
+    }
+
     private static string LoginBody(string name) =>
         Str(name) + "0104" + Str("3.3.2") + Str("device") + "0000 0000 0000" + Str("GooglePlay");
 

@@ -396,6 +396,8 @@ public sealed class LocalServerTests : IDisposable
         var limit = TimeSpan.FromMinutes(1);
         using var server = PebblorServer.Start(ServerOptions.FreePorts with { Time = clock, SilenceLimit = limit });
         using RawClient silent = new(server.Port), dribbling = new(server.Port), pinging = new(server.Port);
+        foreach (var (client, name) in new[] { (silent, "Si"), (dribbling, "Dri"), (pinging, "Pi") })
+            client.Send(1, LoginBody(name)).ReceiveBody(2);
         var longFrame = Framed(10, $"'{new string('x', 100)}'");
         dribbling.Send(longFrame[..4]);
         clock.Advance(TimeSpan.Zero, armed: 3);
@@ -423,23 +425,6 @@ public sealed class LocalServerTests : IDisposable
         if (isDribbling)
             dribbling.ExpectClosedByServer();
         pinging.ExpectNothing();
-    }
-
-    [Fact]
-    public void OneMachineHasOnlySoManyConnections()
-    {
-        using var server = PebblorServer.Start(ServerOptions.FreePorts with { MaxConnectionsPerAddress = 2 });
-        using RawClient first = new(server.Port), second = new(server.Port);
-        first.ExpectNothing();
-        second.ExpectNothing();
-        using (var third = new RawClient(server.Port))
-            third.ExpectClosedByServer();
-
-        first.Dispose();
-        Assert.True(SpinWait.SpinUntil(() => server.Lobby.ConnectionCount == 1, TimeSpan.FromSeconds(30)));
-        using var fourth = new RawClient(server.Port);
-        fourth.ExpectNothing();
-        second.ExpectNothing();
     }
 
     [Theory]

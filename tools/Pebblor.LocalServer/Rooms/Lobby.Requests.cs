@@ -1,3 +1,4 @@
+using System.Net;
 using System.Security.Cryptography;
 using Pebblor.Protocol;
 using Pebblor.Protocol.Records;
@@ -153,6 +154,12 @@ internal sealed partial class Lobby
     private void LogIn(Visitor sender, Login login)
     {
         var error = CheckProfile(sender, login);
+        if (error == NoError && sender.Identity is null && PlayersOn(sender.Address) >= options.MaxConnectionsPerAddress)
+        {
+            options.Log($"Refusing a login from {sender.Address}, which has {options.MaxConnectionsPerAddress} players already.");
+            error = BadRequest;
+        }
+
         if (error != NoError)
         {
             sender.Send(Reply.LoginRefused(error));
@@ -160,11 +167,14 @@ internal sealed partial class Lobby
         }
 
         LeaveRoom(sender);
-        sender.Identity = new Identity(login.deviceId, login.playerName);
+        sender.LoggedIn(new Identity(login.deviceId, login.playerName));
         sender.Player = new PlayerInfo { Id = ++_lastPlayerId, Name = login.playerName, SkinId = login.skin };
         sender.Send(Reply.LoggedIn(sender.Player));
         options.Log($"{login.playerName} logged in as player {sender.Player.Id}.");
     }
+
+    private int PlayersOn(IPAddress machine) =>
+        _visitors.Count(visitor => visitor.Identity is not null && visitor.Address.Equals(machine));
 
     private void CreateRoom(Visitor sender, RoomPack wanted)
     {

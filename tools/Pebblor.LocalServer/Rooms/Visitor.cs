@@ -14,7 +14,7 @@ internal sealed class Visitor(Connection connection)
     public IPAddress Address => connection.RemoteAddress;
 
     /// <summary>Null until the login.</summary>
-    public Identity? Identity { get; set; }
+    public Identity? Identity { get; private set; }
 
     /// <summary>What the others are told. The camera stays in the protocol's coordinates.</summary>
     public PlayerInfo Player { get; set; } = new();
@@ -38,4 +38,10 @@ internal sealed class Visitor(Connection connection)
     public void Send(byte[] frames) => connection.Send(frames);
 
     public void Close() => connection.Close();
+
+    public void LoggedIn(Identity identity)
+    {
+        Identity = identity;
+        connection.LoggedIn();
+    }
 }

@@ -18,6 +18,7 @@ internal sealed class Connection
     private readonly Channel<byte[]> _outgoing = Channel.CreateUnbounded<byte[]>(new() { SingleReader = true });
     private readonly byte[] _prefix = new byte[Frame.PrefixLength];
     private int _backlog;
+    private volatile bool _hasLoggedIn;
 
     public Connection(Socket socket, ServerOptions options)
     {
@@ -25,19 +26,40 @@ internal sealed class Connection
         RemoteAddress = PeerAddress.Of(((IPEndPoint)socket.RemoteEndPoint!).Address);
         _stream = new NetworkStream(socket, ownsSocket: true);
         (_maxBacklog, _silenceLimit) = (options.MaxBacklogBytes, options.SilenceLimit);
-        _silence = new CancellationTokenSource(Timeout.InfiniteTimeSpan, options.Time);
+        _silence = new CancellationTokenSource(options.LoginTimeLimit, options.Time);
         _ = WriteAsync();
     }
 
     /// <summary>The client's machine, in the form of <see cref="PeerAddress.Of"/>.</summary>
     public IPAddress RemoteAddress { get; }
 
-    /// <summary>Waits for the next request, for at most the silence limit from the end of the one before.</summary>
+    /// <summary>Until then, the connection is closed once the login time limit from its start is over.</summary>
+    public bool HasLoggedIn => _hasLoggedIn;
+
+    /// <summary>From now on the silence limit holds.</summary>
+    public void LoggedIn()
+    {
+        _hasLoggedIn = true;
+        try
+        {
+            _silence.CancelAfter(_silenceLimit);
+        }
+        catch (ObjectDisposedException)
+        {
+            // Closed meanwhile.
+        }
+    }
+
+    /// <summary>
+    /// Waits for the next request: before the login, until the login time limit from the start is over; after it, for at
+    /// most the silence limit from the end of the request before.
+    /// </summary>
     /// <exception cref="InvalidDataException">The frame is malformed or oversized.</exception>
     /// <exception cref="OperationCanceledException">No whole frame came in time.</exception>
     public async Task<ClientGameEvent> ReceiveAsync()
     {
-        _silence.CancelAfter(_silenceLimit);
+        if (HasLoggedIn)
+            _silence.CancelAfter(_silenceLimit);
         await _stream.ReadExactlyAsync(_prefix, _silence.Token);
         var length = Frame.ReadEventLength(_prefix);
         if (length is <= 0 or > MaxRequestLength)
