@@ -81,9 +81,9 @@ internal sealed record ServerOptions
     public int MaxConnectionsPerAddress { get; init; } = 16;
 
     /// <summary>
-    /// The wrong passwords of a room that a connection, its machine and all machines together may give before further ones
-    /// wait, and how soon each try comes back: a player who mistypes is let in, but guessing a four-digit password from one
-    /// machine takes more than a day.
+    /// The wrong passwords of a room that a connection, its machine, and the machines that got it wrong lately together may
+    /// give before further ones are refused untried, and how soon each try comes back: a player who mistypes is let in, but
+    /// trying all four-digit passwords from one machine takes more than a day.
     /// </summary>
     public PasswordLimits PasswordTries { get; init; } =
         new(PerConnection: 3, PerMachine: 10, PerRoom: 20, Back: TimeSpan.FromSeconds(10));
