@@ -55,10 +55,15 @@ public sealed class HostileClientTests : IDisposable
             _clock.Advance(TimeSpan.FromSeconds(1), armed: 3);
         }
 
-        _clock.Advance(TimeSpan.FromSeconds(1));
+        // The player reads the offer of an update before the game logs in.
+        _server.Lobby.VersionError = -1;
+        var offered = Connect().Send(21, Str("GooglePlay") + "0000001C").Expect(22, error: -1);
+        _clock.Advance(TimeSpan.FromSeconds(1), armed: 4);
         silent.ExpectClosedByServer();
         pinging.ExpectClosedByServer();
         player.ExpectNothing();
+        _clock.Advance(TimeSpan.FromSeconds(5));
+        offered.ExpectNothing().Send(1, LoginBody("Bo")).ReceiveBody(2);
         Assert.Equal(2, _log.Count(line => line == "Closing a connection from 127.0.0.1 that did not log in within 00:00:05."));
     }
 

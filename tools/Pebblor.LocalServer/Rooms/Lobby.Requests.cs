@@ -64,6 +64,8 @@ internal sealed partial class Lobby
         switch (type)
         {
             case C_CHECK_VERSION_REQ:
+                if (VersionError != NoError && sender.Identity is null)
+                    sender.OfferedUpdate();
                 sender.Send(Reply.Empty(S_CHECK_VERSION_RESP, VersionError));
                 break;
             case C_PING_REQ:

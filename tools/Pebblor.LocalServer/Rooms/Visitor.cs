@@ -39,6 +39,8 @@ internal sealed class Visitor(Connection connection)
 
     public void Close() => connection.Close();
 
+    public void OfferedUpdate() => connection.OfferedUpdate();
+
     public void LoggedIn(Identity identity)
     {
         Identity = identity;

@@ -26,28 +26,32 @@ internal sealed class Connection
         RemoteAddress = PeerAddress.Of(((IPEndPoint)socket.RemoteEndPoint!).Address);
         _stream = new NetworkStream(socket, ownsSocket: true);
         (_maxBacklog, _silenceLimit) = (options.MaxBacklogBytes, options.SilenceLimit);
-        _silence = new CancellationTokenSource(options.LoginTimeLimit, options.Time);
+        TimeToLogIn = options.LoginTimeLimit;
+        _silence = new CancellationTokenSource(TimeToLogIn, options.Time);
         _ = WriteAsync();
     }
 
     /// <summary>The client's machine, in the form of <see cref="PeerAddress.Of"/>.</summary>
     public IPAddress RemoteAddress { get; }
 
-    /// <summary>Until then, the connection is closed once the login time limit from its start is over.</summary>
+    /// <summary>Until then, the connection is closed once <see cref="TimeToLogIn"/> is over.</summary>
     public bool HasLoggedIn => _hasLoggedIn;
+
+    /// <summary>From the start, or from the offer of an update.</summary>
+    public TimeSpan TimeToLogIn { get; private set; }
 
     /// <summary>From now on the silence limit holds.</summary>
     public void LoggedIn()
     {
         _hasLoggedIn = true;
-        try
-        {
-            _silence.CancelAfter(_silenceLimit);
-        }
-        catch (ObjectDisposedException)
-        {
-            // Closed meanwhile.
-        }
+        WaitForRequests(_silenceLimit);
+    }
+
+    /// <summary>Gives the player the silence limit to read the offer of an update before the game logs in.</summary>
+    public void OfferedUpdate()
+    {
+        TimeToLogIn = _silenceLimit;
+        WaitForRequests(_silenceLimit);
     }
 
     /// <summary>
@@ -88,6 +92,18 @@ internal sealed class Connection
         _outgoing.Writer.TryComplete();
         _stream.Dispose();
         _silence.Dispose();
+    }
+
+    private void WaitForRequests(TimeSpan limit)
+    {
+        try
+        {
+            _silence.CancelAfter(limit);
+        }
+        catch (ObjectDisposedException)
+        {
+            // Closed meanwhile.
+        }
     }
 
     private async Task WriteAsync()

@@ -65,8 +65,7 @@ internal sealed class GameListener : IDisposable
         }
         catch (OperationCanceledException) when (!connection.HasLoggedIn)
         {
-            var limit = _options.LoginTimeLimit;
-            _options.Log($"Closing a connection from {connection.RemoteAddress} that did not log in within {limit}.");
+            _options.Log($"Closing a connection from {connection.RemoteAddress} that did not log in within {connection.TimeToLogIn}.");
         }
         catch (OperationCanceledException)
         {
