@@ -135,7 +135,7 @@ public sealed class EffectTests : IDisposable
         }
     }
 
-    /// <summary>The pictures of two tiles: their windows start at the corner, anywhere up to 0.04 in, the same on both axes.</summary>
+    /// <summary>Also in a picture of two tiles, a window starts up to 0.04 in from the corner, the same on both axes.</summary>
     [Theory]
     [InlineData(BlockId.Bed, CubeFace.Top)]
     [InlineData(BlockId.ClosedWoodDoor, CubeFace.Left)]
