@@ -8,6 +8,9 @@ namespace Pebblor.Simulation.Storage;
 /// <summary>What the level file, the list of saved chunks and the chunk codec share: the world that they work on.</summary>
 public abstract class FileBase
 {
+    /// <summary>The piece in which files are copied, in bytes: one sector of a region file.</summary>
+    public const int BufferSize = RegionFile.SectorBytes;
+
     /// <summary>The system's code for a write to a file system mounted read-only, on Linux and macOS.</summary>
     private const int ReadOnlyFileSystem = 30;
 
