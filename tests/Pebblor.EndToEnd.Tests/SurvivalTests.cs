@@ -78,23 +78,29 @@ public sealed class SurvivalTests : IDisposable
         _game.Quit();
     }
 
-    [Fact]
-    public void DeathWithTheFurnaceOpenClosesItShowsTheDeathWindowAndItsEscapeQuitsToTheTitle()
+    [Theory]
+    [InlineData(BlockId.Furnace, "Furnace")]
+    [InlineData(BlockId.Chest, "Inventory")]
+    [InlineData(BlockId.Air, "Inventory")]
+    public void DeathWithAnItemWindowOpenClosesItShowsTheDeathWindowAndItsEscapeQuitsToTheTitle(byte container, string title)
     {
         var here = PrepareCamp();
-        var furnace = here + Vector3i.Right * 2;
+        var beside = here + Vector3i.Right * 2;
         _headless.Open();
-        _headless.Set(furnace, BlockId.Furnace);
+        _headless.Set(beside, container);
         PrepareAmbush(here, monsterAt: here + Vector3i.Left * 4);
         _game.ShareWorldsWith(_headless);
         _game.LaunchSmall();
         _game.OpenWorld();
 
-        _game.Tap(furnace);
-        _game.AwaitText("Furnace");
+        if (container == BlockId.Air)
+            _game.Hit("e");
+        else
+            _game.Tap(beside);
+        _game.AwaitText(title);
         _game.AwaitText("Respawn");
-        var picture = _game.WaitForPicture("the furnace window has gone", _ => !_game.Look().Texts.Contains("Furnace"));
-        picture.Save("death-window");
+        var picture = _game.WaitForPicture("the item window has gone", _ => !_game.Look().Texts.Contains(title));
+        picture.Save($"death-window-{container}");
         _game.Hit("Escape");
         _game.AwaitText("Single player");
         _game.Quit();
