@@ -74,7 +74,7 @@ public sealed class ChatTests : RoomTest
     }
 
     [Fact]
-    public void WithChatOffNoWindowShowsAPlayersLine()
+    public void WithChatOffOnlyTheAbuseReportShowsAPlayersLines()
     {
         OptionsStorage.EnableChat = false;
         AddRoom();
@@ -88,15 +88,20 @@ public sealed class ChatTests : RoomTest
         Host.Press(Key.T);
         Assert.True(Hud.IsInPlay);
 
-        foreach (var open in new[] { Hud.OnPlayerListBtnClick, Hud.OnReportAbuseBtnClick })
-        {
-            open();
-            Host.Step();
-            Click("Bo");
-            Speak();
-            AssertShows(Term("CHAT_ChatDisabled"));
-            Play.CloseWindow();
-        }
+        Hud.OnPlayerListBtnClick();
+        Host.Step();
+        Click("Bo");
+        Speak();
+        AssertShows(Term("CHAT_ChatDisabled"));
+        Play.CloseWindow();
+
+        // What is reported is what was said, whoever has turned the chat off.
+        Hud.OnReportAbuseBtnClick();
+        Host.Step();
+        Click("Bo");
+        AssertShows("rude\r\nrude");
+        Assert.False(Host.Shows(Term("CHAT_ChatDisabled")));
+        Play.CloseWindow();
 
         void Speak()
         {
