@@ -111,6 +111,32 @@ public sealed class ChatTests : RoomTest
         }
     }
 
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(960, 720)]
+    public void TheReportedLinesAndTheDescriptionTakeTheirSharesOfTheWindowsWidth(int width, int height)
+    {
+        AddRoom();
+        Join();
+        using var bo = Welcome("Bo");
+        bo.Say("one");
+        Settle();
+        Host.Resize(width, height);
+        Hud.OnReportAbuseBtnClick();
+        Host.Step();
+        Click("Bo");
+        var window = Hud.ReportAbuseWnd;
+        float w = ((WindowFrame)window.Root).Body.ScreenRect.Width;
+        var players = window.Root.Descendants().OfType<PlayerPicker>().Single().ScreenRect;
+        var lines = window.Messages.ScreenRect;
+
+        Assert.Equal(players.XMax + 0.03f * w, lines.X, 1f);
+        Assert.Equal(players.Y + 0.02f * w, lines.Y, 1f);
+        Assert.Equal(MathF.Floor(w - players.Width - 0.05f * w), lines.Width, 1f);
+        Assert.Equal(MathF.Floor(0.99f * w), window.Input.ScreenRect.Width, 1f);
+        Assert.Equal("one", window.Messages.Text);
+    }
+
     [Fact]
     public void AReportNeedsAPlayerAndATextAndItsAnswerInterruptsTheMenu()
     {
