@@ -166,6 +166,7 @@ public sealed class LobbyTests : LobbyTest
         Assert.Equal(50, rows.Count);
         Assert.All(rows, row => Assert.Equal(1.1f * row.Bounds.Height, row.ScreenRect.Height, 0.01f));
         Assert.Equal(list.Table.Parent!.ScreenRect.Width, rows[0].ScreenRect.Width, 1f);
+        Assert.Same(list.Panel, rows[0].DragScrollView);
         list.Panel.ScrollToEnd();
         Host.Step();
         Assert.InRange(rows[^1].ScreenRect.YMax, view.Y, view.YMax + 0.5f);

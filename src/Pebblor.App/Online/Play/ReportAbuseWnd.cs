@@ -112,8 +112,10 @@ internal sealed class ReportAbuseWnd : ScreenWnd
     private void Refuse(string reason)
     {
         _panel.Visible = false;
-        _prompts.TellError(reason, () => _panel.Visible = true);
+        _prompts.TellError(reason, MessageWndOnClosed);
     }
+
+    private void MessageWndOnClosed() => _panel.Visible = true;
 
     private void CancelButtonOnClick()
     {
