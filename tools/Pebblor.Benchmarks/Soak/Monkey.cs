@@ -7,8 +7,11 @@ using Pebblor.Testing;
 
 namespace Pebblor.Benchmarks.Soak;
 
-/// <summary>Works the mouse, the keys, a touch screen and the window at random. It steps no frames itself.</summary>
-internal sealed class Monkey(HeadlessHost host, Random random)
+/// <summary>
+/// Works the mouse, the keys, a touch screen and the window at random. It steps no frames itself, and tells the time of what it
+/// did by the clock that it is given.
+/// </summary>
+internal sealed class Monkey(HeadlessHost host, Random random, Func<long> clock)
 {
     private const int Fingers = 3;
     private const int Remembered = 12;
@@ -187,7 +190,7 @@ internal sealed class Monkey(HeadlessHost host, Random random)
 
     private void Remember(string act)
     {
-        _recent.Enqueue($"{Time.FrameCount}: {act}");
+        _recent.Enqueue($"{clock()}: {act}");
         if (_recent.Count > Remembered)
             _recent.Dequeue();
     }

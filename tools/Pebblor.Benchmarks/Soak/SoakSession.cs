@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Pebblor.App.Adverts;
 using Pebblor.App.Diagnostics;
 using Pebblor.App.Menus;
@@ -35,6 +36,8 @@ internal sealed class SoakSession : IDisposable
     /// <summary>Seconds of play that windows are given to come to rest after a change, before they are looked over.</summary>
     private const float RestSeconds = 0.6f;
 
+    private static readonly TimeSpan WorkerPatience = TimeSpan.FromSeconds(2);
+
     private static readonly float[] FrameTimes = [1f / 144, 1f / 60, 1f / 60, 1f / 30, 1f / 10];
     private static readonly string[] WorldNames = ["Soak", "My world", "Castle 2", "Ω", "A b c", "Жук", "世界", "x"];
 
@@ -63,7 +66,7 @@ internal sealed class SoakSession : IDisposable
                 Size = WindowShapes.Pick(_random),
                 Settings = { ["ServerPort"] = _server.Port, ["WorldWebPort"] = _server.WebPort },
             });
-            _monkey = new Monkey(Host, _random);
+            _monkey = new Monkey(Host, _random, () => _tally.Frames);
             EnableLogging();
             prepare?.Invoke(_game);
             CheckFrame();
@@ -83,7 +86,7 @@ internal sealed class SoakSession : IDisposable
     /// <summary>What was on the screen, what was held down, the controls and what led there, for a failure's report.</summary>
     public string Situation => string.Join('\n', [
         $"window: {Host.Window.Size.Width} × {Host.Window.Size.Height}, " +
-        $"UI {UiRoot.Size.X:0} × {UiRoot.Size.Y:0}, frame {Time.FrameCount}",
+        $"UI {UiRoot.Size.X:0} × {UiRoot.Size.Y:0}, at {_tally.Frames} frames of play",
         string.Join(", ", UiRoot.Windows.Select(Describe)),
         $"held down: {string.Join(", ", Host.Shown<Widget>().Where(widget => widget.IsPressed).Select(Describe))}",
         Controls,
@@ -274,6 +277,7 @@ internal sealed class SoakSession : IDisposable
 
     private void Step()
     {
+        AwaitWorkers();
         Host.Step();
         if (Runtime.IsQuitting)
         {
@@ -285,6 +289,18 @@ internal sealed class SoakSession : IDisposable
 
         CheckFrame();
         CheckWindows();
+    }
+
+    /// <summary>
+    /// Gives the workers the time to finish what earlier frames asked of them, so that each frame finds the same world as it
+    /// would in a run of the same seed on a faster or a busier machine. A worker that waits on the main thread is waited for
+    /// only so long.
+    /// </summary>
+    private static void AwaitWorkers()
+    {
+        long started = Stopwatch.GetTimestamp();
+        while (ThreadProcessor.Instance is { AreWorkersIdle: false } && Stopwatch.GetElapsedTime(started) < WorkerPatience)
+            Thread.Yield();
     }
 
     /// <summary>The soak reads the log: on in every launch, with the autosaver's lines.</summary>
