@@ -20,8 +20,12 @@ internal static class ExpectedLines
         // A tamed wolf that is read from a saved chunk says so at error level.
         new(LogLevel.Error, "wolf is tamed load"),
 
-        // A room's reader logs the end of its connection as an error: the server ends it when the room closes or the player leaves.
-        new(LogLevel.Error, "Q>Errors: System.IO.EndOfStreamException: The server closed the connection."),
+        // A room's reader logs the end of its connection as an error, with the stack: the server ends it when the room closes.
+        new(LogLevel.Error, "Q>Errors: System.IO.EndOfStreamException: The server closed the connection.", WithStack: true),
+
+        // The same reader's end when the network breaks off instead, as a player's can at any time.
+        new(LogLevel.Error, "Q>Errors: System.Net.Sockets.SocketException", WithStack: true, Contains: true),
+        new(LogLevel.Error, "Q>Errors: System.IO.IOException: Unable to read data from the transport connection", WithStack: true, Contains: true),
 
         // Every purchase is logged before it is checked, and a purchase refused for too few coins is logged twice more.
         new(LogLevel.Warning, "Q>Warnings: StoreManager.Purchase [storeItem.IsGameMarketItem = "),
@@ -52,14 +56,21 @@ internal static class ExpectedLines
     public static string? Explain(LogEntry entry) =>
         Array.Find(Lines, line => line.Matches(entry)) is { } found ? found.Start : null;
 
-    private sealed record Expected(LogLevel Level, string Start, string End = "", bool Contains = false)
+    /// <param name="WithStack">The line is followed by the stack of the failure that it tells of.</param>
+    private sealed record Expected(LogLevel Level, string Start, string End = "", bool Contains = false, bool WithStack = false)
     {
-        public bool Matches(LogEntry entry) =>
-            entry.Level == Level && entry.Exception is null
-            && entry.Text.StartsWith(Start, StringComparison.Ordinal)
-            && (Contains
-                ? entry.Text.AsSpan(Start.Length).Contains(End, StringComparison.Ordinal)
-                : entry.Text.EndsWith(End, StringComparison.Ordinal))
-            && !entry.Text.Contains('\n', StringComparison.Ordinal);
+        public bool Matches(LogEntry entry)
+        {
+            var text = entry.Text.AsSpan();
+            if (text.IndexOf('\n') is >= 0 and var end)
+            {
+                if (!WithStack)
+                    return false;
+                text = text[..end].TrimEnd();
+            }
+
+            return entry.Level == Level && entry.Exception is null && text.StartsWith(Start, StringComparison.Ordinal)
+                && (Contains ? text[Start.Length..].Contains(End, StringComparison.Ordinal) : text.EndsWith(End, StringComparison.Ordinal));
+        }
     }
 }

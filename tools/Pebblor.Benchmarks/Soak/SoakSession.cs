@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Pebblor.App.Adverts;
 using Pebblor.App.Diagnostics;
 using Pebblor.App.Menus;
@@ -35,8 +34,6 @@ internal sealed class SoakSession : IDisposable
 
     /// <summary>Seconds of play that windows are given to come to rest after a change, before they are looked over.</summary>
     private const float RestSeconds = 0.6f;
-
-    private static readonly TimeSpan WorkerPatience = TimeSpan.FromSeconds(2);
 
     private static readonly float[] FrameTimes = [1f / 144, 1f / 60, 1f / 60, 1f / 30, 1f / 10];
     private static readonly string[] WorldNames = ["Soak", "My world", "Castle 2", "Ω", "A b c", "Жук", "世界", "x"];
@@ -140,9 +137,10 @@ internal sealed class SoakSession : IDisposable
     {
         try
         {
-            _server.Dispose();
+            // The game goes first, as a player's would: a server that went away under a room is not a fault of the game's.
             _game.Dispose();
             CheckFrame();
+            _server.Dispose();
         }
         finally
         {
@@ -292,16 +290,10 @@ internal sealed class SoakSession : IDisposable
     }
 
     /// <summary>
-    /// Gives the workers the time to finish what earlier frames asked of them, so that each frame finds the same world as it
-    /// would in a run of the same seed on a faster or a busier machine. A worker that waits on the main thread is waited for
-    /// only so long.
+    /// Lets the workers finish what earlier frames asked of them, and hands their results to the world, so that each frame finds
+    /// the same world as it would in a run of the same seed on a faster or a busier machine.
     /// </summary>
-    private static void AwaitWorkers()
-    {
-        long started = Stopwatch.GetTimestamp();
-        while (ThreadProcessor.Instance is { AreWorkersIdle: false } && Stopwatch.GetElapsedTime(started) < WorkerPatience)
-            Thread.Yield();
-    }
+    private static void AwaitWorkers() => ThreadProcessor.Instance?.Drain();
 
     /// <summary>The soak reads the log: on in every launch, with the autosaver's lines.</summary>
     private static void EnableLogging()
