@@ -53,9 +53,9 @@ internal sealed class SoakSession : IDisposable
     public SoakSession(int seed, SoakTally tally, Action<TestGame>? prepare = null)
     {
         (_random, _tally) = (new Random(seed), tally);
-        _server = PebblorServer.Start(ServerOptions.FreePorts);
         try
         {
+            _server = PebblorServer.Start(ServerOptions.FreePorts);
             _game = new TestGame(new HeadlessOptions
             {
                 HasGraphics = true,
@@ -71,7 +71,7 @@ internal sealed class SoakSession : IDisposable
         catch
         {
             _log.Dispose();
-            _server.Dispose();
+            _server?.Dispose();
             _game?.Dispose();
             throw;
         }
