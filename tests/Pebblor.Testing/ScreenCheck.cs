@@ -31,11 +31,8 @@ public static class ScreenCheck
             {
                 if (Check(widget, screen, window) is { } kind)
                     faults.Add(new ScreenFault(kind, Describe(widget), name, widget.ScreenRect, size));
-                else if (IsButton(widget) && !window.IsCovered && CoveringWindow(widget, window) is { } culprit)
-                {
-                    faults.Add(new ScreenFault(
-                        ScreenFaultKind.Covered, Describe(widget), name, widget.ScreenRect, size, culprit.GetType().Name));
-                }
+                else if (IsButton(widget) && !window.IsCovered && Cover(widget, window) is { } culprit)
+                    faults.Add(new ScreenFault(ScreenFaultKind.Covered, Describe(widget), name, widget.ScreenRect, size, culprit));
             }
         }
 
@@ -80,20 +77,32 @@ public static class ScreenCheck
         }
     }
 
-    /// <summary>The other window whose widget takes a click on the middle of a button that its own window would give it.</summary>
-    private static Window? CoveringWindow(Widget button, Window own)
+    /// <summary>
+    /// What takes a click on the middle of a button in place of the button: a widget of its own window that lies over it, or
+    /// another window in front. A button scrolled out of its view, or behind an open pop-up list, is not offered to a click.
+    /// </summary>
+    private static string? Cover(Widget button, Window own)
     {
         var middle = button.ScreenRect.Center;
-        if (Receiver(own.Canvas.HitTest(middle)) != button)
+        if (button.Parent?.Closest<ScrollView>() is { } view && !view.ScreenRect.Contains(middle))
             return null;
+        if (own.Canvas.Children[^1] is PopupList.Curtain && button.Closest<PopupList.Curtain>() is null)
+            return null;
+
+        var taker = own.Canvas.HitTest(middle);
+        if (taker is not null && Receiver(taker) != button && !IsWithin(taker, button))
+            return $"{Describe(taker)} of its own";
         for (int i = UiRoot.Windows.Count - 1; i >= 0 && UiRoot.Windows[i] != own; i--)
         {
-            if (UiRoot.Windows[i].Canvas.HitTest(middle) is not null)
-                return UiRoot.Windows[i];
+            if (UiRoot.Windows[i].Canvas.HitTest(middle) is { } front)
+                return $"{Describe(front)} in {UiRoot.Windows[i].GetType().Name}";
         }
 
         return null;
     }
+
+    private static bool IsWithin(Widget widget, Widget ancestor) =>
+        widget == ancestor || (widget.Parent is { } parent && IsWithin(parent, ancestor));
 
     /// <summary>
     /// Whether the widget is something to press, type in or drag, as a scroll view's surface is not. A scroll bar counts with
@@ -116,7 +125,7 @@ public static class ScreenCheck
             ? widget.Descendants().OfType<Label>().Select(inner => inner.PlainText).FirstOrDefault(t => t.Length > 0)
             : text;
         string type = widget.GetType().Name;
-        string label = !string.IsNullOrEmpty(text) ? $"\"{text}\"" : widget.Name.Length > 0 ? widget.Name : "";
+        string label = !string.IsNullOrEmpty(text) ? $"\"{text}\"" : widget.Name != type ? widget.Name : "";
         return label.Length > 0 && widget is not Label ? $"{type} {label}" : label.Length > 0 ? label : type;
     }
 }

@@ -14,14 +14,14 @@ public enum ScreenFaultKind
     /// <summary>A button has so little room that nothing of it can be seen or hit.</summary>
     Squeezed,
 
-    /// <summary>A button that its own window offers is hidden behind a widget of another window, which takes the click.</summary>
+    /// <summary>A button lies behind another widget, of its own window or of one in front, which takes the click.</summary>
     Covered,
 }
 
 /// <summary>One fault of the screen: its kind, the widget's text or type, the window that shows it and where it lies.</summary>
 /// <param name="Area">The widget's rectangle in UI units from the top left of the screen.</param>
 /// <param name="Screen">The size of the screen in UI units when the fault was seen.</param>
-/// <param name="Culprit">For <see cref="ScreenFaultKind.Covered"/>: the window whose widget lies in front.</param>
+/// <param name="Culprit">For <see cref="ScreenFaultKind.Covered"/>: the widget in front, and the window it is in.</param>
 public sealed record ScreenFault(ScreenFaultKind Kind, string What, string Window, Rect Area, Vector2 Screen, string? Culprit = null)
 {
     public override string ToString()

@@ -21,7 +21,7 @@ public sealed class ScreenCheckTests : WidgetTest
     }
 
     [Fact]
-    public void ATextCutShortAPanelOffTheEdgeAButtonSqueezedAndOneCoveredAreEachNamed()
+    public void ATextCutShortAPanelOffTheEdgeAButtonSqueezedAndButtonsCoveredAreEachNamed()
     {
         var covered = new Button(Plain) { Text = "Options", Size = new(200, 60), Dock = Pivot.BottomLeft };
         Show(new Widget
@@ -31,6 +31,8 @@ public sealed class ScreenCheckTests : WidgetTest
                 new Label("moss and timber and river pebbles") { Width = 40, Dock = Pivot.TopLeft },
                 new Panel(new PanelStyle("panel", 8, 8)) { Width = 300, Height = 100, Offset = new(1100, 300), Dock = Pivot.TopLeft },
                 new Row { Width = 100, Dock = Pivot.Center, Children = [new Widget { Width = 100 }, new Button(Plain) { Text = "" }] },
+                new Button(Plain) { Text = "More", Size = new(200, 60), Dock = Pivot.TopRight },
+                new Widget { Size = new(150, 100), Dock = Pivot.TopRight, BlocksPointer = true },
                 covered,
             ],
         });
@@ -43,7 +45,8 @@ public sealed class ScreenCheckTests : WidgetTest
                 "cut short: \"moss and timber and river pebbles\" in Window",
                 "off screen: Panel in Window",
                 "squeezed: Button in Window",
-                "covered by Window: Button \"Options\" in Window",
+                "covered by Widget of its own: Button \"More\" in Window",
+                "covered by Widget in Window: Button \"Options\" in Window",
             ],
             faults.Select(fault => fault.ToString()[..fault.ToString().IndexOf(" at (", StringComparison.Ordinal)]));
         Assert.Equal(new Rect(1100, 300, 300, 100), faults[1].Area);
