@@ -108,7 +108,7 @@ internal sealed class SoakSession : IDisposable
 
     /// <summary>The log viewer is the developer's, shown because the soak reads the log: what it does to the screen is no fault.</summary>
     private static bool IsSeenByPlayers(ScreenFault fault) =>
-        fault.Window != nameof(LogViewer) && fault.Culprit != nameof(LogViewer);
+        fault.Window != nameof(LogViewer) && fault.Culprit?.EndsWith($" in {nameof(LogViewer)}", StringComparison.Ordinal) != true;
 
     private static string Describe(Window window) =>
         $"{window.GetType().Name}{(window.Modal ? " (modal)" : "")}{(window.IsCovered ? " (covered)" : "")}";
