@@ -54,7 +54,7 @@ internal static class SoakRun
         }
         catch (Exception failure)
         {
-            report = $"Seed {seed} failed: {Describe(failure)}\n{session.Situation}\n";
+            report = $"Seed {seed} failed: {Describe(failure)}\n{session.Situation}\n{Picture(session, seed)}\n";
         }
 
         try
@@ -72,6 +72,18 @@ internal static class SoakRun
         }
 
         return report;
+    }
+
+    private static string Picture(SoakSession session, int seed)
+    {
+        try
+        {
+            return $"the screen: {session.SavePicture($"soak/seed-{seed}")}";
+        }
+        catch (Exception failure)
+        {
+            return $"no picture of the screen: {failure.Message}";
+        }
     }
 
     /// <summary>A failure of the soak's own checks says what is wrong in its first line; anything else is shown whole.</summary>

@@ -99,6 +99,10 @@ internal sealed class SoakSession : IDisposable
 
     private HeadlessHost Host => _game.Host;
 
+    /// <summary>Saves what the window shows now, for a failure's report.</summary>
+    /// <returns>Where the picture lies.</returns>
+    public string SavePicture(string name) => Host.Screenshot().Save(name);
+
     /// <summary>Steps frames with no input, each looked at as a played one is.</summary>
     public void Idle(float seconds)
     {
