@@ -32,9 +32,6 @@ internal sealed class LogWatch : IDisposable
         return _lines;
     }
 
-    /// <summary>Forgets what has been written, for a part of the run whose failures have been reported already.</summary>
-    public void Forget() => _arrived.Clear();
-
     public void Dispose() => Log.Written -= Arrive;
 
     private void Arrive(LogEntry entry) => _arrived.Enqueue(entry);

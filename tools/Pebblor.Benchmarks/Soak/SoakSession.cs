@@ -80,6 +80,9 @@ internal sealed class SoakSession : IDisposable
     /// <summary>Autosaves seen to finish with a change of the player's in them, and changes read back from the files.</summary>
     public (int Seen, int ReadBack) Saves => (_saves.SavesSeen, _saves.ChangesReadBack);
 
+    /// <summary>Warnings and errors of the log that play has a reason to write.</summary>
+    public int ExpectedLines => _log.ExpectedSeen;
+
     /// <summary>What was on the screen, what was held down, the controls and what led there, for a failure's report.</summary>
     public string Situation => string.Join('\n', [
         $"window: {Host.Window.Size.Width} × {Host.Window.Size.Height}, " +

@@ -28,9 +28,12 @@ internal sealed class SoakTally
 
     public int SavesReadBack { get; private set; }
 
-    /// <summary>Adds what a session saw of its saves.</summary>
+    public int ExpectedLines { get; private set; }
+
+    /// <summary>Adds what a session saw of its saves and its log.</summary>
     public void Note(SoakSession session) =>
-        (SavesSeen, SavesReadBack) = (SavesSeen + session.Saves.Seen, SavesReadBack + session.Saves.ReadBack);
+        (SavesSeen, SavesReadBack, ExpectedLines) =
+            (SavesSeen + session.Saves.Seen, SavesReadBack + session.Saves.ReadBack, ExpectedLines + session.ExpectedLines);
 
     public void CountFrame()
     {
@@ -51,6 +54,7 @@ internal sealed class SoakTally
         output.WriteLine($"screens_checked: {ScreensChecked}");
         output.WriteLine($"autosaves_seen: {SavesSeen}");
         output.WriteLine($"saves_read_back: {SavesReadBack}");
+        output.WriteLine($"expected_log_lines: {ExpectedLines}");
         output.WriteLine($"launches: {Launches}");
         output.WriteLine($"worlds_reopened: {WorldsReopened}");
         output.WriteLine($"failures: {Failures}");
