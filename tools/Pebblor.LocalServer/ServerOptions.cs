@@ -8,10 +8,14 @@ internal sealed record ServerOptions
 {
     public const string Usage = """
         Usage: Pebblor.LocalServer [--host NAME] [--port NUMBER] [--web-port NUMBER] [--world-memory MEGABYTES]
+                                   [--connections-per-machine NUMBER]
           --host          name or address to listen on; 0.0.0.0 for the whole network (default localhost)
           --port          port of the game server (default 8443)
           --web-port      port of the world web server (default 8080)
           --world-memory  megabytes for the worlds of all rooms; the oldest rooms that nobody is in make way (default 512)
+          --connections-per-machine
+                          game connections, and apart web connections, that one machine may have (default 16); more
+                          only for trying the server with many clients on one machine
         """;
 
     /// <summary>Loopback, on ports that the system picks.</summary>
@@ -90,6 +94,8 @@ internal sealed record ServerOptions
                 ["--web-port", var text, ..] when IsPort(text, out var port) => options with { WebPort = port },
                 ["--world-memory", var text, ..] when IsMegabytes(text, out var bytes) =>
                     options with { MaxPackageBytes = bytes },
+                ["--connections-per-machine", var text, ..] when IsCount(text, out var count) =>
+                    options with { MaxConnectionsPerAddress = count },
                 _ => null,
             };
             if (next is null)
@@ -101,6 +107,9 @@ internal sealed record ServerOptions
     }
 
     private static bool IsPort(string text, out ushort port) => ushort.TryParse(text, CultureInfo.InvariantCulture, out port);
+
+    private static bool IsCount(string text, out int count) =>
+        int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out count) && count > 0;
 
     private static bool IsMegabytes(string text, out long bytes)
     {
