@@ -35,8 +35,15 @@ internal sealed record ServerOptions
     public const int ChangedCellBytes = 96;
 
     /// <summary>
-    /// What the worlds of all rooms may take together: their packages, those on their way in included, and the cells
-    /// changed since (<see cref="ChangedCellBytes"/> each). The oldest rooms that nobody is in are dropped to make way.
+    /// What a room takes besides its package and changed cells: some 800 bytes of objects, as measured, and more than as much
+    /// again that the collector keeps spare beside them.
+    /// </summary>
+    public const int RoomBytes = 2048;
+
+    /// <summary>
+    /// What the rooms may take together: their packages, those on their way in included, the cells changed since
+    /// (<see cref="ChangedCellBytes"/> each) and the rooms themselves (<see cref="RoomBytes"/> each). The oldest rooms that
+    /// nobody is in are dropped to make way.
     /// </summary>
     public long MaxPackageBytes { get; init; } = 512L << 20;
 

@@ -180,7 +180,8 @@ internal sealed partial class Lobby
             var name when _rooms.Find(other => other.Name == name) is not null => ERROR_CREATE_ROOM_NAME_EXISTS,
             _ => NoError,
         };
-        if (error == NoError && (!HasSpaceForARoom() || !MakeWayForARoomOf(sender.Identity!)))
+        if (error == NoError && !(CouldMakeSpace(ServerOptions.RoomBytes) && MakeWayForARoomOf(sender.Identity!)
+            && MakeSpace(ServerOptions.RoomBytes, "to make space for another world")))
             error = ERROR_CREATE_ROOM_FAILED;
         if (error != NoError)
         {
@@ -188,6 +189,7 @@ internal sealed partial class Lobby
             return;
         }
 
+        _worldBytes += ServerOptions.RoomBytes;
         var room = _rooms.Add(wanted, sender.Identity);
         room.UploadToken = RandomNumberGenerator.GetHexString(TokenLength);
         room.Add(sender);
@@ -222,9 +224,6 @@ internal sealed partial class Lobby
         options.Log($"{sender.Player.Name} joined room {room.Id}.");
         return true;
     }
-
-    /// <summary>Space is full once the packages take it all and no room that nobody is in is left to drop.</summary>
-    private bool HasSpaceForARoom() => _worldBytes < options.MaxPackageBytes || _rooms.Find(IsIdle) is not null;
 
     /// <summary>A player with as many rooms as they may have loses the oldest that nobody is in.</summary>
     private bool MakeWayForARoomOf(Identity owner)

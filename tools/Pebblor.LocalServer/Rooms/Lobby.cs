@@ -17,6 +17,9 @@ internal sealed partial class Lobby(ServerOptions options)
     /// <summary>What the rooms hold (<see cref="Room.HeldBytes"/>), and the space held for packages on their way in.</summary>
     private long _worldBytes;
 
+    /// <summary>What the rooms dropped since the collector last took their memory back held.</summary>
+    private long _droppedBytes;
+
     /// <summary>Raised under the lock, on a pool thread, before the request is handled.</summary>
     public event Action<ClientGameEvent>? RequestReceived;
 
@@ -117,7 +120,10 @@ internal sealed partial class Lobby(ServerOptions options)
     /// Stores the package of the room that waits for this token, and so opens the room. The package's bytes must have
     /// been reserved with <see cref="TryReserveSpace"/>: the room takes them over, unless the token is unknown.
     /// </summary>
-    public bool TryUpload(string token, byte[] package)
+    public bool TryUpload(string token, byte[] package) => TryUpload(token, WorldPackage.Of(package));
+
+    /// <inheritdoc cref="TryUpload(string, byte[])"/>
+    public bool TryUpload(string token, WorldPackage package)
     {
         lock (_gate)
         {
@@ -136,17 +142,18 @@ internal sealed partial class Lobby(ServerOptions options)
     {
         lock (_gate)
         {
-            if (!MakeSpace(package.Length, "to make space for another world"))
+            var bytes = ServerOptions.RoomBytes + package.Length;
+            if (!MakeSpace(bytes, "to make space for another world"))
                 throw new InvalidOperationException($"There is no space for a package of {package.Length} bytes.");
 
-            _worldBytes += package.Length;
+            _worldBytes += bytes;
             var room = _rooms.Add(wanted, owner: null);
-            (room.Package, room.Rating, room.Entrances) = (package, wanted.Rating, wanted.EntrancesNumber);
+            (room.Package, room.Rating, room.Entrances) = (WorldPackage.Of(package), wanted.Rating, wanted.EntrancesNumber);
             return room.Id;
         }
     }
 
-    public byte[]? FindPackage(int roomId) => Locked(() => _rooms.Find(room => room.Id == roomId)?.Package);
+    public WorldPackage? FindPackage(int roomId) => Locked(() => _rooms.Find(room => room.Id == roomId)?.Package);
 
     /// <summary>False for a room that a machine may not have: one with a password in which it has no player.</summary>
     public bool MayDownload(int roomId, IPAddress requester) =>
@@ -200,6 +207,22 @@ internal sealed partial class Lobby(ServerOptions options)
         _rooms.Remove(room);
         _worldBytes -= room.HeldBytes;
         options.Log($"Dropped room {room.Id}, which nobody was in, {why}.");
+        ReturnMemoryOf(room.HeldBytes);
+    }
+
+    /// <summary>
+    /// Once the dropped worlds add up to a quarter of their space, the collector is asked to take them back: left to itself, it
+    /// lets the old worlds of its oldest generation lie beside the new ones for a few more, and the process would hold several
+    /// times the space of the worlds.
+    /// </summary>
+    private void ReturnMemoryOf(long bytes)
+    {
+        _droppedBytes += bytes;
+        if (_droppedBytes < options.MaxPackageBytes / 4)
+            return;
+
+        _droppedBytes = 0;
+        ThreadPool.QueueUserWorkItem(_ => GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: false));
     }
 
     private T Locked<T>(Func<T> read)

@@ -43,15 +43,16 @@ internal sealed class Room(int id, RoomPack wanted, Identity? owner, ServerOptio
     /// <summary>The one-use key to the upload; null once the package has arrived.</summary>
     public string? UploadToken { get; set; }
 
-    /// <summary>The world as uploaded, never rewritten. Until there is one the room is neither listed nor joinable.</summary>
-    public byte[]? Package { get; set; }
+    /// <summary>The world as uploaded. Until there is one the room is neither listed nor joinable.</summary>
+    public WorldPackage? Package { get; set; }
 
     public bool IsFull => _members.Count >= options.PlayerLimit;
 
     public bool IsEmpty => _members.Count == 0;
 
-    /// <summary>What the room holds in the space of the worlds: its package and the cells it keeps for latecomers.</summary>
-    public long HeldBytes => (Package?.Length ?? 0) + ((long)_lastChanges.Count * ServerOptions.ChangedCellBytes);
+    /// <summary>What the room holds in the space of the worlds: itself, its package and the cells it keeps for latecomers.</summary>
+    public long HeldBytes =>
+        ServerOptions.RoomBytes + (Package?.Length ?? 0) + ((long)_lastChanges.Count * ServerOptions.ChangedCellBytes);
 
     /// <summary>The latest reports made in the room, the oldest first.</summary>
     public IEnumerable<AbuseReport> Reports => _reports;
