@@ -5,7 +5,11 @@ using Pebblor.Protocol.Records;
 
 namespace Pebblor.LocalServer.Rooms;
 
-/// <summary>All of the server's state. Any thread may call it; one lock makes everything happen one thing at a time.</summary>
+/// <summary>
+/// All of the server's state. Any thread may call it. The lobby's lock orders logins, rooms, memberships and the space of the
+/// worlds; what players do in a room (moves, actions, chat, votes, reports) takes only that room's lock, so that rooms do not
+/// wait for each other. The lobby's lock is taken before a room's, never after.
+/// </summary>
 internal sealed partial class Lobby(ServerOptions options)
 {
     private readonly Lock _gate = new();
@@ -20,7 +24,7 @@ internal sealed partial class Lobby(ServerOptions options)
     /// <summary>What the rooms dropped since the collector last took their memory back held.</summary>
     private long _droppedBytes;
 
-    /// <summary>Raised under the lock, on a pool thread, before the request is handled.</summary>
+    /// <summary>Raised under the lobby's lock, on a pool thread, before the request is handled.</summary>
     public event Action<ClientGameEvent>? RequestReceived;
 
     /// <summary>The answer to version checks, for trying out the update dialogs.</summary>
@@ -30,7 +34,11 @@ internal sealed partial class Lobby(ServerOptions options)
     public Predicate<ClientGameEvent>? Ignore { get; set; }
 
     /// <summary>The reports that the rooms keep, room by room.</summary>
-    public IReadOnlyList<AbuseReport> Reports => Locked(() => _rooms.All.SelectMany(room => room.Reports).ToArray());
+    public IReadOnlyList<AbuseReport> Reports => Locked(() => _rooms.All.SelectMany(room =>
+    {
+        lock (room.Gate)
+            return room.Reports.ToArray();
+    }).ToArray());
 
     public int ConnectionCount => Locked(() => _visitors.Count);
 
@@ -44,15 +52,36 @@ internal sealed partial class Lobby(ServerOptions options)
 
     public void Handle(Visitor sender, ClientGameEvent request)
     {
+        var (type, body) = (request.EventType, ObjectCodec.PrepareUnpackBuffer(request.Data ?? []));
+        Room? room;
+        Room[]? listed = null;
         lock (_gate)
         {
             if (!_visitors.Contains(sender))
                 return;
 
             RequestReceived?.Invoke(request);
-            if (Ignore?.Invoke(request) != true)
-                Answer(sender, request.EventType, ObjectCodec.PrepareUnpackBuffer(request.Data ?? []));
+            if (Ignore?.Invoke(request) == true)
+                return;
+
+            if (IsListing(type))
+            {
+                if (sender.Identity is not null)
+                    listed = _rooms.Listed();
+            }
+            else if (!IsRoomTraffic(type))
+            {
+                Answer(sender, type, body);
+                return;
+            }
+
+            room = sender.Room;
         }
+
+        if (listed is not null)
+            ListRooms(sender, type, body, listed);
+        else if (IsRoomTraffic(type))
+            AnswerTraffic(sender, room, type, body);
     }
 
     /// <summary>Takes the visitor out of their room and closes their connection.</summary>
@@ -167,7 +196,8 @@ internal sealed partial class Lobby(ServerOptions options)
             return;
 
         options.Log($"{visitor.Player.Name} left room {room.Id}.");
-        room.Remove(visitor);
+        lock (room.Gate)
+            room.Remove(visitor);
         if (room.Package is null)
         {
             _rooms.Remove(room);

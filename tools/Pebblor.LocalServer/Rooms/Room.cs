@@ -7,6 +7,10 @@ using static Pebblor.Protocol.GameEvent;
 namespace Pebblor.LocalServer.Rooms;
 
 /// <summary>One shared world: its package, the changes made since, and the players in it. It outlives its members.</summary>
+/// <remarks>
+/// Its members, their liveness and its changed cells change under both the lobby's lock and <see cref="Gate"/>; everything
+/// else that players do in it, under <see cref="Gate"/>. So either lock is enough to read who is in it.
+/// </remarks>
 internal sealed class Room(int id, RoomPack wanted, Identity? owner, ServerOptions options)
 {
     public const int Like = 1;
@@ -24,10 +28,18 @@ internal sealed class Room(int id, RoomPack wanted, Identity? owner, ServerOptio
     private readonly HashSet<Visitor> _toldOfNoMoreCells = [];
     private long _changeCount;
 
+    /// <summary>The members whose connections have room traffic queued, and those being written to.</summary>
+    private HashSet<Visitor> _toFlush = [];
+    private HashSet<Visitor> _flushing = [];
+    private bool _isFlushing;
+
     /// <summary>The connection that has the owner's rights; none while the owner is away.</summary>
     private Visitor? _ownerConnection;
 
     public int Id => id;
+
+    /// <summary>The room's own lock, taken after the lobby's where both are needed.</summary>
+    public Lock Gate { get; } = new();
 
     /// <summary>Who created the room; nobody for a room that the server opened itself.</summary>
     public Identity? Owner => owner;
@@ -175,11 +187,49 @@ internal sealed class Room(int id, RoomPack wanted, Identity? owner, ServerOptio
         _reports.Enqueue(report);
     }
 
+    /// <summary>
+    /// The frames are queued for each of the others, and one pool thread writes for all of them; what the room says meanwhile
+    /// goes out with it, so that a busy room takes fewer writes rather than more threads.
+    /// </summary>
     public void TellOthers(Visitor sender, params ReadOnlySpan<ClientGameEvent> events)
     {
         var frames = Frame.Encode(events);
-        foreach (var other in LiveMembersBut(sender))
-            other.Send(frames);
+        foreach (var other in _members)
+        {
+            if (other.IsLive && other != sender)
+            {
+                other.Enqueue(frames);
+                _toFlush.Add(other);
+            }
+        }
+
+        if (!_isFlushing)
+        {
+            _isFlushing = true;
+            ThreadPool.UnsafeQueueUserWorkItem(static room => room.Flush(), this, preferLocal: false);
+        }
+    }
+
+    /// <summary>One at a time for the room, until nothing is left to write.</summary>
+    private void Flush()
+    {
+        while (true)
+        {
+            lock (Gate)
+            {
+                if (_toFlush.Count == 0)
+                {
+                    _isFlushing = false;
+                    return;
+                }
+
+                (_flushing, _toFlush) = (_toFlush, _flushing);
+            }
+
+            foreach (var member in _flushing)
+                member.Flush();
+            _flushing.Clear();
+        }
     }
 
     private static bool IsInsideWorld(BlockInfo block) => block is

@@ -34,5 +34,10 @@ internal sealed class Visitor(Connection connection)
 
     public void Send(byte[] frames) => connection.Send(frames);
 
+    /// <summary>Queues frames of the room's traffic, which the room's next <see cref="Flush"/> writes.</summary>
+    public void Enqueue(byte[] frames) => connection.Enqueue(frames);
+
+    public void Flush() => connection.Flush();
+
     public void Close() => connection.Close();
 }
