@@ -53,6 +53,14 @@ internal sealed partial class Lobby(ServerOptions options)
     public void Handle(Visitor sender, ClientGameEvent request)
     {
         var (type, body) = (request.EventType, ObjectCodec.PrepareUnpackBuffer(request.Data ?? []));
+
+        // A room's traffic needs nothing of the lobby: the room's lock decides whether the sender is still live in it.
+        if (IsRoomTraffic(type) && RequestReceived is null && Ignore is null)
+        {
+            AnswerTraffic(sender, sender.Room, type, body);
+            return;
+        }
+
         Room? room;
         Room[]? listed = null;
         lock (_gate)

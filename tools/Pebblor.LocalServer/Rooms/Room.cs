@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Net;
 using Pebblor.Protocol;
 using Pebblor.Protocol.Records;
@@ -18,6 +19,12 @@ internal sealed class Room(int id, RoomPack wanted, Identity? owner, ServerOptio
 
     private const int WorldHeight = 128;
 
+    /// <summary>
+    /// The least time between two writes of a room's traffic: a tenth of the time in which a game takes in what it has
+    /// received, and a fifth of the time between two moves of a player at 20 frames a second.
+    /// </summary>
+    private static readonly TimeSpan WriteInterval = TimeSpan.FromMilliseconds(10);
+
     /// <summary>What the players whose change goes unshared are told, once in each stay.</summary>
     private const string NoMoreCells = "The server keeps no more changed blocks for this room: what you build now is not shared.";
 
@@ -29,9 +36,13 @@ internal sealed class Room(int id, RoomPack wanted, Identity? owner, ServerOptio
     private long _changeCount;
 
     /// <summary>The members whose connections have room traffic queued, and those being written to.</summary>
-    private HashSet<Visitor> _toFlush = [];
-    private HashSet<Visitor> _flushing = [];
-    private bool _isFlushing;
+    private HashSet<Visitor> _toWrite = [];
+    private HashSet<Visitor> _writing = [];
+
+    /// <summary>A write of the room's traffic is under way or waits for its time.</summary>
+    private bool _isWriting;
+    private long _lastWriteAt;
+    private Timer? _writeTimer;
 
     /// <summary>The connection that has the owner's rights; none while the owner is away.</summary>
     private Visitor? _ownerConnection;
@@ -188,8 +199,9 @@ internal sealed class Room(int id, RoomPack wanted, Identity? owner, ServerOptio
     }
 
     /// <summary>
-    /// The frames are queued for each of the others, and one pool thread writes for all of them; what the room says meanwhile
-    /// goes out with it, so that a busy room takes fewer writes rather than more threads.
+    /// The frames are queued for each of the others, and one pool thread writes for all of them, at most once every
+    /// <see cref="WriteInterval"/>: what the room says meanwhile goes out in the same write, so that a busy room takes fewer
+    /// writes rather than more threads.
     /// </summary>
     public void TellOthers(Visitor sender, params ReadOnlySpan<ClientGameEvent> events)
     {
@@ -199,36 +211,45 @@ internal sealed class Room(int id, RoomPack wanted, Identity? owner, ServerOptio
             if (other.IsLive && other != sender)
             {
                 other.Enqueue(frames);
-                _toFlush.Add(other);
+                _toWrite.Add(other);
             }
         }
 
-        if (!_isFlushing)
+        if (!_isWriting)
         {
-            _isFlushing = true;
-            ThreadPool.UnsafeQueueUserWorkItem(static room => room.Flush(), this, preferLocal: false);
+            _isWriting = true;
+            ScheduleWrite();
         }
     }
 
-    /// <summary>One at a time for the room, until nothing is left to write.</summary>
-    private void Flush()
+    /// <summary>Under <see cref="Gate"/>, while <see cref="_isWriting"/> is set.</summary>
+    private void ScheduleWrite()
     {
-        while (true)
+        var wait = WriteInterval - Stopwatch.GetElapsedTime(_lastWriteAt);
+        if (wait <= TimeSpan.Zero)
+            ThreadPool.UnsafeQueueUserWorkItem(static room => room.Write(), this, preferLocal: false);
+        else
+            (_writeTimer ??= new Timer(static room => ((Room)room!).Write(), this, Timeout.Infinite, Timeout.Infinite)).Change(wait, Timeout.InfiniteTimeSpan);
+    }
+
+    private void Write()
+    {
+        lock (Gate)
         {
-            lock (Gate)
-            {
-                if (_toFlush.Count == 0)
-                {
-                    _isFlushing = false;
-                    return;
-                }
+            (_writing, _toWrite) = (_toWrite, _writing);
+            _lastWriteAt = Stopwatch.GetTimestamp();
+        }
 
-                (_flushing, _toFlush) = (_toFlush, _flushing);
-            }
+        foreach (var member in _writing)
+            member.Flush();
+        _writing.Clear();
 
-            foreach (var member in _flushing)
-                member.Flush();
-            _flushing.Clear();
+        lock (Gate)
+        {
+            if (_toWrite.Count > 0)
+                ScheduleWrite();
+            else
+                _isWriting = false;
         }
     }
 
