@@ -4,8 +4,8 @@
 game_packages=(libgl1 libegl1 libgl1-mesa-dri libx11-6 libxext6 libxcursor1 libxi6 libxfixes3 libxrandr2 libxss1
     libfontconfig1 fonts-noto-cjk)
 
-# A virtual screen, and the tool that works its mouse and keys.
-test_packages=(xvfb xdotool)
+# A virtual screen, the tool that works its mouse and keys, and the one that makes a folder read-only for the administrator too.
+test_packages=(xvfb xdotool e2fsprogs)
 
 require_dotnet() {
     export DOTNET_NOLOGO=1 DOTNET_CLI_TELEMETRY_OPTOUT=1

@@ -93,7 +93,7 @@ internal sealed class AdsService : Window
 
     private void SetCoverOffset(AdPivot pivot, int pixels)
     {
-        int units = (int)(UiRoot.Height / Screen.Height * pixels);
+        int units = (int)(UiRoot.Size.Y / Screen.Height * pixels);
         if (pivot == AdPivot.TopCentered)
             SetCovers(BannerCover.Edges with { Top = units });
         else if (pivot == AdPivot.BottomCentered)
@@ -124,7 +124,7 @@ internal sealed class AdsService : Window
     {
         AdPivot.TopCentered or AdPivot.TopLeft or AdPivot.BottomCentered or AdPivot.BottomLeft => UiRoot.FromPixels(point),
         AdPivot.TopRight or AdPivot.BottomRight => UiRoot.FromPixels(point) - new Vector2(ButtonSize, 0),
-        _ => new Vector2(0, UiRoot.Height - ButtonSize),
+        _ => new Vector2(0, UiRoot.Size.Y - ButtonSize),
     };
 
     private void AdsManagerOnBannerAdHide(bool hideCover)

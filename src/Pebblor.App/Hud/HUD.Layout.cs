@@ -104,7 +104,7 @@ internal sealed partial class HUD
     /// </summary>
     private void InitMessageLists()
     {
-        float chatHeight = UiRoot.Height - _menuButton.Size.Y - Joystick.Size.Y / Joystick.Zoom;
+        float chatHeight = UiRoot.Size.Y - _menuButton.Size.Y - Joystick.Size.Y / Joystick.Zoom;
         ChatWnd.Init((int)(ChatWidthShare * UiRoot.Size.X), (int)chatHeight, ChatLength, maxLinesCount: 1, Pivot.Left);
         SystemMessagesWnd.Init(
             (int)(MessagesWidthShare * UiRoot.Size.X), MessageCount, maxLinesCount: 2, MessageSeconds, Pivot.Right);
@@ -152,7 +152,7 @@ internal sealed partial class HUD
     /// </summary>
     private void ReportBorders()
     {
-        var buttons = new Vector2(_actionButtons.Indent, UiRoot.Height - _actionButtons.ScreenRect.Y) * UiRoot.PixelsPerUnit;
+        var buttons = new Vector2(_actionButtons.Indent, UiRoot.Size.Y - _actionButtons.ScreenRect.Y) * UiRoot.PixelsPerUnit;
         var (left, right) = OptionsStorage.IsLeftHandedMode ? (buttons, Joystick.StartLimit) : (Joystick.StartLimit, buttons);
         input.SetBorders(
             left,

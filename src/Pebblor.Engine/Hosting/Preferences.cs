@@ -18,6 +18,8 @@ public static partial class Preferences
 
     private const double SaveDelaySeconds = 0.5;
 
+    private static ReadOnlySpan<byte> Utf8ByteOrderMark => [0xEF, 0xBB, 0xBF];
+
     /// <summary>Far more than any store ever holds; a larger file is damage, and reading it whole could end the start.</summary>
     private const long MaxFileBytes = 16 << 20;
 
@@ -93,8 +95,7 @@ public static partial class Preferences
         lock (Gate)
         {
             _path = Path.Combine(directory, FileName);
-            _values = File.Exists(_path) ? Read(_path) : [];
-            _isChanged = false;
+            (_values, _isChanged) = File.Exists(_path) ? Read(_path) : ([], false);
             _lastCleanTime = 0;
         }
     }
@@ -125,19 +126,88 @@ public static partial class Preferences
             return _values.GetValueOrDefault(key);
     }
 
-    private static Dictionary<string, string> Read(string path)
+    /// <returns>The values, and whether some could not be read, so that the store is to be written again.</returns>
+    private static (Dictionary<string, string> Values, bool IsChanged) Read(string path)
     {
         try
         {
             if (new FileInfo(path).Length > MaxFileBytes)
                 throw new JsonException("The file is too large to be a store.");
-            return JsonSerializer.Deserialize(File.ReadAllBytes(path), Json.Default.Values) ?? throw new JsonException();
+
+            byte[] contents = File.ReadAllBytes(path);
+            var (values, unreadable) = Parse(contents);
+            if (unreadable.Count == 0)
+                return (values, false);
+
+            // The file stays in place until the values that were read are written over it, so a crash before then costs
+            // nothing; without a copy, it stays as it is.
+            string names = string.Join(", ", unreadable.Select(name => $"\"{name}\""));
+            if (KeepCopy(path, contents) is not { } kept)
+            {
+                Log.Error($"{path} holds values that cannot be read: {names}. They take their defaults, and the file is left as "
+                    + "it is.");
+                return (values, false);
+            }
+
+            Log.Error($"{path} holds values that cannot be read: {names}. It is kept as {Path.GetFileName(kept)}, and those "
+                + "values take their defaults.");
+            return (values, true);
         }
         catch (JsonException)
         {
             string kept = SetAside(path);
             Log.Error($"{path} is damaged. It is kept as {Path.GetFileName(kept)}, and the defaults are used.");
-            return [];
+            return ([], false);
+        }
+    }
+
+    /// <summary>
+    /// Every value that a person editing the file could mean: a text, or a number, which is kept as written, the form that
+    /// the store itself gives numbers. A byte-order mark, as some editors write, is passed over.
+    /// </summary>
+    /// <exception cref="JsonException">The file is no JSON object.</exception>
+    private static (Dictionary<string, string> Values, List<string> Unreadable) Parse(byte[] contents)
+    {
+        int start = contents.AsSpan().StartsWith(Utf8ByteOrderMark) ? Utf8ByteOrderMark.Length : 0;
+        using var document = JsonDocument.Parse(contents.AsMemory(start));
+        if (document.RootElement.ValueKind != JsonValueKind.Object)
+            throw new JsonException("The store is not an object.");
+
+        Dictionary<string, string> values = [];
+        List<string> unreadable = [];
+        foreach (var property in document.RootElement.EnumerateObject())
+        {
+            // As in any JSON reader, a name given twice takes the later value.
+            unreadable.Remove(property.Name);
+            if (ReadValue(property.Value) is { } value)
+            {
+                values[property.Name] = value;
+            }
+            else
+            {
+                values.Remove(property.Name);
+                unreadable.Add(property.Name);
+            }
+        }
+
+        return (values, unreadable);
+    }
+
+    private static string? ReadValue(JsonElement value)
+    {
+        try
+        {
+            return value.ValueKind switch
+            {
+                JsonValueKind.String => value.GetString(),
+                JsonValueKind.Number => value.GetRawText(),
+                _ => null,
+            };
+        }
+        catch (InvalidOperationException)
+        {
+            // A text with half of a surrogate pair has no form in a string.
+            return null;
         }
     }
 
@@ -160,6 +230,59 @@ public static partial class Preferences
             catch (IOException) when (File.Exists(kept) && File.Exists(path))
             {
             }
+        }
+    }
+
+    /// <returns>The copy, under the first free one of the names for damaged stores; null when the disk refused it.</returns>
+    private static string? KeepCopy(string path, byte[] contents)
+    {
+        string directory = Path.GetDirectoryName(path)!;
+        var options = new FileStreamOptions { Mode = FileMode.CreateNew, Access = FileAccess.Write, BufferSize = 0 };
+        if (!OperatingSystem.IsWindows())
+            options.UnixCreateMode = UnixFileMode.UserRead | UnixFileMode.UserWrite;
+
+        for (int number = 1; ; number++)
+        {
+            string kept = Path.Combine(directory, DamagedName(number));
+            FileStream copy;
+            try
+            {
+                copy = new FileStream(kept, options);
+            }
+            catch (IOException) when (File.Exists(kept))
+            {
+                continue;
+            }
+            catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+            {
+                Log.Exception(exception);
+                return null;
+            }
+
+            try
+            {
+                using (copy)
+                    copy.Write(contents);
+                return kept;
+            }
+            catch (IOException exception)
+            {
+                Log.Exception(exception);
+                TryDelete(kept);
+                return null;
+            }
+        }
+    }
+
+    private static void TryDelete(string path)
+    {
+        try
+        {
+            File.Delete(path);
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            Log.Exception(exception);
         }
     }
 

@@ -5,20 +5,30 @@ using Pebblor.Engine.Scenes;
 
 namespace Pebblor.Engine.Widgets;
 
-/// <summary>The screen as the widgets see it: always <see cref="Height"/> units high, with a stack of windows on it.</summary>
+/// <summary>
+/// The screen as the widgets see it, with a stack of windows on it: <see cref="Height"/> units high and as wide as the window's
+/// shape makes it, but never narrower than <see cref="LeastWidth"/>. A window narrower than 4:3 gets a taller screen instead,
+/// drawn smaller as a whole, so that every window fits across it.
+/// </summary>
 public static class UiRoot
 {
+    /// <summary>The height of the screen in UI units wherever the window is at least 4:3.</summary>
     public const float Height = 720;
+
+    /// <summary>The least width of the screen in UI units: that of a 4:3 screen, across which every window fits.</summary>
+    public const float LeastWidth = Height * 4 / 3;
 
     private static readonly List<Window> Stack = [];
     private static readonly List<Window> Advancing = [];
     private static readonly Painter Painter = new(Renderer.Overlay);
     private static PointerRouter _pointer = new();
 
-    /// <summary>The screen in UI units; the width follows the window's shape.</summary>
-    public static Vector2 Size => new(MathF.Round(Height * Screen.Aspect), Height);
+    /// <summary>The screen in UI units; the width follows the window's shape, or below 4:3 the height does.</summary>
+    public static Vector2 Size => Screen.Aspect * Height >= LeastWidth
+        ? new(MathF.Round(Height * Screen.Aspect), Height)
+        : new(LeastWidth, MathF.Round(LeastWidth / Screen.Aspect));
 
-    public static float PixelsPerUnit => Screen.Height / Height;
+    public static float PixelsPerUnit => Screen.Aspect * Height >= LeastWidth ? Screen.Height / Height : Screen.Width / LeastWidth;
 
     /// <summary>The windows on the screen, back to front.</summary>
     public static IReadOnlyList<Window> Windows => Stack;
@@ -55,7 +65,7 @@ public static class UiRoot
     public static Vector2 FromPixels(Vector2 pixels) => new Vector2(pixels.X, Screen.Height - pixels.Y) / PixelsPerUnit;
 
     /// <summary>From UI units to pixels counted from the bottom left.</summary>
-    public static Vector2 ToPixels(Vector2 point) => new Vector2(point.X, Height - point.Y) * PixelsPerUnit;
+    public static Vector2 ToPixels(Vector2 point) => new(point.X * PixelsPerUnit, Screen.Height - point.Y * PixelsPerUnit);
 
     /// <inheritdoc cref="ToPixels(Vector2)"/>
     public static Rect ToPixels(Rect area) => new(ToPixels(new Vector2(area.X, area.YMax)), area.Size * PixelsPerUnit);

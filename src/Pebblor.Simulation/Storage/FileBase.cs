@@ -8,6 +8,15 @@ namespace Pebblor.Simulation.Storage;
 /// <summary>What the level file, the list of saved chunks and the chunk codec share: the world that they work on.</summary>
 public abstract class FileBase
 {
+    /// <summary>The piece in which files are copied, in bytes: one sector of a region file.</summary>
+    public const int BufferSize = RegionFile.SectorBytes;
+
+    /// <summary>The system's code for a write to a file system mounted read-only, on Linux and macOS.</summary>
+    private const int ReadOnlyFileSystem = 30;
+
+    /// <summary>The same on Windows, for a write-protected disk.</summary>
+    private const int WriteProtected = unchecked((int)0x80070013);
+
     private static volatile SavedGame? _savedGame;
 
     /// <summary>The refusals logged in this run, by the system's message, which names the file.</summary>
@@ -29,6 +38,37 @@ public abstract class FileBase
 
     /// <summary>Whether the system refused to read or open a file, rather than the file being damaged.</summary>
     public static bool IsReadRefusal(Exception exception) => exception is IOException or UnauthorizedAccessException;
+
+    /// <summary>
+    /// Whether the system refuses to make a file in the world's folders, as it does once they are made read-only. A full disk
+    /// still lets an empty file be made, so this tells the two apart. Nothing is left behind.
+    /// </summary>
+    public static bool IsWriteRefused(SavedGame world)
+    {
+        foreach (var folder in new[] { world.Path, world.RegionDirectory })
+        {
+            try
+            {
+                string probe = Path.Combine(folder.FullName, $".probe-{Guid.NewGuid():N}");
+                using var _ = new FileStream(
+                    probe, FileMode.CreateNew, FileAccess.Write, FileShare.None, bufferSize: 1, FileOptions.DeleteOnClose);
+            }
+            catch (UnauthorizedAccessException)
+            {
+                return true;
+            }
+            catch (IOException exception) when (exception.HResult is ReadOnlyFileSystem or WriteProtected)
+            {
+                return true;
+            }
+            catch (IOException)
+            {
+                // A missing folder or a full disk: nothing that a change of rights would mend.
+            }
+        }
+
+        return false;
+    }
 
     /// <summary>Logs a refusal to read, once in a run for each file: it is met again at every look at the file.</summary>
     /// <returns>The system's reason, in its own words.</returns>

@@ -112,7 +112,7 @@ public sealed partial class MenuProofTests : ShopTest
         Host.Visit("Bride", "Common.Close", "HelpWnd_BACK");
     });
 
-    [GeneratedRegex(@"^(\w+\.\w*(Messages|Errors)\.|ActionError\.|Parental?Control_|\w+_FAILED)")]
+    [GeneratedRegex(@"^(\w+\.\w*(Messages|Errors)\.|ActionError\.|Parental?Control_|\w+_FAILED|\w+_READ_ONLY)")]
     private static partial Regex MessageTerm();
 
     [GeneratedRegex(@"\{\d\}")]

@@ -1,3 +1,4 @@
+using System.Text;
 using Pebblor.App.Menus.Help;
 using Pebblor.App.Menus.Options;
 using Pebblor.App.Session;
@@ -178,6 +179,24 @@ public sealed class MainMenuTests() : MenuTest(new HeadlessOptions
 
         Assert.Equal([EulaWnd.Result.Decline, EulaWnd.Result.Accept], answers);
         Assert.StartsWith("By playing Pebblor", eula.Label.Text, StringComparison.Ordinal);
+    }
+
+    [Theory]
+    [InlineData(true, false)]
+    [InlineData(false, true)]
+    public void AnEditorsSaveOfTheSettingsCostsNoCoinsAndAtMostTheValueThatItBroke(bool hasByteOrderMark, bool breaksTheName)
+    {
+        OptionsStorage.Coins = 250;
+        OptionsStorage.PlayerName = "Robin";
+        Click("English", "Italiano");
+        Preferences.Save();
+        string stored = File.ReadAllText(PreferencesFile);
+        string edited = breaksTheName ? stored.Replace("\"Robin\"", "true", StringComparison.Ordinal) : stored;
+
+        Relaunch(() => File.WriteAllText(PreferencesFile, edited, new UTF8Encoding(hasByteOrderMark)));
+
+        Assert.Equal((250, "it"), (OptionsStorage.Coins, LanguageWrapper.CurrentLanguage));
+        Assert.Equal(breaksTheName ? "" : "Robin", OptionsStorage.PlayerName);
     }
 
     /// <summary>Launches again on the settings as they are stored now, as if the process had been killed.</summary>

@@ -18,12 +18,13 @@ internal sealed class OnlineRig : IDisposable
 
     private readonly ConcurrentQueue<ClientGameEvent> _requests = new();
 
-    public OnlineRig(bool hasGraphics = false)
+    public OnlineRig(bool hasGraphics = false, (int Width, int Height)? size = null)
     {
         Server.Lobby.RequestReceived += _requests.Enqueue;
         Host = new HeadlessHost(new()
         {
             HasGraphics = hasGraphics,
+            Size = size ?? (1280, 720),
             Settings = { ["ServerHost"] = "localhost", ["ServerPort"] = Server.Port, ["WorldWebPort"] = Server.WebPort },
         });
         Worker = NetworkWorker.Create();

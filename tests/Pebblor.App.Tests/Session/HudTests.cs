@@ -41,7 +41,7 @@ public sealed class HudTests
                 Rect[] areas = [.. parts.Concat(buttons).Where(part => part.IsShown).Select(part => part.ScreenRect)];
 
                 Assert.All(areas, area => Assert.Equal(1, areas.Count(area.Overlaps)));
-                Assert.All(areas, area => Assert.True(area is { X: >= 0, Y: >= 0, YMax: <= 720 } && area.XMax <= UiRoot.Size.X));
+                Assert.All(areas, area => Assert.True(area is { X: >= 0, Y: >= 0 } && area.YMax <= UiRoot.Size.Y && area.XMax <= UiRoot.Size.X));
                 float free = UiRoot.Size.X - hud.JumpButton.Size.X - hud.Joystick.Size.X;
                 Assert.Equal(hud.LeftIndent + free / 2, hud.Toolbox.Hotkeys.BackOuter.ScreenRect.Center.X, 1f);
             }
@@ -49,7 +49,7 @@ public sealed class HudTests
     }
 
     [Theory]
-    [InlineData(480, 2)]
+    [InlineData(480, 7)]
     [InlineData(960, 7)]
     [InlineData(2560, 8)]
     public void TheHotBarHasAsManyCellsAsFitWhenTheWorldOpens(int width, int cells)
@@ -68,10 +68,12 @@ public sealed class HudTests
         using var game = new TestGame();
         game.Create(type);
 
-        foreach (var (width, height) in ((int, int)[])[(1280, 720), (960, 540), (720, 720)])
+        // A window narrower than 4:3 has a taller screen, and the chat reaches further down it.
+        foreach (var (width, height, chatHeight) in ((int, int, float)[])[(1280, 720, 448), (960, 540, 448), (720, 720, 688)])
         {
             game.Host.Resize(width, height);
-            Assert.Equal(((float?)MathF.Floor(UiRoot.Size.X / 2), 448f), (game.Hud.ChatWnd.Width, game.Hud.ChatWnd.MaxHeight));
+            Assert.Equal(
+                ((float?)MathF.Floor(UiRoot.Size.X / 2), chatHeight), (game.Hud.ChatWnd.Width, game.Hud.ChatWnd.MaxHeight));
         }
     }
 
@@ -114,7 +116,7 @@ public sealed class HudTests
         void AssertEndsAboveTheControls()
         {
             var chat = hud.ChatWnd.ScreenRect;
-            var under = new Rect(chat.X, chat.YMax, chat.Width, UiRoot.Height - chat.YMax);
+            var under = new Rect(chat.X, chat.YMax, chat.Width, UiRoot.Size.Y - chat.YMax);
             var buttons = hud.Root.Descendants().OfType<UIIconButton>().Where(button => button.IsShown);
             Widget[] controls = [hud.Joystick, .. buttons];
             float top = controls.Select(control => control.ScreenRect).Where(under.Overlaps).Min(area => area.Y);
@@ -125,17 +127,18 @@ public sealed class HudTests
     }
 
     [Fact]
-    public void AHotBarThatANarrowerWindowShrinksTellsTheInputWhereItsTopNowLies()
+    public void AHotBarOnAWindowOfAnotherShapeTellsTheInputWhereItsTopNowLies()
     {
         using var game = TestGame.Creative();
         var (hud, input) = (game.Hud, game.Game.UserInput);
         Assert.Equal(84, hud.HotbarsTopY, 0.5f);
 
+        // Narrower than 4:3, the screen grows taller in units and is drawn smaller.
         game.Host.Resize(700, 720);
         game.Host.Step();
 
         var tray = UiRoot.ToPixels(hud.Toolbox.Hotkeys.BackOuter.ScreenRect);
-        Assert.InRange(tray.YMax, 30, 60);
+        Assert.Equal(84 * UiRoot.PixelsPerUnit, tray.YMax, 1f);
         Assert.Equal(tray.YMax, hud.HotbarsTopY, 0.5f);
         Assert.True(input.CantAction(new Vector2(tray.Center.X, tray.YMax - 2)));
         Assert.False(input.CantAction(new Vector2(tray.Center.X, tray.YMax + 10)));
@@ -151,12 +154,12 @@ public sealed class HudTests
         using var game = TestGame.Creative();
         game.Host.Press(Key.Digit8);
         game.QuitToTitle();
-        game.Host.Resize(480, 720);
+        game.Host.Resize(960, 720);
         game.Open();
 
         var toolbox = game.Hud.Toolbox;
         var framed = toolbox.ActiveHotkey < 0 ? null : toolbox.HotkeysItems[toolbox.ActiveHotkey].ItemStack;
-        Assert.Equal(2, toolbox.HotkeysItems.Count);
+        Assert.Equal(7, toolbox.HotkeysItems.Count);
         Assert.Null(game.Player.CurrentItem);
         Assert.Null(game.Player.Hand.ItemStack);
         Assert.Null(framed);

@@ -177,6 +177,30 @@ public sealed class SavingTests : IDisposable
         Assert.Equal(BlockId.Stone, _game[cell].Id);
     }
 
+    [Fact]
+    public void AnAutosaveIntoAFolderMadeReadOnlySaysSoAndGoesThroughOnceItCanBeWrittenAgain()
+    {
+        var cell = _game.CellAhead;
+        _game.Set(cell, BlockId.Stone);
+        string told = LanguageWrapper.Get("Game_AUTOSAVE_READ_ONLY");
+
+        using (new ReadOnlyFolder(_game.Host.DataDirectory))
+        {
+            _game.Host.Run(AutoSaver.AutoSaveSeconds + 1);
+            _game.Host.StepUntil(() => _game.Host.Shows(told) && !Mouse.IsCaptured);
+            Assert.False(_game.Host.Shows(LanguageWrapper.Get("Game_AUTOSAVE_FAILED")));
+            _game.Host.Click("OK");
+            _game.Host.Run(AutoSaver.AutoSaveSeconds + 1);
+            _game.Settle();
+            Assert.False(_game.Host.Shows(told));
+        }
+
+        Autosave();
+        _game.Restart();
+        _game.Open();
+        Assert.Equal(BlockId.Stone, _game[cell].Id);
+    }
+
     [Theory]
     [InlineData("the level file", "Game_SAVE_PARTLY_FAILED")]
     [InlineData("a region file", "Game_SAVE_FAILED")]

@@ -1,3 +1,4 @@
+using System.Text;
 using Pebblor.Engine.Hosting;
 using Pebblor.Testing;
 
@@ -8,6 +9,8 @@ public sealed class SettingsFileTests : IDisposable
     private readonly HeadlessHost _host = new();
 
     private string StorePath => Path.Combine(_host.DataDirectory, Preferences.FileName);
+
+    private string DamagedPath => Path.Combine(_host.DataDirectory, Preferences.DamagedFileName);
 
     public void Dispose() => _host.Dispose();
 
@@ -35,6 +38,51 @@ public sealed class SettingsFileTests : IDisposable
 
         Assert.False(Preferences.HasKey("Name"));
         Assert.Equal(contents, File.ReadAllText(Path.Combine(_host.DataDirectory, Preferences.DamagedFileName)));
+    }
+
+    [Fact]
+    public void AStoreThatAnEditorSavedWithAByteOrderMarkIsReadWhole()
+    {
+        string edited = Stored().Replace("\"120\"", "\"500\"", StringComparison.Ordinal);
+        _host.Restart(() => File.WriteAllText(StorePath, edited, new UTF8Encoding(encoderShouldEmitUTF8Identifier: true)));
+
+        Assert.Equal(
+            (500, "Robin", "de"),
+            (Preferences.GetInt("Coins"), Preferences.GetString("PlayerName"), Preferences.GetString("Language")));
+        Assert.False(File.Exists(DamagedPath));
+    }
+
+    /// <summary>A number is kept as written, which is how the store keeps numbers itself.</summary>
+    [Theory]
+    [InlineData("5", "5")]
+    [InlineData("-1.5e3", "-1.5e3")]
+    [InlineData("true", null)]
+    [InlineData("null", null)]
+    [InlineData("[\"Robin\"]", null)]
+    [InlineData("{ \"Name\": \"Robin\" }", null)]
+    [InlineData("\"Zo\\ud800\"", null)]
+    public void AValueOfAnotherTypeCostsOnlyItself(string value, string? read)
+    {
+        string edited = Stored().Replace("\"Robin\"", value, StringComparison.Ordinal);
+        _host.Restart(() => File.WriteAllText(StorePath, edited));
+
+        Assert.Equal((120, "de"), (Preferences.GetInt("Coins"), Preferences.GetString("Language")));
+        Assert.Equal(read ?? "fallback", Preferences.GetString("PlayerName", "fallback"));
+        if (read is not null)
+        {
+            Assert.False(File.Exists(DamagedPath));
+            return;
+        }
+
+        Assert.Equal(edited, File.ReadAllText(DamagedPath));
+        Assert.Contains(
+            _host.LogEntries, entry => entry.Text.Contains("cannot be read: \"PlayerName\"", StringComparison.Ordinal));
+
+        // What was read is written back, so the next start finds a whole store and keeps no second copy.
+        _host.Run(1);
+        _host.Restart();
+        Assert.Equal((120, false), (Preferences.GetInt("Coins"), Preferences.HasKey("PlayerName")));
+        Assert.Single(Directory.GetFiles(_host.DataDirectory, "preferences.damaged*"));
     }
 
     [Fact]
@@ -102,5 +150,15 @@ public sealed class SettingsFileTests : IDisposable
         var folder = Directory.CreateDirectory(Path.Combine(_host.DataDirectory, name)).FullName;
         File.WriteAllText(Path.Combine(folder, DeploymentSettings.FileName), settings);
         return folder;
+    }
+
+    /// <summary>The store as the game writes it, with a coin count, a name and a language.</summary>
+    private string Stored()
+    {
+        Preferences.SetString("Coins", "120");
+        Preferences.SetString("PlayerName", "Robin");
+        Preferences.SetString("Language", "de");
+        _host.Run(1);
+        return File.ReadAllText(StorePath);
     }
 }

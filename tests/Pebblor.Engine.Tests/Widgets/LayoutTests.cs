@@ -36,6 +36,28 @@ public sealed class LayoutTests : WidgetTest
         Assert.Equal(new Rect(units - 108, 62, 100, 30), hanging.ScreenRect);
     }
 
+    [Theory]
+    [InlineData(1280, 720, 1280, 720)]
+    [InlineData(2560, 540, 3413, 720)]
+    [InlineData(960, 720, 960, 720)]
+    [InlineData(960, 1080, 960, 1080)]
+    [InlineData(960, 1400, 960, 1400)]
+    [InlineData(1080, 1920, 960, 1707)]
+    public void TheScreenIs720UnitsHighDownTo4To3AndGrowsTallerOnANarrowerWindow(int width, int height, float x, float y)
+    {
+        var corner = new Widget { Size = new(100, 50), Dock = Pivot.BottomRight, BlocksPointer = true };
+        Show(corner);
+
+        Host.Resize(width, height);
+
+        Assert.Equal(new Vector2(x, y), UiRoot.Size);
+        Assert.Equal(new Rect(x - 100, y - 50, 100, 50), corner.ScreenRect);
+        var far = UiRoot.ToPixels(UiRoot.Size);
+        Assert.Equal(width, far.X, 1f);
+        Assert.Equal(0, far.Y, 1f);
+        Assert.Same(corner, UiRoot.WidgetAt(UiRoot.FromPixels(new Vector2(width - 2, 2))));
+    }
+
     [Fact]
     public void AGridTakesAsManyColumnsAsFit()
     {

@@ -37,7 +37,8 @@ public sealed class PictureTests : IDisposable
     [InlineData(1440)]
     public void TextHasNoColoursButItsFaceAndItsOutline(int height)
     {
-        _host.Resize(height, height);
+        // A whole number of pixels to the unit; a window narrower than 4:3 draws the screen smaller than that.
+        _host.Resize(height * 4 / 3, height);
         var shot = Shoot(new Label("Crisp Élan") { Dock = Pivot.TopLeft, Margin = 7 });
 
         var colours = Enumerable.Range(0, 300 * 80).Select(i => shot[i % 300, i / 300]).ToHashSet();

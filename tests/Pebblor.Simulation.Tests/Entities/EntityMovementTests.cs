@@ -2,6 +2,7 @@ using Pebblor.Foundation.Geometry;
 using Pebblor.Foundation.Settings;
 using Pebblor.Simulation.Blocks;
 using Pebblor.Simulation.Entities;
+using Pebblor.Simulation.Entities.Navigation;
 using Pebblor.Testing;
 
 namespace Pebblor.Simulation.Tests.Entities;
@@ -139,4 +140,24 @@ public sealed class EntityMovementTests : IDisposable
 
         Assert.Equal(kept, pool.Count);
     }
+
+    /// <summary>Turns go the shorter way round, and no further than the limit.</summary>
+    [Theory]
+    [InlineData(540, -180)]
+    [InlineData(-190, 170)]
+    [InlineData(180, -180)]
+    [InlineData(-180, -180)]
+    [InlineData(179.5f, 179.5f)]
+    [InlineData(-720.25f, -0.25f)]
+    public void AnAngleIsWrappedToAHalfTurnEitherWay(float angle, float wrapped) =>
+        Assert.Equal(wrapped, LookEntityHelper.WrapAngleTo180_float(angle), 0.0001f);
+
+    [Theory]
+    [InlineData(170, -170, 30, 190)]
+    [InlineData(-170, 170, 30, -190)]
+    [InlineData(10, 50, 15, 25)]
+    [InlineData(10, 20, 15, 20)]
+    [InlineData(10, 370, 15, 10)]
+    public void ARotationTurnsTheShorterWayByAtMostItsStep(float current, float target, float step, float turned) =>
+        Assert.Equal(turned, LookEntityHelper.UpdateRotation(current, target, step), 0.0001f);
 }

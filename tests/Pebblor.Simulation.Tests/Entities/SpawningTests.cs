@@ -1,3 +1,4 @@
+using Pebblor.Engine.Hosting;
 using Pebblor.Engine.Scenes;
 using Pebblor.Foundation;
 using Pebblor.Foundation.Geometry;
@@ -153,6 +154,22 @@ public sealed class SpawningTests() : EntityFixture(radius: 4)
         }
     }
 
+    [Theory]
+    [InlineData(1, 5, 5, true)]
+    [InlineData(3, 5, 5, true)]
+    [InlineData(4, 5, 2, false)]
+    [InlineData(1, 1, 1, false)]
+    public void AReadThatFailsWhileLookingForACaveIsLoggedAndGivesTheTopOfTheColumn(
+        int failingAt, int top, int height, bool isLogged)
+    {
+        int seed = Enumerable.Range(0, 100).First(seed => new Random(seed).Next(3) == 0);
+
+        Assert.Equal(height, SpawnPlaces.GetSpawnHeight(new FailingColumn(failingAt), new Random(seed), top));
+        Assert.Equal(
+            isLogged,
+            World.Host.LogEntries.Any(entry => entry is { Level: LogLevel.Error, Text: FailingColumn.Message }));
+    }
+
     [Fact]
     public void ASpawnListKeepsEachEntrysWeightOnceAndCanBeEmptied()
     {
@@ -216,5 +233,15 @@ public sealed class SpawningTests() : EntityFixture(radius: 4)
         public override int Next(int minValue, int maxValue) => minValue;
 
         public override double NextDouble() => 0;
+    }
+
+    /// <summary>Stone at the bottom, air above, and a cell that the map cannot read while it changes.</summary>
+    private readonly record struct FailingColumn(int FailingAt) : SpawnPlaces.IColumn
+    {
+        public const string Message = "The map changed while it was read.";
+
+        public BlockData this[int y] => y == FailingAt
+            ? throw new InvalidOperationException(Message)
+            : new BlockData(y == 1 ? BlockId.Stone : BlockId.Air);
     }
 }

@@ -112,6 +112,21 @@ public sealed class DropTests : ItemTest
         Assert.Contains(Lying, stack => stack.Id == ItemId.RawBeef);
     }
 
+    [Theory]
+    [InlineData(BlockId.Cobble)]
+    [InlineData(ItemId.Coal)]
+    public void ADropLiesStillAtATurnOfItsOwn(byte id)
+    {
+        DropYonder(new ItemStack(id));
+        World.Tick(20);
+        var look = Carrier.Drops.Single().Model.MeshHolder!.Node;
+        var turn = look.LocalRotation;
+
+        Carrier.Host.Run(2);
+
+        Assert.Equal(turn, look.LocalRotation);
+    }
+
     private DroppableItem DropBeside(ItemStack stack, bool isThrown)
     {
         var drop = Carrier.Survival.AddDroppableItem(stack, Carrier.Player.Position + Vector3.UnitX, isThrown);

@@ -212,4 +212,20 @@ public sealed class BlockMeshTests : IDisposable
     }
 
     private static Box BoundsOf(MeshData mesh) => Box.Around(CollectionsMarshal.AsSpan(mesh.vertices));
+
+    [Theory]
+    [InlineData(2)]
+    [InlineData(3)]
+    public void AMeshMadeForFewerSubmeshesStillTakesTheBlocksOfEach(int submeshes)
+    {
+        var data = new MeshData(submeshes);
+        for (int submesh = 0; submesh < 4; submesh++)
+        {
+            data.AddQuad(submesh, CubicBlockBuilder.SimpleCubeVertices[submesh], Vector3.Zero, Rect.Unit);
+        }
+
+        var mesh = data.ToMesh()!;
+
+        Assert.Equal([6, 6, 6, 6], Enumerable.Range(0, 4).Select(submesh => mesh.Indices(submesh).Length));
+    }
 }

@@ -135,6 +135,29 @@ public sealed class EffectTests : IDisposable
         }
     }
 
+    /// <summary>Also in a picture of two tiles, a window starts up to 0.04 in from the corner, the same on both axes.</summary>
+    [Theory]
+    [InlineData(BlockId.Bed, CubeFace.Top)]
+    [InlineData(BlockId.ClosedWoodDoor, CubeFace.Left)]
+    [InlineData(BlockId.Stone, CubeFace.Left)]
+    public void AWindowOfTheBreakChipsStartsAtARandomInsetFromThePicturesCorner(byte id, CubeFace face)
+    {
+        var block = BlockSet.Instance[id]!;
+        var corner = block.GetPreviewFace(face, 0).Position;
+        var insets = Enumerable.Range(0, 40).Select(_ =>
+        {
+            _chips.ShowCrashParticles(Target, new BlockData(id), 1);
+            return _chips.BlockBreak.Material.TextureOffset - corner;
+        }).ToList();
+
+        Assert.All(insets, inset =>
+        {
+            Assert.InRange(inset.X, 0, 0.04f);
+            Assert.Equal(inset.X, inset.Y, 0.0001f);
+        });
+        Assert.True(insets.Select(inset => inset.X).Distinct().Count() > 2, string.Join(", ", insets));
+    }
+
     [Fact]
     public void EatingDropsFourCrumbsAFifthOfASecondApartAndThenRests()
     {

@@ -46,7 +46,8 @@ public static class Probe
         [.. PlayerSteps.ShownWidgets.OfType<Label>().Select(label => label.PlainText)],
         [.. PlayerSteps.ShownWidgets.SelectMany(ControlsOf)],
         UiRoot.Focused?.Value,
-        Game.Instance is { HasBegun: true } game ? LookAround(game, cell) : null);
+        Game.Instance is { HasBegun: true } game ? LookAround(game, cell) : null,
+        [.. ScreenCheck.Faults().Select(fault => fault.ToString())]);
 
     private static PlaySight LookAround(Game game, Vector3i cell) => new()
     {

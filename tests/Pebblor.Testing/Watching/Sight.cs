@@ -5,7 +5,8 @@ namespace Pebblor.Testing.Watching;
 /// <param name="Controls">What can be clicked, now or after scrolling, back to front.</param>
 /// <param name="Typed">The text of the field that has the focus; null without one.</param>
 /// <param name="Play">Null outside a world.</param>
-public sealed record Sight(List<string> Texts, List<Control> Controls, string? Typed, PlaySight? Play);
+/// <param name="Faults">What is broken on the screen, one line each, as <see cref="ScreenCheck"/> tells it.</param>
+public sealed record Sight(List<string> Texts, List<Control> Controls, string? Typed, PlaySight? Play, List<string> Faults);
 
 /// <summary>Something to click.</summary>
 /// <param name="Caption">Its text, its name, its sprite's name or, for a cell with an item, <see cref="CellOf"/>.</param>

@@ -66,7 +66,7 @@ internal sealed class Hotkeys : Column
     public BlockNameLabel BlockNameLabel { get; } = new();
 
     /// <summary>The top of the tray as it lies now, shrunk or not, in UI units from the bottom of the screen.</summary>
-    public float TopFromBottom => UiRoot.Height - BackOuter.ScreenRect.Y;
+    public float TopFromBottom => UiRoot.Size.Y - BackOuter.ScreenRect.Y;
 
     /// <summary>
     /// The widths that the controls take at the bar's left and right. The bar is centred between them, and shrinks about its

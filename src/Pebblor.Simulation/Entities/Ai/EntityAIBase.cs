@@ -8,6 +8,9 @@ public abstract class EntityAIBase(AiChannels mutexBits)
 {
     public AiChannels MutexBits { get; } = mutexBits;
 
+    /// <summary>Whether a more important task that needs the same channels may start while this one runs: always.</summary>
+    public bool IsInterruptible => true;
+
     protected static Map MapInstance => Entity.Map;
 
     /// <summary>Ask before building a text for <see cref="Trace"/>.</summary>

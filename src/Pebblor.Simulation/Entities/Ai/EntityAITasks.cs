@@ -55,7 +55,9 @@ public sealed class EntityAITasks
     {
         foreach (var other in _executingTaskEntries)
         {
-            if (other.Action != entry.Action && other.Priority <= entry.Priority && !AreTasksCompatible(entry, other))
+            if (other.Action == entry.Action)
+                continue;
+            if (other.Priority <= entry.Priority ? !AreTasksCompatible(entry, other) : !other.Action.IsInterruptible)
                 return false;
         }
 

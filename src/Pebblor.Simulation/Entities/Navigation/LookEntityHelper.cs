@@ -11,6 +11,13 @@ public sealed class LookEntityHelper
     /// <summary>The yaw (X) and pitch (Y) in degrees per tick that the looker would allow.</summary>
     public Vector2 TurnLimits { get; private set; }
 
+    /// <inheritdoc cref="MoveEntityHelper.WrapAngleTo180"/>
+    public static float WrapAngleTo180_float(float angle) => MoveEntityHelper.WrapAngleTo180(angle);
+
+    /// <summary>Turns from one angle toward another, the shorter way round, by at most <paramref name="deltaAngle"/>.</summary>
+    public static float UpdateRotation(float curAngle, float newAngle, float deltaAngle) =>
+        MoveEntityHelper.LimitAngle(curAngle, newAngle, deltaAngle);
+
     public void SetLookPosition(Vector3 point, float deltaYaw, float deltaPitch) =>
         (LookPosition, TurnLimits) = (point, new Vector2(deltaYaw, deltaPitch));
 

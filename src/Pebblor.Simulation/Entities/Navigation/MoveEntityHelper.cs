@@ -35,6 +35,8 @@ public sealed class MoveEntityHelper(Mob entity)
 
     public void SetMoveTo(Vector3 destination, float speed) => (_position, Speed, IsUpdate) = (destination, speed, true);
 
+    public void SetMoveTo(float x, float y, float z, float speed) => SetMoveTo(new Vector3(x, y, z), speed);
+
     public void Stop()
     {
         IsUpdate = false;

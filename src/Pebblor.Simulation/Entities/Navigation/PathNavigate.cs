@@ -81,7 +81,7 @@ public sealed class PathNavigate(Mob entity, Map map)
         if (CurrentPath is { IsFinished: false } followed && CanNavigate())
             Follow(followed);
         if (CurrentPath is { IsFinished: false } path && path.GetPosition(entity) is var target && target.Length() >= 1e-5f)
-            entity.MoveHelper.SetMoveTo(target, Speed);
+            entity.MoveHelper.SetMoveTo(target.X, target.Y, target.Z, Speed);
     }
 
     public Vector3 GetEntityPosition() => entity.Position with { Y = GetPathableYPos() };

@@ -1,3 +1,4 @@
+using Pebblor.Engine.Hosting;
 using Pebblor.Foundation.Geometry;
 using Pebblor.Simulation.Blocks;
 using Pebblor.Simulation.Entities.Players;
@@ -29,10 +30,28 @@ public static class SpawnPlaces
     }
 
     /// <summary>Two times in three the ground under any leaves of a local column, else its lowest cave.</summary>
-    public static int GetSpawnHeight(Chunk chunk, Random random, int x, int z)
+    public static int GetSpawnHeight(Chunk chunk, Random random, int x, int z) =>
+        GetSpawnHeight(new ChunkColumn(chunk, x, z), random, chunk.HeightMap[x][z]);
+
+    /// <summary>
+    /// The same for a column whose cells are read through <paramref name="column"/>. A read that fails for the state of the
+    /// map ends the search for a cave with the top of the column, and is logged.
+    /// </summary>
+    internal static int GetSpawnHeight<TColumn>(TColumn column, Random random, int top)
+        where TColumn : IColumn
     {
-        int top = chunk.HeightMap[x][z];
-        return (random.Next(3) == 0 ? FindLowestGap(chunk, x, top, z) : FindSurface(chunk, x, top, z)) ?? top;
+        if (random.Next(3) != 0)
+            return FindSurface(column, top) ?? top;
+
+        try
+        {
+            return FindLowestGap(column, top) ?? top;
+        }
+        catch (InvalidOperationException exception)
+        {
+            Log.Error(exception.Message);
+            return top;
+        }
     }
 
     /// <summary>Whether the species has room and the right light in a map cell, well away from the player.</summary>
@@ -63,28 +82,41 @@ public static class SpawnPlaces
         return true;
     }
 
-    private static int? FindSurface(Chunk chunk, int x, int top, int z)
+    private static int? FindSurface<TColumn>(TColumn column, int top)
+        where TColumn : IColumn
     {
         for (int y = top - 1; y >= 1; y--)
         {
-            if (chunk.GetBlock(x, y, z) is { IsEmpty: false, Id: not (BlockId.Leaves or BlockId.LeavesJungle) } ground)
+            if (column[y] is { IsEmpty: false, Id: not (BlockId.Leaves or BlockId.LeavesJungle) } ground)
                 return ground.Id == BlockId.Wood ? Unfit : y + 1;
         }
 
         return null;
     }
 
-    private static int? FindLowestGap(Chunk chunk, int x, int top, int z)
+    private static int? FindLowestGap<TColumn>(TColumn column, int top)
+        where TColumn : IColumn
     {
         for (int y = 1; y < top; y++)
         {
-            var cell = chunk.GetBlock(x, y, z);
+            var cell = column[y];
             if (cell.Id == BlockId.Wood)
                 return Unfit;
-            if (cell.IsEmpty && chunk.GetBlock(x, y + 1, z).IsEmpty)
+            if (cell.IsEmpty && column[y + 1].IsEmpty)
                 return y;
         }
 
         return null;
+    }
+
+    /// <summary>The cells of one column, by height.</summary>
+    internal interface IColumn
+    {
+        BlockData this[int y] { get; }
+    }
+
+    private readonly record struct ChunkColumn(Chunk Chunk, int X, int Z) : IColumn
+    {
+        public BlockData this[int y] => Chunk.GetBlock(X, y, Z);
     }
 }

@@ -19,6 +19,9 @@ public sealed partial class DroppableItem : Entity
     /// <summary>In ticks.</summary>
     public const int LivePeriod = 3600;
 
+    /// <summary>The length of a tick.</summary>
+    public const int MillisecondsTicksMultiplier = 50;
+
     private const float Side = 0.25f;
     private const float Gravity = 0.04f;
     private const float AirDrag = 0.98f;
@@ -26,7 +29,6 @@ public sealed partial class DroppableItem : Entity
     private const float Bounce = -0.5f;
     private const float MergeReach = 0.5f;
     private const float Hover = 0.04f;
-    private const float DegreesPerSecond = 50;
 
     private readonly List<DroppableItem> _nearby = [];
     private AtlasResources? _atlases;
@@ -102,7 +104,6 @@ public sealed partial class DroppableItem : Entity
     /// <summary>The flight to the player places the node by itself.</summary>
     protected override void UpdateInternal()
     {
-        Model.MeshHolder?.Node.Rotate(0, DegreesPerSecond * Time.DeltaTime, 0);
         if (!IsMovingToPlayer)
             base.UpdateInternal();
     }
@@ -124,7 +125,10 @@ public sealed partial class DroppableItem : Entity
             Dispose();
     }
 
-    /// <summary>Item meshes are centred on their origin, so the mesh is lifted until it clears the ground.</summary>
+    /// <summary>
+    /// Item meshes are centred on their origin, so the mesh is lifted until it clears the ground. Each drop lies at a turn of its
+    /// own, so that a heap of them does not read as one.
+    /// </summary>
     private void Dress(Item item)
     {
         var data = item.BuildDrop(unchecked((byte)ItemStack.ItemDurability));

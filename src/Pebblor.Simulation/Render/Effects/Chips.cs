@@ -47,11 +47,17 @@ internal static class Chips
 
     public static Vector2 GetCrashParticleFace(Item item) => Inside(item.GetPreviewFace(CubeFace.Left), RandomInset());
 
-    /// <summary>Keeps the window in the picture's tile, which that of a mirrored or a narrow picture would leave.</summary>
+    /// <summary>
+    /// Keeps the window in the picture's tile, which that of a mirrored or a narrow picture would leave. A picture of two tiles,
+    /// as a bed's or a door's, counts by the tile at its corner, where the window starts.
+    /// </summary>
     private static Vector2 Inside(Rect face, Vector2 inset)
     {
-        var tile = Vector2.Truncate(face.Center * Atlas.TilesPerSide) / Atlas.TilesPerSide;
-        return Vector2.Clamp(face.Position + inset, tile, tile + new Vector2(1f / Atlas.TilesPerSide - LargeParticle));
+        const float TileSize = 1f / Atlas.TilesPerSide;
+        var size = Vector2.Abs(face.Size);
+        var firstTile = Vector2.Min(face.Position, face.Position + face.Size) + Vector2.Min(size, new Vector2(TileSize)) / 2;
+        var tile = Vector2.Truncate(firstTile * Atlas.TilesPerSide) / Atlas.TilesPerSide;
+        return Vector2.Clamp(face.Position + inset, tile, tile + new Vector2(TileSize - LargeParticle));
     }
 
     private static Vector2 RandomInset() => new(Math.Clamp(Rng.Value / 10 - 0.03f, 0, 0.04f));

@@ -14,6 +14,9 @@ public sealed class CubeCursor : Component
     private const int SpriteCount = 10;
     private const float SpriteStep = 0.0625f;
 
+    /// <summary>The name of the routine of the cracks.</summary>
+    public const string AnimateName = nameof(Animate);
+
     private readonly MeshRenderer _meshRenderer = new() { Mesh = Cube(), Materials = new Material[1] };
 
     public Material CubeCursorMaterial { get; } = Look("Cursor", width: 1);

@@ -29,6 +29,15 @@ public sealed class MeshData : IPoolable
     {
     }
 
+    /// <summary>
+    /// An empty buffer for a mesh of so many submeshes. It has all four lists whatever the count, so that the blocks of any
+    /// submesh may be added to it.
+    /// </summary>
+    public MeshData(int subMeshCount)
+        : this()
+    {
+    }
+
     /// <summary>A copy of a mesh that keeps its data.</summary>
     public MeshData(Mesh mesh)
     {

@@ -18,6 +18,7 @@ internal abstract class PlantDecorator(byte blockId) : IDecorator
         if (y < LowestRoot)
             return;
 
+        // A plant is cut at the top of the chunk: a cell above it would be one of the next column's, or past the chunk's last.
         int end = Math.Min(y + DrawHeight(random), Chunk.SIZE_Y);
         if (!HasFertileGround(content, x, y, z))
             return;

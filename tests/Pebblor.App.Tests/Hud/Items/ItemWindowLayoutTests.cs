@@ -37,27 +37,23 @@ public sealed class ItemWindowLayoutTests : IDisposable
             var tray = Toolbox.Hotkeys.BackOuter.ScreenRect;
             Assert.Equal(new Rect(0, 0, UiRoot.Size.X, frame.Height), frame);
             Assert.Equal(tray.Y, frame.YMax, 1f);
-            Assert.Equal(UiRoot.Height - Toolbox.HotbarsTop / UiRoot.PixelsPerUnit, frame.YMax, 1f);
+            Assert.Equal(UiRoot.Size.Y - Toolbox.HotbarsTop / UiRoot.PixelsPerUnit, frame.YMax, 1f);
         }
     }
 
     [Fact]
-    public void AnOpenWindowFollowsTheTopOfAHotBarThatShrinksAndGrowsAgain()
+    public void AnOpenWindowFollowsTheTopOfTheHotBarThroughChangesOfShape()
     {
         _rig.OpenChest();
         var frame = Assert.Single(UiRoot.Windows.OfType<ToolboxWnd>()).Frame;
-        List<float> bottoms = [];
-        foreach (int width in (ReadOnlySpan<int>)[1280, 480, 360, 1280])
+        foreach (var (width, height) in ((int, int)[])[(1280, 720), (960, 1400), (1080, 1920), (2560, 540), (1280, 720)])
         {
-            _rig.Host.Resize(width, 720);
+            _rig.Host.Resize(width, height);
             Assert.Equal(Toolbox.Hotkeys.BackOuter.ScreenRect.Y, frame.ScreenRect.YMax, 1f);
-            bottoms.Add(frame.ScreenRect.YMax);
-        }
 
-        // Unshrunk, the tray reaches its cells and their padding above its own margin.
-        Assert.Equal(UiRoot.Height - Hotkeys.Top, bottoms[0]);
-        Assert.True(bottoms[0] < bottoms[1] && bottoms[1] < bottoms[2]);
-        Assert.Equal(bottoms[0], bottoms[3]);
+            // Unshrunk, the tray reaches its cells and their padding above its own margin.
+            Assert.Equal(UiRoot.Size.Y - Hotkeys.Top, frame.ScreenRect.YMax);
+        }
     }
 
     [Fact]
@@ -192,23 +188,38 @@ public sealed class ItemWindowLayoutTests : IDisposable
     }
 
     [Theory]
-    [InlineData(1280, 0)]
-    [InlineData(640, 2)]
-    public void TheCraftButtonsComponentsGrowInOneRowOrKeepTheirSizeInTwoColumns(int width, int columns)
+    [InlineData(1280, ItemId.StonePick, 0, 2)]
+    [InlineData(960, ItemId.ArrowId, 0, 3)]
+    public void TheCraftButtonsComponentsGrowInOneRowOrKeepTheirSizeInTwoColumns(int width, byte item, int columns, int count)
     {
         _rig.Host.Resize(width, 720);
         _rig.Carrier.Give(ItemId.Stick, 2);
         _rig.OpenCraft(CraftingFactory.Instance.AllRecipes);
         var craft = Toolbox.Craft!;
         _rig.Host.Click(craft.WeaponCraftButton);
-        _rig.Host.Click(craft.CraftRecipesList.Rows.First(row => row.Recipe!.CraftingResult.ItemId == ItemId.StonePick));
+        _rig.Host.Click(craft.CraftRecipesList.Rows.First(row => row.Recipe!.CraftingResult.ItemId == item));
 
         var cells = craft.CraftButton.Items.Where(cell => cell.IsShown).Select(cell => cell.ScreenRect).ToList();
-        Assert.Equal((columns, 2), (craft.CraftButton.Table.Columns, cells.Count));
+        Assert.Equal((columns, count), (craft.CraftButton.Table.Columns, cells.Count));
         if (columns == 0)
             Assert.True(cells[0].Width > ComponentTable.ComponentSide && cells[0].Y == cells[1].Y && cells[0].Width == cells[1].Width);
         else
             Assert.All(cells, cell => Assert.Equal(ComponentTable.ComponentSide, cell.Width));
         Assert.All(cells, cell => Assert.Equal(cell, craft.CraftButton.ScreenRect.Intersect(cell)));
+    }
+
+    [Fact]
+    public void ComponentsThatTheirWidthCannotHoldInOneRowKeepTheirSizeInTwoColumns()
+    {
+        // No window shape makes the craft button this narrow: the screen is never narrower than 960 units.
+        ToolBtn[] cells = [new(ComponentTable.ComponentSide), new(ComponentTable.ComponentSide), new(ComponentTable.ComponentSide)];
+        var table = new ComponentTable { Width = 2 * ComponentTable.ComponentSide, Dock = Pivot.TopLeft, Children = cells };
+        Window.Create(new Window { Root = table }).Enabled = true;
+        _rig.Host.Step();
+
+        Assert.Equal(2, table.Columns);
+        Assert.All(cells, cell => Assert.Equal(ComponentTable.ComponentSide, cell.ScreenRect.Width));
+        Assert.Equal(cells[0].ScreenRect.Y, cells[1].ScreenRect.Y);
+        Assert.True(cells[2].ScreenRect.Y > cells[0].ScreenRect.YMax);
     }
 }
