@@ -78,6 +78,34 @@ public sealed class SurvivalTests : IDisposable
         _game.Quit();
     }
 
+    [Theory]
+    [InlineData(BlockId.Furnace, "Furnace")]
+    [InlineData(BlockId.Chest, "Inventory")]
+    [InlineData(BlockId.Air, "Inventory")]
+    public void DeathWithAnItemWindowOpenClosesItShowsTheDeathWindowAndItsEscapeQuitsToTheTitle(byte container, string title)
+    {
+        var here = PrepareCamp();
+        var beside = here + Vector3i.Right * 2;
+        _headless.Open();
+        _headless.Set(beside, container);
+        PrepareAmbush(here, monsterAt: here + Vector3i.Left * 4);
+        _game.ShareWorldsWith(_headless);
+        _game.LaunchSmall();
+        _game.OpenWorld();
+
+        if (container == BlockId.Air)
+            _game.Hit("e");
+        else
+            _game.Tap(beside);
+        _game.AwaitText(title);
+        _game.AwaitText("Respawn");
+        var picture = _game.WaitForPicture("the item window has gone", _ => !_game.Look().Texts.Contains(title));
+        picture.Save($"death-window-{container}");
+        _game.Hit("Escape");
+        _game.AwaitText("Single player");
+        _game.Quit();
+    }
+
     private void Craft(params string[] recipes)
     {
         foreach (string recipe in recipes)
@@ -121,11 +149,17 @@ public sealed class SurvivalTests : IDisposable
     {
         _headless.Open();
         Assert.Equal(1, _headless.CountOf(ItemId.IronPick));
+        PrepareAmbush(cell, monsterAt: cell + Vector3i.Forward);
+    }
+
+    /// <summary>Night, with the player weak and a monster on its way to the open world.</summary>
+    private void PrepareAmbush(Vector3i cell, Vector3i monsterAt)
+    {
         _headless.Clock.Paused = true;
         _headless.Clock.Init(Midnight);
         _headless.StandAt(cell);
         _headless.Player.Health = 1;
-        EntityList.Instantiate(MobTemplates.Zombie, TestWorld.FeetIn(cell + Vector3i.Forward));
+        EntityList.Instantiate(MobTemplates.Zombie, TestWorld.FeetIn(monsterAt));
         _headless.QuitToTitle();
     }
 }

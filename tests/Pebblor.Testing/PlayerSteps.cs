@@ -94,15 +94,19 @@ public static class PlayerSteps
             && !(screen.Contains(area.Position) && screen.Contains(area.Position + area.Size));
     }
 
-    /// <summary>The captions of each row or column of buttons that are drawn at more than one size.</summary>
+    /// <summary>The captions of each row or column of buttons, or of check boxes, that are drawn at more than one size.</summary>
     public static List<string> UnevenButtons(this HeadlessHost host)
     {
         host.Step();
+        var buttons = host.Shown<Button>().Where(button => button.Label.IsShown)
+            .GroupBy(button => (button.Parent, button.Style.Font), button => button.Label);
+        var toggles = host.Shown<Toggle>().Where(toggle => toggle.Label.IsShown)
+            .GroupBy(toggle => (toggle.Parent, toggle.Label.Font), toggle => toggle.Label);
         return
         [
-            .. host.Shown<Button>().Where(button => button.Label.IsShown).GroupBy(button => (button.Parent, button.Style.Font))
-                .Where(line => line.Key.Parent is Row or Column && line.Select(b => b.Label.DrawnScale).Distinct().Count() > 1)
-                .Select(line => string.Join(" | ", line.Select(b => $"{b.Label.PlainText} ({b.Label.DrawnScale})"))),
+            .. buttons.Concat(toggles)
+                .Where(line => line.Key.Parent is Row or Column && line.Select(label => label.DrawnScale).Distinct().Count() > 1)
+                .Select(line => string.Join(" | ", line.Select(label => $"{label.PlainText} ({label.DrawnScale})"))),
         ];
     }
 

@@ -8,14 +8,15 @@ internal sealed record ServerOptions
 {
     public const string Usage = """
         Usage: Pebblor.LocalServer [--host NAME] [--port NUMBER] [--web-port NUMBER] [--world-memory MEGABYTES]
-                                   [--connections-per-machine NUMBER]
+                                   [--players-per-machine NUMBER]
           --host          name or address to listen on; 0.0.0.0 for the whole network (default localhost)
           --port          port of the game server (default 8443)
           --web-port      port of the world web server (default 8080)
           --world-memory  megabytes for the worlds of all rooms; the oldest rooms that nobody is in make way (default 512)
-          --connections-per-machine
-                          game connections, and apart web connections, that one machine may have (default 16); more
-                          only for trying the server with many clients on one machine
+          --players-per-machine
+                          players that one machine may have logged in, and apart its connections that have not logged
+                          in yet and its web connections (default 16); more only for trying the server with many
+                          clients on one machine
         """;
 
     /// <summary>Loopback, on ports that the system picks.</summary>
@@ -79,10 +80,25 @@ internal sealed record ServerOptions
     public TimeSpan SilenceLimit { get; init; } = TimeSpan.FromMinutes(3);
 
     /// <summary>
-    /// Enough for a household of players behind one router to fill a room. It holds for game connections and, apart,
-    /// for web connections, of which a game has one at most.
+    /// How long a game connection may take to log in, and a web connection to send the head of a request, before it is
+    /// closed. The game logs in as soon as it has connected.
+    /// </summary>
+    public TimeSpan LoginTimeLimit { get; init; } = TimeSpan.FromSeconds(5);
+
+    /// <summary>
+    /// Enough for a household of players behind one router to fill a room. It holds for logged-in players and, apart, for
+    /// game connections that have not logged in yet, of which a new one closes the oldest; and for web connections, of
+    /// which a game has one at most.
     /// </summary>
     public int MaxConnectionsPerAddress { get; init; } = 16;
+
+    /// <summary>
+    /// The wrong passwords of a room that a connection, its machine, and the machines that got it wrong lately together may
+    /// give before further ones are refused untried, and how soon each try comes back: a player who mistypes is let in, but
+    /// trying all four-digit passwords from one machine takes more than a day.
+    /// </summary>
+    public PasswordLimits PasswordTries { get; init; } =
+        new(PerConnection: 3, PerMachine: 10, PerRoom: 20, Back: TimeSpan.FromSeconds(10));
 
     /// <summary>The clock of the time limits.</summary>
     public TimeProvider Time { get; init; } = TimeProvider.System;
@@ -101,7 +117,7 @@ internal sealed record ServerOptions
                 ["--web-port", var text, ..] when IsPort(text, out var port) => options with { WebPort = port },
                 ["--world-memory", var text, ..] when IsMegabytes(text, out var bytes) =>
                     options with { MaxPackageBytes = bytes },
-                ["--connections-per-machine", var text, ..] when IsCount(text, out var count) =>
+                ["--players-per-machine", var text, ..] when IsCount(text, out var count) =>
                     options with { MaxConnectionsPerAddress = count },
                 _ => null,
             };

@@ -104,7 +104,7 @@ internal sealed partial class HUD(Player player, PlayerInput input) : Window
 
     public OnScreenMessagesWnd SystemMessagesWnd { get; } = [];
 
-    public BlockHighlight Highlight { get; } = new(CubeCursor.Create(), player);
+    public BlockHighlight Highlight { get; } = new(CubeCursor.Create(), input);
 
     private static bool IsReadOnlyGuest => Globals.IsMultiplayerMode && !Multiplayer.Instance.CanEditRoom;
 

@@ -43,12 +43,25 @@ internal sealed class FileHelper : Component
     public List<SavedGame> GetSavedGames(bool onlyCreative) => SavedGames.List(onlyCreative);
 
     /// <exception cref="IOException">The world lacks its level file or its first region.</exception>
+    /// <remarks>A world that cannot be packed leaves neither a copy nor a package behind.</remarks>
     public FileInfo CompressMap(DirectoryInfo mapPath)
     {
-        mapPath.CopyTo(UploadedWorld, "r.0.0.mcr", ".dat");
         var package = new FileInfo(Path.Combine(UploadedWorld.Parent!.FullName, Constants.CompressedWorldName));
-        WorldPackage.Pack(UploadedWorld, package);
-        return new FileInfo(package.FullName);
+        try
+        {
+            mapPath.CopyTo(UploadedWorld, "r.0.0.mcr", ".dat");
+            WorldPackage.Pack(UploadedWorld, package);
+            return new FileInfo(package.FullName);
+        }
+        catch (Exception exception) when (FileBase.IsFileFailure(exception))
+        {
+            if (File.Exists(package.FullName))
+                Attempt(package.Delete);
+            if (Directory.Exists(UploadedWorld.FullName))
+                Attempt(() => UploadedWorld.Delete(recursive: true));
+            DeleteIfEmpty(UploadedWorld.Parent);
+            throw;
+        }
     }
 
     /// <summary>Ends with <see cref="FileUploadOk"/> or <see cref="FileUploadFail"/>.</summary>
@@ -111,7 +124,7 @@ internal sealed class FileHelper : Component
     private static DirectoryInfo DataDirectory(params ReadOnlySpan<string> names) =>
         new(Path.Combine([OptionsStorage.PersistentDataPath, .. names]));
 
-    /// <summary>A room's folder that a failed download leaves empty goes too; one that holds anything else stays.</summary>
+    /// <summary>A folder that a failed transfer leaves empty goes too; one that holds anything else stays.</summary>
     private static void DeleteIfEmpty(DirectoryInfo? directory)
     {
         if (directory is { Exists: true } && !directory.EnumerateFileSystemInfos().Any())

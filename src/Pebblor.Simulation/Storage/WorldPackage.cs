@@ -16,6 +16,28 @@ public static class WorldPackage
 
     private static readonly string[] EntryNames = [Constants.LevelDatName, $"{Constants.RegionDirName}/r.0.0.mcr"];
 
+    /// <summary>
+    /// Why the system refuses to read a file that a package of the world would hold, or null. A missing file is not a refusal:
+    /// packing reports it.
+    /// </summary>
+    public static string? RefusalToRead(DirectoryInfo world)
+    {
+        try
+        {
+            foreach (string name in EntryNames)
+            {
+                if (File.Exists(Path.Combine(world.FullName, name)))
+                    File.OpenRead(Path.Combine(world.FullName, name)).Dispose();
+            }
+
+            return null;
+        }
+        catch (Exception exception) when (FileBase.IsReadRefusal(exception) && exception is not FileNotFoundException)
+        {
+            return FileBase.NoteReadRefusal(exception);
+        }
+    }
+
     public static void Pack(DirectoryInfo world, FileInfo package)
     {
         using var gzip = new GZipStream(package.Create(), CompressionLevel.Optimal);

@@ -1,9 +1,11 @@
 using System.Formats.Tar;
 using System.IO.Compression;
 using Pebblor.App.Menus.Worlds;
+using Pebblor.App.Online;
 using Pebblor.App.Online.Rooms;
 using Pebblor.Engine.Input;
 using Pebblor.Foundation;
+using Pebblor.Foundation.Localisation;
 using Pebblor.Protocol.Records;
 using Pebblor.Simulation.Storage;
 using Pebblor.Testing;
@@ -58,10 +60,39 @@ public sealed class HostingTests : LobbyTest
         File.Delete(Path.Combine(castle, Region));
         Answer("Keep", "Start");
         UntilShown(Errors.UploadFileFailed);
+        Assert.False(FileHelper.UploadedWorld.Parent!.Exists);
         Click("OK");
         Assert.False(Menu.ProgressBar.Enabled);
 
         Click("Castle", "Newest", "Start");
+        Until(() => HasLeftForTheGame);
+    }
+
+    [Theory]
+    [InlineData(Level)]
+    [InlineData(Region)]
+    public void AWorldThatTheSystemRefusesToReadIsRefusedBeforeAnyRoomIsMadeAndLeavesNothingBehind(string file)
+    {
+        string castle = SaveWorld("Castle");
+        OpenLobby();
+        Click("Host");
+        Host.Enter("Keep", Menu.MultiPlayer.CreateRoomWnd.Input);
+
+        using (new Unreadable(Path.Combine(castle, file)))
+        {
+            Click("Start");
+            UntilShown(LanguageWrapper.Format(Messages.WorldCannotBeRead, "Permission denied"));
+        }
+
+        Assert.Empty(Received(C_CREATE_ROOM_REQ));
+        Assert.Null(Server.FindRoom("Keep"));
+        Assert.False(FileHelper.UploadedWorld.Parent!.Exists);
+        Assert.DoesNotContain(Host.LogEntries, entry => entry.Exception is not null);
+        Click("OK");
+        Assert.Equal((true, false), (MultiPlayerWnd.IsShoving, Menu.ProgressBar.Enabled));
+
+        Click("Host");
+        Answer("Keep", "Start");
         Until(() => HasLeftForTheGame);
     }
 

@@ -1,6 +1,7 @@
 using Pebblor.App.Hud.Items.Windows;
 using Pebblor.App.Menus.Options;
 using Pebblor.App.Session;
+using Pebblor.App.Session.Controls;
 using Pebblor.App.Ui.Dialogs;
 using Pebblor.Engine;
 using Pebblor.Engine.Input;
@@ -68,6 +69,21 @@ public sealed class KeyboardAndMouseTests : IDisposable
         Host.Click(MouseButton.Right);
 
         Assert.Equal([BlockId.Stone, BlockId.Stone], [_game[_game.CellAhead].Id, _game[_game.CellAhead + Vector3i.Left * 2].Id]);
+    }
+
+    [Theory]
+    [InlineData(10, 1)]
+    [InlineData(10, 30)]
+    [InlineData(60, 10)]
+    [InlineData(240, 300)]
+    public void TheViewTurnsByTheDistanceMovedAtEveryFrameRate(int framesPerSecond, int moves)
+    {
+        Host.FrameTime = 1f / framesPerSecond;
+        float before = _game.Player.Rotation.EulerAngles.Y;
+        for (int move = 0; move < moves; move++)
+            Host.MoveMouseBy(new Vector2(300f / moves, 0));
+
+        Assert.Equal(300 * MouseControls.DegreesPerCount, Maths.DeltaAngle(before, _game.Player.Rotation.EulerAngles.Y), 0.01f);
     }
 
     [Theory]

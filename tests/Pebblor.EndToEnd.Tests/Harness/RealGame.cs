@@ -97,6 +97,10 @@ internal sealed class RealGame : IDisposable
 
     public void MoveMouseBy(int x, int y) => _screen.Xdotool("mousemove_relative", "--", x, y);
 
+    /// <summary>Moves the mouse right in equal steps, with a pause in seconds after each, all in one run of the tool.</summary>
+    public void MoveMouseInSteps(int steps, int counts, double pause) => _screen.Xdotool(
+        [.. Enumerable.Range(0, steps).SelectMany(_ => (object[])["mousemove_relative", "--", counts, 0, "sleep", pause])]);
+
     public void MouseDown(int button = 1) => _screen.Xdotool("mousedown", button);
 
     public void MouseUp(int button = 1) => _screen.Xdotool("mouseup", button);

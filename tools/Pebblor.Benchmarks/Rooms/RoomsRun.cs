@@ -28,7 +28,7 @@ internal static class RoomsRun
     public static int Run(int rooms, int players)
     {
         var connections = rooms * players + SpareConnections;
-        using var server = new ServerProcess("--connections-per-machine", connections.ToString(CultureInfo.InvariantCulture));
+        using var server = new ServerProcess("--players-per-machine", connections.ToString(CultureInfo.InvariantCulture));
         var clients = SetUpAsync(server, rooms, players).GetAwaiter().GetResult();
         LoadClient.ById = new LoadClient?[clients.Max(client => client.PlayerId) + 1];
         foreach (var client in clients)

@@ -16,7 +16,7 @@ internal sealed class Visitor(Connection connection)
     public IPAddress Address => connection.RemoteAddress;
 
     /// <summary>Null until the login.</summary>
-    public Identity? Identity { get; set; }
+    public Identity? Identity { get; private set; }
 
     /// <summary>What the others are told. The camera stays in the protocol's coordinates.</summary>
     public PlayerInfo Player { get; set; } = new();
@@ -27,6 +27,9 @@ internal sealed class Visitor(Connection connection)
         get => Volatile.Read(ref _room);
         set => Volatile.Write(ref _room, value);
     }
+
+    /// <summary>The wrong room passwords that this connection may give, however often it logs in.</summary>
+    public required Tries PasswordTries { get; init; }
 
     /// <summary>
     /// The identity under which this connection has voted in each room, by the room's id, for as long as it lasts. The id
@@ -47,4 +50,12 @@ internal sealed class Visitor(Connection connection)
     public void Flush() => connection.Flush();
 
     public void Close() => connection.Close();
+
+    public void OfferedUpdate() => connection.OfferedUpdate();
+
+    public void LoggedIn(Identity identity)
+    {
+        Identity = identity;
+        connection.LoggedIn();
+    }
 }

@@ -37,6 +37,7 @@ internal sealed class NewGameWnd : InputWnd
     public NewGameWnd()
     {
         Toggle.Group(SurvivalChkBx, CreativeChkBx);
+        SurvivalChkBx.Label.SharedScale = CreativeChkBx.Label.SharedScale = SharedModeScale;
         (_mapRow, _mobRow) = (Captioned("Common.Map", PopupList), Captioned("NewGameWnd_DIFFICULTY", PopupListMobs));
         var choices = new Column { Grow = 1, Children = [new Row { SurvivalChkBx, CreativeChkBx }, _mapRow, _mobRow] };
         Content.Add(new Panel(Theme.Inset) { new Row(3 * Theme.Gap) { _picture, choices } });
@@ -115,6 +116,9 @@ internal sealed class NewGameWnd : InputWnd
         list.Grow = 3;
         return [new Label(Theme.Term(term)) { Grow = 2, Color = Theme.Muted }, list];
     }
+
+    /// <summary>The two game types side by side are drawn at one size, that of the one that had to shrink the most.</summary>
+    private float SharedModeScale() => Math.Min(SurvivalChkBx.Label.FittedScale, CreativeChkBx.Label.FittedScale);
 
     private void FillLists()
     {

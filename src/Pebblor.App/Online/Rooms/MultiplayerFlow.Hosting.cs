@@ -1,5 +1,4 @@
 using Pebblor.App.Ui.Dialogs;
-using Pebblor.Engine.Hosting;
 using Pebblor.Engine.Scenes;
 using Pebblor.Foundation;
 using Pebblor.Foundation.Localisation;
@@ -47,6 +46,11 @@ internal sealed partial class MultiplayerFlow
         {
             Prompts.TellError(Messages.EnglishOnly, ShowCreateRoomWnd);
         }
+        else if (WorldPackage.RefusalToRead(WorldToHost.Path) is { } reason)
+        {
+            // Before the server makes a room, which would wait for a world that can never come.
+            Refuse(LanguageWrapper.Format(Messages.WorldCannotBeRead, reason), then: ShowFreshLobby);
+        }
         else
         {
             Globals.WorldName = roomName;
@@ -88,7 +92,8 @@ internal sealed partial class MultiplayerFlow
         }
         catch (Exception exception) when (FileBase.IsFileFailure(exception))
         {
-            Log.Exception(exception);
+            // A missing or refused file, which the player is told of: no fault of the program.
+            FileBase.NoteReadRefusal(exception);
             return null;
         }
     }

@@ -25,6 +25,9 @@ internal sealed partial class PlayerInput
     private bool _isBuilding;
     private bool _fingerDown;
 
+    /// <summary>Seconds from the start of the present dig to the block's break, or to the end of a meal.</summary>
+    public float BreakTime => _breakTime;
+
     /// <summary>A tap.</summary>
     public event Action<Ray>? Build;
 

@@ -67,6 +67,25 @@ public sealed class CraftWndTests : IDisposable
     }
 
     [Fact]
+    public void ATabWithoutRecipesLeavesTheCraftButtonEmpty()
+    {
+        using var rig = new ToolboxRig(options: new() { HasGraphics = true, Size = (1280, 720) });
+        rig.Carrier.Give(BlockId.Wood, 2);
+        rig.Host.Click(rig.Toolbox.Hotkeys.ShowPaletteBtn);
+        rig.Host.Click("Craft");
+        var craft = rig.Toolbox.Craft!;
+        Assert.True(rig.Host.Shows("2/1"));
+
+        rig.Host.Click(craft.ArmorCraftButton);
+
+        Assert.Empty(rig.Host.Shown<CraftListItem>());
+        Assert.All(craft.CraftButton.Items, cell => Assert.Null(cell.ItemStack));
+        Assert.DoesNotContain(craft.CraftButton.Items, cell => cell.Visible);
+        Assert.False(rig.Host.Shows("2/1"));
+        rig.Host.Screenshot().Save("craft-empty-tab");
+    }
+
+    [Fact]
     public void ReopenedAfterTheStoreItShowsTheNewCountsAndItsTabsStillWork()
     {
         _rig.OpenCraft(CraftingFactory.Instance.AllRecipes);

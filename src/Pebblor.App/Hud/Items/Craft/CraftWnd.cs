@@ -116,8 +116,10 @@ internal sealed class CraftWnd : ToolboxWnd
             RecipeListItemOnOnClick(first);
         else
         {
+            // The counts of the last recipe must not stay beside no recipe.
             _selectedRecipe = null;
             CraftDescriptionSection.Show(null, "");
+            CraftButton.Init(null, InventoryPlayer);
         }
     }
 
