@@ -149,7 +149,8 @@ internal sealed class Connection
             _queued.Clear();
         }
 
-        _stream.Dispose();
+        // Through the reading buffer, so that a read after the close fails as on a closed socket.
+        _incoming.Dispose();
         _silence.Dispose();
     }
 
