@@ -11,7 +11,8 @@ const string Usage = """
     placing                times a placed block until its mesh is shown, at rest and with the lesser workers busy
     rooms ROOMS PLAYERS    plays that many rooms of that many players on the local server for a minute, and prints one
                            line for each figure
-    soak [frames] [seed]   plays at random (100000 frames from seed 1 unless given), and fails if anything breaks
+    soak [frames] [seed]   plays at random (100000 frames from seed 1 unless given), and fails a seed on what a player would
+                           call broken: an exception, an unexpected warning or error, a broken window, a lost save
     """;
 
 return args switch
