@@ -10,7 +10,8 @@ public static partial class ObjectCodec
     /// <summary>In characters, not bytes.</summary>
     public const int MaxAbuseTextLength = 300;
 
-    private const int PackBufferCapacity = 5000;
+    /// <summary>Enough for most bodies, which are a few dozen bytes; a longer one grows the buffer as it is written.</summary>
+    private const int PackBufferCapacity = 256;
 
     public static BEBinaryWriter PreparePackBuffer() => new(new MemoryStream(PackBufferCapacity));
 

@@ -179,13 +179,20 @@ internal sealed partial class Lobby
     private static bool IsPlaced(MultiplayerCamera camera) =>
         PlayerValues.IsInWorld(camera.at) && PlayerValues.IsLookDirection(camera.eye);
 
+    /// <summary>The answers to a move, the most frequent request of all, made once: a connection only reads the frames it sends.</summary>
+    private static readonly byte[] MoveTaken = Frame.Encode(Reply.Empty(S_PLAYER_MOVE_RESP, NoError));
+
+    private static readonly byte[] MoveRefused = Frame.Encode(Reply.Empty(S_PLAYER_MOVE_RESP, BadRequest));
+
     /// <summary>
     /// Answered also outside a room: a reconnecting client would otherwise hold its next move for five seconds.
     /// </summary>
     private static void Move(Visitor sender, Room? room, MultiplayerCamera? camera)
     {
         var isPlaced = camera is not null && IsPlaced(camera);
-        sender.Send(Reply.Empty(S_PLAYER_MOVE_RESP, isPlaced ? NoError : BadRequest));
+        // Written on the reader's own thread, as no lock is held here: a pool thread for each move would only add a hop.
+        sender.Enqueue(isPlaced ? MoveTaken : MoveRefused);
+        sender.Flush();
         if (!isPlaced || room is null)
             return;
 

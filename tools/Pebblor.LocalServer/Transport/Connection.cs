@@ -185,14 +185,15 @@ internal sealed class Connection
         }
     }
 
-    private List<byte[]> TakeQueued()
+    /// <returns>Null when nothing is queued, and the writer is left to the next send.</returns>
+    private List<byte[]>? TakeQueued()
     {
         lock (_queueGate)
         {
             if (_isClosed || _queued.Count == 0)
             {
                 _isWriting = false;
-                return [];
+                return null;
             }
 
             (_queued, _writing) = (_writing, _queued);
