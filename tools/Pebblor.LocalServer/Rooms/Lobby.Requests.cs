@@ -239,7 +239,7 @@ internal sealed partial class Lobby
             _ when sender.Identity is null => ERROR_CREATE_ROOM_NON_LOGGED_IN_USER,
             "" => ERROR_CREATE_ROOM_IS_NULL,
             { Length: > MaxNameLength } => ERROR_CREATE_ROOM_TOO_LONG,
-            var name when _rooms.Find(other => other.Name == name) is not null => ERROR_CREATE_ROOM_NAME_EXISTS,
+            var name when _rooms.Named(name) is not null => ERROR_CREATE_ROOM_NAME_EXISTS,
             _ => NoError,
         };
         if (error == NoError && !(CouldMakeSpace(ServerOptions.RoomBytes) && MakeWayForARoomOf(sender.Identity!)
@@ -253,10 +253,11 @@ internal sealed partial class Lobby
 
         _worldBytes += ServerOptions.RoomBytes;
         var room = _rooms.Add(wanted, sender.Identity);
-        room.UploadToken = RandomNumberGenerator.GetHexString(TokenLength);
+        var token = RandomNumberGenerator.GetHexString(TokenLength);
+        _rooms.AwaitUpload(room, token);
         lock (room.Gate)
             room.Add(sender);
-        sender.Send(Reply.RoomCreated(room.UploadToken));
+        sender.Send(Reply.RoomCreated(token));
         options.Log($"{sender.Player.Name} created room {room.Id}.");
     }
 
@@ -266,7 +267,7 @@ internal sealed partial class Lobby
         var name = OneLine.Of(wanted.Name);
         if (sender.Identity is null)
             Refuse(ERROR_JOIN_ROOM_FAILED);
-        else if (_rooms.Find(open => open.Package is not null && open.Name == name) is not { } room)
+        else if (_rooms.Named(name, open => open.Package is not null) is not { } room)
             Refuse(ERROR_JOIN_ROOM_DOESNT_EXIST);
         else if (room.HasPassword && _passwords.UntilNextTry(sender.PasswordTries, sender.Address, room.PasswordTries) is var wait
             && wait > TimeSpan.Zero)
@@ -305,10 +306,10 @@ internal sealed partial class Lobby
     /// <summary>A player with as many rooms as they may have loses the oldest that nobody is in.</summary>
     private bool MakeWayForARoomOf(Identity owner)
     {
-        var owned = _rooms.All.Where(room => room.Owner == owner).ToList();
+        var owned = _rooms.OwnedBy(owner);
         if (owned.Count < options.MaxRoomsPerPlayer)
             return true;
-        if (owned.Find(IsIdle) is not { } idle)
+        if (owned.FirstOrDefault(IsIdle) is not { } idle)
             return false;
 
         Drop(idle, $"as {owner.LoginName} opens another");

@@ -121,7 +121,7 @@ internal sealed partial class Lobby(ServerOptions options)
     public bool TryBeginUpload(string token)
     {
         lock (_gate)
-            return _rooms.Find(room => room.UploadToken == token) is not null && _uploading.Add(token);
+            return _rooms.AwaitingUpload(token) is not null && _uploading.Add(token);
     }
 
     /// <summary>Ends an upload, however it went: the room, if it still waits, may take another.</summary>
@@ -168,10 +168,10 @@ internal sealed partial class Lobby(ServerOptions options)
     {
         lock (_gate)
         {
-            if (_rooms.Find(room => room.UploadToken == token) is not { } waiting)
+            if (_rooms.AwaitingUpload(token) is not { } waiting)
                 return false;
 
-            (waiting.UploadToken, waiting.Package) = (null, package);
+            _rooms.Uploaded(waiting, package);
             options.Log($"Room {waiting.Id} is open ({package.Length} bytes).");
             return true;
         }
@@ -194,13 +194,13 @@ internal sealed partial class Lobby(ServerOptions options)
         }
     }
 
-    public WorldPackage? FindPackage(int roomId) => Locked(() => _rooms.Find(room => room.Id == roomId)?.Package);
+    public WorldPackage? FindPackage(int roomId) => Locked(() => _rooms.WithId(roomId)?.Package);
 
     /// <summary>False for a room that a machine may not have: one with a password in which it has no player.</summary>
     public bool MayDownload(int roomId, IPAddress requester) =>
-        Locked(() => _rooms.Find(room => room.Id == roomId)?.MayDownload(PeerAddress.Of(requester)) != false);
+        Locked(() => _rooms.WithId(roomId)?.MayDownload(PeerAddress.Of(requester)) != false);
 
-    public RoomPack? FindRoom(string name) => Locked(() => _rooms.Find(room => room.Name == name)?.Describe());
+    public RoomPack? FindRoom(string name) => Locked(() => _rooms.Named(name)?.Describe());
 
     private void LeaveRoom(Visitor visitor)
     {
@@ -239,8 +239,18 @@ internal sealed partial class Lobby(ServerOptions options)
         return true;
     }
 
-    private bool CouldMakeSpace(long bytes) => _worldBytes + bytes <= options.MaxPackageBytes
-        || _worldBytes + bytes - _rooms.All.Where(IsIdle).Sum(room => room.HeldBytes) <= options.MaxPackageBytes;
+    /// <summary>The oldest rooms are counted first, and only until they leave enough: they are most often the idle ones.</summary>
+    private bool CouldMakeSpace(long bytes)
+    {
+        var excess = _worldBytes + bytes - options.MaxPackageBytes;
+        for (var index = 0; excess > 0 && index < _rooms.All.Count; index++)
+        {
+            if (IsIdle(_rooms.All[index]))
+                excess -= _rooms.All[index].HeldBytes;
+        }
+
+        return excess <= 0;
+    }
 
     private static bool IsIdle(Room room) => room is { Package: not null, IsEmpty: true };
 
