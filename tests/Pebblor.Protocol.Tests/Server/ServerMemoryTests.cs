@@ -35,6 +35,10 @@ public sealed class ServerMemoryTests(ITestOutputHelper output) : IDisposable
         output.WriteLine($"Resident after 40 worlds of 62 MB at a cap of 64 MB: {resident:0.#} MB");
         Assert.Equal(1, Listed(al));
         Assert.InRange(resident, 0, 200);
+
+        // What is kept is the last world, whole, rather than less than was uploaded.
+        var kept = await _http.GetByteArrayAsync(new Uri($"http://127.0.0.1:{server.WebPort}/pebblor-web/rooms/40/game.tar.gz"));
+        Assert.True(kept.AsSpan().SequenceEqual(package), $"The last world came back as {kept.Length} bytes.");
     }
 
     [Fact]
