@@ -47,7 +47,7 @@ public sealed class HostingTests : LobbyTest
     }
 
     [Fact]
-    public void AWorldOfferedFromTheWorldListSkipsTheLobbyAndAFailedPackingIsTold()
+    public void AWorldOfferedFromTheWorldListSkipsTheLobbyAndAWorldThatLostAFileIsTold()
     {
         string castle = SaveWorld("Castle", daysAgo: 1);
         SaveWorld("Newest");
@@ -59,30 +59,50 @@ public sealed class HostingTests : LobbyTest
 
         File.Delete(Path.Combine(castle, Region));
         Answer("Keep", "Start");
-        UntilShown(Errors.UploadFileFailed);
-        Assert.False(FileHelper.UploadedWorld.Parent!.Exists);
+        UntilShown(LanguageWrapper.Format(Messages.WorldCannotBeRead, "No such file or directory"));
+        Assert.Empty(Received(C_CREATE_ROOM_REQ));
         Click("OK");
         Assert.False(Menu.ProgressBar.Enabled);
 
+        Click("Host");
         Click("Castle", "Newest", "Start");
         Until(() => HasLeftForTheGame);
     }
 
+    [Fact]
+    public void AFailedPackingLeavesNeitherACopyNorAPackageBehind()
+    {
+        string castle = SaveWorld("Castle");
+        File.Delete(Path.Combine(castle, Region));
+
+        Assert.ThrowsAny<IOException>(() => Menu.FileHelper.CompressMap(new DirectoryInfo(castle)));
+        Assert.False(FileHelper.UploadedWorld.Parent!.Exists);
+    }
+
+    /// <summary>The server would keep a room waiting for a world that can never come.</summary>
     [Theory]
-    [InlineData(Level)]
-    [InlineData(Region)]
-    public void AWorldThatTheSystemRefusesToReadIsRefusedBeforeAnyRoomIsMadeAndLeavesNothingBehind(string file)
+    [InlineData(Level, false, "Permission denied")]
+    [InlineData(Region, false, "Permission denied")]
+    [InlineData(Level, true, "No such file or directory")]
+    [InlineData(Region, true, "No such file or directory")]
+    public void AWorldThatCannotBeReadIsRefusedBeforeAnyRoomIsMadeAndLeavesNothingBehind(string file, bool isMissing, string reason)
     {
         string castle = SaveWorld("Castle");
         OpenLobby();
         Click("Host");
         Host.Enter("Keep", Menu.MultiPlayer.CreateRoomWnd.Input);
 
-        using (new Unreadable(Path.Combine(castle, file)))
+        string path = Path.Combine(castle, file);
+        byte[] contents = File.ReadAllBytes(path);
+        using (isMissing ? null : new Unreadable(path))
         {
+            if (isMissing)
+                File.Delete(path);
             Click("Start");
-            UntilShown(LanguageWrapper.Format(Messages.WorldCannotBeRead, "Permission denied"));
+            UntilShown(LanguageWrapper.Format(Messages.WorldCannotBeRead, reason));
         }
+
+        File.WriteAllBytes(path, contents);
 
         Assert.Empty(Received(C_CREATE_ROOM_REQ));
         Assert.Null(Server.FindRoom("Keep"));
