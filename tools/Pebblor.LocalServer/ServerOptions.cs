@@ -68,10 +68,25 @@ internal sealed record ServerOptions
     public TimeSpan SilenceLimit { get; init; } = TimeSpan.FromMinutes(3);
 
     /// <summary>
-    /// Enough for a household of players behind one router to fill a room. It holds for game connections and, apart,
-    /// for web connections, of which a game has one at most.
+    /// How long a game connection may take to log in, and a web connection to send the head of a request, before it is
+    /// closed. The game logs in as soon as it has connected.
+    /// </summary>
+    public TimeSpan LoginTimeLimit { get; init; } = TimeSpan.FromSeconds(5);
+
+    /// <summary>
+    /// Enough for a household of players behind one router to fill a room. It holds for logged-in players and, apart, for
+    /// game connections that have not logged in yet, of which a new one closes the oldest; and for web connections, of
+    /// which a game has one at most.
     /// </summary>
     public int MaxConnectionsPerAddress { get; init; } = 16;
+
+    /// <summary>
+    /// The wrong passwords of a room that a connection, its machine, and the machines that got it wrong lately together may
+    /// give before further ones are refused untried, and how soon each try comes back: a player who mistypes is let in, but
+    /// trying all four-digit passwords from one machine takes more than a day.
+    /// </summary>
+    public PasswordLimits PasswordTries { get; init; } =
+        new(PerConnection: 3, PerMachine: 10, PerRoom: 20, Back: TimeSpan.FromSeconds(10));
 
     /// <summary>The clock of the time limits.</summary>
     public TimeProvider Time { get; init; } = TimeProvider.System;

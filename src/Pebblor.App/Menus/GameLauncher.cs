@@ -21,6 +21,7 @@ internal sealed class GameLauncher(MainMenu menu) : Component
     /// <summary>Opens the menu's <see cref="MainMenu.SavedGame"/>.</summary>
     public void LoadGameLevel(bool isMultiplayer)
     {
+        menu.StopShowProgress();
         (Globals.SavedGame, Globals.IsMultiplayerMode) = (menu.SavedGame, isMultiplayer);
         if (!isMultiplayer)
             menu.ProgressBar.SetProgress(menu.ProgressBar.Progress + SinglePlayerProgressStep);

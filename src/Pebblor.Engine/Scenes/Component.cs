@@ -59,14 +59,29 @@ public abstract class Component : IOrderedMember
     /// Runs <paramref name="steps"/> up to its first wait and resumes it in later frames. It is dropped, running its
     /// <c>finally</c> blocks, when the node is deactivated or the component destroyed; on an inactive node it never begins.
     /// </summary>
-    public Routine StartRoutine(IEnumerable<Wait> steps)
+    public Routine StartRoutine(IEnumerable<Wait> steps) => StartRoutine("", steps);
+
+    /// <inheritdoc cref="StartRoutine(IEnumerable{Wait})"/>
+    /// <param name="name">What <see cref="StopRoutine"/> knows the routine by; several can share it.</param>
+    /// <param name="steps">The routine's steps.</param>
+    public Routine StartRoutine(string name, IEnumerable<Wait> steps)
     {
         if (!CanRunRoutines)
             return Routine.Ended;
 
-        var routine = new Routine(steps, _routines ??= []);
+        var routine = new Routine(steps, _routines ??= [], name);
         routine.Resume();
         return routine;
+    }
+
+    /// <summary>Stops every running routine of this component that was started under the name.</summary>
+    public void StopRoutine(string name)
+    {
+        for (int i = (_routines?.Count ?? 0) - 1; i >= 0; i--)
+        {
+            if (i < _routines!.Count && _routines[i].Name == name)
+                _routines[i].Stop();
+        }
     }
 
     public void StopAllRoutines()

@@ -25,8 +25,9 @@ public sealed class Routine : IOrderedMember
     private long _waitingSinceFrame;
     private bool _isResuming;
 
-    internal Routine(IEnumerable<Wait> steps, List<Routine> ofOwner)
+    internal Routine(IEnumerable<Wait> steps, List<Routine> ofOwner, string name)
     {
+        Name = name;
         _call = steps.GetEnumerator();
         _ofOwner = ofOwner;
         _ofOwner.Add(this);
@@ -35,6 +36,9 @@ public sealed class Routine : IOrderedMember
     }
 
     private Routine() => _ofOwner = [];
+
+    /// <summary>What its owner knows it by; empty for most.</summary>
+    public string Name { get; } = "";
 
     /// <summary>False once the routine has finished, failed or been stopped.</summary>
     public bool IsRunning { get; private set; }

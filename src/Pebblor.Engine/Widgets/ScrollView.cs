@@ -64,14 +64,16 @@ public class ScrollView : Widget
         Push(-delta * WheelStep);
     }
 
-    /// <summary>Scrolls just far enough to show a widget of the content.</summary>
+    /// <summary>Scrolls just far enough to show a widget of the content, also one drawn larger or smaller than it is laid out.</summary>
     public void Reveal(Widget widget)
     {
         Window?.UpdateLayout();
-        float start = -Content.Offset[_axis];
-        for (var step = widget; step is not null && step != this; step = step.Parent)
-            start += new Vector2(step.Bounds.X, step.Bounds.Y)[_axis] + step.Offset[_axis];
-        float end = start + widget.Size[_axis];
+        if (!Matrix3x2.Invert(Content.ToScreen, out var fromScreen))
+            return;
+
+        var inContent = Painter.Enclose(new Rect(0, 0, widget.Bounds.Width, widget.Bounds.Height), widget.ToScreen * fromScreen);
+        float start = new Vector2(Content.Bounds.X, Content.Bounds.Y)[_axis] + inContent.Position[_axis];
+        float end = start + inContent.Size[_axis];
         Position = Math.Min(start, Math.Max(Position, end - Size[_axis]));
     }
 

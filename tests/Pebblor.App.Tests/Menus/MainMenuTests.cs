@@ -4,6 +4,7 @@ using Pebblor.App.Menus.Options;
 using Pebblor.App.Session;
 using Pebblor.App.Tests.Adverts;
 using Pebblor.App.Ui.Dialogs;
+using Pebblor.Engine.Assets;
 using Pebblor.Engine.Hosting;
 using Pebblor.Engine.Input;
 using Pebblor.Engine.Scenes;
@@ -179,6 +180,10 @@ public sealed class MainMenuTests() : MenuTest(new HeadlessOptions
 
         Assert.Equal([EulaWnd.Result.Decline, EulaWnd.Result.Accept], answers);
         Assert.StartsWith("By playing Pebblor", eula.Label.Text, StringComparison.Ordinal);
+
+        // The agreement is shown as it is packaged, to its closing line break.
+        Assert.Equal(Resources.LoadText("eula"), eula.Label.Text);
+        Assert.EndsWith("play.\n", eula.Label.Text, StringComparison.Ordinal);
     }
 
     [Theory]

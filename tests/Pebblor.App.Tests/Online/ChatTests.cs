@@ -74,7 +74,7 @@ public sealed class ChatTests : RoomTest
     }
 
     [Fact]
-    public void WithChatOffNoWindowShowsAPlayersLine()
+    public void WithChatOffOnlyTheAbuseReportShowsAPlayersLines()
     {
         OptionsStorage.EnableChat = false;
         AddRoom();
@@ -88,15 +88,20 @@ public sealed class ChatTests : RoomTest
         Host.Press(Key.T);
         Assert.True(Hud.IsInPlay);
 
-        foreach (var open in new[] { Hud.OnPlayerListBtnClick, Hud.OnReportAbuseBtnClick })
-        {
-            open();
-            Host.Step();
-            Click("Bo");
-            Speak();
-            AssertShows(Term("CHAT_ChatDisabled"));
-            Play.CloseWindow();
-        }
+        Hud.OnPlayerListBtnClick();
+        Host.Step();
+        Click("Bo");
+        Speak();
+        AssertShows(Term("CHAT_ChatDisabled"));
+        Play.CloseWindow();
+
+        // What is reported is what was said, whoever has turned the chat off.
+        Hud.OnReportAbuseBtnClick();
+        Host.Step();
+        Click("Bo");
+        AssertShows("rude\r\nrude");
+        Assert.False(Host.Shows(Term("CHAT_ChatDisabled")));
+        Play.CloseWindow();
 
         void Speak()
         {
@@ -104,6 +109,32 @@ public sealed class ChatTests : RoomTest
             Settle();
             Assert.DoesNotContain(Host.VisibleTexts(), text => text.Contains("rude"));
         }
+    }
+
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(960, 720)]
+    public void TheReportedLinesAndTheDescriptionTakeTheirSharesOfTheWindowsWidth(int width, int height)
+    {
+        AddRoom();
+        Join();
+        using var bo = Welcome("Bo");
+        bo.Say("one");
+        Settle();
+        Host.Resize(width, height);
+        Hud.OnReportAbuseBtnClick();
+        Host.Step();
+        Click("Bo");
+        var window = Hud.ReportAbuseWnd;
+        float w = ((WindowFrame)window.Root).Body.ScreenRect.Width;
+        var players = window.Root.Descendants().OfType<PlayerPicker>().Single().ScreenRect;
+        var lines = window.Messages.ScreenRect;
+
+        Assert.Equal(players.XMax + 0.03f * w, lines.X, 1f);
+        Assert.Equal(players.Y + 0.02f * w, lines.Y, 1f);
+        Assert.Equal(MathF.Floor(w - players.Width - 0.05f * w), lines.Width, 1f);
+        Assert.Equal(MathF.Floor(0.99f * w), window.Input.ScreenRect.Width, 1f);
+        Assert.Equal("one", window.Messages.Text);
     }
 
     [Fact]

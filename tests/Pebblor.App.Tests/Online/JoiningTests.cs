@@ -37,6 +37,26 @@ public sealed class JoiningTests : LobbyTest
     }
 
     [Fact]
+    public void TheBarShowsWhatTheDownloadHasNotedTenTimesASecondUntilItIsStopped()
+    {
+        var bar = Menu.ProgressBar;
+        (Menu.LoadingProgress, Menu.LoadingText) = (12, "Downloading...");
+        Menu.StartShowProgress();
+        Assert.Equal((true, 12, "Downloading..."), (bar.Enabled, bar.Progress, bar.TitleLabel));
+
+        (Menu.LoadingProgress, Menu.LoadingText) = (20, "");
+        Host.Step();
+        Assert.Equal(12, bar.Progress);
+        Host.Run(0.1f);
+        Assert.Equal((20, "Downloading..."), (bar.Progress, bar.TitleLabel));
+
+        Menu.StopShowProgress();
+        Menu.LoadingProgress = 25;
+        Host.Run(0.3f);
+        Assert.Equal(20, bar.Progress);
+    }
+
+    [Fact]
     public void ADownloadDirectoryThatCannotBeMadeIsAnErrorAndLeadsBackToTheMenu()
     {
         Server.AddRoom(new RoomPack { Name = "Hut" }, Package(Level, Region));

@@ -1,6 +1,7 @@
 using Pebblor.App.Online;
 using Pebblor.App.Online.Play;
 using Pebblor.App.Session;
+using Pebblor.App.Ui.Dialogs;
 using Pebblor.Engine.Input;
 using Pebblor.Protocol.Records;
 using Pebblor.Protocol.Replies;
@@ -44,6 +45,21 @@ public sealed class LeavingTests : RoomTest
         Play.Open(own);
         Assert.Equal(BlockId.BrickBlock, Play[cell].Id);
         Assert.Null(MultiplayerGame.Instance);
+    }
+
+    [Fact]
+    public void TheRoomIsRatedOnlyByOneOfItsTwoButtons()
+    {
+        AddRoom();
+        Join();
+        Play.OpenMenu();
+        Click("Quit to title");
+
+        var thrown = Assert.Throws<ArgumentOutOfRangeException>(() => Hud.Prompts.DialogWnd.OnClosed(DefaultWnd.Result.MiddleButton));
+        Assert.Equal("result", thrown.ParamName);
+        Settle();
+        Assert.Equal(0, Server.FindRoom(OnlineRig.RoomName)!.Rating);
+        Assert.True(Session.IsConnected);
     }
 
     [Fact]

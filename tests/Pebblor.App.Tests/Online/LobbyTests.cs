@@ -155,6 +155,28 @@ public sealed class LobbyTests : LobbyTest
     }
 
     [Fact]
+    public void ARoomListsRowsAreATenthLargerAndStillSpanTheListToItsLastRow()
+    {
+        AddRooms(50);
+        OpenLobby();
+        var list = LobbyWnd.RatingList;
+        var rows = list.Table.OfType<ListItem>().ToList();
+        var view = list.Panel.ScreenRect;
+
+        Assert.Equal(50, rows.Count);
+        Assert.All(rows, row => Assert.Equal(1.1f * row.Bounds.Height, row.ScreenRect.Height, 0.01f));
+        Assert.Equal(list.Table.Parent!.ScreenRect.Width, rows[0].ScreenRect.Width, 1f);
+        Assert.Same(list.Panel, rows[0].DragScrollView);
+        list.Panel.ScrollToEnd();
+        Host.Step();
+        Assert.InRange(rows[^1].ScreenRect.YMax, view.Y, view.YMax + 0.5f);
+        ListItem? clicked = null;
+        rows[^1].OnClick += row => clicked = row;
+        Host.Click(rows[^1]);
+        Assert.Same(rows[^1], clicked);
+    }
+
+    [Fact]
     public void AListAnsweredWithNoRoomsSaysSoAndOnlyAnAwaitedOneTurns()
     {
         Server.AddRoom(new RoomPack { Name = "Hut" }, []);

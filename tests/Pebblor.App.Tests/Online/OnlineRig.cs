@@ -49,13 +49,18 @@ internal sealed class OnlineRig : IDisposable
     public void ForgetRequests() => _requests.Clear();
 
     /// <summary>
-    /// Lets game time pass only to deliver events that have arrived, so that a slow machine cannot cause a time-out.
+    /// Lets game time pass only to deliver events that have arrived, so that a slow machine cannot cause a time-out. While the
+    /// room's events are held for the download of its world, none can be missed, and it passes for the menu's routines that
+    /// look at the download ten times a second.
     /// </summary>
     public void Until(Func<bool> condition, [CallerArgumentExpression(nameof(condition))] string what = "")
     {
         while (!condition())
         {
-            Host.PumpUntil(() => condition() || Worker is { IsConnected: true, ProcessEvents: true, ReadEventsCount: > 0 }, what);
+            Host.PumpUntil(
+                () => condition() || Worker is { IsConnected: true, ProcessEvents: true, ReadEventsCount: > 0 } or
+                { IsConnected: true, ProcessEvents: false },
+                what);
             if (!condition())
                 Host.Run(0.1f);
         }

@@ -64,6 +64,27 @@ public sealed class StoreWindowTests : ShopTest
         Assert.False(StoreWnd.IsShowing || store.PreviewStoreItem.Enabled);
     }
 
+    [Fact]
+    public void ThePreviewsBackdropDarkensAsItOpensAndIsClearAfterItHasGone()
+    {
+        Steps("Store");
+        var preview = Menu.ItemsStoreWnd.PreviewStoreItem;
+        for (int opening = 0; opening < 2; opening++)
+        {
+            preview.Init(StoreManager.Instance.AllItems()["sport"]);
+            preview.Enabled = true;
+            Host.Step();
+            Assert.InRange(preview.FadeSprite.Alpha, 0.01f, 0.3f);
+            Host.Run(0.3f);
+            Assert.Equal(0.4f, preview.FadeSprite.Alpha, 0.001f);
+            Assert.True(preview.FadeSprite.IsShown);
+            Assert.Equal(UiRoot.Size, preview.FadeSprite.ScreenRect.Size);
+
+            preview.Enabled = false;
+            Assert.Equal(0, preview.FadeSprite.Alpha);
+        }
+    }
+
     [Theory]
     [InlineData(true)]
     [InlineData(false)]

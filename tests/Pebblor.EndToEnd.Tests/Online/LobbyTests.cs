@@ -87,6 +87,30 @@ public sealed class LobbyTests
         game.Quit();
     }
 
+    [Fact]
+    public void APlayerWhoseConnectionGotThePasswordWrongTooOftenReadsWhyAndWhenToTryAgain()
+    {
+        var tries = new PasswordLimits(PerConnection: 1, PerMachine: 10, PerRoom: 10, Back: TimeSpan.FromMinutes(10));
+        using var server = PebblorServer.Start(ServerOptions.FreePorts with { PasswordTries = tries });
+        server.Lobby.AddRoom(new() { Name = "Vault", Password = "4821" }, [0x1F, 0x8B, 8, 0, 0, 0, 0, 0, 0, 0]);
+        using var game = Player(server.Port, server.WebPort);
+        game.LaunchSmall();
+        game.Click("Multiplayer");
+
+        foreach (var (password, answer) in new[] { ("0000", "Wrong password."), ("4821", "Too many wrong passwords: try again in 600 s.") })
+        {
+            game.WaitFor("the room is listed", sight => sight.Texts.Contains("Vault") && !sight.Texts.Contains(Loading));
+            game.Click("Vault");
+            game.AwaitText("Enter the password");
+            game.Answer(password);
+            game.AwaitText(answer);
+            game.Screenshot().Save(password == "0000" ? "lobby-wrong-password" : "lobby-too-many-wrong-passwords");
+            game.Click("OK");
+        }
+
+        game.Quit();
+    }
+
     private static RealGame Player(int port, int webPort)
     {
         var game = new RealGame((Constants.Prefs.PlayerNamePref, "Al"));

@@ -150,6 +150,28 @@ public sealed class RoutineTests : IDisposable
     }
 
     [Fact]
+    public void AStopByNameEndsEveryRoutineOfThatNameAndNoOther()
+    {
+        IEnumerable<Wait> Forever()
+        {
+            while (true)
+                yield return Wait.NextFrame;
+        }
+
+        Routine[] named = [_owner.StartRoutine("Show", Forever()), _owner.StartRoutine("Show", Forever())];
+        var (other, unnamed) = (_owner.StartRoutine("Load", Forever()), _owner.StartRoutine(Forever()));
+        var elsewhere = new Node("other").Add<Probe>().StartRoutine("Show", Forever());
+        _host.Step();
+
+        _owner.StopRoutine("Show");
+        _owner.StopRoutine("Missing");
+
+        Assert.All(named, routine => Assert.False(routine.IsRunning));
+        Assert.True(other.IsRunning && unnamed.IsRunning && elsewhere.IsRunning);
+        Assert.Equal(("Show", ""), (named[0].Name, unnamed.Name));
+    }
+
+    [Fact]
     public void ATweenEndsExactlyOnItsTarget()
     {
         var values = new List<float>();

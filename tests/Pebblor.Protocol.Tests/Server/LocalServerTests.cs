@@ -16,6 +16,7 @@ public sealed class LocalServerTests : IDisposable
     private const string Ones = " 3F800000 3F800000 3F800000 ";
     private const string Spawn = " 41280000 42800000 40600000 ";
     private const string Ahead = " 00000000 00000000 3F800000 ";
+    private const string Aslant = " 3F800000 00000000 BF800000 ";
     private const string Cell = " 0003 0040 000F 0002 001F ";
 
     /// <summary>A gzip file that holds "a world".</summary>
@@ -142,14 +143,14 @@ public sealed class LocalServerTests : IDisposable
         GoLive(bo).Expect(45, Record(1, "Al"));
         al.Expect(46, Record(2, "Bo")).Expect(11, "01" + Str("Bo") + "0000");
 
-        bo.Send(30, "00000001" + Ones + Spawn + Zeros).Expect(31);
+        bo.Send(30, "00000001" + Ones + Aslant + Zeros).Expect(31);
         bo.Send(34, "00000001 02").Send(27, Cell + "D8 05 01 02");
         bo.Send(10, "'[FF0000]hi'").Expect(11, "00 0000" + Str("Bo> [FF0000]hi"));
         bo.Send(55, Str("B o") + "0001").Expect(56, error: -7).Send(55, Str("Cy") + "0201").Expect(56);
         bo.Send(52, "00000001" + Str("rude")).Expect(54, "02 0000000000000000" + Str("Al") + "0000");
         bo.Send(49).Dispose();
 
-        al.Expect(32, "00000002" + Ones + Spawn + Zeros).Expect(36, "00000002 02").Expect(29, Cell + "D8 05");
+        al.Expect(32, "00000002" + Ones + Aslant + Zeros).Expect(36, "00000002 02").Expect(29, Cell + "D8 05");
         al.Expect(11, "00 0000" + Str("Bo> [FF0000]hi")).Expect(57, "00000002" + Str("Cy") + "0201");
         al.Expect(33, "00000002").Expect(11, "03" + Str("Cy") + "0000").ExpectNothing();
         Assert.Equal([new AbuseReport(2, 1, "rude")], _server.Lobby.Reports);
@@ -168,6 +169,29 @@ public sealed class LocalServerTests : IDisposable
         GoLive(Join("Bo")).Expect(45, Record(1, "Al"))
             .Expect(40, "00000000 00000002" + string.Concat(Enumerable.Range(1, 40).Select(y => Column(y) + "01 00")))
             .Expect(40, "00000001 00000002" + Column(0) + "00 00");
+    }
+
+    [Fact]
+    public void AMemberIsBroughtUpToDateOnceEachTimeTheyJoin()
+    {
+        static string Column(int y) => $"0000 {y:X4} 0000 0000 0000 ";
+        var al = Host("Al");
+        for (var y = 0; y < 41; y++)
+            al.Send(27, Column(y) + "01 00 00 00");
+        al.ExpectNothing();
+
+        var bo = GoLive(Join("Bo")).Expect(45, Record(1, "Al")).Expect(40, "00000000 00000002" + string.Concat(
+            Enumerable.Range(0, 40).Select(y => Column(y) + "01 00"))).Expect(40, "00000001 00000002" + Column(40) + "01 00");
+        al.Expect(46, Record(2, "Bo")).Expect(11, "01" + Str("Bo") + "0000");
+        for (var repeat = 0; repeat < 3; repeat++)
+            GoLive(bo);
+        bo.ExpectNothing();
+        al.ExpectNothing();
+
+        bo.Send(18, Str("Hut") + "0000 00").Expect(19, "00 00");
+        GoLive(bo).Expect(45, Record(1, "Al")).ReceiveBody(40);
+        bo.ReceiveBody(40);
+        bo.ExpectNothing();
     }
 
     [Fact]
@@ -342,7 +366,7 @@ public sealed class LocalServerTests : IDisposable
     }
 
     [Fact]
-    public void APositionThatIsNotANumberGoesNoFurther()
+    public void APositionThatIsNotANumberOrALookThatIsNoDirectionGoesNoFurther()
     {
         var al = Host("Al");
         var bo = Join("Bo");
@@ -354,11 +378,15 @@ public sealed class LocalServerTests : IDisposable
         [
             " 7FC00000 3F800000 3F800000 " + Ahead, " 3F800000 FF800000 3F800000 " + Ahead,
             Ones + " 00000000 7F800000 00000000 ", Ones + " FFC00000 00000000 00000000 ",
+
+            // 1e30, −1e30 and 3.4e38, and a look just past the game's widest.
+            Ones + " 7149F2CA 00000000 00000000 ", Ones + " 00000000 00000000 F149F2CA ",
+            Ones + " 00000000 7F7FC99E 00000000 ", Ones + " 3F800001 00000000 00000000 ",
         ];
         foreach (var camera in unplaced)
             bo.Send(30, "00000001" + camera + Zeros).Expect(31, error: -1);
-        bo.Send(30, "00000001" + Ones + Spawn + Zeros).Expect(31);
-        al.Expect(32, "00000002" + Ones + Spawn + Zeros).ExpectNothing();
+        bo.Send(30, "00000001" + Ones + Aslant + Zeros).Expect(31);
+        al.Expect(32, "00000002" + Ones + Aslant + Zeros).ExpectNothing();
     }
 
     [Fact]
@@ -368,6 +396,8 @@ public sealed class LocalServerTests : IDisposable
         var limit = TimeSpan.FromMinutes(1);
         using var server = PebblorServer.Start(ServerOptions.FreePorts with { Time = clock, SilenceLimit = limit });
         using RawClient silent = new(server.Port), dribbling = new(server.Port), pinging = new(server.Port);
+        foreach (var (client, name) in new[] { (silent, "Si"), (dribbling, "Dri"), (pinging, "Pi") })
+            client.Send(1, LoginBody(name)).ReceiveBody(2);
         var longFrame = Framed(10, $"'{new string('x', 100)}'");
         dribbling.Send(longFrame[..4]);
         clock.Advance(TimeSpan.Zero, armed: 3);
@@ -395,23 +425,6 @@ public sealed class LocalServerTests : IDisposable
         if (isDribbling)
             dribbling.ExpectClosedByServer();
         pinging.ExpectNothing();
-    }
-
-    [Fact]
-    public void OneMachineHasOnlySoManyConnections()
-    {
-        using var server = PebblorServer.Start(ServerOptions.FreePorts with { MaxConnectionsPerAddress = 2 });
-        using RawClient first = new(server.Port), second = new(server.Port);
-        first.ExpectNothing();
-        second.ExpectNothing();
-        using (var third = new RawClient(server.Port))
-            third.ExpectClosedByServer();
-
-        first.Dispose();
-        Assert.True(SpinWait.SpinUntil(() => server.Lobby.ConnectionCount == 1, TimeSpan.FromSeconds(30)));
-        using var fourth = new RawClient(server.Port);
-        fourth.ExpectNothing();
-        second.ExpectNothing();
     }
 
     [Theory]

@@ -16,6 +16,12 @@ internal sealed class ManualClock : TimeProvider
         }
     }
 
+    public override DateTimeOffset GetUtcNow()
+    {
+        lock (_alarms)
+            return DateTimeOffset.UnixEpoch + _now;
+    }
+
     public override ITimer CreateTimer(TimerCallback callback, object? state, TimeSpan dueTime, TimeSpan period)
     {
         var alarm = new Alarm(this, () => callback(state));

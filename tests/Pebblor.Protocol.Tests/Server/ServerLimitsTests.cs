@@ -44,6 +44,22 @@ public sealed class ServerLimitsTests : IDisposable
         Assert.Equal([$"Refusing an upload from 127.0.0.1: {reason}"], _log);
     }
 
+    [Theory]
+    [InlineData(71)]
+    [InlineData(8000)]
+    public void AFormWhoseBoundaryIsLongerThanAFormsMayBeIsRefusedInOneLine(int length)
+    {
+        Start(new ServerOptions());
+        var boundary = new string('b', length);
+        var form = $"--{boundary}\r\nContent-Disposition: form-data; name=\"uploadToken\"\r\n\r\nnope\r\n--{boundary}--\r\n";
+        using var upload = new RawUpload(_server.WebPort);
+        upload.Send($"POST /pebblor-web/upload HTTP/1.1\r\nHost: localhost\r\nContent-Length: {form.Length}\r\n"
+            + $"Content-Type: multipart/form-data; boundary={boundary}\r\n\r\n{form}");
+
+        Assert.Equal((400, "An upload needs a token and then a file."), upload.ReadAnswer());
+        Assert.Equal(["Refusing an upload from 127.0.0.1: An upload needs a token and then a file."], _log);
+    }
+
     [Fact]
     public void ARefusedPackageIsLoggedInOneLine()
     {
@@ -56,12 +72,10 @@ public sealed class ServerLimitsTests : IDisposable
         Assert.Equal((200, "OK"), Upload(token, Gzip(10)));
     }
 
-    [Theory]
-    [InlineData(2, 10)]
-    [InlineData(10, 2)]
-    public void OneMachineAndAllMachinesHaveOnlySoManyWebConnections(int perAddress, int inAll)
+    [Fact]
+    public void AllMachinesTogetherHaveOnlySoManyWebConnections()
     {
-        Start(new ServerOptions { MaxConnectionsPerAddress = perAddress, MaxWebConnections = inAll });
+        Start(new ServerOptions { MaxWebConnections = 2 });
         var (first, second) = (new RawUpload(_server.WebPort), new RawUpload(_server.WebPort));
         first.Get("rooms/1/game.tar.gz").ReadAnswer();
         second.Get("rooms/1/game.tar.gz").ReadAnswer();
@@ -78,6 +92,56 @@ public sealed class ServerLimitsTests : IDisposable
             TimeSpan.FromSeconds(30)));
         Assert.Equal(404, second.Get("rooms/1/game.tar.gz").ReadAnswer().Status);
         second.Dispose();
+    }
+
+    [Fact]
+    public void AMachinesNewWebConnectionClosesItsOldestThatHasSentNoRequest()
+    {
+        Start(new ServerOptions { MaxConnectionsPerAddress = 2 });
+        _server.Lobby.AddRoom(new() { Name = "Big" }, new byte[16 << 20]);
+        using var silent = new RawUpload(_server.WebPort);
+        silent.Send("GET /pebblor-web/rooms/1/game.tar.gz HTTP/1.1\r\nHost: lo");
+
+        // The download stalls, as its client does not read it.
+        using var downloading = new RawUpload(_server.WebPort);
+        Assert.Equal(200, downloading.Get("rooms/1/game.tar.gz").ReadStatus());
+
+        using (var honest = new RawUpload(_server.WebPort))
+            Assert.Equal(404, honest.TryGet("rooms/2/game.tar.gz"));
+        silent.ExpectClosedByServer();
+        Assert.Equal(["Closing the oldest web connection from 127.0.0.1 that has sent no request, as it has 2."], _log);
+    }
+
+    [Fact]
+    public void AMachineWhoseWebConnectionsHaveAllSentARequestIsRefusedAnother()
+    {
+        Start(new ServerOptions { MaxConnectionsPerAddress = 2 });
+        var (first, second) = (new RawUpload(_server.WebPort), new RawUpload(_server.WebPort));
+        _owned.AddRange([first, second]);
+        first.Get("rooms/1/game.tar.gz").ReadAnswer();
+        second.Get("rooms/1/game.tar.gz").ReadAnswer();
+        using (var third = new RawUpload(_server.WebPort))
+            third.ExpectClosedByServer();
+        Assert.Equal(["Refusing a web connection from 127.0.0.1, which has 2 already."], _log);
+    }
+
+    [Fact]
+    public void AWebConnectionThatSendsNoWholeHeadInTimeIsClosed()
+    {
+        Start(new ServerOptions { LoginTimeLimit = TimeSpan.FromSeconds(1) });
+        using var silent = new RawUpload(_server.WebPort);
+        using var trickling = new RawUpload(_server.WebPort);
+        var head = "GET /pebblor-web/rooms/1/game.tar.gz HTTP/1.1\r\nHost: localhost\r\nX-Slow: " + new string('x', 200);
+
+        var isCut = false;
+        for (var sent = 0; sent < head.Length && !isCut; sent++)
+        {
+            Thread.Sleep(100);
+            isCut = !trickling.TrySend([(byte)head[sent]]);
+        }
+
+        Assert.True(isCut);
+        silent.ExpectClosedByServer();
     }
 
     [Fact]
@@ -389,7 +453,20 @@ public sealed class ServerLimitsTests : IDisposable
             }
         }
 
+        /// <summary>Reads the head of the answer alone.</summary>
+        public int ReadStatus() => Number(ReadHead()[0].Split(' ')[1]);
+
         public (int Status, string Text) ReadAnswer()
+        {
+            var lines = ReadHead();
+            var length = lines.Where(line => line.StartsWith("Content-Length: ", StringComparison.Ordinal))
+                .Select(line => Number(line["Content-Length: ".Length..])).SingleOrDefault();
+            var body = new byte[length];
+            _tcp.GetStream().ReadExactly(body);
+            return (Number(lines[0].Split(' ')[1]), Encoding.UTF8.GetString(body));
+        }
+
+        private string[] ReadHead()
         {
             var stream = _tcp.GetStream();
             var head = new StringBuilder();
@@ -401,12 +478,7 @@ public sealed class ServerLimitsTests : IDisposable
                 head.Append((char)next);
             }
 
-            var lines = head.ToString().Split("\r\n");
-            var length = lines.Where(line => line.StartsWith("Content-Length: ", StringComparison.Ordinal))
-                .Select(line => Number(line["Content-Length: ".Length..])).SingleOrDefault();
-            var body = new byte[length];
-            stream.ReadExactly(body);
-            return (Number(lines[0].Split(' ')[1]), Encoding.UTF8.GetString(body));
+            return head.ToString().Split("\r\n");
         }
 
         private static int Number(string text) => int.Parse(text, CultureInfo.InvariantCulture);

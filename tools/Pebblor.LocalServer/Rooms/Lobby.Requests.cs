@@ -1,3 +1,4 @@
+using System.Net;
 using System.Security.Cryptography;
 using Pebblor.Protocol;
 using Pebblor.Protocol.Records;
@@ -63,6 +64,8 @@ internal sealed partial class Lobby
         switch (type)
         {
             case C_CHECK_VERSION_REQ:
+                if (VersionError != NoError && sender.Identity is null)
+                    sender.OfferedUpdate();
                 sender.Send(Reply.Empty(S_CHECK_VERSION_RESP, VersionError));
                 break;
             case C_PING_REQ:
@@ -137,7 +140,7 @@ internal sealed partial class Lobby
 
     /// <summary>Others would put the figure outside the world, or turn it by an angle that is not a number.</summary>
     private static bool IsPlaced(MultiplayerCamera camera) =>
-        PlayerValues.IsInWorld(camera.at) && PlayerValues.IsFinite(camera.eye);
+        PlayerValues.IsInWorld(camera.at) && PlayerValues.IsLookDirection(camera.eye);
 
     /// <summary>
     /// Answered also outside a room: a reconnecting client would otherwise hold its next move for five seconds.
@@ -153,6 +156,12 @@ internal sealed partial class Lobby
     private void LogIn(Visitor sender, Login login)
     {
         var error = CheckProfile(sender, login);
+        if (error == NoError && sender.Identity is null && PlayersOn(sender.Address) >= options.MaxConnectionsPerAddress)
+        {
+            options.Log($"Refusing a login from {sender.Address}, which has {options.MaxConnectionsPerAddress} players already.");
+            error = BadRequest;
+        }
+
         if (error != NoError)
         {
             sender.Send(Reply.LoginRefused(error));
@@ -160,11 +169,14 @@ internal sealed partial class Lobby
         }
 
         LeaveRoom(sender);
-        sender.Identity = new Identity(login.deviceId, login.playerName);
+        sender.LoggedIn(new Identity(login.deviceId, login.playerName));
         sender.Player = new PlayerInfo { Id = ++_lastPlayerId, Name = login.playerName, SkinId = login.skin };
         sender.Send(Reply.LoggedIn(sender.Player));
         options.Log($"{login.playerName} logged in as player {sender.Player.Id}.");
     }
+
+    private int PlayersOn(IPAddress machine) =>
+        _visitors.Count(visitor => visitor.Identity is not null && visitor.Address.Equals(machine));
 
     private void CreateRoom(Visitor sender, RoomPack wanted)
     {
@@ -203,13 +215,26 @@ internal sealed partial class Lobby
             Refuse(ERROR_JOIN_ROOM_FAILED);
         else if (_rooms.Find(open => open.Package is not null && open.Name == name) is not { } room)
             Refuse(ERROR_JOIN_ROOM_DOESNT_EXIST);
+        else if (room.HasPassword && _passwords.UntilNextTry(sender.PasswordTries, sender.Address, room.PasswordTries) is var wait
+            && wait > TimeSpan.Zero)
+            sender.Send(Reply.JoinRefused(ERROR_JOIN_ROOM_FAILED, $"Too many wrong passwords: try again in {Seconds(wait)} s."));
         else if (!room.Accepts(wanted.Password))
-            Refuse(ERROR_JOIN_ROOM_WRONG_PASSWORD);
+            RefuseWrongPassword(sender, room);
         else if (!TryEnter(sender, room))
             Refuse(ERROR_JOIN_ROOM_FAILED);
 
         void Refuse(sbyte error) => sender.Send(Reply.Empty(S_JOIN_ROOM_RESP, error));
     }
+
+    private void RefuseWrongPassword(Visitor sender, Room room)
+    {
+        var wait = _passwords.CountWrong(sender.PasswordTries, sender.Address, room.PasswordTries);
+        sender.Send(Reply.Empty(S_JOIN_ROOM_RESP, ERROR_JOIN_ROOM_WRONG_PASSWORD));
+        options.Log($"{sender.Player.Name} gave a wrong password for room {room.Id} from {sender.Address}"
+            + (wait > TimeSpan.Zero ? $"; passwords from there wait {Seconds(wait)} s." : "."));
+    }
+
+    private static int Seconds(TimeSpan wait) => (int)Math.Ceiling(wait.TotalSeconds);
 
     private bool TryEnter(Visitor sender, Room room)
     {

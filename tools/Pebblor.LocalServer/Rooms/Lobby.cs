@@ -12,6 +12,7 @@ internal sealed partial class Lobby(ServerOptions options)
     private readonly HashSet<Visitor> _visitors = [];
     private readonly HashSet<string> _uploading = [];
     private readonly RoomDirectory _rooms = new(options);
+    private readonly PasswordGuard _passwords = new(options.PasswordTries, options.Time);
     private int _lastPlayerId;
 
     /// <summary>What the rooms hold (<see cref="Room.HeldBytes"/>), and the space held for packages on their way in.</summary>
@@ -33,7 +34,10 @@ internal sealed partial class Lobby(ServerOptions options)
 
     public Visitor Admit(Connection connection)
     {
-        var visitor = new Visitor(connection);
+        var visitor = new Visitor(connection)
+        {
+            PasswordTries = new(options.PasswordTries.PerConnection, options.PasswordTries.Back),
+        };
         lock (_gate)
             _visitors.Add(visitor);
         return visitor;

@@ -25,8 +25,16 @@ internal static class PlayerValues
         Z: >= 0 and <= WorldWidth,
     };
 
-    /// <summary>A direction that others can turn a figure by.</summary>
-    public static bool IsFinite(Vector3 v) => float.IsFinite(v.X) && float.IsFinite(v.Y) && float.IsFinite(v.Z);
+    /// <summary>
+    /// A direction that others can turn a figure by. The game looks along vectors whose coordinates run from −1 to 1; a
+    /// huge value, or one that is not a number, is nobody's look.
+    /// </summary>
+    public static bool IsLookDirection(Vector3 v) => v is
+    {
+        X: >= -1 and <= 1,
+        Y: >= -1 and <= 1,
+        Z: >= -1 and <= 1,
+    };
 
     public static bool IsAction(int action) => Enum.IsDefined((ActionType)action);
 

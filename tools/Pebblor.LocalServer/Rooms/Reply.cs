@@ -34,6 +34,10 @@ internal static class Reply
     public static ClientGameEvent RoomJoined(RoomResponse rights) =>
         Of(S_JOIN_ROOM_RESP, [.. EncodeBool(rights.IsOwner), .. EncodeBool(rights.IsReadOnly)]);
 
+    /// <param name="message">What the game shows in place of its own words for the error.</param>
+    public static ClientGameEvent JoinRefused(sbyte error, string message) =>
+        new(S_JOIN_ROOM_RESP, error) { Data = Encoding.UTF8.GetBytes(message) };
+
     public static ClientGameEvent Players(IEnumerable<PlayerInfo> players) => Of(S_PLAYERS_INFO, Pack(writer =>
     {
         foreach (var player in players)

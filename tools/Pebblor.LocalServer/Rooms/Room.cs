@@ -56,6 +56,11 @@ internal sealed class Room(int id, RoomPack wanted, Identity? owner, ServerOptio
     /// <summary>The latest reports made in the room, the oldest first.</summary>
     public IEnumerable<AbuseReport> Reports => _reports;
 
+    public bool HasPassword => wanted.Password is not null;
+
+    /// <summary>The wrong passwords that machines which got it wrong before may give the room.</summary>
+    public Tries PasswordTries { get; } = new(options.PasswordTries.PerRoom, options.PasswordTries.Back);
+
     public bool Accepts(string? password) => wanted.Password is null || wanted.Password == password;
 
     /// <summary>The package of a room with a password goes only to a machine that has a player in the room.</summary>
@@ -70,7 +75,7 @@ internal sealed class Room(int id, RoomPack wanted, Identity? owner, ServerOptio
     {
         Id = id,
         Name = Name,
-        HasPassword = wanted.Password is not null,
+        HasPassword = HasPassword,
         UserCount = (short)_members.Count,
         MaxUserCount = options.PlayerLimit,
         EntrancesNumber = Entrances,
@@ -110,9 +115,18 @@ internal sealed class Room(int id, RoomPack wanted, Identity? owner, ServerOptio
         _votes[identity] = opinion;
     }
 
-    /// <summary>Brings a member who has loaded the package up to date, and announces them.</summary>
+    /// <summary>
+    /// Brings a member who has loaded the package up to date, and announces them, once in each stay: a repeat is only
+    /// answered, as it would otherwise cost the server all of the room's changes each time.
+    /// </summary>
     public void GoLive(Visitor member, Vector3 position)
     {
+        if (member.IsLive)
+        {
+            member.Send(Reply.Empty(S_PLAYER_GRAPHICS_INITED_RESP));
+            return;
+        }
+
         var player = member.Player;
         player.Camera = new MultiplayerCamera { playerId = player.Id, at = position, eye = Vector3.UnitZ };
 
@@ -125,8 +139,7 @@ internal sealed class Room(int id, RoomPack wanted, Identity? owner, ServerOptio
             .. Reply.BlockPages(changes),
         ]);
 
-        if (!member.IsLive)
-            TellOthers(member, Reply.PlayerJoined(player), Reply.Chat(ChatKind.PlayerJoined, player.Name));
+        TellOthers(member, Reply.PlayerJoined(player), Reply.Chat(ChatKind.PlayerJoined, player.Name));
         member.IsLive = true;
     }
 

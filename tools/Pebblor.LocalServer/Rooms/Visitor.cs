@@ -14,12 +14,15 @@ internal sealed class Visitor(Connection connection)
     public IPAddress Address => connection.RemoteAddress;
 
     /// <summary>Null until the login.</summary>
-    public Identity? Identity { get; set; }
+    public Identity? Identity { get; private set; }
 
     /// <summary>What the others are told. The camera stays in the protocol's coordinates.</summary>
     public PlayerInfo Player { get; set; } = new();
 
     public Room? Room { get; set; }
+
+    /// <summary>The wrong room passwords that this connection may give, however often it logs in.</summary>
+    public required Tries PasswordTries { get; init; }
 
     /// <summary>
     /// The identity under which this connection has voted in each room, by the room's id, for as long as it lasts. The id
@@ -35,4 +38,12 @@ internal sealed class Visitor(Connection connection)
     public void Send(byte[] frames) => connection.Send(frames);
 
     public void Close() => connection.Close();
+
+    public void OfferedUpdate() => connection.OfferedUpdate();
+
+    public void LoggedIn(Identity identity)
+    {
+        Identity = identity;
+        connection.LoggedIn();
+    }
 }

@@ -18,6 +18,7 @@ internal sealed class Connection
     private readonly Channel<byte[]> _outgoing = Channel.CreateUnbounded<byte[]>(new() { SingleReader = true });
     private readonly byte[] _prefix = new byte[Frame.PrefixLength];
     private int _backlog;
+    private volatile bool _hasLoggedIn;
 
     public Connection(Socket socket, ServerOptions options)
     {
@@ -25,19 +26,44 @@ internal sealed class Connection
         RemoteAddress = PeerAddress.Of(((IPEndPoint)socket.RemoteEndPoint!).Address);
         _stream = new NetworkStream(socket, ownsSocket: true);
         (_maxBacklog, _silenceLimit) = (options.MaxBacklogBytes, options.SilenceLimit);
-        _silence = new CancellationTokenSource(Timeout.InfiniteTimeSpan, options.Time);
+        TimeToLogIn = options.LoginTimeLimit;
+        _silence = new CancellationTokenSource(TimeToLogIn, options.Time);
         _ = WriteAsync();
     }
 
     /// <summary>The client's machine, in the form of <see cref="PeerAddress.Of"/>.</summary>
     public IPAddress RemoteAddress { get; }
 
-    /// <summary>Waits for the next request, for at most the silence limit from the end of the one before.</summary>
+    /// <summary>Until then, the connection is closed once <see cref="TimeToLogIn"/> is over.</summary>
+    public bool HasLoggedIn => _hasLoggedIn;
+
+    /// <summary>From the start, or from the offer of an update.</summary>
+    public TimeSpan TimeToLogIn { get; private set; }
+
+    /// <summary>From now on the silence limit holds.</summary>
+    public void LoggedIn()
+    {
+        _hasLoggedIn = true;
+        WaitForRequests(_silenceLimit);
+    }
+
+    /// <summary>Gives the player the silence limit to read the offer of an update before the game logs in.</summary>
+    public void OfferedUpdate()
+    {
+        TimeToLogIn = _silenceLimit;
+        WaitForRequests(_silenceLimit);
+    }
+
+    /// <summary>
+    /// Waits for the next request: before the login, until the login time limit from the start is over; after it, for at
+    /// most the silence limit from the end of the request before.
+    /// </summary>
     /// <exception cref="InvalidDataException">The frame is malformed or oversized.</exception>
     /// <exception cref="OperationCanceledException">No whole frame came in time.</exception>
     public async Task<ClientGameEvent> ReceiveAsync()
     {
-        _silence.CancelAfter(_silenceLimit);
+        if (HasLoggedIn)
+            _silence.CancelAfter(_silenceLimit);
         await _stream.ReadExactlyAsync(_prefix, _silence.Token);
         var length = Frame.ReadEventLength(_prefix);
         if (length is <= 0 or > MaxRequestLength)
@@ -66,6 +92,18 @@ internal sealed class Connection
         _outgoing.Writer.TryComplete();
         _stream.Dispose();
         _silence.Dispose();
+    }
+
+    private void WaitForRequests(TimeSpan limit)
+    {
+        try
+        {
+            _silence.CancelAfter(limit);
+        }
+        catch (ObjectDisposedException)
+        {
+            // Closed meanwhile.
+        }
     }
 
     private async Task WriteAsync()

@@ -12,13 +12,13 @@ internal sealed class GameListener : IDisposable
     private readonly ServerOptions _options;
     private readonly List<Socket> _sockets;
     private readonly CancellationTokenSource _stopping = new();
-    private readonly ConnectionsByAddress _connections;
+    private readonly ArrivingConnections _arriving;
 
     public GameListener(Lobby lobby, ServerOptions options)
     {
         _lobby = lobby;
         _options = options;
-        _connections = new ConnectionsByAddress(options.MaxConnectionsPerAddress);
+        _arriving = new ArrivingConnections(options.MaxConnectionsPerAddress, options.Log);
         _sockets = ListenSockets.Bind(options.Host, options.Port);
         Port = ListenSockets.PortOf(_sockets);
         foreach (var socket in _sockets)
@@ -40,15 +40,8 @@ internal sealed class GameListener : IDisposable
             try
             {
                 var connection = new Connection(await listener.AcceptAsync(), _options);
-                if (_connections.TryAdd(connection.RemoteAddress))
-                {
-                    _ = Task.Run(() => ServeAsync(connection));
-                }
-                else
-                {
-                    _options.Log($"Refusing a connection from {connection.RemoteAddress}, which has {_options.MaxConnectionsPerAddress} already.");
-                    connection.Close();
-                }
+                _arriving.Add(connection);
+                _ = Task.Run(() => ServeAsync(connection));
             }
             catch (Exception failure) when (failure is SocketException or IOException or ObjectDisposedException)
             {
@@ -70,6 +63,10 @@ internal sealed class GameListener : IDisposable
         {
             // A reset is how the game quits.
         }
+        catch (OperationCanceledException) when (!connection.HasLoggedIn)
+        {
+            _options.Log($"Closing a connection from {connection.RemoteAddress} that did not log in within {connection.TimeToLogIn}.");
+        }
         catch (OperationCanceledException)
         {
             _options.Log($"Closing a connection from {connection.RemoteAddress} that sent no whole frame for {_options.SilenceLimit}.");
@@ -80,7 +77,7 @@ internal sealed class GameListener : IDisposable
         }
         finally
         {
-            _connections.Remove(connection.RemoteAddress);
+            _arriving.Remove(connection);
             _lobby.Dismiss(visitor);
         }
     }

@@ -23,6 +23,9 @@ internal sealed class WorldWebServer : IDisposable
     private const string NoRoomWaits = "No room waits for this token.";
     private const string NoSpace = "The server has no space for another world.";
 
+    /// <summary>The longest boundary that a multipart form may have.</summary>
+    private const int MaxBoundaryLength = 70;
+
     /// <summary>Far more than a token of the game server's.</summary>
     private const int MaxTokenBytes = 256;
 
@@ -38,7 +41,7 @@ internal sealed class WorldWebServer : IDisposable
         (_lobby, _log) = (lobby, options.Log);
         var sockets = ListenSockets.Bind(options.Host, options.WebPort);
         Port = ListenSockets.PortOf(sockets);
-        var connections = new ConnectionsByAddress(options.MaxConnectionsPerAddress);
+        var connections = new WebConnections(options.MaxConnectionsPerAddress, options.Log);
 
         var builder = WebApplication.CreateEmptyBuilder(new WebApplicationOptions());
         builder.Services.AddRoutingCore().AddSingleton<IHostLifetime, OwnedLifetime>();
@@ -50,6 +53,8 @@ internal sealed class WorldWebServer : IDisposable
                 kestrel.Limits.MaxRequestBodySize = options.MaxUploadBytes;
                 kestrel.Limits.MinRequestBodyDataRate = options.MinUploadRate;
                 kestrel.Limits.MaxConcurrentConnections = options.MaxWebConnections;
+                kestrel.Limits.RequestHeadersTimeout = options.LoginTimeLimit;
+                kestrel.Limits.KeepAliveTimeout = options.LoginTimeLimit;
                 foreach (var socket in sockets)
                 {
                     kestrel.Listen(
@@ -59,6 +64,11 @@ internal sealed class WorldWebServer : IDisposable
             });
 
         _app = builder.Build();
+        _app.Use((context, next) =>
+        {
+            connections.HeadArrived(context.Connection.Id);
+            return next(context);
+        });
         _app.MapPost("/pebblor-web/upload", UploadAsync);
         _app.MapGet("/pebblor-web/rooms/{id:int}/game.tar.gz", Download);
         Task.Run(() => _app.StartAsync()).GetAwaiter().GetResult();
@@ -71,11 +81,11 @@ internal sealed class WorldWebServer : IDisposable
 
     private static string? NameOf(MultipartSection section) => section.GetContentDispositionHeader()?.Name.Value;
 
-    /// <summary>Hangs up at once on a machine that has as many web connections as it may.</summary>
-    private async Task ServeAsync(ConnectionContext connection, ConnectionDelegate next, ConnectionsByAddress connections)
+    /// <summary>Hangs up at once on a machine that has as many web connections as it may, each with a request.</summary>
+    private async Task ServeAsync(ConnectionContext connection, ConnectionDelegate next, WebConnections connections)
     {
         var address = PeerAddress.Of(((IPEndPoint)connection.RemoteEndPoint!).Address);
-        if (!connections.TryAdd(address))
+        if (!connections.TryAdd(address, connection))
         {
             _log($"Refusing a web connection from {address}, which has {connections.Limit} already.");
             connection.Abort();
@@ -88,7 +98,7 @@ internal sealed class WorldWebServer : IDisposable
         }
         finally
         {
-            connections.Remove(address);
+            connections.Remove(connection);
         }
     }
 
@@ -104,7 +114,7 @@ internal sealed class WorldWebServer : IDisposable
         try
         {
             var boundary = HeaderUtilities.RemoveQuotes(request.GetTypedHeaders().ContentType?.Boundary ?? "").Value;
-            if (string.IsNullOrEmpty(boundary))
+            if (string.IsNullOrEmpty(boundary) || boundary.Length > MaxBoundaryLength)
                 return Refuse(StatusCodes.Status400BadRequest, NoForm);
 
             var form = new MultipartReader(boundary, request.Body);

@@ -24,7 +24,7 @@ internal sealed class EulaWnd : Window
         DeclineButton.Clicked += DeclineButtonOnClicked;
 
         if (Resources.Exists($"{TextResource}.txt"))
-            Label.Text = Resources.LoadText(TextResource).Trim();
+            Label.Text = Resources.LoadText(TextResource);
         else
             SLogger.LogError("Did not load EULA text!");
     }

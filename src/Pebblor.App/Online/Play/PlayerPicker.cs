@@ -4,7 +4,6 @@ using Pebblor.App.Ui;
 using Pebblor.App.Ui.Lists;
 using Pebblor.Engine.Widgets;
 using Pebblor.Foundation.Localisation;
-using Pebblor.Foundation.Settings;
 using Pebblor.Protocol.Records;
 
 namespace Pebblor.App.Online.Play;
@@ -47,15 +46,10 @@ internal sealed class PlayerPicker : Panel
         _table.Children = [.. players.Where(player => player.Name.Length > 0).Select(CreateRow)];
     }
 
-    /// <summary>The chosen player's last chat lines, oldest first, or one line that says why there are none.</summary>
-    public IEnumerable<string> LinesOfSelected()
-    {
-        if (Selected is not { Name: var name })
-            return [];
-        if (!OptionsStorage.EnableChat)
-            return [LanguageWrapper.Get("CHAT_ChatDisabled")];
-        return ChatHistory.Get(name) ?? new([LanguageWrapper.Format(LangResources.Messages.NoMessagesFromPlayer, name)]);
-    }
+    /// <summary>The chosen player's last chat lines, oldest first, or one line that says that there are none.</summary>
+    public IEnumerable<string> LinesOfSelected() => Selected is not { Name: var name }
+        ? []
+        : ChatHistory.Get(name) ?? new([LanguageWrapper.Format(LangResources.Messages.NoMessagesFromPlayer, name)]);
 
     private ListItem CreateRow(PlayerInfo player, int index)
     {

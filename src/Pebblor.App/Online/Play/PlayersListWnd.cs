@@ -120,7 +120,10 @@ internal sealed class PlayersListWnd : ScreenWnd
     private void ShowMessages()
     {
         _hint.Visible = SelectedItem is null;
-        MessageTable.Children = [.. _players.LinesOfSelected().Select(MessageLine)];
+        IEnumerable<string> lines = OptionsStorage.EnableChat || SelectedItem is null
+            ? _players.LinesOfSelected()
+            : [LanguageWrapper.Get("CHAT_ChatDisabled")];
+        MessageTable.Children = [.. lines.Select(MessageLine)];
     }
 
     private static Label MessageLine(string line) => new(line) { Wrap = true };

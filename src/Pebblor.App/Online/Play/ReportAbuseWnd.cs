@@ -2,6 +2,7 @@ using Pebblor.App.Adverts;
 using Pebblor.App.Ui;
 using Pebblor.App.Ui.Dialogs;
 using Pebblor.App.Ui.Lists;
+using Pebblor.Engine;
 using Pebblor.Engine.Widgets;
 using Pebblor.Foundation.Localisation;
 using Pebblor.Protocol.Records;
@@ -12,6 +13,8 @@ namespace Pebblor.App.Online.Play;
 /// <summary>Where a player is reported. A report needs a player and a description.</summary>
 internal sealed class ReportAbuseWnd : ScreenWnd
 {
+    private const float MessagesPadding = 2 * Theme.Gap;
+
     private readonly Prompts _prompts;
     private readonly PlayerPicker _players = [];
     private readonly ScrollView _panel;
@@ -25,12 +28,11 @@ internal sealed class ReportAbuseWnd : ScreenWnd
         ReportButton.Face.Insert(0, new Image("icon_report"));
         frame.BackButton.Label.Source = Theme.Term("Common_CANCEL");
         frame.Actions.Add(ReportButton);
-        var messages = new Panel(Theme.Inset) { Grow = 1, Padding = 2 * Theme.Gap, Children = [_panel] };
+        var messages = new Panel(Theme.Inset) { Padding = MessagesPadding, Children = [_panel] };
         frame.Body.Children =
         [
             new Label(Theme.Term("ReportAbuseWnd_SELECT_USER")) { Color = Theme.Accent },
-            new Row(2 * Theme.Gap) { Grow = 1, Children = [new Column { _players }, messages] },
-            Input,
+            new ReportLayout(_players, messages, Input) { Grow = 1 },
         ];
         (Root, Modal, Shade) = (frame, true, Theme.Shade);
 
@@ -110,12 +112,59 @@ internal sealed class ReportAbuseWnd : ScreenWnd
     private void Refuse(string reason)
     {
         _panel.Visible = false;
-        _prompts.TellError(reason, () => _panel.Visible = true);
+        _prompts.TellError(reason, MessageWndOnClosed);
     }
+
+    private void MessageWndOnClosed() => _panel.Visible = true;
 
     private void CancelButtonOnClick()
     {
         Audio.PlayButtonClick();
         Close(Result.Cancel);
+    }
+
+    /// <summary>
+    /// The players, their lines beside them and the description below, in shares of the width W of the window's body: the lines
+    /// begin 0.03 W right of the players and 0.02 W below their top, and are W − T − 0.05 W wide beside players T wide; the
+    /// description is 0.99 W wide.
+    /// </summary>
+    private sealed class ReportLayout : Widget
+    {
+        private const float LinesGap = 0.03f;
+        private const float LinesDrop = 0.02f;
+        private const float LinesMargins = 0.05f;
+        private const float DescriptionShare = 0.99f;
+
+        private readonly Widget _players;
+        private readonly Widget _messages;
+        private readonly Widget _description;
+
+        public ReportLayout(Widget players, Widget messages, Widget description)
+        {
+            (_players, _messages, _description) = (players, messages, description);
+            Children = [players, messages, description];
+        }
+
+        protected override Vector2 MeasureContent(Vector2 room) => room;
+
+        protected override void ArrangeContent(Rect area)
+        {
+            float w = area.Width, players = _players.Width ?? 0;
+            var description = new Vector2(MathF.Floor(DescriptionShare * w), _description.Measure(area.Size).Y);
+            float rows = area.Height - description.Y - 2 * Theme.Gap;
+            Place(_players, new Rect(area.X, area.Y, players, rows));
+
+            // The lines themselves take those places; the panel around them keeps its padding outside them.
+            float drop = LinesDrop * w;
+            var lines = new Rect(area.X + players + LinesGap * w, area.Y + drop, Math.Max(MathF.Floor(w - players - LinesMargins * w), 0), rows - drop);
+            Place(_messages, new Rect(lines.X - MessagesPadding, lines.Y - MessagesPadding, lines.Width + 2 * MessagesPadding, lines.Height + MessagesPadding));
+            Place(_description, new Rect(area.X + (w - description.X) / 2, area.YMax - description.Y, description.X, description.Y));
+        }
+
+        private static void Place(Widget widget, Rect room)
+        {
+            widget.Measure(room.Size);
+            widget.Arrange(room);
+        }
     }
 }

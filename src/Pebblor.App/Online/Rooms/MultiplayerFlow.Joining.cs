@@ -15,6 +15,8 @@ internal sealed partial class MultiplayerFlow
     private const float NameErrorDelay = 0.1f;
     private const int DownloadedProgress = 30;
     private const int MostProgressByUnpacking = 20;
+    private const float DownloadPollSeconds = 0.1f;
+    private const string Ellipsis = "...";
 
     private SearchWnd? _searchWnd;
     private RoomPack? _roomPack;
@@ -95,18 +97,19 @@ internal sealed partial class MultiplayerFlow
             return;
         }
 
-        ShowProgress(0, LanguageWrapper.Get("MainMenu_DOWNLOADING"));
+        StartRoutine(LoadMultiplayerMap());
+        (menu.LoadingProgress, menu.LoadingText) = (0, LanguageWrapper.Get("MainMenu_DOWNLOADING") + Ellipsis);
+        menu.StartShowProgress();
         Session.StopPing();
         Session.ProcessEvents = false;
     }
 
-    private void FileHelperOnDownloadProgressChanged(int percent) =>
-        menu.ProgressBar.SetProgress(percent * DownloadedProgress / 100);
+    private void FileHelperOnDownloadProgressChanged(int percent) => menu.LoadingProgress = percent * DownloadedProgress / 100;
 
     private void FileHelperDecompressProgressEvent()
     {
-        if (menu.ProgressBar.Progress < MostProgressByUnpacking)
-            ShowProgress(menu.ProgressBar.Progress + 1, LanguageWrapper.Get("MainMenu_EXTRACTING"));
+        if (menu.LoadingProgress < MostProgressByUnpacking)
+            (menu.LoadingProgress, menu.LoadingText) = (menu.LoadingProgress + 1, LanguageWrapper.Get("MainMenu_EXTRACTING") + Ellipsis);
     }
 
     private void FileHelperOnDownloadDataCompleted(FileInfo package)
@@ -118,11 +121,19 @@ internal sealed partial class MultiplayerFlow
         }
 
         menu.SavedGame = new SavedGame(directory, _roomPack!.Name);
-        this.After(Wait.EndOfFrame, LoadMultiplayerMap);
     }
 
-    /// <summary>The loading screen keeps the title of the download or of the unpacking until the world takes it over.</summary>
-    private void LoadMultiplayerMap() => menu.Launcher.LoadGameLevel(isMultiplayer: true);
+    /// <summary>
+    /// Waits for the world to be downloaded and unpacked, and opens it. The title noted last never reaches the bar, whose routine
+    /// the opening stops: the bar keeps that of the download or of the unpacking until the world takes it over.
+    /// </summary>
+    private IEnumerable<Wait> LoadMultiplayerMap()
+    {
+        while (menu.SavedGame is null)
+            yield return Wait.Seconds(DownloadPollSeconds);
 
-    private void ShowProgress(int progress, string activity) => menu.ProgressBar.SetProgress(progress, activity + "...");
+        yield return Wait.EndOfFrame;
+        menu.LoadingText = $"{LanguageWrapper.Get("MainMenu_LOADING")} {Globals.WorldName}{Ellipsis}";
+        menu.Launcher.LoadGameLevel(isMultiplayer: true);
+    }
 }

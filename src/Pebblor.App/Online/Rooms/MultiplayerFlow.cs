@@ -244,6 +244,7 @@ internal sealed partial class MultiplayerFlow(MainMenu menu) : Component
 
     private void HideProgressBar()
     {
+        menu.StopShowProgress();
         if (!menu.ProgressBar.Enabled)
             return;
         menu.ProgressBar.Enabled = false;

@@ -101,10 +101,12 @@ internal sealed class WorldExit(Game game)
 
     private void LikeWndOnClosed(DefaultWnd.Result result)
     {
-        if (result == DefaultWnd.Result.LeftButton)
-            Session.Like();
-        else
-            Session.Dislike();
+        switch (result)
+        {
+            case DefaultWnd.Result.RightButton: Session.Dislike(); break;
+            case DefaultWnd.Result.LeftButton: Session.Like(); break;
+            default: throw new ArgumentOutOfRangeException(nameof(result), result, null);
+        }
 
         Session.Disconnect();
         OfferToKeepWorld(LangResources.Messages.SaveWorldProposal);

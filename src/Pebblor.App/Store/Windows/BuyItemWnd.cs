@@ -13,7 +13,8 @@ internal sealed class BuyItemWnd : ScreenWnd
 
     public BuyItemWnd()
     {
-        Root = new Panel(Theme.Dialog)
+        FadeSprite.Alpha = 0;
+        var dialog = new Panel(Theme.Dialog)
         {
             Dock = Pivot.Center,
             Width = Theme.DialogWidth - 12 * Theme.Gap,
@@ -24,7 +25,7 @@ internal sealed class BuyItemWnd : ScreenWnd
                 new Row(2 * Theme.Gap) { BuyBtn, BuyMoreCoinsBtn, CloseBtn },
             ],
         };
-        (Modal, Shade, Layer) = (true, Theme.Shade, Layers.Fade);
+        (Root, Modal, Layer) = ([FadeSprite, dialog], true, Layers.Fade);
         BuyBtn.Clicked += OnBuyBtnClicked;
         BuyMoreCoinsBtn.Clicked += OnBuyBtnClicked;
         CloseBtn.Clicked += () => OnClose(Result.Close);
@@ -47,6 +48,30 @@ internal sealed class BuyItemWnd : ScreenWnd
         MoreCoins,
         MoreResources,
     }
+
+    /// <summary>Shows or hides the dialog; the shade behind it darkens as it opens, and is clear again once it has gone.</summary>
+    public override bool Enabled
+    {
+        get => base.Enabled;
+        set
+        {
+            if (value)
+            {
+                FadeSprite.FadeTo(ShopWindow.DimmedAlpha, ShopWindow.FadeSeconds);
+            }
+            else
+            {
+                // The shade leaves the screen with the dialog, so its way back is taken at once.
+                FadeSprite.StopTweens();
+                FadeSprite.Alpha = 0;
+            }
+
+            base.Enabled = value;
+        }
+    }
+
+    /// <summary>The shade over the screen behind the dialog.</summary>
+    public Image FadeSprite { get; } = Image.Solid(Color.Black);
 
     /// <summary>The previewed item; null for a message.</summary>
     public StoreItem? StoreItem { get; private set; }

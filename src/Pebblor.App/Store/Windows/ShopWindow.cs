@@ -16,9 +16,11 @@ namespace Pebblor.App.Store.Windows;
 internal abstract class ShopWindow : ScreenWnd
 {
     /// <summary>How dark the shade over a shelf out of reach is.</summary>
-    private const float DimmedAlpha = 0.4f;
+    internal const float DimmedAlpha = 0.4f;
     private const float SmallFrameWidth = 880;
-    private const float FadeSeconds = 0.15f;
+
+    /// <summary>Seconds in which a shade darkens or clears.</summary>
+    internal const float FadeSeconds = 0.15f;
 
     private readonly Loader _loader = new();
     private Action? _awaitingCatalogue;

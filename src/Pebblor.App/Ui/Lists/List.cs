@@ -13,12 +13,16 @@ internal sealed class List : Column
 
     private const float LoaderDelay = 0.1f;
 
+    /// <summary>How much larger the rows of a room list are drawn than those of other lists.</summary>
+    private const float RowsZoom = 1.1f;
+
     private float? _untilLoader;
 
     public List(RoomType roomType)
     {
         RoomType = roomType;
-        Panel = new UIScrollViewAdv(new Column { Table, BottomItemLoader }) { Grow = 1 };
+        Table.Zoom *= RowsZoom;
+        Panel = new UIScrollViewAdv(new Column { new Magnified(Table), BottomItemLoader }) { Grow = 1 };
         Children = [Label, new Panel(Theme.Inset) { Grow = 1, Children = [Panel] }];
     }
 

@@ -30,6 +30,9 @@ internal class ListItem : Row, IPoolable
 
     public bool Enabled { get => Visible; set => Visible = value; }
 
+    /// <summary>The scroll view that a drag of the row moves, looked up the first time that it is asked for.</summary>
+    public ScrollView? DragScrollView => field ??= Enclosing();
+
     /// <summary>Whether the row is drawn as the chosen one of its list.</summary>
     public bool IsChosen { get; set; }
 
@@ -51,6 +54,17 @@ internal class ListItem : Row, IPoolable
     {
         Enabled = false;
         OnClick = null;
+    }
+
+    private ScrollView? Enclosing()
+    {
+        for (var widget = Parent; widget is not null; widget = widget.Parent)
+        {
+            if (widget is ScrollView view)
+                return view;
+        }
+
+        return null;
     }
 
     protected override void Draw(Painter painter)

@@ -104,20 +104,40 @@ public sealed class ItemWindowLayoutTests : IDisposable
         Assert.Equal(100 + Tools.BigMargin + palette.ScrollBarsXScale, palette.Size.X);
     }
 
-    [Fact]
-    public void TheChestSidesShareOneCellSizeAndHalfTheColumns()
+    [Theory]
+    [InlineData(1280, 720, 5, 0)]
+    [InlineData(960, 720, 4, 0)]
+    [InlineData(1152, 720, 4, 0.33f)]
+    public void TheChestSidesBeginAtTheLeftAndAtTheMiddleWithOneCellSizeAndHalfTheColumns(
+        int width, int height, int columns, float shiftInCells)
     {
+        _rig.Host.Resize(width, height);
         _rig.OpenChest();
-        var (mine, chest) = (Toolbox.Chest!.InventoryPalette, Toolbox.Chest.ChestPalette);
-        float both = mine.ScreenRect.Width + chest.ScreenRect.Width - 4 * Tools.SmallMargin + Tools.SmallMargin;
-        float height = mine.ScreenRect.Height - 2 * Tools.SmallMargin;
-        float cell = Math.Max(64, MathF.Floor(MathF.Sqrt(both * height / (mine.ToolButtons.Count + chest.ToolButtons.Count))));
-
-        int columns = (int)(both / cell) / 2;
-        columns -= columns * cell + Tools.BigMargin + mine.ScrollBarsXScale > both / 2 ? 1 : 0;
+        var window = Toolbox.Chest!;
+        var (mine, chest) = (window.InventoryPalette, window.ChestPalette);
+        var (frame, strip) = (window.Frame.ScreenRect, window.CloseButton.ScreenRect);
+        var inner = new Vector2(frame.Width, frame.Height) - new Vector2(2 * Tools.BigMargin);
+        var free = new Vector2(inner.X - 2 * Tools.SmallMargin - Tools.BigMargin, inner.Y - (strip.Height + 2 * Tools.SmallMargin));
+        float cell = Math.Max(64, MathF.Floor(MathF.Sqrt(free.X * free.Y / (mine.ToolButtons.Count + chest.ToolButtons.Count))));
+        float left = frame.X + Tools.BigMargin + shiftInCells * cell + Tools.BigMargin;
+        float top = strip.YMax + 0.01f * UiRoot.Size.Y;
 
         Assert.Equal((cell, cell), (mine.CellSize, chest.CellSize));
         Assert.Equal((columns, columns), (mine.Columns, chest.Columns));
+        // Places are rounded to whole units on the way.
+        foreach (var (side, x) in new[] { (mine, left), (chest, left + inner.X / 2) })
+        {
+            Assert.Equal(x, side.ToolButtons[0].ScreenRect.X, 1.5f);
+            Assert.Equal(top, side.ToolButtons[0].ScreenRect.Y, 1.5f);
+        }
+
+        Assert.Equal(free.Y, mine.Size.Y, 1f);
+        Assert.True(chest.ScreenRect.XMax <= frame.XMax - Tools.BigMargin);
+        foreach (var (title, side) in new[] { (window.Label, mine), (window.ChestLabel, chest) })
+        {
+            Assert.Equal(side.ToolButtons[0].ScreenRect.X + side.Size.X / 2, title.ScreenRect.Center.X, 1.5f);
+            Assert.Equal(strip.Y, title.ScreenRect.Y, 1f);
+        }
     }
 
     [Theory]

@@ -1,5 +1,6 @@
 using Pebblor.App.Adverts;
 using Pebblor.App.Hud.Items.Cells;
+using Pebblor.Engine;
 using Pebblor.Engine.Widgets;
 using Pebblor.Foundation.Utilities;
 using Pebblor.Simulation.Items;
@@ -14,10 +15,11 @@ internal sealed class ChestWnd : ContainerWnd<ChestTileEntity>
     public ChestWnd(InventoryPlayer inventory)
         : base(inventory, "HelpWnd_INVENTORY")
     {
-        InventoryPalette = new Palette(inventory.MaxSize) { Grow = 1, Sizing = ShareBoth };
-        ChestPalette.Sizing = ShareBoth;
-        TopStrip.Add(Gapped(new Row { Grow = 1, Children = [TitleBar("COMMON_CHEST"), CloseButton] }, 2));
-        AddPanes(InventoryPalette, ChestPalette);
+        InventoryPalette = new Palette(inventory.MaxSize);
+        Label = TopStrip.Children[0];
+        ChestLabel = TitleBar("COMMON_CHEST");
+        TopStrip.Children = [new Spacer(), CloseButton];
+        Frame.Add(new ChestLayout(this) { Grow = 1 });
 
         InventoryPalette.MoveOnRelease((stack, count) => MoveItem(stack, count, isInventoryPalette: true));
         ChestPalette.MoveOnRelease((stack, count) => MoveItem(stack, count, isInventoryPalette: false));
@@ -27,27 +29,18 @@ internal sealed class ChestWnd : ContainerWnd<ChestTileEntity>
 
     public override LocationType LocationType => LocationType.Chest;
 
+    /// <summary>Slot by slot, gaps included.</summary>
+    public Palette ChestPalette { get; } = new(ChestTileEntity.ChestSize);
+
     public Palette InventoryPalette { get; }
 
-    /// <summary>Slot by slot, gaps included.</summary>
-    public Palette ChestPalette { get; } = new(ChestTileEntity.ChestSize) { Grow = 1 };
+    /// <summary>The title over the chest's slots.</summary>
+    public Widget ChestLabel { get; }
+
+    /// <summary>The title over the player's stacks.</summary>
+    public Widget Label { get; }
 
     public override void Initialize() => InitPalettes();
-
-    /// <summary>
-    /// Both sides share the width of the two panes, and one cell size: the cells of both take that area equally, and each side
-    /// gets half of the columns that fit across it.
-    /// </summary>
-    private (float Cell, int Columns) ShareBoth(Vector2 free)
-    {
-        var both = free with { X = 2 * free.X + Tools.SmallMargin };
-        float cell = InventoryPalette.ShareArea(both, InventoryPalette.ToolButtons.Count + ChestPalette.ToolButtons.Count);
-        int columns = Math.Max(1, (int)(both.X / cell) / 2);
-
-        // Both sides give up a column alike when their bars would not fit beside them.
-        bool barred = columns * cell + Tools.BigMargin + InventoryPalette.ScrollBarsXScale > free.X;
-        return (cell, barred && columns > 1 ? columns - 1 : columns);
-    }
 
     public void InitPalettes()
     {
@@ -64,5 +57,74 @@ internal sealed class ChestWnd : ContainerWnd<ChestTileEntity>
             return;
 
         FinishMove();
+    }
+
+    /// <summary>
+    /// The room under the title strip, where the two sides begin a big margin right of the left edge and of the middle, with one
+    /// cell size that shares the whole width between the cells of both, and half of the columns that fit across it each. The
+    /// titles stand in the strip's band, each as wide as its side's cells and bar, and so over the middle of them.
+    /// </summary>
+    private sealed class ChestLayout : Widget
+    {
+        /// <summary>The share of the screen's height between the title strip and the cells.</summary>
+        private const float GapUnderStrip = 0.01f;
+
+        /// <summary>The share of a cell by which both sides move right when the columns across are odd.</summary>
+        private const float OddColumnsShift = 0.33f;
+
+        private readonly ChestWnd _window;
+        private (float Cell, int Columns) _sizing;
+
+        public ChestLayout(ChestWnd window)
+        {
+            _window = window;
+            Children = [window.InventoryPalette, window.ChestPalette, window.Label, window.ChestLabel];
+            window.InventoryPalette.Sizing = window.ChestPalette.Sizing = _ => _sizing;
+        }
+
+        protected override Vector2 MeasureContent(Vector2 room) => room;
+
+        protected override void ArrangeContent(Rect area)
+        {
+            var (mine, chest) = (_window.InventoryPalette, _window.ChestPalette);
+            float small = Tools.SmallMargin, big = Tools.BigMargin;
+
+            // The frame's column puts a small margin between the strip and this room, which the palettes' height leaves again.
+            float height = area.Height - small;
+            var free = new Vector2(area.Width - 2 * small - big, height);
+            float cell = mine.ShareArea(free, mine.ToolButtons.Count + chest.ToolButtons.Count);
+            int across = (int)(free.X / cell);
+            int columns = Math.Max(1, across / 2);
+            float shift = across % 2 == 1 ? OddColumnsShift * cell : 0;
+
+            // Both sides give up a column alike when their bars and the edges of their backgrounds would not fit before the
+            // middle and the frame's edge.
+            bool barred = shift + big + columns * cell + big + mine.ScrollBarsXScale + small > area.Width / 2;
+            _sizing = (cell, barred && columns > 1 ? columns - 1 : columns);
+
+            float top = area.Y + GapUnderStrip * UiRoot.Size.Y - small;
+            var left = Place(mine, area.X + shift + big, top, height);
+            var right = Place(chest, area.X + area.Width / 2 + shift + big, top, height);
+
+            float band = area.Y - small - TopStripHeight;
+            _window.Label.Arrange(new Rect(left.X, band, mine.Size.X, TopStripHeight));
+
+            // On a narrow screen the chest's title stops short of the close button.
+            float beforeClose = area.X + area.Width - TopStripHeight - small - right.X;
+            _window.ChestLabel.Arrange(new Rect(right.X, band, Math.Min(chest.Size.X, beforeClose), TopStripHeight));
+        }
+
+        /// <summary>Lays a palette out with its first cell at (x, y), and returns that place.</summary>
+        private Vector2 Place(Palette palette, float x, float y, float height)
+        {
+            var (cell, columns) = _sizing;
+            int rows = (palette.ToolButtons.Count + columns - 1) / columns;
+            float width = cell * columns + (height < cell * rows ? Tools.BigMargin + palette.ScrollBarsXScale : 0);
+            float margin = Tools.SmallMargin;
+            var room = new Rect(x - margin, y - margin, width + 2 * margin, height + 2 * margin);
+            palette.Measure(room.Size);
+            palette.Arrange(room);
+            return new Vector2(x, y);
+        }
     }
 }
