@@ -49,6 +49,24 @@ public static class WorldPackage
         }
     }
 
+    /// <summary>
+    /// Whether the world's level file, which can be read, holds no document: the world could be packed, but neither its host nor
+    /// a guest could open it. The damage is logged.
+    /// </summary>
+    public static bool HasDamagedLevel(DirectoryInfo world)
+    {
+        try
+        {
+            FileBase.ReadDocument(new FileInfo(Path.Combine(world.FullName, Constants.LevelDatName)));
+            return false;
+        }
+        catch (InvalidDataException exception)
+        {
+            Log.Warning($"The level file of {world.FullName} is damaged, so the world cannot be shared: {exception.Message}");
+            return true;
+        }
+    }
+
     public static void Pack(DirectoryInfo world, FileInfo package)
     {
         using var gzip = new GZipStream(package.Create(), CompressionLevel.Optimal);

@@ -79,13 +79,14 @@ public sealed class HostingTests : LobbyTest
         Assert.False(FileHelper.UploadedWorld.Parent!.Exists);
     }
 
-    /// <summary>The server would keep a room waiting for a world that can never come.</summary>
+    /// <summary>The server would keep a room waiting for a world that can never come, or that nobody could open.</summary>
     [Theory]
-    [InlineData(Level, false, "Permission denied")]
-    [InlineData(Region, false, "Permission denied")]
-    [InlineData(Level, true, "No such file or directory")]
-    [InlineData(Region, true, "No such file or directory")]
-    public void AWorldThatCannotBeReadIsRefusedBeforeAnyRoomIsMadeAndLeavesNothingBehind(string file, bool isMissing, string reason)
+    [InlineData(Level, "unreadable")]
+    [InlineData(Region, "unreadable")]
+    [InlineData(Level, "missing")]
+    [InlineData(Region, "missing")]
+    [InlineData(Level, "damaged")]
+    public void AWorldThatCannotBeReadIsRefusedBeforeAnyRoomIsMadeAndLeavesNothingBehind(string file, string harm)
     {
         string castle = SaveWorld("Castle");
         OpenLobby();
@@ -94,12 +95,19 @@ public sealed class HostingTests : LobbyTest
 
         string path = Path.Combine(castle, file);
         byte[] contents = File.ReadAllBytes(path);
-        using (isMissing ? null : new Unreadable(path))
+        using (harm == "unreadable" ? new Unreadable(path) : null)
         {
-            if (isMissing)
+            if (harm == "missing")
                 File.Delete(path);
+            else if (harm == "damaged")
+                File.WriteAllText(path, "not a level");
             Click("Start");
-            UntilShown(LanguageWrapper.Format(Messages.WorldCannotBeRead, reason));
+            UntilShown(harm switch
+            {
+                "unreadable" => LanguageWrapper.Format(Messages.WorldCannotBeRead, "Permission denied"),
+                "missing" => LanguageWrapper.Format(Messages.WorldCannotBeRead, "No such file or directory"),
+                _ => Messages.WorldIsCorrupted,
+            });
         }
 
         File.WriteAllBytes(path, contents);
