@@ -79,6 +79,25 @@ public sealed class HostingTests : LobbyTest
         Assert.False(FileHelper.UploadedWorld.Parent!.Exists);
     }
 
+    [Fact]
+    public void AWorldThatCannotBePackedForWantOfAWritableFolderIsToldAndTheFormComesBack()
+    {
+        SaveWorld("Castle");
+        OpenLobby();
+        Click("Host");
+        using (new ReadOnlyFolder(FileHelper.UploadedWorld.Parent!.Parent!.FullName))
+        {
+            Answer("Keep", "Start");
+            UntilShown(Errors.UploadFileFailed);
+        }
+
+        Assert.False(FileHelper.UploadedWorld.Parent!.Exists);
+        Click("OK");
+        Assert.False(Menu.ProgressBar.Enabled);
+        Click("Start");
+        Until(() => HasLeftForTheGame);
+    }
+
     /// <summary>The server would keep a room waiting for a world that can never come, or that nobody could open.</summary>
     [Theory]
     [InlineData(Level, "unreadable")]
