@@ -105,6 +105,7 @@ public sealed class HostingTests : LobbyTest
     [InlineData(Level, "missing")]
     [InlineData(Region, "missing")]
     [InlineData(Level, "damaged")]
+    [InlineData(Level, "cut short")]
     public void AWorldThatCannotBeReadIsRefusedBeforeAnyRoomIsMadeAndLeavesNothingBehind(string file, string harm)
     {
         string castle = SaveWorld("Castle");
@@ -120,6 +121,8 @@ public sealed class HostingTests : LobbyTest
                 File.Delete(path);
             else if (harm == "damaged")
                 File.WriteAllText(path, "not a level");
+            else if (harm == "cut short")
+                File.WriteAllBytes(path, contents[..(contents.Length / 2)]);
             Click("Start");
             UntilShown(harm switch
             {
