@@ -12,8 +12,7 @@ internal sealed class RoomDirectory(ServerOptions options)
 
     private readonly List<Room> _rooms = [];
 
-    /// <summary>The rooms by name and by owner, each the oldest first, so that neither look-up goes through every room.</summary>
-    private readonly Dictionary<string, List<Room>> _byName = [];
+    /// <summary>The rooms by owner, the oldest first, so that a new room need not go through every room for its owner's.</summary>
     private readonly Dictionary<Identity, List<Room>> _byOwner = [];
     private readonly Dictionary<string, Room> _byUploadToken = [];
     private int _lastId;
@@ -25,7 +24,6 @@ internal sealed class RoomDirectory(ServerOptions options)
     {
         var room = new Room(++_lastId, wanted, owner, options);
         _rooms.Add(room);
-        Index(_byName, room.Name, room);
         if (owner is not null)
             Index(_byOwner, owner, room);
         return room;
@@ -36,16 +34,15 @@ internal sealed class RoomDirectory(ServerOptions options)
         if (!_rooms.Remove(room))
             return;
 
-        Unindex(_byName, room.Name, room);
         if (room.UploadToken is { } token)
             _byUploadToken.Remove(token);
         if (room.Owner is { } owner)
             Unindex(_byOwner, owner, room);
     }
 
-    /// <summary>The oldest room of this name that matches, if any.</summary>
+    /// <summary>The oldest room of this name that matches, if any. A room's name is read as it is now, not as it was given.</summary>
     public Room? Named(string name, Predicate<Room>? match = null) =>
-        _byName.TryGetValue(name, out var named) ? named.Find(match ?? (_ => true)) : null;
+        _rooms.Find(room => room.Name == name && (match is null || match(room)));
 
     /// <summary>The room, found by halving: the rooms are in the order of their ids, which only grow.</summary>
     public Room? WithId(int id)
