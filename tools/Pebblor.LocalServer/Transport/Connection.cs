@@ -18,12 +18,16 @@ internal sealed class Connection
     private readonly Channel<byte[]> _outgoing = Channel.CreateUnbounded<byte[]>(new() { SingleReader = true });
     private readonly byte[] _prefix = new byte[Frame.PrefixLength];
     private int _backlog;
+    private long _arriving;
+    private long _handled;
+    private long _written;
     private volatile bool _hasLoggedIn;
 
     public Connection(Socket socket, ServerOptions options)
     {
         socket.NoDelay = true;
-        RemoteAddress = PeerAddress.Of(((IPEndPoint)socket.RemoteEndPoint!).Address);
+        var remote = (IPEndPoint)socket.RemoteEndPoint!;
+        (RemoteAddress, RemotePort) = (PeerAddress.Of(remote.Address), remote.Port);
         _stream = new NetworkStream(socket, ownsSocket: true);
         (_maxBacklog, _silenceLimit) = (options.MaxBacklogBytes, options.SilenceLimit);
         TimeToLogIn = options.LoginTimeLimit;
@@ -33,6 +37,13 @@ internal sealed class Connection
 
     /// <summary>The client's machine, in the form of <see cref="PeerAddress.Of"/>.</summary>
     public IPAddress RemoteAddress { get; }
+
+    /// <summary>The client's port, which tells this connection from the others of its machine.</summary>
+    public int RemotePort { get; }
+
+    /// <summary>The bytes of the requests handled, and of the replies written; and whether replies wait to be written.</summary>
+    public (long Handled, long Written, bool IsWriting) Traffic =>
+        (Interlocked.Read(ref _handled), Interlocked.Read(ref _written), Volatile.Read(ref _backlog) > 0);
 
     /// <summary>Until then, the connection is closed once <see cref="TimeToLogIn"/> is over.</summary>
     public bool HasLoggedIn => _hasLoggedIn;
@@ -71,11 +82,15 @@ internal sealed class Connection
 
         var bytes = new byte[length];
         await _stream.ReadExactlyAsync(bytes, _silence.Token);
+        _arriving = Frame.PrefixLength + length;
         var reader = ObjectCodec.PrepareUnpackBuffer(bytes);
         var request = new ClientGameEvent(reader.ReadByte());
         request.read(reader);
         return request;
     }
+
+    /// <summary>Counts the request last received as handled, replies and all.</summary>
+    public void Handled() => Interlocked.Add(ref _handled, _arriving);
 
     public void Send(byte[] frames)
     {
@@ -113,6 +128,7 @@ internal sealed class Connection
             await foreach (var frames in _outgoing.Reader.ReadAllAsync())
             {
                 await _stream.WriteAsync(frames);
+                Interlocked.Add(ref _written, frames.Length);
                 Interlocked.Add(ref _backlog, -frames.Length);
             }
         }
