@@ -382,10 +382,7 @@ internal sealed class SoakSession : IDisposable
     private void CheckFrame()
     {
         AwaitRest();
-        var lines = _log.Take();
-        foreach (string line in lines)
-            _trace?.WriteLine($"  log: {line.Replace(Host.DataDirectory, "~", StringComparison.Ordinal).ReplaceLineEndings(" ")}");
-        _saves.AfterFrame(lines);
+        _saves.AfterFrame(_log.Take());
     }
 
     /// <summary>Looks the windows over once they have come to rest after a change of what is shown, or of the window's shape.</summary>
