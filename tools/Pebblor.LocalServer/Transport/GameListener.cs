@@ -29,13 +29,14 @@ internal sealed class GameListener : IDisposable
 
     public int Port { get; }
 
+    /// <summary>The clients' ports of the connections that are served now.</summary>
+    public IEnumerable<int> OpenClientPorts =>
+        _byClientPort.Where(served => served.Value is not null).Select(served => served.Key);
+
     /// <summary>
     /// The traffic of the connection from a client's port on this machine; nothing for one that has been closed, or that
     /// has not been accepted yet (<paramref name="isKnown"/> false).
     /// </summary>
-    /// <summary>The clients' ports of the connections that are served now.</summary>
-    public IEnumerable<int> OpenClientPorts =>
-        _byClientPort.Where(served => served.Value is not null).Select(served => served.Key);
 
     public (long Handled, long Written, bool IsWriting)? TrafficFrom(int clientPort, out bool isKnown)
     {
