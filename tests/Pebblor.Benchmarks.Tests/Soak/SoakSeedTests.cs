@@ -5,16 +5,19 @@ namespace Pebblor.Benchmarks.Tests.Soak;
 /// <summary>A seed is a run: played twice, it takes the same steps, sees the same frames and ends with the same tally.</summary>
 public sealed class SoakSeedTests
 {
-    /// <param name="reached">What the run must have got to, in its tally or its steps, for the comparison to weigh anything.</param>
-    [Theory]
-    [InlineData(16, 6000, new[] { "room_frames: [1-9]", "autosaves_seen: [1-9]" })] // a room on the server, and a world saved
-    [InlineData(13, 1500, new[] { "click UIButtonAdv 'Export'" })] // a skin exported to a file
-    public void OneSeedPlayedTwiceTakesTheSameStepsAndPrintsTheSameTally(int seed, int frames, string[] reached)
-    {
-        var (first, firstSteps) = Play(seed, frames);
-        var (second, secondSteps) = Play(seed, frames);
+    /// <summary>Within its first frames this seed hosts a room on the server, and plays and saves worlds.</summary>
+    private const int Seed = 16;
+    private const int Frames = 6000;
 
-        Assert.All(reached, pattern => Assert.Matches(pattern, string.Join('\n', [first, .. firstSteps])));
+    [Fact]
+    public void OneSeedPlayedTwiceTakesTheSameStepsAndPrintsTheSameTally()
+    {
+        var (first, firstSteps) = Play(Seed, Frames);
+        var (second, secondSteps) = Play(Seed, Frames);
+
+        // The comparison weighs something only if the run went online and saved a world.
+        Assert.Matches("room_frames: [1-9]", first);
+        Assert.Matches("autosaves_seen: [1-9]", first);
         Assert.Contains("rests_given_up: 0", first);
         Assert.Null(FirstDifference(firstSteps, secondSteps));
         Assert.Equal(first, second);

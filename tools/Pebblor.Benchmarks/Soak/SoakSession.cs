@@ -62,6 +62,7 @@ internal sealed class SoakSession : IDisposable
         (_random, _tally, _trace) = (new Random(seed), tally, trace);
         try
         {
+            (ThreadProcessor.IsPacedByHost, ThreadProcessor.WorkerSeed) = (true, seed);
             _server = PebblorServer.Start(ServerOptions.FreePorts);
             _game = new TestGame(new HeadlessOptions
             {
@@ -78,6 +79,7 @@ internal sealed class SoakSession : IDisposable
         }
         catch
         {
+            (ThreadProcessor.IsPacedByHost, ThreadProcessor.WorkerSeed) = (false, null);
             _log.Dispose();
             _server?.Dispose();
             _game?.Dispose();
@@ -159,6 +161,7 @@ internal sealed class SoakSession : IDisposable
         }
         finally
         {
+            (ThreadProcessor.IsPacedByHost, ThreadProcessor.WorkerSeed) = (false, null);
             _log.Dispose();
         }
     }
