@@ -24,6 +24,12 @@ internal sealed class Room(int id, RoomPack wanted, Identity? owner, ServerOptio
     private readonly HashSet<Visitor> _toldOfNoMoreCells = [];
     private long _changeCount;
 
+    /// <summary>
+    /// The pages of the kept cells as a latecomer is sent them, made once for all who join until the next change, so that
+    /// leaving and joining again does not make the server sort and write them anew each time; dropped while nobody is in.
+    /// </summary>
+    private byte[]? _pages;
+
     /// <summary>The connection that has the owner's rights; none while the owner is away.</summary>
     private Visitor? _ownerConnection;
 
@@ -98,6 +104,8 @@ internal sealed class Room(int id, RoomPack wanted, Identity? owner, ServerOptio
             TellOthers(member, Reply.PlayerLeft(member.Player.Id), Reply.Chat(ChatKind.PlayerLeft, member.Player.Name));
         _members.Remove(member);
         _toldOfNoMoreCells.Remove(member);
+        if (IsEmpty)
+            _pages = null;
         (member.Room, member.IsLive) = (null, false);
         if (member == _ownerConnection)
             _ownerConnection = null;
@@ -131,13 +139,12 @@ internal sealed class Room(int id, RoomPack wanted, Identity? owner, ServerOptio
         player.Camera = new MultiplayerCamera { playerId = player.Id, at = position, eye = Vector3.UnitZ };
 
         // Replayed in the order made, so that a torch comes after the wall that holds it.
-        var changes = _lastChanges.Values.OrderBy(change => change.Order).Select(change => change.Block);
+        _pages ??= Frame.Encode(
+            [.. Reply.BlockPages(_lastChanges.Values.OrderBy(change => change.Order).Select(change => change.Block))]);
         member.Send(
-        [
-            Reply.Empty(S_PLAYER_GRAPHICS_INITED_RESP),
-            Reply.Players(LiveMembersBut(member).Select(other => other.Player)),
-            .. Reply.BlockPages(changes),
-        ]);
+            Reply.Empty(S_PLAYER_GRAPHICS_INITED_RESP), Reply.Players(LiveMembersBut(member).Select(other => other.Player)));
+        if (_pages.Length > 0)
+            member.Send(_pages);
 
         TellOthers(member, Reply.PlayerJoined(player), Reply.Chat(ChatKind.PlayerJoined, player.Name));
         member.IsLive = true;
@@ -168,6 +175,7 @@ internal sealed class Room(int id, RoomPack wanted, Identity? owner, ServerOptio
         }
 
         _lastChanges[cell] = (_changeCount++, block);
+        _pages = null;
         TellOthers(member, Reply.BlockChanged(block));
         return true;
     }
