@@ -8,7 +8,8 @@ const string Usage = """
     frames                 times the whole game on a fixed route, and prints one line for each figure
     micro [options]        runs the BenchmarkDotNet cases: all of them, or as its own options say
     placing                times a placed block until its mesh is shown, at rest and with the lesser workers busy
-    soak [frames] [seed]   plays at random (100000 frames from seed 1 unless given), and fails if anything breaks
+    soak [frames] [seed]   plays at random (100000 frames from seed 1 unless given), and fails a seed on what a player would
+                           call broken: an exception, an unexpected warning or error, a broken window, a lost save
     """;
 
 return args switch

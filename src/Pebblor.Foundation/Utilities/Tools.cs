@@ -1,4 +1,5 @@
 using System.Buffers;
+using Pebblor.Engine;
 using Pebblor.Engine.Widgets;
 using Pebblor.Foundation.Logging;
 
@@ -52,13 +53,19 @@ public static partial class Tools
 
     public static bool IsASCIIString(string text) => StringUtils.IsASCIIString(text);
 
-    /// <summary>Random letters from A to Z.</summary>
-    public static string RandomString(int size) => Random.Shared.GetString("ABCDEFGHIJKLMNOPQRSTUVWXYZ", size);
+    // These draw from the calling thread's dice, which a test or a replay may seed.
 
-    public static bool GetBoolWithProbability(double probability) => Random.Shared.NextDouble() <= probability;
+    /// <summary>Random letters from A to Z.</summary>
+    public static string RandomString(int size) => string.Create(size, 0, static (letters, _) =>
+    {
+        for (int i = 0; i < letters.Length; i++)
+            letters[i] = (char)('A' + Rng.Range(0, 26));
+    });
+
+    public static bool GetBoolWithProbability(double probability) => Rng.Value <= probability;
 
     public static T GetRandomItem<T>(this IReadOnlyList<T> items, Random? generator = null) => items is { Count: > 0 }
-        ? items[(generator ?? Random.Shared).Next(items.Count)]
+        ? items[generator?.Next(items.Count) ?? Rng.Range(0, items.Count)]
         : throw new ArgumentNullException(nameof(items), "List is empty");
 
     /// <summary>Keeps a pitch, in degrees from 0 to 360, within <paramref name="limit"/> of level.</summary>

@@ -1,3 +1,4 @@
+using Pebblor.Engine;
 using Pebblor.Engine.Hosting;
 using Pebblor.Foundation;
 using Pebblor.Foundation.Geometry;
@@ -34,7 +35,7 @@ public sealed class PlayedWorld
         }
         else if (Globals.MapType == MapType.Random)
         {
-            Level.Seed = Random.Shared.Next(1, SeedLimit);
+            Level.Seed = Rng.Range(1, SeedLimit);
         }
 
         // A saved map is measured in survival too, which finds out a broken one.

@@ -1,3 +1,4 @@
+using Pebblor.App.Diagnostics;
 using Pebblor.Engine.Hosting;
 using Pebblor.Engine.Input;
 using Pebblor.Engine.Scenes;
@@ -6,15 +7,20 @@ using Pebblor.Testing;
 
 namespace Pebblor.Benchmarks.Soak;
 
-/// <summary>Works the mouse, the keys, a touch screen and the window at random. It steps no frames itself.</summary>
-internal sealed class Monkey(HeadlessHost host, Random random)
+/// <summary>
+/// Works the mouse, the keys, a touch screen and the window at random. It steps no frames itself, and tells the time of what it
+/// did by the clock that it is given.
+/// </summary>
+internal sealed class Monkey(HeadlessHost host, Random random, Func<long> clock)
 {
     private const int Fingers = 3;
     private const int Remembered = 12;
 
+    /// <summary>One click in this many may go to the developer's log viewer, which players never see.</summary>
+    private const int LogViewerShare = 50;
+
     private static readonly Key[] AllKeys = Enum.GetValues<Key>();
     private static readonly Key[] HeldKeys = [Key.W, Key.W, Key.W, Key.A, Key.S, Key.D, Key.Space, Key.Shift];
-    private static readonly (int, int)[] Sizes = [(1280, 720), (960, 720), (960, 540), (1920, 1080), (2560, 540), (960, 1400)];
     private static readonly string[] Texts =
         ["a", "World", "1234", "0", " ", "..", "../x", "a@b.c", "{0}", "[ff0000]", "Жук", "世界", "🙂", "con", new string('W', 40)];
 
@@ -101,7 +107,7 @@ internal sealed class Monkey(HeadlessHost host, Random random)
         < 88 => Press(Key.Escape),
         < 90 => Press(Key.Enter),
         < 94 => Type(Pick(Texts)),
-        < 95 => $"resize to {host.Window.Size = Pick(Sizes)}",
+        < 95 => $"resize to {host.Window.Size = WindowShapes.Pick(random)}",
         < 96 => Focus(false),
         < 97 when random.Next(4) == 0 => Minimise(true),
         _ => Minimise(false),
@@ -109,13 +115,20 @@ internal sealed class Monkey(HeadlessHost host, Random random)
 
     private string ClickWidget()
     {
-        if (host.Clickables() is not [_, ..] widgets)
+        if (Targets() is not [_, ..] widgets)
             return "find nothing to click";
 
         var widget = widgets[random.Next(widgets.Count)];
         MoveTo(UiRoot.ToPixels(widget.ScreenRect.Center));
         Click(MouseButton.Left);
         return $"click {widget.GetType().Name} '{widget.Descendants().OfType<Label>().FirstOrDefault()?.PlainText}'";
+    }
+
+    /// <summary>What a click or a finger may go for: seldom the log viewer.</summary>
+    private List<Widget> Targets()
+    {
+        bool mayUseLogViewer = random.Next(LogViewerShare) == 0;
+        return [.. host.Clickables().Where(widget => mayUseLogViewer || widget.Window is not LogViewer)];
     }
 
     private string Look()
@@ -139,7 +152,7 @@ internal sealed class Monkey(HeadlessHost host, Random random)
     {
         var (phase, position) = (_fingers[index], random.Next(10)) switch
         {
-            (null, < 5) when host.Clickables() is [_, ..] widgets =>
+            (null, < 5) when Targets() is [_, ..] widgets =>
                 (TouchPhase.Down, UiRoot.ToPixels(widgets[random.Next(widgets.Count)].ScreenRect.Center)),
             (null, _) => (TouchPhase.Down, Anywhere),
             (_, < 3) => (TouchPhase.Move, Anywhere),
@@ -177,7 +190,7 @@ internal sealed class Monkey(HeadlessHost host, Random random)
 
     private void Remember(string act)
     {
-        _recent.Enqueue($"{Time.FrameCount}: {act}");
+        _recent.Enqueue($"{clock()}: {act}");
         if (_recent.Count > Remembered)
             _recent.Dequeue();
     }

@@ -1,41 +1,93 @@
+using Pebblor.Testing;
+
 namespace Pebblor.Benchmarks.Soak;
 
 /// <summary>
 /// Plays the whole game at random, in sessions that each begin with a fresh installation and the next seed. A session can be run
-/// again by itself from its seed: the input is the same for as long as the worker threads keep the same pace.
+/// again by itself from its seed: the input, the frame times, the window shapes and the world names all come from it.
 /// </summary>
 internal static class SoakRun
 {
     private const int SessionFrames = 50_000;
 
+    /// <param name="prepare">Readies each session's game at its menu, for a test that plants a fault.</param>
     /// <returns>The exit code.</returns>
-    public static int Run(int frames, int seed)
+    public static int Run(int frames, int seed, Action<TestGame>? prepare = null, TextWriter? output = null)
     {
+        output ??= Console.Out;
         var tally = new SoakTally();
         for (; tally.Frames < frames; seed++)
         {
             tally.Launches++;
-            if (!Survives(seed, Math.Min(frames, tally.Frames + SessionFrames), tally))
+            if (Survives(seed, Math.Min(frames, tally.Frames + SessionFrames), tally, prepare) is { } failure)
+            {
                 tally.Failures++;
+                output.WriteLine(failure);
+            }
+
             Console.Error.WriteLine($"Seed {seed} is done, at {tally.Frames} frames.");
         }
 
-        tally.Print();
+        tally.Print(output);
         return tally.Failures == 0 ? 0 : 1;
     }
 
-    private static bool Survives(int seed, long endFrame, SoakTally tally)
+    /// <summary>Runs one session, its set-up and its tear-down included.</summary>
+    /// <returns>The report of its failure: what failed first, where the game stood and the last steps; null when it passed.</returns>
+    public static string? Survives(
+        int seed, long endFrame, SoakTally tally, Action<TestGame>? prepare = null)
     {
-        using var session = new SoakSession(seed, tally);
+        SoakSession session;
         try
         {
-            session.PlayUntil(endFrame);
-            return true;
+            session = new SoakSession(seed, tally, prepare);
         }
         catch (Exception failure)
         {
-            Console.WriteLine($"Seed {seed} failed: {failure}\n{session.Situation}\n");
-            return false;
+            return $"Seed {seed} failed in its set-up: {Describe(failure)}\n";
+        }
+
+        string? report = null;
+        try
+        {
+            session.PlayUntil(endFrame);
+        }
+        catch (Exception failure)
+        {
+            report = $"Seed {seed} failed: {Describe(failure)}\n{session.Situation}\n{Picture(session, seed)}\n";
+        }
+
+        try
+        {
+            tally.Note(session);
+            session.Dispose();
+        }
+        catch (Exception failure) when (report is null)
+        {
+            report = $"Seed {seed} failed in its tear-down: {Describe(failure)}\n";
+        }
+        catch (Exception failure)
+        {
+            report += $"It also failed in its tear-down: {Describe(failure)}\n";
+        }
+
+        return report;
+    }
+
+    private static string Picture(SoakSession session, int seed)
+    {
+        try
+        {
+            return $"the screen: {session.SavePicture($"soak/seed-{seed}")}";
+        }
+        catch (Exception failure)
+        {
+            return $"no picture of the screen: {failure.Message}";
         }
     }
+
+    /// <summary>A failure of the soak's own checks says what is wrong in its first line; anything else is shown whole.</summary>
+    private static string Describe(Exception failure) => failure is SoakFailure
+        ? $"{failure.Message}{(failure.InnerException is { } cause ? $"\n{cause}" : "")}"
+        : failure.ToString();
 }

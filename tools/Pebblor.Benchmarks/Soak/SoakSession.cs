@@ -1,5 +1,5 @@
-using System.Net.Sockets;
 using Pebblor.App.Adverts;
+using Pebblor.App.Diagnostics;
 using Pebblor.App.Menus;
 using Pebblor.App.Online.Rooms;
 using Pebblor.App.Session;
@@ -20,7 +20,8 @@ namespace Pebblor.Benchmarks.Soak;
 
 /// <summary>
 /// One installation with a server of its own, played at random in rounds. Each round begins at the main buttons, in a
-/// world or in a room, and must end with a way back to those buttons. Whatever goes wrong is thrown.
+/// world or in a room, and must end with a way back to those buttons. Whatever goes wrong is thrown as it is seen: the game
+/// throwing or logging what it should not, a window that a player would call broken, or a world that lost its last save.
 /// </summary>
 internal sealed class SoakSession : IDisposable
 {
@@ -31,29 +32,61 @@ internal sealed class SoakSession : IDisposable
     private const float ExitFrameTime = 1f / 30;
     private const int MostCoins = 5000;
 
-    private static readonly float[] FrameTimes = [1f / 144, 1f / 60, 1f / 60, 1f / 30, 1f / 10];
+    /// <summary>Seconds of play that windows are given to come to rest after a change, before they are looked over.</summary>
+    private const float RestSeconds = 0.6f;
 
-    private readonly PebblorServer _server = PebblorServer.Start(ServerOptions.FreePorts);
+    private static readonly float[] FrameTimes = [1f / 144, 1f / 60, 1f / 60, 1f / 30, 1f / 10];
+    private static readonly string[] WorldNames = ["Soak", "My world", "Castle 2", "Ω", "A b c", "Жук", "世界", "x"];
+
+    private readonly PebblorServer _server;
     private readonly Random _random;
     private readonly TestGame _game;
     private readonly Monkey _monkey;
     private readonly SoakTally _tally;
+    private readonly LogWatch _log = new();
+    private readonly SaveWatch _saves = new();
+    private readonly List<Window> _shownWindows = [];
+    private (int, int) _shownSize;
+    private float _restLeft = -1;
 
-    public SoakSession(int seed, SoakTally tally)
+    /// <param name="prepare">Runs once the game is at its menu, as part of the set-up: a test plants its fault with it.</param>
+    public SoakSession(int seed, SoakTally tally, Action<TestGame>? prepare = null)
     {
         (_random, _tally) = (new Random(seed), tally);
-        _game = new TestGame(new HeadlessOptions
+        try
         {
-            HasGraphics = true,
-            RandomSeed = seed,
-            Settings = { ["ServerPort"] = _server.Port, ["WorldWebPort"] = _server.WebPort },
-        });
-        _monkey = new Monkey(Host, _random);
-        SLogger.Enabled = true;
+            _server = PebblorServer.Start(ServerOptions.FreePorts);
+            _game = new TestGame(new HeadlessOptions
+            {
+                HasGraphics = true,
+                RandomSeed = seed,
+                Size = WindowShapes.Pick(_random),
+                Settings = { ["ServerPort"] = _server.Port, ["WorldWebPort"] = _server.WebPort },
+            });
+            _monkey = new Monkey(Host, _random, () => _tally.Frames);
+            EnableLogging();
+            prepare?.Invoke(_game);
+            CheckFrame();
+        }
+        catch
+        {
+            _log.Dispose();
+            _server?.Dispose();
+            _game?.Dispose();
+            throw;
+        }
     }
+
+    /// <summary>Autosaves seen to finish with a change of the player's in them, and changes read back from the files.</summary>
+    public (int Seen, int ReadBack) Saves => (_saves.SavesSeen, _saves.ChangesReadBack);
+
+    /// <summary>Warnings and errors of the log that play has a reason to write.</summary>
+    public int ExpectedLines => _log.ExpectedSeen;
 
     /// <summary>What was on the screen, what was held down, the controls and what led there, for a failure's report.</summary>
     public string Situation => string.Join('\n', [
+        $"window: {Host.Window.Size.Width} × {Host.Window.Size.Height}, " +
+        $"UI {UiRoot.Size.X:0} × {UiRoot.Size.Y:0}, at {_tally.Frames} frames of play",
         string.Join(", ", UiRoot.Windows.Select(Describe)),
         $"held down: {string.Join(", ", Host.Shown<Widget>().Where(widget => widget.IsPressed).Select(Describe))}",
         Controls,
@@ -69,6 +102,21 @@ internal sealed class SoakSession : IDisposable
 
     private HeadlessHost Host => _game.Host;
 
+    /// <summary>Saves what the window shows now, for a failure's report.</summary>
+    /// <returns>Where the picture lies.</returns>
+    public string SavePicture(string name) => Host.Screenshot().Save(name);
+
+    /// <summary>Steps frames with no input, each looked at as a played one is.</summary>
+    public void Idle(float seconds)
+    {
+        for (float left = seconds; left > 0; left -= Host.FrameTime)
+            Step();
+    }
+
+    /// <summary>The log viewer is the developer's, shown because the soak reads the log: what it does to the screen is no fault.</summary>
+    private static bool IsSeenByPlayers(ScreenFault fault) =>
+        fault.Window != nameof(LogViewer) && fault.Culprit?.EndsWith($" in {nameof(LogViewer)}", StringComparison.Ordinal) != true;
+
     private static string Describe(Window window) =>
         $"{window.GetType().Name}{(window.Modal ? " (modal)" : "")}{(window.IsCovered ? " (covered)" : "")}";
 
@@ -80,25 +128,51 @@ internal sealed class SoakSession : IDisposable
     {
         while (_tally.Frames < frames)
         {
+            Host.Window.Size = WindowShapes.Pick(_random);
             BeginRound();
+            _saves.HasSaved = false;
             PlayRound(Math.Min(frames, _tally.Frames + _random.Next(LongestRound)));
             FindWayOut();
+            if (_saves.HasSaved)
+                OpenEveryWorld(inGame: false);
         }
 
-        foreach (var world in SavedGames.List())
-        {
-            Open(world);
-            FindWayOut();
-            _tally.WorldsReopened++;
-        }
-
-        ThrowLoggedExceptions();
+        OpenEveryWorld(inGame: true);
     }
 
     public void Dispose()
     {
-        _server.Dispose();
-        _game.Dispose();
+        try
+        {
+            // The game goes first, as a player's would: a server that went away under a room is not a fault of the game's.
+            _game.Dispose();
+            CheckFrame();
+            _server.Dispose();
+        }
+        finally
+        {
+            _log.Dispose();
+        }
+    }
+
+    /// <summary>
+    /// Every world in the list must open. The game itself opens each, or only the level files are read, which is what tells
+    /// the world list and a load whether a world opens at all.
+    /// </summary>
+    private void OpenEveryWorld(bool inGame)
+    {
+        foreach (var world in SavedGames.List())
+        {
+            if (!inGame)
+            {
+                SaveWatch.Opening(world);
+                continue;
+            }
+
+            Open(world);
+            FindWayOut();
+            _tally.WorldsReopened++;
+        }
     }
 
     private void BeginRound()
@@ -108,10 +182,10 @@ internal sealed class SoakSession : IDisposable
         switch (_random.Next(7))
         {
             case 0 or 1:
-                _game.Create(GameType.Survival, _random.Next(), MobType.Normal, $"Soak {_tally.Frames}");
+                _game.Create(GameType.Survival, _random.Next(), MobType.Normal, NewWorldName());
                 break;
             case 2:
-                _game.Create(GameType.Creative, _random.Next(), name: $"Soak {_tally.Frames}");
+                _game.Create(GameType.Creative, _random.Next(), name: NewWorldName());
                 break;
             case 3 when SavedGames.List() is [_, ..] worlds:
                 Open(worlds[_random.Next(worlds.Count)]);
@@ -120,13 +194,19 @@ internal sealed class SoakSession : IDisposable
                 TryHosting(worlds[_random.Next(worlds.Count)]);
                 break;
         }
+
+        CheckFrame();
     }
+
+    /// <summary>A name from the seed that no world of this session has yet.</summary>
+    private string NewWorldName() => $"{WorldNames[_random.Next(WorldNames.Length)]} {_tally.Frames}";
 
     private void Open(SavedGame world)
     {
         Globals.MapType = MapType.Saved;
         _game.BeginOpening(world);
         Host.StepUntil(() => Game.Instance is { HasBegun: true }, $"the world '{world.GameName}' opens");
+        CheckFrame();
     }
 
     /// <summary>The lock or the server may refuse, and then the round begins at their message.</summary>
@@ -149,6 +229,7 @@ internal sealed class SoakSession : IDisposable
 
             // The server answers in real time.
             Host.Step();
+            CheckFrame();
             Thread.Sleep(1);
         }
     }
@@ -189,28 +270,69 @@ internal sealed class SoakSession : IDisposable
             _monkey.SeekExit();
         }
 
-        throw new InvalidOperationException($"There is no way out of: {string.Join(" | ", Host.VisibleTexts())}");
+        throw new SoakFailure($"There is no way out of: {string.Join(" | ", Host.VisibleTexts())}");
     }
 
     /// <summary>Lets the workers catch up, if there are any: between two scenes there are none.</summary>
-    private void Settle() => Host.PumpUntil(() => ThreadProcessor.Instance is not { IsIdle: false });
+    private void Settle()
+    {
+        Host.PumpUntil(() => ThreadProcessor.Instance is not { IsIdle: false });
+        CheckFrame();
+    }
 
     private void Step()
     {
+        AwaitWorkers();
         Host.Step();
-        if (!Runtime.IsQuitting)
-            return;
+        if (Runtime.IsQuitting)
+        {
+            CheckFrame();
+            _game.Restart();
+            _tally.Launches++;
+            EnableLogging();
+        }
 
-        _game.Restart();
-        _tally.Launches++;
-        SLogger.Enabled = true;
+        CheckFrame();
+        CheckWindows();
     }
 
-    /// <summary>The game deals with these and goes on, but only a connection has a reason to fail here.</summary>
-    private void ThrowLoggedExceptions()
+    /// <summary>
+    /// Lets the workers finish what earlier frames asked of them, and hands their results to the world, so that each frame finds
+    /// the same world as it would in a run of the same seed on a faster or a busier machine.
+    /// </summary>
+    private static void AwaitWorkers() => ThreadProcessor.Instance?.Drain();
+
+    /// <summary>The soak reads the log: on in every launch, with the autosaver's lines.</summary>
+    private static void EnableLogging()
     {
-        var exceptions = Host.LogEntries.Select(entry => entry.Exception).OfType<Exception>();
-        if (exceptions.FirstOrDefault(exception => exception.GetBaseException() is not SocketException) is { } first)
-            throw new InvalidOperationException("The game logged an exception.", first);
+        SLogger.Enabled = true;
+        SLogger.EnabledComponents |= SLogger.LogComponents.IO;
+    }
+
+    /// <summary>What the log and the files tell of the frames since the last look.</summary>
+    private void CheckFrame() => _saves.AfterFrame(_log.Take());
+
+    /// <summary>Looks the windows over once they have come to rest after a change of what is shown, or of the window's shape.</summary>
+    private void CheckWindows()
+    {
+        var size = Host.Window.Size;
+        if (size != _shownSize || !_shownWindows.SequenceEqual(UiRoot.Windows))
+        {
+            (_shownSize, _restLeft) = (size, RestSeconds);
+            _shownWindows.Clear();
+            _shownWindows.AddRange(UiRoot.Windows);
+            return;
+        }
+
+        if (_restLeft < 0 || (_restLeft -= Host.FrameTime) > 0)
+            return;
+
+        _restLeft = -1;
+        if (size is (0, 0))
+            return;
+
+        _tally.ScreensChecked++;
+        if (ScreenCheck.Faults().Where(IsSeenByPlayers).ToList() is [var first, .. var more])
+            throw new SoakFailure($"A player sees a broken window: {first}{string.Concat(more.Select(fault => $"\n  and {fault}"))}");
     }
 }

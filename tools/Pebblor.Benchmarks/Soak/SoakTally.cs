@@ -21,6 +21,20 @@ internal sealed class SoakTally
 
     public int Failures { get; set; }
 
+    /// <summary>Times that the windows were looked over, after they had changed and come to rest.</summary>
+    public int ScreensChecked { get; set; }
+
+    public int SavesSeen { get; private set; }
+
+    public int SavesReadBack { get; private set; }
+
+    public int ExpectedLines { get; private set; }
+
+    /// <summary>Adds what a session saw of its saves and its log.</summary>
+    public void Note(SoakSession session) =>
+        (SavesSeen, SavesReadBack, ExpectedLines) =
+            (SavesSeen + session.Saves.Seen, SavesReadBack + session.Saves.ReadBack, ExpectedLines + session.ExpectedLines);
+
     public void CountFrame()
     {
         Frames++;
@@ -30,15 +44,19 @@ internal sealed class SoakTally
             _windows.Add(window.GetType().Name);
     }
 
-    public void Print()
+    public void Print(TextWriter output)
     {
-        Console.WriteLine($"frames: {Frames}");
-        Console.WriteLine($"survival_frames: {_survivalFrames}");
-        Console.WriteLine($"creative_frames: {_creativeFrames}");
-        Console.WriteLine($"room_frames: {_roomFrames}");
-        Console.WriteLine($"windows_seen: {string.Join(' ', _windows)}");
-        Console.WriteLine($"launches: {Launches}");
-        Console.WriteLine($"worlds_reopened: {WorldsReopened}");
-        Console.WriteLine($"failures: {Failures}");
+        output.WriteLine($"frames: {Frames}");
+        output.WriteLine($"survival_frames: {_survivalFrames}");
+        output.WriteLine($"creative_frames: {_creativeFrames}");
+        output.WriteLine($"room_frames: {_roomFrames}");
+        output.WriteLine($"windows_seen: {string.Join(' ', _windows)}");
+        output.WriteLine($"screens_checked: {ScreensChecked}");
+        output.WriteLine($"autosaves_seen: {SavesSeen}");
+        output.WriteLine($"saves_read_back: {SavesReadBack}");
+        output.WriteLine($"expected_log_lines: {ExpectedLines}");
+        output.WriteLine($"launches: {Launches}");
+        output.WriteLine($"worlds_reopened: {WorldsReopened}");
+        output.WriteLine($"failures: {Failures}");
     }
 }
