@@ -22,13 +22,14 @@ internal sealed class Room(int id, RoomPack wanted, Identity? owner, ServerOptio
     private readonly Dictionary<(short, short, short, short, short), (long Order, BlockInfo Block)> _lastChanges = [];
     private readonly Queue<AbuseReport> _reports = [];
     private readonly HashSet<Visitor> _toldOfNoMoreCells = [];
-    private long _changeCount;
 
     /// <summary>
     /// The pages of the kept cells as a latecomer is sent them, made once for all who join until the next change, so that
     /// leaving and joining again does not make the server sort and write them anew each time; dropped while nobody is in.
     /// </summary>
     private byte[]? _pages;
+
+    private long _changeCount;
 
     /// <summary>The connection that has the owner's rights; none while the owner is away.</summary>
     private Visitor? _ownerConnection;

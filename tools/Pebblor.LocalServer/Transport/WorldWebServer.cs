@@ -201,18 +201,19 @@ internal sealed class WorldWebServer : IDisposable
         return whole;
     }
 
-    private IResult Download(int id, HttpContext context)
+    private IResult Download(int id, HttpContext context) => _lobby.FindPackage(id) switch
     {
-        switch (_lobby.FindPackage(id))
-        {
-            case null:
-                return Results.NotFound();
-            case var _ when context.Connection.RemoteIpAddress is not { } from || !_lobby.MayDownload(id, from):
-                return Results.StatusCode(StatusCodes.Status403Forbidden);
-            case var package:
-                _connections.Serve(context.Connection.Id, isServed: true);
-                return Results.Bytes(package, "application/octet-stream");
-        }
+        null => Results.NotFound(),
+        _ when context.Connection.RemoteIpAddress is not { } from || !_lobby.MayDownload(id, from) =>
+            Results.StatusCode(StatusCodes.Status403Forbidden),
+        var package => Served(context, Results.Bytes(package, "application/octet-stream")),
+    };
+
+    /// <summary>The connection is being served until the answer is sent.</summary>
+    private IResult Served(HttpContext context, IResult answer)
+    {
+        _connections.Serve(context.Connection.Id, isServed: true);
+        return answer;
     }
 
     /// <summary>The gzip header, and a first byte that inflates: every world package holds at least one file.</summary>
