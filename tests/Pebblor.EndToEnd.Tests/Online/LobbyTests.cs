@@ -97,19 +97,13 @@ public sealed class LobbyTests
         game.LaunchSmall();
         game.Click("Multiplayer");
 
-        // The wait is counted from the wrong password, so a slow game may read a second or two less.
-        string[] waits = ["600", "599", "598"];
-        foreach (var (password, answers) in new[]
-        {
-            ("0000", new[] { "Wrong password." }),
-            ("4821", waits.Select(seconds => $"Too many wrong passwords: try again in {seconds} s.").ToArray()),
-        })
+        foreach (var (password, answer) in new[] { ("0000", "Wrong password."), ("4821", "Too many wrong passwords: try again in 600 s.") })
         {
             game.WaitFor("the room is listed", sight => sight.Texts.Contains("Vault") && !sight.Texts.Contains(Loading));
             game.Click("Vault");
             game.AwaitText("Enter the password");
             game.Answer(password);
-            game.WaitFor($"the screen says '{answers[0]}'", sight => answers.Any(sight.Texts.Contains));
+            game.AwaitText(answer);
             game.Screenshot().Save(password == "0000" ? "lobby-wrong-password" : "lobby-too-many-wrong-passwords");
             game.Click("OK");
         }
