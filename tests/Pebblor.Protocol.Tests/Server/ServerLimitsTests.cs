@@ -147,24 +147,27 @@ public sealed class ServerLimitsTests : IDisposable
     [Fact]
     public void AMachineWhoseWebConnectionsAreAllBeingServedIsRefusedAnother()
     {
+        const int Piece = 64 << 10;
         Start(new ServerOptions { MaxConnectionsPerAddress = 2 });
-        _server.Lobby.AddRoom(new() { Name = "Big" }, new byte[16 << 20]);
+        var lobby = _server.Lobby;
+        lobby.AddRoom(new() { Name = "Big" }, new byte[16 << 20]);
         var token = Create(LogIn("Al"), "Hut");
 
-        // A download that its client does not read, and an upload that a room waits for.
-        var (downloading, uploading) = (new RawUpload(_server.WebPort), new RawUpload(_server.WebPort, contentLength: 100_000));
+        // A download that its client does not read, and an upload that a room waits for, which holds space for its first
+        // piece once it is under way.
+        var (downloading, uploading) = (new RawUpload(_server.WebPort), new RawUpload(_server.WebPort, contentLength: 4 * Piece));
         _owned.AddRange([downloading, uploading]);
         Assert.Equal(200, downloading.Get("rooms/1/game.tar.gz").ReadStatus());
         uploading.Send(Part("uploadToken", token) + FileHead);
-        Assert.True(SpinWait.SpinUntil(
-            () =>
-            {
-                using var third = new RawUpload(_server.WebPort);
-                third.ExpectClosedByServer();
-                return _log.Contains("Refusing a web connection from 127.0.0.1, which has 2 already.");
-            },
-            TimeSpan.FromSeconds(30)));
-        Assert.DoesNotContain(_log, line => line.StartsWith("Closing the oldest web connection", StringComparison.Ordinal));
+        uploading.Send(new byte[Piece]);
+        var space = new ServerOptions().MaxPackageBytes;
+        Assert.True(SpinWait.SpinUntil(() => !lobby.CouldKeep(space - Piece + 1), TimeSpan.FromSeconds(30)));
+
+        using (var third = new RawUpload(_server.WebPort))
+            third.ExpectClosedByServer();
+        Assert.Equal(
+            ["Al created room 2.", "Refusing a web connection from 127.0.0.1, which has 2 already."],
+            Logged());
     }
 
     [Fact]
