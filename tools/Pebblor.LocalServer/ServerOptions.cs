@@ -8,10 +8,15 @@ internal sealed record ServerOptions
 {
     public const string Usage = """
         Usage: Pebblor.LocalServer [--host NAME] [--port NUMBER] [--web-port NUMBER] [--world-memory MEGABYTES]
+                                   [--players-per-machine NUMBER]
           --host          name or address to listen on; 0.0.0.0 for the whole network (default localhost)
           --port          port of the game server (default 8443)
           --web-port      port of the world web server (default 8080)
           --world-memory  megabytes for the worlds of all rooms; the oldest rooms that nobody is in make way (default 512)
+          --players-per-machine
+                          players that one machine may have logged in, and apart its connections that have not logged
+                          in yet and its web connections (default 16); more only for trying the server with many
+                          clients on one machine
         """;
 
     /// <summary>Loopback, on ports that the system picks.</summary>
@@ -31,8 +36,15 @@ internal sealed record ServerOptions
     public const int ChangedCellBytes = 96;
 
     /// <summary>
-    /// What the worlds of all rooms may take together: their packages, those on their way in included, and the cells
-    /// changed since (<see cref="ChangedCellBytes"/> each). The oldest rooms that nobody is in are dropped to make way.
+    /// What a room takes besides its package and changed cells: some 800 bytes of objects, as measured, and more than as much
+    /// again that the collector keeps spare beside them.
+    /// </summary>
+    public const int RoomBytes = 2048;
+
+    /// <summary>
+    /// What the rooms may take together: their packages, those on their way in included, the cells changed since
+    /// (<see cref="ChangedCellBytes"/> each) and the rooms themselves (<see cref="RoomBytes"/> each). The oldest rooms that
+    /// nobody is in are dropped to make way.
     /// </summary>
     public long MaxPackageBytes { get; init; } = 512L << 20;
 
@@ -105,6 +117,8 @@ internal sealed record ServerOptions
                 ["--web-port", var text, ..] when IsPort(text, out var port) => options with { WebPort = port },
                 ["--world-memory", var text, ..] when IsMegabytes(text, out var bytes) =>
                     options with { MaxPackageBytes = bytes },
+                ["--players-per-machine", var text, ..] when IsCount(text, out var count) =>
+                    options with { MaxConnectionsPerAddress = count },
                 _ => null,
             };
             if (next is null)
@@ -116,6 +130,9 @@ internal sealed record ServerOptions
     }
 
     private static bool IsPort(string text, out ushort port) => ushort.TryParse(text, CultureInfo.InvariantCulture, out port);
+
+    private static bool IsCount(string text, out int count) =>
+        int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out count) && count > 0;
 
     private static bool IsMegabytes(string text, out long bytes)
     {

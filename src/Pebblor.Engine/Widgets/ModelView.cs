@@ -14,8 +14,10 @@ public class ModelView : Widget
     private const float StageSpacing = 32;
     private const float EyeDistance = 8;
 
-    // The view frames a standing figure: so many units high, looking down by so many degrees at its middle.
+    // The view frames a standing figure: so many units high, looking down by so many degrees at its middle. A view narrower
+    // than half its height frames more height, so that it still holds the figure's width with outstretched arms.
     private const float ViewHeight = 2.4f;
+    private const float ViewWidth = ViewHeight / 2;
     private const float Pitch = 10;
     private static readonly Vector3 Focus = new(0, 1, 0);
 
@@ -33,7 +35,7 @@ public class ModelView : Widget
         var eye = new Node("Eye", _studio) { LocalRotation = turn, LocalPosition = Focus - turn * Vector3.UnitZ * EyeDistance };
         _camera = eye.Add(new Camera
         {
-            FieldOfView = 2 * float.RadiansToDegrees(MathF.Atan(ViewHeight / 2 / EyeDistance)),
+            FieldOfView = FieldOfViewFor(ViewHeight),
             LayerMask = 1 << StageLayer,
             Background = Color.Clear,
             FarClip = 2 * EyeDistance,
@@ -61,9 +63,13 @@ public class ModelView : Widget
             _camera.Target = picture = new RenderTexture((int)pixels.X, (int)pixels.Y);
         }
 
+        _camera.FieldOfView = FieldOfViewFor(MathF.Max(ViewHeight, ViewWidth * pixels.Y / pixels.X));
         _camera.IsEnabled = true;
         painter.Draw(picture, new Rect(Vector2.Zero, pixels), area, Color.White);
     }
+
+    /// <summary>The vertical angle of view, in degrees, that frames so many units high at the figure.</summary>
+    private static float FieldOfViewFor(float height) => 2 * float.RadiansToDegrees(MathF.Atan(height / 2 / EyeDistance));
 
     /// <summary>Keeps the stage from other cameras, runs its own only while the view is drawn, and frees the picture.</summary>
     private sealed class Keeper(Camera camera) : Component

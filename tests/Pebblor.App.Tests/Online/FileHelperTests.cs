@@ -67,7 +67,7 @@ public sealed class FileHelperTests
         Assert.True(Upload(rig.Host, helper, contents, token!));
 
         var lobby = rig.Server.Lobby;
-        Assert.Equal(contents, Encoding.Latin1.GetString(lobby.FindPackage(lobby.FindRoom(OnlineRig.RoomName)!.Id)!));
+        Assert.Equal(contents, Encoding.Latin1.GetString(lobby.FindPackage(lobby.FindRoom(OnlineRig.RoomName)!.Id)!.ToArray()));
     }
 
     [Theory]

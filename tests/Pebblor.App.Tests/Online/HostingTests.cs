@@ -40,7 +40,7 @@ public sealed class HostingTests : LobbyTest
 
         var room = Server.FindRoom("Keep")!;
         Assert.True(room is { HasPassword: true, IsReadOnly: true });
-        Assert.Equal([Level, Region], Entries(Server.FindPackage(room.Id)!));
+        Assert.Equal([Level, Region], Entries(Server.FindPackage(room.Id)!.ToArray()));
         Assert.True(Globals.IsMultiplayerMode);
         Assert.DoesNotContain(Path.GetDirectoryName(castle)!, Globals.SavedGame!.Path.FullName, StringComparison.Ordinal);
         Assert.Equal("Castle", File.ReadAllText(Path.Combine(Globals.SavedGame!.Path.FullName, Region)));

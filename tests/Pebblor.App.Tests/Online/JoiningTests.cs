@@ -85,6 +85,10 @@ public sealed class JoiningTests : LobbyTest
 
         Click("Hut");
         UntilShown(Term(term));
+
+        // The download's bar goes with it, and nothing brings it back behind the message.
+        Host.Run(0.3f);
+        Assert.False(Menu.ProgressBar.Enabled);
         Until(() => !Session.IsConnected);
         Click("OK", "Single player");
         Assert.DoesNotContain(

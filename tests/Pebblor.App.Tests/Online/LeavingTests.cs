@@ -63,6 +63,22 @@ public sealed class LeavingTests : RoomTest
     }
 
     [Fact]
+    public void TheRoomsWorldIsKeptOrLeftOnlyByOneOfItsTwoButtons()
+    {
+        AddRoom();
+        Join();
+        Play.OpenMenu();
+        Click("Quit to title");
+        Click("Like");
+        Host.StepUntil(() => Hud.Prompts.InputWnd.Enabled);
+
+        var thrown = Assert.Throws<ArgumentOutOfRangeException>(() => Hud.Prompts.InputWnd.OnClosed(DefaultWnd.Result.MiddleButton));
+        Assert.Equal("result", thrown.ParamName);
+        Host.Run(1);
+        Assert.False(Play.IsInMenu);
+    }
+
+    [Fact]
     public void NothingDoneInARoomTouchesTheHostsOwnWorldAndAnotherRoomCanFollow()
     {
         var own = HostRoom();

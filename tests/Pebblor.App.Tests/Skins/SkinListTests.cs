@@ -132,18 +132,27 @@ public sealed class SkinListTests : ShopTest
     }
 
     [Theory]
-    [InlineData(true)]
-    [InlineData(false)]
-    public void TheWindowStaysBetweenTheBannerCoversAndShrinksItsGridBesideOne(bool onTop)
+    [InlineData(true, 1280, 720)]
+    [InlineData(false, 1280, 720)]
+    [InlineData(false, 960, 1400)]
+    [InlineData(true, 1080, 1920)]
+    public void TheWindowStaysBetweenTheBannerCoversAndShrinksItsGridBesideOne(bool onTop, int width, int height)
     {
         var pivot = onTop ? AdPivot.TopCentered : AdPivot.BottomCentered;
+        Host.Resize(width, height);
         Steps("Skin");
         var frame = Host.Shown<WindowFrame>().Single();
         var (before, grid) = (Edges(), Host.Shown<Grid>().Single());
+        int bannerPixels = 0;
+        AdsService.Instance!.CoverChanged += (_, _, pixels) => bannerPixels = pixels;
 
         AdsManager.InputOnShowBanner(pivot);
         var covered = Edges();
-        Assert.True(covered.Top >= BannerCover.Edges.Top && covered.Bottom <= UiRoot.Height - BannerCover.Edges.Bottom);
+
+        // The cover hides as much of the screen as the banner does, however many pixels a unit has.
+        float coverPixels = (onTop ? BannerCover.Edges.Top : BannerCover.Edges.Bottom) * UiRoot.PixelsPerUnit;
+        Assert.InRange(bannerPixels - coverPixels, 0, UiRoot.PixelsPerUnit);
+        Assert.True(covered.Top >= BannerCover.Edges.Top && covered.Bottom <= UiRoot.Size.Y - BannerCover.Edges.Bottom);
         Assert.Equal(
             onTop ? (before.Top + BannerCover.Edges.Top, before.Bottom) : (before.Top, before.Bottom - BannerCover.Edges.Bottom),
             (covered.Top, covered.Bottom));

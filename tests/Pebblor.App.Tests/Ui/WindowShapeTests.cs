@@ -35,6 +35,8 @@ public sealed class WindowShapeTests(ITestOutputHelper output)
         var tour = new Tour(rig.Host.OpenStore());
         PlayAWorld(game, tour);
         game.QuitToTitle();
+        BuildInAWorld(game, tour);
+        game.QuitToTitle();
         VisitTheMenu(rig, tour);
 
         output.WriteLine($"{width} × {height}: {tour.Faults.Count} faults");
@@ -109,6 +111,16 @@ public sealed class WindowShapeTests(ITestOutputHelper output)
         tour.Look("death", expect: "DieWnd");
         tour.Click("DieWnd_Respawn");
         game.AwaitPlay();
+    }
+
+    /// <summary>The creative controls, with the fly button, and the palette of every block.</summary>
+    private static void BuildInAWorld(TestGame game, Tour tour)
+    {
+        game.Create(GameType.Creative, name: "Yard");
+        tour.Look("creative play");
+        game.Host.Press(Key.E);
+        tour.Look("palette", expect: "InventoryWnd");
+        game.CloseWindow();
     }
 
     private static void VisitTheMenu(OnlineRig rig, Tour tour)

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Pebblor.EndToEnd.Tests.Harness;
 using Pebblor.Engine.Hosting;
 using Pebblor.Foundation;
@@ -97,13 +98,17 @@ public sealed class LobbyTests
         game.LaunchSmall();
         game.Click("Multiplayer");
 
-        foreach (var (password, answer) in new[] { ("0000", "Wrong password."), ("4821", "Too many wrong passwords: try again in 600 s.") })
+        // The wait is counted from the wrong password, so a busy machine may show a few seconds less than ten minutes.
+        const string TooMany = "Too many wrong passwords: try again in ";
+        static bool IsTooMany(string text) => text.StartsWith(TooMany, StringComparison.Ordinal) && text.EndsWith(" s.", StringComparison.Ordinal)
+            && int.TryParse(text[TooMany.Length..^3], CultureInfo.InvariantCulture, out var seconds) && seconds is > 590 and <= 600;
+        foreach (var (password, answer) in new (string, Func<string, bool>)[] { ("0000", text => text == "Wrong password."), ("4821", IsTooMany) })
         {
             game.WaitFor("the room is listed", sight => sight.Texts.Contains("Vault") && !sight.Texts.Contains(Loading));
             game.Click("Vault");
             game.AwaitText("Enter the password");
             game.Answer(password);
-            game.AwaitText(answer);
+            game.WaitFor($"the answer to the password {password}", sight => sight.Texts.Any(answer));
             game.Screenshot().Save(password == "0000" ? "lobby-wrong-password" : "lobby-too-many-wrong-passwords");
             game.Click("OK");
         }

@@ -22,6 +22,24 @@ public sealed class PictureTests : IDisposable
         Assert.Equal<Color32>(Color.Blue, shot[60, 40]);
     }
 
+    [Theory]
+    [InlineData(200, 200)]
+    [InlineData(100, 400)]
+    [InlineData(60, 600)]
+    public void AModelViewHoldsTheWholeWidthOfItsFigureHoweverNarrowItIs(int width, int height)
+    {
+        // As wide as a figure with its arms out, which a view half as wide as it is high holds whole.
+        var view = Figure(Color.Red, Pivot.TopLeft, new Vector2(width, height), halfWidth: 0.55f);
+
+        var shot = Shoot([Image.Solid(Color.Blue), view]);
+
+        var red = Enumerable.Range(0, height).SelectMany(y => Enumerable.Range(0, width).Where(x => shot[x, y].Equals((Color32)Color.Red)))
+            .ToList();
+        Assert.NotEmpty(red);
+        Assert.InRange(red.Min(), 1, width / 2);
+        Assert.InRange(red.Max(), width / 2, width - 2);
+    }
+
     [Fact]
     public void AFreeQuadIsCutOffAtTheEdgeOfAClippingWidget()
     {
@@ -47,11 +65,11 @@ public sealed class PictureTests : IDisposable
     }
 
     /// <summary>A triangle that stands on its base.</summary>
-    private static ModelView Figure(Color color, Pivot dock)
+    private static ModelView Figure(Color color, Pivot dock, Vector2? size = null, float halfWidth = 1)
     {
-        var view = new ModelView { Size = new(200), Dock = dock };
+        var view = new ModelView { Size = size ?? new(200), Dock = dock };
         var mesh = new Mesh();
-        mesh.SetVertices([new(0, 2, 0), new(-1, 0, 0), new(1, 0, 0)], [], []);
+        mesh.SetVertices([new(0, 2, 0), new(-halfWidth, 0, 0), new(halfWidth, 0, 0)], [], []);
         mesh.SetIndices(0, [0, 1, 2]);
         var material = new Material(Surface.Opaque) { IsTwoSided = true, Tint = color };
         new Node("Figure", view.Stage).Add(new MeshRenderer(mesh, material));

@@ -77,6 +77,27 @@ public sealed class PointerTests : WidgetTest
     }
 
     [Fact]
+    public void RevealingARowScrollsToWhereItIsDrawnAlsoWhenItIsDrawnLarger()
+    {
+        var rows = new Column { Children = [.. Enumerable.Range(0, 50).Select(i => Listened($"{i}"))] };
+        var view = new ScrollView(rows) { Size = new(300, 300) };
+        var (plain, large) = (rows.Children[20], rows.Children[30]);
+        (large.Origin, large.Zoom) = (Pivot.TopLeft, 2);
+        Show(view);
+
+        foreach (var row in new[] { plain, large })
+        {
+            view.Reveal(row);
+            Host.Step();
+            Assert.Equal(view.ScreenRect.YMax, row.ScreenRect.YMax, 0.5f);
+        }
+
+        view.Reveal(rows.Children[0]);
+        Host.Step();
+        Assert.Equal(view.ScreenRect.Y, rows.Children[0].ScreenRect.Y, 0.5f);
+    }
+
+    [Fact]
     public void AListScrollsByDragFlingWheelAndBarWithoutClickingItsRows()
     {
         var rows = new Column { Children = [.. Enumerable.Range(0, 50).Select(i => Listened($"{i}"))] };

@@ -167,25 +167,27 @@ public sealed class ServerLimitsTests : IDisposable
     [Fact]
     public void TheWorldsOfAllRoomsHaveTheirSpaceAndTheOldestRoomsThatNobodyIsInMakeWay()
     {
+        // Space for four rooms, but for the worlds of only three.
         var package = Gzip(1000);
-        Start(new ServerOptions { MaxPackageBytes = 3 * package.Length, MaxUploadBytes = 1 << 20 });
+        Start(new ServerOptions { MaxPackageBytes = (3 * package.Length) + (4 * Room), MaxUploadBytes = 1 << 20 });
         var lobby = _server.Lobby;
         lobby.AddRoom(new() { Name = "Old" }, package);
         lobby.AddRoom(new() { Name = "Mid" }, package);
-        var (al, bo, cy, di) = (LogIn("Al"), LogIn("Bo"), LogIn("Cy"), LogIn("Di"));
+        var (al, bo, cy, di, ed) = (LogIn("Al"), LogIn("Bo"), LogIn("Cy"), LogIn("Di"), LogIn("Ed"));
 
         Assert.Equal((200, "OK"), Upload(Create(al, "A"), package));
         Assert.Equal((200, "OK"), Upload(Create(bo, "B"), package));
         Assert.Equal((null, "Mid"), (lobby.FindRoom("Old")?.Name, lobby.FindRoom("Mid")?.Name));
 
-        // Each room has a player in it now, so none can make way.
+        // Each room has a player in it now, so none can make way: neither for a world nor for a further room.
         cy.Send(18, Str("Mid") + "0000 00").Expect(19, "00 00");
-        di.Send(14, Str("D") + "0000 00").Expect(15, error: -5);
-
-        // With Mid left, there is space, but not for a world larger than Mid's.
-        cy.Send(1, LoginBody("Cy")).ReceiveBody(2);
         var token = Create(di, "D");
-        Assert.Equal((507, "The server has no space for another world."), Upload(token, Gzip(3000)));
+        Assert.Equal((507, "The server has no space for another world."), Upload(token, package));
+        ed.Send(14, Str("E") + "0000 00").Expect(15, error: -5);
+
+        // With Mid left, there is space, but not for a world larger than what Mid leaves.
+        cy.Send(1, LoginBody("Cy")).ReceiveBody(2);
+        Assert.Equal((507, "The server has no space for another world."), Upload(token, Gzip(6000)));
         using (var announced = new RawUpload(_server.WebPort, contentLength: 1 << 20))
         {
             announced.Send(Part("uploadToken", token) + FileHead);
@@ -226,7 +228,7 @@ public sealed class ServerLimitsTests : IDisposable
     [Fact]
     public void ARoomThatMadeWayIsHeldByNobodyWhoVotedInIt()
     {
-        Start(new ServerOptions { MaxPackageBytes = Gzip(1000).Length, MaxUploadBytes = 1 << 20 });
+        Start(new ServerOptions { MaxPackageBytes = Gzip(1000).Length + (2 * Room), MaxUploadBytes = 1 << 20 });
         var world = OpenRoom("Old");
         var bo = LogIn("Bo");
         GoLive(bo.Send(18, Str("Old") + "0000 00").Expect(19, "00 00")).Expect(45);
@@ -285,8 +287,10 @@ public sealed class ServerLimitsTests : IDisposable
     [Fact]
     public void ChangedCellsTakeTheSpaceOfTheWorldsAndTheOldestRoomsThatNobodyIsInMakeWayForThem()
     {
+        // Space for two rooms, Old's small world and three cells; once Old has gone, Hut may keep all the cells that fit.
         const int Cell = ServerOptions.ChangedCellBytes;
-        Start(new ServerOptions { MaxPackageBytes = 3 * Cell });
+        const int Space = (2 * Room) + (3 * Cell);
+        Start(new ServerOptions { MaxPackageBytes = Space });
         static string Column(int y) => $"0000 {y:X4} 0000 0000 0000 ";
         var lobby = _server.Lobby;
         lobby.AddRoom(new() { Name = "Old" }, new byte[Cell]);
@@ -301,7 +305,11 @@ public sealed class ServerLimitsTests : IDisposable
         Assert.Contains("Dropped room 1, which nobody was in, to make space for changed blocks.", _log);
 
         // Nobody else's room is left to make way, and the room in which Al builds cannot.
-        al.Send(27, Column(4) + "01 00 00 00");
+        const int Cells = (Space - Room) / Cell;
+        for (var y = 4; y <= Cells; y++)
+            al.Send(27, Column(y) + "01 00 00 00");
+        al.ExpectNothing();
+        al.Send(27, Column(Cells + 1) + "01 00 00 00");
         Assert.Equal(NoMoreCells, ShownPopup(al));
         al.Expect(28, error: -1);
         al.Send(27, Column(1) + "00 00 01 00").ExpectNothing();
@@ -331,6 +339,8 @@ public sealed class ServerLimitsTests : IDisposable
         Assert.True(ServerOptions.TryParse([], out options) && options.MaxPackageBytes == 512 << 20);
         Assert.All(["0", "-1", "1.5", "lots"], text => Assert.False(ServerOptions.TryParse(["--world-memory", text], out _)));
     }
+
+    private const int Room = ServerOptions.RoomBytes;
 
     private const string NoMoreCells = "The server keeps no more changed blocks for this room: what you build now is not shared.";
 

@@ -53,9 +53,18 @@ internal sealed partial class Lobby
         if (error != NoError)
             return;
 
-        (sender.Player.Name, sender.Player.SkinId) = (profile.playerName, profile.skin);
-        if (sender is { IsLive: true, Room: { } room })
-            room.TellOthers(sender, Reply.PlayerUpdated(sender.Player));
+        if (sender.Room is not { } room)
+        {
+            (sender.Player.Name, sender.Player.SkinId) = (profile.playerName, profile.skin);
+            return;
+        }
+
+        lock (room.Gate)
+        {
+            (sender.Player.Name, sender.Player.SkinId) = (profile.playerName, profile.skin);
+            if (sender.IsLive)
+                room.TellOthers(sender, Reply.PlayerUpdated(sender.Player));
+        }
     }
 
     private void Answer(Visitor sender, byte type, BEBinaryReader body)
@@ -71,9 +80,6 @@ internal sealed partial class Lobby
             case C_PING_REQ:
                 sender.Send(Reply.Empty(S_PING_RESP));
                 break;
-            case C_PLAYER_MOVE_REQ:
-                Move(sender, body.Remaining >= MultiplayerCamera.WireSize ? DecodeCameraAsSent(body) : null);
-                break;
             case C_LOGIN_REQ:
                 LogIn(sender, DecodeLogin(body));
                 break;
@@ -83,26 +89,61 @@ internal sealed partial class Lobby
             case C_JOIN_ROOM_REQ:
                 JoinRoom(sender, DecodeRoom(body));
                 break;
-            case C_ROOM_LIST_REQ when loggedIn:
-                sender.Send(Reply.RoomList(_rooms.List(DecodeRoomlistRequest(body))));
-                break;
-            case C_ROOM_SEARCH_REQ when loggedIn:
-                sender.Send(Reply.RoomList(_rooms.Search(DecodeRoomSearchRequest(body))));
-                break;
             case C_UPDATE_PROFILE_REQ when loggedIn:
                 UpdateProfile(sender, DecodeLogin(body));
                 break;
             case C_PLAYER_GRAPHICS_INITED_REQ when sender.Room is { } joined:
                 // Unlike a move, this request has the position in eye.
                 if (DecodeCameraAsSent(body) is var start && PlayerValues.IsInWorld(start.eye))
-                    joined.GoLive(sender, start.eye);
+                {
+                    lock (joined.Gate)
+                        joined.GoLive(sender, start.eye);
+                }
                 else
                     sender.Send(Reply.Empty(S_PLAYER_GRAPHICS_INITED_RESP, BadRequest));
                 break;
         }
 
-        if (sender is { IsLive: true, Room: { } room })
-            AnswerInRoom(sender, room, type, body);
+        if (type == C_SET_BLOCK_TYPE_REQ && sender is { IsLive: true, Room: { } room })
+        {
+            // A change to a further cell takes space from the worlds, so it keeps the lobby's lock as well.
+            lock (room.Gate)
+            {
+                if (body.Remaining < BlockInfo.SentSize || !room.TrySetBlock(sender, DecodeBlockInfo(body), MakeSpaceForACell))
+                    sender.Send(Reply.Empty(S_SET_BLOCK_TYPE_RESP, ERROR_SET_BLOCK_TYPE_FAILED));
+            }
+        }
+    }
+
+    /// <summary>What a player does in a room, answered under that room's lock alone.</summary>
+    private static bool IsRoomTraffic(byte type) => type is C_PLAYER_MOVE_REQ or C_PLAYER_ACTION_REQ or C_CHAT_MSG
+        or C_REPORT_ABUSE_REQ or C_LIKE_WORLD_REQ or C_DISLIKE_WORLD_REQ;
+
+    private static bool IsListing(byte type) => type is C_ROOM_LIST_REQ or C_ROOM_SEARCH_REQ;
+
+    /// <summary>Puts a listing together from the rooms as they stood, without holding up the lobby.</summary>
+    private static void ListRooms(Visitor sender, byte type, BEBinaryReader body, Room[] listed) =>
+        sender.Send(Reply.RoomList(type == C_ROOM_LIST_REQ
+            ? RoomDirectory.List(listed, DecodeRoomlistRequest(body))
+            : RoomDirectory.Search(listed, DecodeRoomSearchRequest(body))));
+
+    /// <param name="room">The sender's room when the request came in; it is answered only if the sender is still live there.</param>
+    private void AnswerTraffic(Visitor sender, Room? room, byte type, BEBinaryReader body)
+    {
+        if (type == C_PLAYER_MOVE_REQ)
+        {
+            Move(sender, room, body.Remaining >= MultiplayerCamera.WireSize ? DecodeCameraAsSent(body) : null);
+            return;
+        }
+
+        if (room is null)
+            return;
+
+        lock (room.Gate)
+        {
+            if (sender.IsLive && sender.Room == room)
+                AnswerInRoom(sender, room, type, body);
+        }
     }
 
     private void AnswerInRoom(Visitor sender, Room room, byte type, BEBinaryReader body)
@@ -114,10 +155,6 @@ internal sealed partial class Lobby
                     room.TellOthers(sender, Reply.PlayerActed(sender.Player.Id, action));
                 else
                     sender.Send(Reply.Empty(S_PLAYER_ACTION_RESP, BadRequest));
-                break;
-            case C_SET_BLOCK_TYPE_REQ:
-                if (body.Remaining < BlockInfo.SentSize || !room.TrySetBlock(sender, DecodeBlockInfo(body), MakeSpaceForACell))
-                    sender.Send(Reply.Empty(S_SET_BLOCK_TYPE_RESP, ERROR_SET_BLOCK_TYPE_FAILED));
                 break;
             case C_CHAT_MSG:
                 room.Say(sender, OneLine.Of(IOUtils.getString(body, (int)body.Remaining)));
@@ -145,12 +182,18 @@ internal sealed partial class Lobby
     /// <summary>
     /// Answered also outside a room: a reconnecting client would otherwise hold its next move for five seconds.
     /// </summary>
-    private static void Move(Visitor sender, MultiplayerCamera? camera)
+    private static void Move(Visitor sender, Room? room, MultiplayerCamera? camera)
     {
         var isPlaced = camera is not null && IsPlaced(camera);
         sender.Send(Reply.Empty(S_PLAYER_MOVE_RESP, isPlaced ? NoError : BadRequest));
-        if (isPlaced && sender is { IsLive: true, Room: { } room })
-            room.Move(sender, camera!);
+        if (!isPlaced || room is null)
+            return;
+
+        lock (room.Gate)
+        {
+            if (sender.IsLive && sender.Room == room)
+                room.Move(sender, camera!);
+        }
     }
 
     private void LogIn(Visitor sender, Login login)
@@ -192,7 +235,8 @@ internal sealed partial class Lobby
             var name when _rooms.Find(other => other.Name == name) is not null => ERROR_CREATE_ROOM_NAME_EXISTS,
             _ => NoError,
         };
-        if (error == NoError && (!HasSpaceForARoom() || !MakeWayForARoomOf(sender.Identity!)))
+        if (error == NoError && !(CouldMakeSpace(ServerOptions.RoomBytes) && MakeWayForARoomOf(sender.Identity!)
+            && MakeSpace(ServerOptions.RoomBytes, "to make space for another world")))
             error = ERROR_CREATE_ROOM_FAILED;
         if (error != NoError)
         {
@@ -200,9 +244,11 @@ internal sealed partial class Lobby
             return;
         }
 
+        _worldBytes += ServerOptions.RoomBytes;
         var room = _rooms.Add(wanted, sender.Identity);
         room.UploadToken = RandomNumberGenerator.GetHexString(TokenLength);
-        room.Add(sender);
+        lock (room.Gate)
+            room.Add(sender);
         sender.Send(Reply.RoomCreated(room.UploadToken));
         options.Log($"{sender.Player.Name} created room {room.Id}.");
     }
@@ -241,15 +287,13 @@ internal sealed partial class Lobby
         if (room.IsFull)
             return false;
 
-        room.Add(sender);
+        lock (room.Gate)
+            room.Add(sender);
         room.Entrances++;
         sender.Send(Reply.RoomJoined(new RoomResponse(room.IsOwnedBy(sender), room.IsReadOnly)));
         options.Log($"{sender.Player.Name} joined room {room.Id}.");
         return true;
     }
-
-    /// <summary>Space is full once the packages take it all and no room that nobody is in is left to drop.</summary>
-    private bool HasSpaceForARoom() => _worldBytes < options.MaxPackageBytes || _rooms.Find(IsIdle) is not null;
 
     /// <summary>A player with as many rooms as they may have loses the oldest that nobody is in.</summary>
     private bool MakeWayForARoomOf(Identity owner)

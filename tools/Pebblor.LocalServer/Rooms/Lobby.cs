@@ -5,7 +5,11 @@ using Pebblor.Protocol.Records;
 
 namespace Pebblor.LocalServer.Rooms;
 
-/// <summary>All of the server's state. Any thread may call it; one lock makes everything happen one thing at a time.</summary>
+/// <summary>
+/// All of the server's state. Any thread may call it. The lobby's lock orders logins, rooms, memberships and the space of the
+/// worlds; what players do in a room (moves, actions, chat, votes, reports) takes only that room's lock, so that rooms do not
+/// wait for each other. The lobby's lock is taken before a room's, never after.
+/// </summary>
 internal sealed partial class Lobby(ServerOptions options)
 {
     private readonly Lock _gate = new();
@@ -18,7 +22,10 @@ internal sealed partial class Lobby(ServerOptions options)
     /// <summary>What the rooms hold (<see cref="Room.HeldBytes"/>), and the space held for packages on their way in.</summary>
     private long _worldBytes;
 
-    /// <summary>Raised under the lock, on a pool thread, before the request is handled.</summary>
+    /// <summary>What the rooms dropped since the collector last took their memory back held.</summary>
+    private long _droppedBytes;
+
+    /// <summary>Raised under the lobby's lock, on a pool thread, before the request is handled.</summary>
     public event Action<ClientGameEvent>? RequestReceived;
 
     /// <summary>The answer to version checks, for trying out the update dialogs.</summary>
@@ -28,7 +35,11 @@ internal sealed partial class Lobby(ServerOptions options)
     public Predicate<ClientGameEvent>? Ignore { get; set; }
 
     /// <summary>The reports that the rooms keep, room by room.</summary>
-    public IReadOnlyList<AbuseReport> Reports => Locked(() => _rooms.All.SelectMany(room => room.Reports).ToArray());
+    public IReadOnlyList<AbuseReport> Reports => Locked(() => _rooms.All.SelectMany(room =>
+    {
+        lock (room.Gate)
+            return room.Reports.ToArray();
+    }).ToArray());
 
     public int ConnectionCount => Locked(() => _visitors.Count);
 
@@ -45,15 +56,44 @@ internal sealed partial class Lobby(ServerOptions options)
 
     public void Handle(Visitor sender, ClientGameEvent request)
     {
+        var (type, body) = (request.EventType, ObjectCodec.PrepareUnpackBuffer(request.Data ?? []));
+
+        // A room's traffic needs nothing of the lobby: the room's lock decides whether the sender is still live in it.
+        if (IsRoomTraffic(type) && RequestReceived is null && Ignore is null)
+        {
+            AnswerTraffic(sender, sender.Room, type, body);
+            return;
+        }
+
+        Room? room;
+        Room[]? listed = null;
         lock (_gate)
         {
             if (!_visitors.Contains(sender))
                 return;
 
             RequestReceived?.Invoke(request);
-            if (Ignore?.Invoke(request) != true)
-                Answer(sender, request.EventType, ObjectCodec.PrepareUnpackBuffer(request.Data ?? []));
+            if (Ignore?.Invoke(request) == true)
+                return;
+
+            if (IsListing(type))
+            {
+                if (sender.Identity is not null)
+                    listed = _rooms.Listed();
+            }
+            else if (!IsRoomTraffic(type))
+            {
+                Answer(sender, type, body);
+                return;
+            }
+
+            room = sender.Room;
         }
+
+        if (listed is not null)
+            ListRooms(sender, type, body, listed);
+        else if (IsRoomTraffic(type))
+            AnswerTraffic(sender, room, type, body);
     }
 
     /// <summary>Takes the visitor out of their room and closes their connection.</summary>
@@ -121,7 +161,10 @@ internal sealed partial class Lobby(ServerOptions options)
     /// Stores the package of the room that waits for this token, and so opens the room. The package's bytes must have
     /// been reserved with <see cref="TryReserveSpace"/>: the room takes them over, unless the token is unknown.
     /// </summary>
-    public bool TryUpload(string token, byte[] package)
+    public bool TryUpload(string token, byte[] package) => TryUpload(token, WorldPackage.Of(package));
+
+    /// <inheritdoc cref="TryUpload(string, byte[])"/>
+    public bool TryUpload(string token, WorldPackage package)
     {
         lock (_gate)
         {
@@ -140,17 +183,18 @@ internal sealed partial class Lobby(ServerOptions options)
     {
         lock (_gate)
         {
-            if (!MakeSpace(package.Length, "to make space for another world"))
+            var bytes = ServerOptions.RoomBytes + package.Length;
+            if (!MakeSpace(bytes, "to make space for another world"))
                 throw new InvalidOperationException($"There is no space for a package of {package.Length} bytes.");
 
-            _worldBytes += package.Length;
+            _worldBytes += bytes;
             var room = _rooms.Add(wanted, owner: null);
-            (room.Package, room.Rating, room.Entrances) = (package, wanted.Rating, wanted.EntrancesNumber);
+            (room.Package, room.Rating, room.Entrances) = (WorldPackage.Of(package), wanted.Rating, wanted.EntrancesNumber);
             return room.Id;
         }
     }
 
-    public byte[]? FindPackage(int roomId) => Locked(() => _rooms.Find(room => room.Id == roomId)?.Package);
+    public WorldPackage? FindPackage(int roomId) => Locked(() => _rooms.Find(room => room.Id == roomId)?.Package);
 
     /// <summary>False for a room that a machine may not have: one with a password in which it has no player.</summary>
     public bool MayDownload(int roomId, IPAddress requester) =>
@@ -164,7 +208,8 @@ internal sealed partial class Lobby(ServerOptions options)
             return;
 
         options.Log($"{visitor.Player.Name} left room {room.Id}.");
-        room.Remove(visitor);
+        lock (room.Gate)
+            room.Remove(visitor);
         if (room.Package is null)
         {
             _rooms.Remove(room);
@@ -204,6 +249,22 @@ internal sealed partial class Lobby(ServerOptions options)
         _rooms.Remove(room);
         _worldBytes -= room.HeldBytes;
         options.Log($"Dropped room {room.Id}, which nobody was in, {why}.");
+        ReturnMemoryOf(room.HeldBytes);
+    }
+
+    /// <summary>
+    /// Once the dropped worlds add up to a quarter of their space, the collector is asked to take them back: left to itself, it
+    /// lets the old worlds of its oldest generation lie beside the new ones for a few more, and the process would hold several
+    /// times the space of the worlds.
+    /// </summary>
+    private void ReturnMemoryOf(long bytes)
+    {
+        _droppedBytes += bytes;
+        if (_droppedBytes < options.MaxPackageBytes / 4)
+            return;
+
+        _droppedBytes = 0;
+        ThreadPool.QueueUserWorkItem(_ => GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: false));
     }
 
     private T Locked<T>(Func<T> read)

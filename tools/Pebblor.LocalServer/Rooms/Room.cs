@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Net;
 using Pebblor.Protocol;
 using Pebblor.Protocol.Records;
@@ -7,12 +8,22 @@ using static Pebblor.Protocol.GameEvent;
 namespace Pebblor.LocalServer.Rooms;
 
 /// <summary>One shared world: its package, the changes made since, and the players in it. It outlives its members.</summary>
+/// <remarks>
+/// Its members, their liveness and its changed cells change under both the lobby's lock and <see cref="Gate"/>; everything
+/// else that players do in it, under <see cref="Gate"/>. So either lock is enough to read who is in it.
+/// </remarks>
 internal sealed class Room(int id, RoomPack wanted, Identity? owner, ServerOptions options)
 {
     public const int Like = 1;
     public const int Dislike = -1;
 
     private const int WorldHeight = 128;
+
+    /// <summary>
+    /// The least time between two writes of a room's traffic: a tenth of the time in which a game takes in what it has
+    /// received, and a fifth of the time between two moves of a player at 20 frames a second.
+    /// </summary>
+    private static readonly TimeSpan WriteInterval = TimeSpan.FromMilliseconds(10);
 
     /// <summary>What the players whose change goes unshared are told, once in each stay.</summary>
     private const string NoMoreCells = "The server keeps no more changed blocks for this room: what you build now is not shared.";
@@ -24,10 +35,22 @@ internal sealed class Room(int id, RoomPack wanted, Identity? owner, ServerOptio
     private readonly HashSet<Visitor> _toldOfNoMoreCells = [];
     private long _changeCount;
 
+    /// <summary>The members whose connections have room traffic queued, and those being written to.</summary>
+    private HashSet<Visitor> _toWrite = [];
+    private HashSet<Visitor> _writing = [];
+
+    /// <summary>A write of the room's traffic is under way or waits for its time.</summary>
+    private bool _isWriting;
+    private long _lastWriteAt;
+    private Timer? _writeTimer;
+
     /// <summary>The connection that has the owner's rights; none while the owner is away.</summary>
     private Visitor? _ownerConnection;
 
     public int Id => id;
+
+    /// <summary>The room's own lock, taken after the lobby's where both are needed.</summary>
+    public Lock Gate { get; } = new();
 
     /// <summary>Who created the room; nobody for a room that the server opened itself.</summary>
     public Identity? Owner => owner;
@@ -43,15 +66,16 @@ internal sealed class Room(int id, RoomPack wanted, Identity? owner, ServerOptio
     /// <summary>The one-use key to the upload; null once the package has arrived.</summary>
     public string? UploadToken { get; set; }
 
-    /// <summary>The world as uploaded, never rewritten. Until there is one the room is neither listed nor joinable.</summary>
-    public byte[]? Package { get; set; }
+    /// <summary>The world as uploaded. Until there is one the room is neither listed nor joinable.</summary>
+    public WorldPackage? Package { get; set; }
 
     public bool IsFull => _members.Count >= options.PlayerLimit;
 
     public bool IsEmpty => _members.Count == 0;
 
-    /// <summary>What the room holds in the space of the worlds: its package and the cells it keeps for latecomers.</summary>
-    public long HeldBytes => (Package?.Length ?? 0) + ((long)_lastChanges.Count * ServerOptions.ChangedCellBytes);
+    /// <summary>What the room holds in the space of the worlds: itself, its package and the cells it keeps for latecomers.</summary>
+    public long HeldBytes =>
+        ServerOptions.RoomBytes + (Package?.Length ?? 0) + ((long)_lastChanges.Count * ServerOptions.ChangedCellBytes);
 
     /// <summary>The latest reports made in the room, the oldest first.</summary>
     public IEnumerable<AbuseReport> Reports => _reports;
@@ -187,11 +211,59 @@ internal sealed class Room(int id, RoomPack wanted, Identity? owner, ServerOptio
         _reports.Enqueue(report);
     }
 
+    /// <summary>
+    /// The frames are queued for each of the others, and one pool thread writes for all of them, at most once every
+    /// <see cref="WriteInterval"/>: what the room says meanwhile goes out in the same write, so that a busy room takes fewer
+    /// writes rather than more threads.
+    /// </summary>
     public void TellOthers(Visitor sender, params ReadOnlySpan<ClientGameEvent> events)
     {
         var frames = Frame.Encode(events);
-        foreach (var other in LiveMembersBut(sender))
-            other.Send(frames);
+        foreach (var other in _members)
+        {
+            if (other.IsLive && other != sender)
+            {
+                other.Enqueue(frames);
+                _toWrite.Add(other);
+            }
+        }
+
+        if (!_isWriting)
+        {
+            _isWriting = true;
+            ScheduleWrite();
+        }
+    }
+
+    /// <summary>Under <see cref="Gate"/>, while <see cref="_isWriting"/> is set.</summary>
+    private void ScheduleWrite()
+    {
+        var wait = WriteInterval - Stopwatch.GetElapsedTime(_lastWriteAt);
+        if (wait <= TimeSpan.Zero)
+            ThreadPool.UnsafeQueueUserWorkItem(static room => room.Write(), this, preferLocal: false);
+        else
+            (_writeTimer ??= new Timer(static room => ((Room)room!).Write(), this, Timeout.Infinite, Timeout.Infinite)).Change(wait, Timeout.InfiniteTimeSpan);
+    }
+
+    private void Write()
+    {
+        lock (Gate)
+        {
+            (_writing, _toWrite) = (_toWrite, _writing);
+            _lastWriteAt = Stopwatch.GetTimestamp();
+        }
+
+        foreach (var member in _writing)
+            member.Flush();
+        _writing.Clear();
+
+        lock (Gate)
+        {
+            if (_toWrite.Count > 0)
+                ScheduleWrite();
+            else
+                _isWriting = false;
+        }
     }
 
     private static bool IsInsideWorld(BlockInfo block) => block is

@@ -16,7 +16,6 @@ internal sealed class RoomDirectory(ServerOptions options)
     /// <summary>The oldest first.</summary>
     public IReadOnlyList<Room> All => _rooms;
 
-    private IEnumerable<RoomPack> Open => _rooms.Where(room => room.Package is not null).Select(room => room.Describe());
 
     public Room Add(RoomPack wanted, Identity? owner)
     {
@@ -30,18 +29,26 @@ internal sealed class RoomDirectory(ServerOptions options)
     /// <summary>The oldest match.</summary>
     public Room? Find(Predicate<Room> match) => _rooms.Find(match);
 
-    public RoomsPacket List(RoomlistRequest request) => Page(request.roomlistType, request.fromIndex, request.roomlistType switch
-    {
-        ROOMLIST_TYPE_ACTIVE_PLAYERS => Open.Order(new RoomPack.RoomComparatorByUsers()),
-        ROOMLIST_TYPE_RATING => Open.Order(new RoomPack.RoomComparatorByRaiting()),
-        ROOMLIST_TYPE_READONLY => Open.Where(room => room.IsReadOnly).Order(new RoomPack.RoomComparatorByEntranceCount()),
-        _ => Enumerable.Empty<RoomPack>(),
-    });
+    /// <summary>The open rooms as they are now, for a listing to be put together from without the lobby's lock.</summary>
+    public Room[] Listed() => [.. _rooms.Where(room => room.Package is not null)];
 
-    public RoomsPacket Search(RoomSearchRequest request) => Page(
+    public static RoomsPacket List(IEnumerable<Room> listed, RoomlistRequest request)
+    {
+        var open = listed.Select(room => room.Describe());
+        return Page(request.roomlistType, request.fromIndex, request.roomlistType switch
+        {
+            ROOMLIST_TYPE_ACTIVE_PLAYERS => open.Order(new RoomPack.RoomComparatorByUsers()),
+            ROOMLIST_TYPE_RATING => open.Order(new RoomPack.RoomComparatorByRaiting()),
+            ROOMLIST_TYPE_READONLY => open.Where(room => room.IsReadOnly).Order(new RoomPack.RoomComparatorByEntranceCount()),
+            _ => Enumerable.Empty<RoomPack>(),
+        });
+    }
+
+    public static RoomsPacket Search(IEnumerable<Room> listed, RoomSearchRequest request) => Page(
         ROOMLIST_SEARCH_RESULT,
         request.fromIndex,
-        Open.Where(room => room.Name.Contains(request.searchString, StringComparison.OrdinalIgnoreCase))
+        listed.Select(room => room.Describe())
+            .Where(room => room.Name.Contains(request.searchString, StringComparison.OrdinalIgnoreCase))
             .Order(new RoomPack.RoomComparatorByName(request.searchString)));
 
     private static RoomsPacket Page(byte kind, int fromIndex, IEnumerable<RoomPack> listing)

@@ -10,6 +10,8 @@ namespace Pebblor.LocalServer.Rooms;
 /// </summary>
 internal sealed class Visitor(Connection connection)
 {
+    private Room? _room;
+
     /// <summary>The machine that the connection comes from.</summary>
     public IPAddress Address => connection.RemoteAddress;
 
@@ -19,7 +21,12 @@ internal sealed class Visitor(Connection connection)
     /// <summary>What the others are told. The camera stays in the protocol's coordinates.</summary>
     public PlayerInfo Player { get; set; } = new();
 
-    public Room? Room { get; set; }
+    /// <summary>Changed under the lobby's lock and the room's; read without a lock, it is checked again under the room's.</summary>
+    public Room? Room
+    {
+        get => Volatile.Read(ref _room);
+        set => Volatile.Write(ref _room, value);
+    }
 
     /// <summary>The wrong room passwords that this connection may give, however often it logs in.</summary>
     public required Tries PasswordTries { get; init; }
@@ -36,6 +43,11 @@ internal sealed class Visitor(Connection connection)
     public void Send(params ReadOnlySpan<ClientGameEvent> events) => Send(Frame.Encode(events));
 
     public void Send(byte[] frames) => connection.Send(frames);
+
+    /// <summary>Queues frames of the room's traffic, which the room's next <see cref="Flush"/> writes.</summary>
+    public void Enqueue(byte[] frames) => connection.Enqueue(frames);
+
+    public void Flush() => connection.Flush();
 
     public void Close() => connection.Close();
 

@@ -132,18 +132,20 @@ internal sealed class WorldWebServer : IDisposable
             if (request.ContentLength is { } stated && !_lobby.CouldKeep(stated - PieceBytes))
                 return Refuse(StatusCodes.Status507InsufficientStorage, NoSpace);
 
+            // Each piece is kept as it came, so that the package is never put together in a second copy.
             var pieces = new List<byte[]>();
-            var piece = new byte[PieceBytes];
-            while (await file.Body.ReadAtLeastAsync(piece, PieceBytes, throwOnEndOfStream: false) is > 0 and var read)
+            for (var piece = new byte[PieceBytes];
+                await file.Body.ReadAtLeastAsync(piece, PieceBytes, throwOnEndOfStream: false) is > 0 and var read;
+                piece = new byte[PieceBytes])
             {
                 if (!_lobby.TryReserveSpace(read))
                     return Refuse(StatusCodes.Status507InsufficientStorage, NoSpace);
 
                 reserved += read;
-                pieces.Add(piece[..read]);
+                pieces.Add(read == PieceBytes ? piece : piece[..read]);
             }
 
-            var package = Concatenate(pieces, reserved);
+            var package = new WorldPackage(pieces);
             if (!IsGzip(package))
                 return Refuse(StatusCodes.Status400BadRequest, "The file is not gzip.");
             if (!_lobby.TryUpload(token, package))
@@ -180,37 +182,27 @@ internal sealed class WorldWebServer : IDisposable
         return length > MaxTokenBytes ? null : Encoding.UTF8.GetString(token, 0, length);
     }
 
-    private static byte[] Concatenate(List<byte[]> pieces, long length)
-    {
-        var whole = new byte[length];
-        var at = 0;
-        foreach (var piece in pieces)
-        {
-            piece.CopyTo(whole, at);
-            at += piece.Length;
-        }
-
-        return whole;
-    }
-
     private IResult Download(int id, HttpContext context) => _lobby.FindPackage(id) switch
     {
         null => Results.NotFound(),
         _ when context.Connection.RemoteIpAddress is not { } from || !_lobby.MayDownload(id, from) =>
             Results.StatusCode(StatusCodes.Status403Forbidden),
-        var package => Results.Bytes(package, "application/octet-stream"),
+        var package => Results.Stream(package.OpenRead(), "application/octet-stream"),
     };
 
     /// <summary>The gzip header, and a first byte that inflates: every world package holds at least one file.</summary>
-    private static bool IsGzip(byte[] package)
+    private static bool IsGzip(WorldPackage package)
     {
-        if (package is not [GzipId1, GzipId2, GzipDeflate, var flags, ..] || package.Length < GzipHeaderLength
-            || (flags & GzipReservedFlags) != 0)
+        using var stream = package.OpenRead();
+        Span<byte> header = stackalloc byte[GzipHeaderLength];
+        if (stream.ReadAtLeast(header, GzipHeaderLength, throwOnEndOfStream: false) < GzipHeaderLength
+            || header is not [GzipId1, GzipId2, GzipDeflate, var flags, ..] || (flags & GzipReservedFlags) != 0)
             return false;
 
         try
         {
-            using var inflated = new GZipStream(new MemoryStream(package), CompressionMode.Decompress);
+            stream.Position = 0;
+            using var inflated = new GZipStream(stream, CompressionMode.Decompress);
             inflated.ReadExactly(stackalloc byte[1]);
             return true;
         }

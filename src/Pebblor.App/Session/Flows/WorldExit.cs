@@ -130,11 +130,18 @@ internal sealed class WorldExit(Game game)
             Accept = LangResources.Windows.Yes,
             Decline = LangResources.Windows.No,
         };
-        Hud.Prompts.AskText(question, SaveWorldWndOnClosed, cancelled: () => Take(LoadMenuRoutine()));
+        Hud.Prompts.AskText(question, SaveWorldWndOnClosed);
     }
 
-    private void SaveWorldWndOnClosed(string name)
+    private void SaveWorldWndOnClosed(DefaultWnd.Result result, string name)
     {
+        switch (result)
+        {
+            case DefaultWnd.Result.RightButton: Take(LoadMenuRoutine()); return;
+            case DefaultWnd.Result.LeftButton: break;
+            default: throw new ArgumentOutOfRangeException(nameof(result), result, null);
+        }
+
         if (Tools.IsAllowedWorldName(name))
         {
             Globals.WorldName = name;

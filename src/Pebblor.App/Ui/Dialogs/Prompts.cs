@@ -50,15 +50,19 @@ internal sealed class Prompts(Node? parent)
     }
 
     /// <summary>Asks for one line of text.</summary>
-    public void AskText(TextQuestion question, Action<string> entered, Action? cancelled = null)
-    {
-        _textEntered = (result, text) =>
+    public void AskText(TextQuestion question, Action<string> entered, Action? cancelled = null) =>
+        AskText(question, (result, text) =>
         {
             if (result == Result.LeftButton)
                 entered(text);
             else
                 cancelled?.Invoke();
-        };
+        });
+
+    /// <summary>Asks for one line of text, and reports how the window was closed with the text as it stood.</summary>
+    public void AskText(TextQuestion question, Action<Result, string> answered)
+    {
+        _textEntered = answered;
         InputWnd.Input.Placeholder.Text = question.Placeholder;
         InputWnd.Show(
             question.Title,

@@ -191,6 +191,29 @@ public sealed class HotBarTests
     }
 
     [Theory]
+    [InlineData(960, 1080)]
+    [InlineData(960, 1400)]
+    [InlineData(1080, 1920)]
+    public void OnATallWindowTheFurnaceKeepsTheSizeOfItsSlotsAndGivesTheExtraHeightToThePalette(int width, int height)
+    {
+        var wide = FurnaceAt(960, 720);
+        var tall = FurnaceAt(width, height);
+
+        // The palette is as wide as at 4:3, and its cells share its greater height, so they are no smaller.
+        Assert.Equal((wide.Slot, wide.Palette), (tall.Slot, tall.Palette));
+        Assert.True(tall.Cell >= wide.Cell, $"cells of {tall.Cell}, {wide.Cell} at 4:3");
+
+        static (float Slot, float Palette, float Cell) FurnaceAt(int width, int height)
+        {
+            using var rig = new ToolboxRig(options: new() { Size = (width, height) });
+            rig.OpenFurnace();
+            rig.Host.Step();
+            var furnace = rig.Toolbox.Furnace!;
+            return (furnace.Source.ScreenRect.Width, furnace.Palette.ScreenRect.Width, furnace.Palette.CellSize);
+        }
+    }
+
+    [Theory]
     [InlineData(nameof(WindowType.Inventory))]
     [InlineData(nameof(WindowType.Craft))]
     [InlineData(nameof(WindowType.Furnace))]
@@ -199,8 +222,8 @@ public sealed class HotBarTests
     public void AnOpenWindowResizedLiesAsIfItWereOpenedAtThatSize(string name)
     {
         var type = Enum.Parse<WindowType>(name);
-        // Narrower, the hot bar shrinks, the palettes take other cells and the craft button's components go into two columns.
-        var (narrow, wide) = ((640, 720), (1280, 720));
+        // On a tall window the screen is taller in units: the windows grow taller and the palettes take other cells.
+        var (narrow, wide) = ((960, 1400), (1280, 720));
         List<(string, Rect)> opened;
         using (var fresh = new ToolboxRig(options: new() { Size = narrow }))
             opened = Layout(fresh, type);

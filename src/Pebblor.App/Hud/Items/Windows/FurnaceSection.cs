@@ -7,8 +7,9 @@ using Pebblor.Foundation.Utilities;
 namespace Pebblor.App.Hud.Items.Windows;
 
 /// <summary>
-/// The furnace's side of its window: the slots, the fire and the arrow, scaled to six tenths of the pane's height and centred
-/// in it, with the recipe's description below the fuel. It gives up width when the palette beside it would get no column.
+/// The furnace's side of its window: the slots, the fire and the arrow, scaled to six tenths of the pane's height as a screen
+/// 720 units high gives it and centred in the pane, with the recipe's description below the fuel. It gives up width when the
+/// palette beside it would get no column.
 /// </summary>
 internal sealed class FurnaceSection : Widget
 {
@@ -50,7 +51,8 @@ internal sealed class FurnaceSection : Widget
 
     protected override Vector2 MeasureContent(Vector2 room)
     {
-        float scale = float.IsFinite(room.Y) ? HeightShare * room.Y / Natural.Y : 1;
+        // A screen more than 720 units high gives its extra height to the palette; the slots keep the size they have at 720.
+        float scale = float.IsFinite(room.Y) ? HeightShare * (room.Y - (UiRoot.Size.Y - UiRoot.Height)) / Natural.Y : 1;
         float spare = ToolboxWnd.ContentWidth - Tools.SmallMargin - _paletteNeeds();
         ScaleBy(Math.Min(scale, Math.Max(spare, 0) / Natural.X));
         return new Vector2(MathF.Ceiling(SlotsSize.X), float.IsFinite(room.Y) ? room.Y : SlotsSize.Y);
