@@ -114,7 +114,8 @@ public static class ScreenCheck
 
     /// <summary>
     /// Whether the widget lies in a list dropped down from a button of the same window: something hung from the button's two
-    /// sides, shown in front of the window while it is open, and lying over what is below by its nature.
+    /// sides, shown in front of the window while it is open, and lying over what is below by its nature. A part of the button
+    /// itself tied to its sides, as an icon may be, is no such list.
     /// </summary>
     private static bool IsDroppedDown(Widget widget, Window own)
     {
@@ -122,7 +123,7 @@ public static class ScreenCheck
         {
             var anchors = part.Anchors;
             if (anchors.Left.Target is { } header && anchors.Right.Target == header && IsButton(header)
-                && header.Window == own && !IsWithin(header, part))
+                && header.Window == own && !IsWithin(header, part) && !IsWithin(part, header))
                 return true;
         }
 
