@@ -44,6 +44,43 @@ public sealed class MouseLookTests(ITestOutputHelper output) : IDisposable
         _game.Quit();
     }
 
+    /// <summary>Every move is made while the game is stalled, so that each frame takes long and gets many moves at once.</summary>
+    [Fact]
+    public void MotionThatComesDuringLongFramesTurnsTheViewByItsDistance()
+    {
+        _headless.QuitToTitle();
+        _game.ShareWorldsWith(_headless);
+        _game.LaunchSmall();
+        _game.OpenWorld();
+
+        foreach (var (stalls, moves) in new[] { (1, 30), (10, 1), (5, 6) })
+        {
+            float before = _game.Look().Play!.EulerAngles.Y;
+            for (int stall = 0; stall < stalls; stall++)
+            {
+                _game.Process.Stall();
+                try
+                {
+                    _game.MoveMouseInSteps(moves, Counts / stalls / moves, 0.002);
+                    Thread.Sleep(TimeSpan.FromMilliseconds(150));
+                }
+                finally
+                {
+                    _game.Process.Resume();
+                }
+
+                Thread.Sleep(TimeSpan.FromMilliseconds(20));
+            }
+
+            _game.AwaitInput();
+            float turned = Maths.DeltaAngle(before, _game.Look().Play!.EulerAngles.Y);
+            output.WriteLine($"{stalls} long frames, each with {moves} moves: {turned:0.00} degrees");
+            Assert.Equal(Counts * DegreesPerCount, turned, 0.5f);
+        }
+
+        _game.Quit();
+    }
+
     /// <returns>The degrees that the view turned to the right.</returns>
     private float Turn(int moves, double pause, bool oneToolRunPerMove)
     {

@@ -12,7 +12,7 @@ internal sealed class WorldTransfer : IDisposable
     private const int PieceBytes = 16 << 10;
 
     /// <summary>An upload sends the package in pieces of this size, one a frame.</summary>
-    private const int UploadPieceBytes = 4096;
+    private const int UploadPieceBytes = FileBase.BufferSize;
     private const int MaxAnswerBytes = 64 << 10;
 
     private static readonly TimeSpan Patience = TimeSpan.FromSeconds(30);

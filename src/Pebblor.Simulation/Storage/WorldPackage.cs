@@ -1,6 +1,8 @@
 using System.Formats.Tar;
 using System.IO.Compression;
+using System.Runtime.InteropServices;
 using System.Text;
+using Pebblor.Engine.Hosting;
 using Pebblor.Foundation;
 using Pebblor.Foundation.Logging;
 
@@ -14,11 +16,14 @@ public static class WorldPackage
 
     private const int BlockBytes = 512;
 
+    /// <summary>The system's code for a missing file, the same on Linux, macOS and Windows.</summary>
+    private const int NoSuchFile = 2;
+
     private static readonly string[] EntryNames = [Constants.LevelDatName, $"{Constants.RegionDirName}/r.0.0.mcr"];
 
     /// <summary>
-    /// Why the system refuses to read a file that a package of the world would hold, or null. A missing file is not a refusal:
-    /// packing reports it.
+    /// Why a package of the world cannot be made from its files, or null: one of them is missing, or the system refuses to read
+    /// it. A room waits for the world of its host, so this is asked before one is made.
     /// </summary>
     public static string? RefusalToRead(DirectoryInfo world)
     {
@@ -26,15 +31,39 @@ public static class WorldPackage
         {
             foreach (string name in EntryNames)
             {
-                if (File.Exists(Path.Combine(world.FullName, name)))
-                    File.OpenRead(Path.Combine(world.FullName, name)).Dispose();
+                string path = Path.Combine(world.FullName, name);
+                if (!File.Exists(path))
+                {
+                    Log.Warning($"{path} is missing, so the world cannot be shared.");
+                    return Marshal.GetPInvokeErrorMessage(NoSuchFile);
+                }
+
+                File.OpenRead(path).Dispose();
             }
 
             return null;
         }
-        catch (Exception exception) when (FileBase.IsReadRefusal(exception) && exception is not FileNotFoundException)
+        catch (Exception exception) when (FileBase.IsReadRefusal(exception))
         {
             return FileBase.NoteReadRefusal(exception);
+        }
+    }
+
+    /// <summary>
+    /// Whether the world's level file, which can be read, holds no document: the world could be packed, but neither its host nor
+    /// a guest could open it. The damage is logged.
+    /// </summary>
+    public static bool HasDamagedLevel(DirectoryInfo world)
+    {
+        try
+        {
+            FileBase.ReadDocument(new FileInfo(Path.Combine(world.FullName, Constants.LevelDatName)));
+            return false;
+        }
+        catch (InvalidDataException exception)
+        {
+            Log.Warning($"The level file of {world.FullName} is damaged, so the world cannot be shared: {exception.Message}");
+            return true;
         }
     }
 

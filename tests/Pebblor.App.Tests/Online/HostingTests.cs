@@ -47,7 +47,7 @@ public sealed class HostingTests : LobbyTest
     }
 
     [Fact]
-    public void AWorldOfferedFromTheWorldListSkipsTheLobbyAndAFailedPackingIsTold()
+    public void AWorldOfferedFromTheWorldListSkipsTheLobbyAndAWorldThatLostAFileIsTold()
     {
         string castle = SaveWorld("Castle", daysAgo: 1);
         SaveWorld("Newest");
@@ -59,30 +59,80 @@ public sealed class HostingTests : LobbyTest
 
         File.Delete(Path.Combine(castle, Region));
         Answer("Keep", "Start");
-        UntilShown(Errors.UploadFileFailed);
-        Assert.False(FileHelper.UploadedWorld.Parent!.Exists);
+        UntilShown(LanguageWrapper.Format(Messages.WorldCannotBeRead, "No such file or directory"));
+        Assert.Empty(Received(C_CREATE_ROOM_REQ));
         Click("OK");
         Assert.False(Menu.ProgressBar.Enabled);
 
+        Click("Host");
         Click("Castle", "Newest", "Start");
         Until(() => HasLeftForTheGame);
     }
 
+    [Fact]
+    public void AFailedPackingLeavesNeitherACopyNorAPackageBehind()
+    {
+        string castle = SaveWorld("Castle");
+        File.Delete(Path.Combine(castle, Region));
+
+        Assert.ThrowsAny<IOException>(() => Menu.FileHelper.CompressMap(new DirectoryInfo(castle)));
+        Assert.False(FileHelper.UploadedWorld.Parent!.Exists);
+    }
+
+    [Fact]
+    public void AWorldThatCannotBePackedForWantOfAWritableFolderIsToldAndTheFormComesBack()
+    {
+        SaveWorld("Castle");
+        OpenLobby();
+        Click("Host");
+        using (new ReadOnlyFolder(FileHelper.UploadedWorld.Parent!.Parent!.FullName))
+        {
+            Answer("Keep", "Start");
+            UntilShown(Errors.UploadFileFailed);
+        }
+
+        Assert.False(FileHelper.UploadedWorld.Parent!.Exists);
+        Click("OK");
+        Assert.False(Menu.ProgressBar.Enabled);
+        Click("Start");
+        Until(() => HasLeftForTheGame);
+    }
+
+    /// <summary>The server would keep a room waiting for a world that can never come, or that nobody could open.</summary>
     [Theory]
-    [InlineData(Level)]
-    [InlineData(Region)]
-    public void AWorldThatTheSystemRefusesToReadIsRefusedBeforeAnyRoomIsMadeAndLeavesNothingBehind(string file)
+    [InlineData(Level, "unreadable")]
+    [InlineData(Region, "unreadable")]
+    [InlineData(Level, "missing")]
+    [InlineData(Region, "missing")]
+    [InlineData(Level, "damaged")]
+    [InlineData(Level, "cut short")]
+    public void AWorldThatCannotBeReadIsRefusedBeforeAnyRoomIsMadeAndLeavesNothingBehind(string file, string harm)
     {
         string castle = SaveWorld("Castle");
         OpenLobby();
         Click("Host");
         Host.Enter("Keep", Menu.MultiPlayer.CreateRoomWnd.Input);
 
-        using (new Unreadable(Path.Combine(castle, file)))
+        string path = Path.Combine(castle, file);
+        byte[] contents = File.ReadAllBytes(path);
+        using (harm == "unreadable" ? new Unreadable(path) : null)
         {
+            if (harm == "missing")
+                File.Delete(path);
+            else if (harm == "damaged")
+                File.WriteAllText(path, "not a level");
+            else if (harm == "cut short")
+                File.WriteAllBytes(path, contents[..(contents.Length / 2)]);
             Click("Start");
-            UntilShown(LanguageWrapper.Format(Messages.WorldCannotBeRead, "Permission denied"));
+            UntilShown(harm switch
+            {
+                "unreadable" => LanguageWrapper.Format(Messages.WorldCannotBeRead, "Permission denied"),
+                "missing" => LanguageWrapper.Format(Messages.WorldCannotBeRead, "No such file or directory"),
+                _ => Messages.WorldIsCorrupted,
+            });
         }
+
+        File.WriteAllBytes(path, contents);
 
         Assert.Empty(Received(C_CREATE_ROOM_REQ));
         Assert.Null(Server.FindRoom("Keep"));

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Runtime.InteropServices;
 using Pebblor.Desktop.Storage;
 
 namespace Pebblor.EndToEnd.Tests.Harness;
@@ -7,6 +8,9 @@ namespace Pebblor.EndToEnd.Tests.Harness;
 internal sealed class GameProcess : IDisposable
 {
     private static readonly TimeSpan ExitTimeout = TimeSpan.FromSeconds(60);
+
+    private const int ContinueSignal = 18;
+    private const int StopSignal = 19;
 
     private readonly Process _process;
     private readonly Task<string> _errors;
@@ -63,6 +67,11 @@ internal sealed class GameProcess : IDisposable
 
     public void Kill() => _process.Kill();
 
+    /// <summary>Stops every thread of the game until <see cref="Resume"/>, as a frame that takes long would.</summary>
+    public void Stall() => Signal(StopSignal);
+
+    public void Resume() => Signal(ContinueSignal);
+
     /// <summary>Waits for the game to end and returns its exit code and all that it wrote to standard error.</summary>
     public (int Code, string Errors) WaitForExit()
     {
@@ -76,4 +85,15 @@ internal sealed class GameProcess : IDisposable
         _process.WaitForExit();
         _process.Dispose();
     }
+
+    private void Signal(int signal)
+    {
+        if (!OperatingSystem.IsLinux())
+            throw new PlatformNotSupportedException("The signals are numbered as on Linux.");
+        if (SendSignal(_process.Id, signal) != 0)
+            throw new InvalidOperationException($"The game could not be sent signal {signal}: error {Marshal.GetLastPInvokeError()}.");
+    }
+
+    [DllImport("libc", EntryPoint = "kill", SetLastError = true)]
+    private static extern int SendSignal(int process, int signal);
 }

@@ -204,6 +204,14 @@ public sealed class EffectTests : IDisposable
         Assert.Equal((true, 0), (cursor.Enabled, Frame()));
         cursor.Show(false, 0);
         Assert.Same(cursor.CubeCursorMaterial, materials[0]);
+
+        // The cracks go by their routine's name, and stop by it.
+        cursor.Show(true, breakTime: 0.25f);
+        _world.Host.Step(3);
+        cursor.StopRoutine(CubeCursor.AnimateName);
+        int stopped = Frame();
+        _world.Host.Step(3);
+        Assert.Equal((true, stopped), (stopped > 0, Frame()));
     }
 
     [Fact]

@@ -51,6 +51,10 @@ internal sealed partial class MultiplayerFlow
             // Before the server makes a room, which would wait for a world that can never come.
             Refuse(LanguageWrapper.Format(Messages.WorldCannotBeRead, reason), then: ShowFreshLobby);
         }
+        else if (WorldPackage.HasDamagedLevel(WorldToHost.Path))
+        {
+            Refuse(Messages.WorldIsCorrupted, then: ShowFreshLobby);
+        }
         else
         {
             Globals.WorldName = roomName;

@@ -55,9 +55,9 @@ public sealed class EntityAITasks
     {
         foreach (var other in _executingTaskEntries)
         {
-            if (other.Action == entry.Action)
-                continue;
-            if (other.Priority <= entry.Priority ? !AreTasksCompatible(entry, other) : !other.Action.IsInterruptible)
+            // A less important rival gives way unless it cannot be interrupted; one that needs other channels never stands in the way.
+            if (other.Action != entry.Action && !AreTasksCompatible(entry, other)
+                && (other.Priority <= entry.Priority || !other.Action.IsInterruptible))
                 return false;
         }
 

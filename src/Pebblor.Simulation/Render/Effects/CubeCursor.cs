@@ -14,7 +14,7 @@ public sealed class CubeCursor : Component
     private const int SpriteCount = 10;
     private const float SpriteStep = 0.0625f;
 
-    /// <summary>The name of the routine of the cracks.</summary>
+    /// <summary>The name by which the routine of the cracks is started.</summary>
     public const string AnimateName = nameof(Animate);
 
     private readonly MeshRenderer _meshRenderer = new() { Mesh = Cube(), Materials = new Material[1] };
@@ -42,7 +42,7 @@ public sealed class CubeCursor : Component
             return;
 
         StopAllRoutines();
-        StartRoutine(Animate(breakTime / SpriteCount));
+        StartRoutine(AnimateName, Animate(breakTime / SpriteCount));
     }
 
     public void Hide() => Enabled = false;
