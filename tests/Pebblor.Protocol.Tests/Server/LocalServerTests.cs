@@ -192,6 +192,13 @@ public sealed class LocalServerTests : IDisposable
         GoLive(bo).Expect(45, Record(1, "Al")).ReceiveBody(40);
         bo.ReceiveBody(40);
         bo.ExpectNothing();
+
+        // A change made since is in the pages of the next joining, as the latest.
+        al.Send(27, Column(3) + "02 00 00 00");
+        bo.Expect(29, Column(3) + "02 00").Send(18, Str("Hut") + "0000 00").Expect(19, "00 00");
+        var unchanged = Enumerable.Range(0, 41).Where(y => y != 3).Select(y => Column(y) + "01 00");
+        GoLive(bo).Expect(45, Record(1, "Al")).Expect(40, "00000000 00000002" + string.Concat(unchanged))
+            .Expect(40, "00000001 00000002" + Column(3) + "02 00").ExpectNothing();
     }
 
     [Fact]

@@ -109,20 +109,65 @@ public sealed class ServerLimitsTests : IDisposable
         using (var honest = new RawUpload(_server.WebPort))
             Assert.Equal(404, honest.TryGet("rooms/2/game.tar.gz"));
         silent.ExpectClosedByServer();
-        Assert.Equal(["Closing the oldest web connection from 127.0.0.1 that has sent no request, as it has 2."], _log);
+        Assert.Equal(["Closing the oldest web connection from 127.0.0.1 that is not being served, as it has 2."], _log);
+    }
+
+    /// <summary>
+    /// After the head, a body that no room waits for, or the rest of a body after the answer, may come as slowly as the pace
+    /// of uploads lets it; the connection is not served meanwhile.
+    /// </summary>
+    [Theory]
+    [InlineData("POST /pebblor-web/upload", "--b\r\nContent-Dis", 0)]
+    [InlineData("POST /pebblor-web/upload", "--b\r\nContent-Disposition: form-data; name=\"uploadToken\"\r\n\r\nguess\r\n--b\r\n", 403)]
+    [InlineData("GET /pebblor-web/rooms/1/game.tar.gz", "", 200)]
+    [InlineData("GET /pebblor-web/rooms/2/game.tar.gz", "", 404)]
+    public void AMachinesNewWebConnectionClosesItsOldestWhoseBodyNobodyWaitsFor(string request, string body, int answer)
+    {
+        Start(new ServerOptions { MaxConnectionsPerAddress = 2 });
+        _server.Lobby.AddRoom(new() { Name = "Hut" }, Gzip(100));
+        var stalled = Enumerable.Range(0, 2).Select(_ => new RawUpload(_server.WebPort)).ToList();
+        _owned.AddRange(stalled);
+        foreach (var client in stalled)
+        {
+            client.Send($"{request} HTTP/1.1\r\nHost: lo\r\nContent-Type: multipart/form-data; boundary=b\r\n"
+                + $"Content-Length: 100000\r\n\r\n{body}");
+            if (answer != 0)
+                Assert.Equal(answer, client.ReadAnswer().Status);
+        }
+
+        // Unanswered, the server has read the heads once it has taken the next connection.
+        if (answer == 0)
+            Thread.Sleep(500);
+        using (var honest = new RawUpload(_server.WebPort))
+            Assert.Equal(404, honest.TryGet("rooms/3/game.tar.gz"));
+        stalled[0].ExpectClosedByServer();
+        Assert.Contains("Closing the oldest web connection from 127.0.0.1 that is not being served, as it has 2.", _log);
     }
 
     [Fact]
-    public void AMachineWhoseWebConnectionsHaveAllSentARequestIsRefusedAnother()
+    public void AMachineWhoseWebConnectionsAreAllBeingServedIsRefusedAnother()
     {
+        const int Piece = 64 << 10;
         Start(new ServerOptions { MaxConnectionsPerAddress = 2 });
-        var (first, second) = (new RawUpload(_server.WebPort), new RawUpload(_server.WebPort));
-        _owned.AddRange([first, second]);
-        first.Get("rooms/1/game.tar.gz").ReadAnswer();
-        second.Get("rooms/1/game.tar.gz").ReadAnswer();
+        var lobby = _server.Lobby;
+        lobby.AddRoom(new() { Name = "Big" }, new byte[16 << 20]);
+        var token = Create(LogIn("Al"), "Hut");
+
+        // A download that its client does not read, and an upload that a room waits for, which holds space for its first
+        // piece once it is under way.
+        var (downloading, uploading) = (new RawUpload(_server.WebPort), new RawUpload(_server.WebPort, contentLength: 4 * Piece));
+        _owned.AddRange([downloading, uploading]);
+        Assert.Equal(200, downloading.Get("rooms/1/game.tar.gz").ReadStatus());
+        uploading.Send(Part("uploadToken", token) + FileHead);
+        uploading.Send(new byte[Piece]);
+        var space = new ServerOptions().MaxPackageBytes;
+        Assert.True(SpinWait.SpinUntil(() => !lobby.CouldKeep(space - Piece + 1), TimeSpan.FromSeconds(30)));
+
         using (var third = new RawUpload(_server.WebPort))
             third.ExpectClosedByServer();
-        Assert.Equal(["Refusing a web connection from 127.0.0.1, which has 2 already."], _log);
+        Assert.Equal(
+            ["Al created room 2.", "Refusing a web connection from 127.0.0.1, which has 2 already."],
+            Logged());
     }
 
     [Fact]

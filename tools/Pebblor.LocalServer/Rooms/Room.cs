@@ -33,6 +33,13 @@ internal sealed class Room(int id, RoomPack wanted, Identity? owner, ServerOptio
     private readonly Dictionary<(short, short, short, short, short), (long Order, BlockInfo Block)> _lastChanges = [];
     private readonly Queue<AbuseReport> _reports = [];
     private readonly HashSet<Visitor> _toldOfNoMoreCells = [];
+
+    /// <summary>
+    /// The pages of the kept cells as a latecomer is sent them, made once for all who join until the next change, so that
+    /// leaving and joining again does not make the server sort and write them anew each time; dropped while nobody is in.
+    /// </summary>
+    private byte[]? _pages;
+
     private long _changeCount;
 
     /// <summary>The members whose connections have room traffic queued, and those being written to.</summary>
@@ -122,6 +129,8 @@ internal sealed class Room(int id, RoomPack wanted, Identity? owner, ServerOptio
             TellOthers(member, Reply.PlayerLeft(member.Player.Id), Reply.Chat(ChatKind.PlayerLeft, member.Player.Name));
         _members.Remove(member);
         _toldOfNoMoreCells.Remove(member);
+        if (IsEmpty)
+            _pages = null;
         (member.Room, member.IsLive) = (null, false);
         if (member == _ownerConnection)
             _ownerConnection = null;
@@ -155,13 +164,12 @@ internal sealed class Room(int id, RoomPack wanted, Identity? owner, ServerOptio
         player.Camera = new MultiplayerCamera { playerId = player.Id, at = position, eye = Vector3.UnitZ };
 
         // Replayed in the order made, so that a torch comes after the wall that holds it.
-        var changes = _lastChanges.Values.OrderBy(change => change.Order).Select(change => change.Block);
+        _pages ??= Frame.Encode(
+            [.. Reply.BlockPages(_lastChanges.Values.OrderBy(change => change.Order).Select(change => change.Block))]);
         member.Send(
-        [
-            Reply.Empty(S_PLAYER_GRAPHICS_INITED_RESP),
-            Reply.Players(LiveMembersBut(member).Select(other => other.Player)),
-            .. Reply.BlockPages(changes),
-        ]);
+            Reply.Empty(S_PLAYER_GRAPHICS_INITED_RESP), Reply.Players(LiveMembersBut(member).Select(other => other.Player)));
+        if (_pages.Length > 0)
+            member.Send(_pages);
 
         TellOthers(member, Reply.PlayerJoined(player), Reply.Chat(ChatKind.PlayerJoined, player.Name));
         member.IsLive = true;
@@ -192,6 +200,7 @@ internal sealed class Room(int id, RoomPack wanted, Identity? owner, ServerOptio
         }
 
         _lastChanges[cell] = (_changeCount++, block);
+        _pages = null;
         TellOthers(member, Reply.BlockChanged(block));
         return true;
     }

@@ -4,8 +4,9 @@ using Microsoft.AspNetCore.Connections;
 namespace Pebblor.LocalServer.Transport;
 
 /// <summary>
-/// The web connections of each machine, up to a limit. A new one closes the machine's oldest that has not yet sent the
-/// head of a request; only when all have is the new one refused.
+/// The web connections of each machine, up to a limit. A new one closes the machine's oldest that is not being served: one
+/// that has not sent the head of a request, waits between requests, or sends a body that no room waits for, however
+/// slowly; only when all are being served is the new one refused.
 /// </summary>
 internal sealed class WebConnections(int limit, Action<string> log)
 {
@@ -14,7 +15,7 @@ internal sealed class WebConnections(int limit, Action<string> log)
 
     public int Limit => limit;
 
-    /// <returns>False, counting nothing, when each connection of the machine has sent a request's head.</returns>
+    /// <returns>False, counting nothing, when each connection of the machine is being served.</returns>
     public bool TryAdd(IPAddress address, ConnectionContext connection)
     {
         Entry? idle = null;
@@ -24,7 +25,7 @@ internal sealed class WebConnections(int limit, Action<string> log)
                 _byMachine[address] = open = [];
             if (open.Count >= limit)
             {
-                idle = open.Find(entry => !entry.HasSentHead);
+                idle = open.Find(entry => !entry.IsServed);
                 if (idle is null)
                     return false;
 
@@ -38,7 +39,7 @@ internal sealed class WebConnections(int limit, Action<string> log)
 
         if (idle is not null)
         {
-            log($"Closing the oldest web connection from {address} that has sent no request, as it has {limit}.");
+            log($"Closing the oldest web connection from {address} that is not being served, as it has {limit}.");
             idle.Connection.Abort(new ConnectionAbortedException("A newer connection of the machine takes its place."));
         }
 
@@ -54,12 +55,16 @@ internal sealed class WebConnections(int limit, Action<string> log)
         }
     }
 
-    public void HeadArrived(string connectionId)
+    /// <summary>
+    /// From a download of a room's package, or an upload once its token is known, until its answer is sent; a body that
+    /// nobody waits for, or the rest of one after the answer, keeps no connection of the machine out.
+    /// </summary>
+    public void Serve(string connectionId, bool isServed)
     {
         lock (_byId)
         {
             if (_byId.TryGetValue(connectionId, out var entry))
-                entry.HasSentHead = true;
+                entry.IsServed = isServed;
         }
     }
 
@@ -78,6 +83,6 @@ internal sealed class WebConnections(int limit, Action<string> log)
 
         public ConnectionContext Connection => connection;
 
-        public bool HasSentHead { get; set; }
+        public bool IsServed { get; set; }
     }
 }

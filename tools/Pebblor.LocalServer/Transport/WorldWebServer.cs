@@ -34,6 +34,7 @@ internal sealed class WorldWebServer : IDisposable
 
     private readonly Lobby _lobby;
     private readonly Action<string> _log;
+    private readonly WebConnections _connections;
     private readonly WebApplication _app;
 
     public WorldWebServer(Lobby lobby, ServerOptions options)
@@ -41,7 +42,7 @@ internal sealed class WorldWebServer : IDisposable
         (_lobby, _log) = (lobby, options.Log);
         var sockets = ListenSockets.Bind(options.Host, options.WebPort);
         Port = ListenSockets.PortOf(sockets);
-        var connections = new WebConnections(options.MaxConnectionsPerAddress, options.Log);
+        var connections = _connections = new WebConnections(options.MaxConnectionsPerAddress, options.Log);
 
         var builder = WebApplication.CreateEmptyBuilder(new WebApplicationOptions());
         builder.Services.AddRoutingCore().AddSingleton<IHostLifetime, OwnedLifetime>();
@@ -64,10 +65,16 @@ internal sealed class WorldWebServer : IDisposable
             });
 
         _app = builder.Build();
-        _app.Use((context, next) =>
+        _app.Use(async (context, next) =>
         {
-            connections.HeadArrived(context.Connection.Id);
-            return next(context);
+            try
+            {
+                await next(context);
+            }
+            finally
+            {
+                connections.Serve(context.Connection.Id, isServed: false);
+            }
         });
         _app.MapPost("/pebblor-web/upload", UploadAsync);
         _app.MapGet("/pebblor-web/rooms/{id:int}/game.tar.gz", Download);
@@ -124,6 +131,7 @@ internal sealed class WorldWebServer : IDisposable
                 return Refuse(StatusCodes.Status403Forbidden, NoRoomWaits);
 
             token = given;
+            _connections.Serve(request.HttpContext.Connection.Id, isServed: true);
             if (await form.ReadNextSectionAsync() is not { } file || NameOf(file) != FileField)
                 return Refuse(StatusCodes.Status400BadRequest, NoForm);
 
@@ -187,8 +195,15 @@ internal sealed class WorldWebServer : IDisposable
         null => Results.NotFound(),
         _ when context.Connection.RemoteIpAddress is not { } from || !_lobby.MayDownload(id, from) =>
             Results.StatusCode(StatusCodes.Status403Forbidden),
-        var package => Results.Stream(package.OpenRead(), "application/octet-stream"),
+        var package => Served(context, Results.Stream(package.OpenRead(), "application/octet-stream")),
     };
+
+    /// <summary>The connection is being served until the answer is sent.</summary>
+    private IResult Served(HttpContext context, IResult answer)
+    {
+        _connections.Serve(context.Connection.Id, isServed: true);
+        return answer;
+    }
 
     /// <summary>The gzip header, and a first byte that inflates: every world package holds at least one file.</summary>
     private static bool IsGzip(WorldPackage package)
