@@ -72,6 +72,9 @@ public sealed partial class HeadlessHost : IHost, ILogSink, IDisposable
     /// <summary>The length of each stepped frame, in seconds.</summary>
     public float FrameTime { get; set; } = 1f / 60;
 
+    /// <summary>Runs before every frame that is stepped, pumped or awaited: a run that must repeat waits here for its replies.</summary>
+    public Action? BeforeFrame { get; set; }
+
     /// <summary>All that has been logged so far.</summary>
     public IReadOnlyCollection<LogEntry> LogEntries => _log;
 
@@ -87,6 +90,7 @@ public sealed partial class HeadlessHost : IHost, ILogSink, IDisposable
     {
         for (var frame = 0; frame < frames; frame++)
         {
+            BeforeFrame?.Invoke();
             Runtime.Frame(FrameTime);
             ThrowUnhandled();
         }
@@ -160,6 +164,7 @@ public sealed partial class HeadlessHost : IHost, ILogSink, IDisposable
             if (Stopwatch.GetElapsedTime(started) > Patience)
                 throw new TimeoutException($"This never came true: {what}");
 
+            BeforeFrame?.Invoke();
             Runtime.Frame(frameTime);
             ThrowUnhandled();
             Thread.Yield();

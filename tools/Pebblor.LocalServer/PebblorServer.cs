@@ -17,6 +17,13 @@ internal sealed class PebblorServer : IDisposable
 
     public int WebPort => _web.Port;
 
+    /// <inheritdoc cref="GameListener.OpenClientPorts"/>
+    public IEnumerable<int> OpenClientPorts => _game.OpenClientPorts;
+
+    /// <inheritdoc cref="GameListener.TrafficFrom"/>
+    public (long Handled, long Written, bool IsWriting)? TrafficFrom(int clientPort, out bool isKnown) =>
+        _game.TrafficFrom(clientPort, out isKnown);
+
     /// <summary>Returns once both ports accept connections.</summary>
     public static PebblorServer Start(ServerOptions options)
     {

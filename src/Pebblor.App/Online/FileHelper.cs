@@ -171,7 +171,8 @@ internal sealed class FileHelper : Component
     private IEnumerable<Wait> HttpUploadFile(FileInfo file, string token)
     {
         using var transfer = new WorldTransfer();
-        var answer = transfer.UploadAsync(Constants.WorldUploadURL, file, token);
+        var answer = Background.Track(
+            transfer.UploadAsync(Constants.WorldUploadURL, file, token), () => transfer.IsWaitingForFrames);
         for (int shown = 0; !answer.IsCompleted;)
         {
             yield return Wait.NextFrame;
@@ -193,7 +194,7 @@ internal sealed class FileHelper : Component
     private IEnumerable<Wait> Download(string url, FileInfo package)
     {
         using var transfer = new WorldTransfer();
-        var contents = transfer.DownloadAsync(url);
+        var contents = Background.Track(transfer.DownloadAsync(url));
         yield return Wait.For(Follow(transfer, contents, percent => DownloadProgressChanged?.Invoke(percent)));
 
         if (contents.IsCompletedSuccessfully && Attempt(() => AtomicFile.Write(package.FullName, contents.Result)) is null)

@@ -24,6 +24,7 @@ internal sealed class WorldTransfer : IDisposable
     private volatile int _percent;
     private volatile int _uploadProgress;
     private volatile int _uploadSteps;
+    private volatile int _stepsLetGo;
 
     public int Percent => _percent;
 
@@ -37,7 +38,14 @@ internal sealed class WorldTransfer : IDisposable
     public int UploadSteps => _uploadSteps;
 
     /// <summary>Lets an upload take its next step, once the main thread has shown the last one.</summary>
-    public void NextStep() => _frames.Release();
+    public void NextStep()
+    {
+        _stepsLetGo++;
+        _frames.Release();
+    }
+
+    /// <summary>Whether an upload has taken a step that the main thread has not let go on from yet.</summary>
+    public bool IsWaitingForFrames => _uploadSteps > _stepsLetGo;
 
     /// <summary>
     /// Sends the package in the multipart form that the server expects, one step of it a frame (see

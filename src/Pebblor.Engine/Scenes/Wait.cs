@@ -1,3 +1,5 @@
+using Pebblor.Engine.Hosting;
+
 namespace Pebblor.Engine.Scenes;
 
 /// <summary>What a routine yields: the moment at which it wants to go on.</summary>
@@ -37,7 +39,7 @@ public readonly struct Wait
     public static Wait For(IEnumerable<Wait> steps) => new(RoutinePhase.Frame, subject: steps);
 
     /// <summary>Until a task has ended, however it ends.</summary>
-    public static Wait For(Task task) => new(RoutinePhase.Frame, subject: task);
+    public static Wait For(Task task) => new(RoutinePhase.Frame, subject: Background.Track(task));
 
     /// <summary>Until a condition holds, asked once a frame from the next frame on.</summary>
     public static Wait Until(Func<bool> condition) => new(RoutinePhase.Frame, subject: condition);

@@ -1,3 +1,5 @@
+using Pebblor.Engine;
+
 namespace Pebblor.Foundation.Threading;
 
 public sealed partial class ThreadProcessor
@@ -46,6 +48,8 @@ public sealed partial class ThreadProcessor
         private void Work()
         {
             _osPriority = WorkerPriority.ForCurrentThread((int)_priority);
+            if (WorkerSeed is { } seed)
+                Rng.Seed(seed + (int)_priority);
             _started.Set();
             while (!_pool._isTerminated)
             {

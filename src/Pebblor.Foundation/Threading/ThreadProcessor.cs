@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Pebblor.Engine;
 using Pebblor.Engine.Hosting;
 using Pebblor.Engine.Scenes;
 using Pebblor.Foundation.Logging;
@@ -60,6 +61,19 @@ public sealed partial class ThreadProcessor : Component
     }
 
     public static ThreadProcessor? Instance => _instance;
+
+    /// <summary>
+    /// When set, the main thread's tasks run only when the host <see cref="Drain"/>s the pool between frames, never within a
+    /// frame's budget: so a host that steps its frames by hand has each result handed over before the same frame in every run,
+    /// however fast the workers were. Off in the game.
+    /// </summary>
+    public static bool IsPacedByHost { get; set; }
+
+    /// <summary>
+    /// When set, each worker's dice (<see cref="Rng"/>) begin from this seed and its priority, so that a host's run can be
+    /// repeated; in the game it is null, and the workers' dice are seeded by chance.
+    /// </summary>
+    public static int? WorkerSeed { get; set; }
 
     public static bool IsMainThread => Runtime.IsMainThread;
 
@@ -150,6 +164,9 @@ public sealed partial class ThreadProcessor : Component
 
     protected override void OnUpdate()
     {
+        if (IsPacedByHost)
+            return;
+
         long start = Stopwatch.GetTimestamp();
         while (RunMainThreadTask() && Stopwatch.GetElapsedTime(start).TotalMilliseconds < MainThreadTasksTimeout)
         {

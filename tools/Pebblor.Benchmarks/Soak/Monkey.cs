@@ -11,7 +11,7 @@ namespace Pebblor.Benchmarks.Soak;
 /// Works the mouse, the keys, a touch screen and the window at random. It steps no frames itself, and tells the time of what it
 /// did by the clock that it is given.
 /// </summary>
-internal sealed class Monkey(HeadlessHost host, Random random, Func<long> clock)
+internal sealed class Monkey(HeadlessHost host, Random random, Func<long> clock, TextWriter? trace = null)
 {
     private const int Fingers = 3;
     private const int Remembered = 12;
@@ -128,7 +128,9 @@ internal sealed class Monkey(HeadlessHost host, Random random, Func<long> clock)
     private List<Widget> Targets()
     {
         bool mayUseLogViewer = random.Next(LogViewerShare) == 0;
-        return [.. host.Clickables().Where(widget => mayUseLogViewer || widget.Window is not LogViewer)];
+        List<Widget> targets = [.. host.Clickables().Where(widget => mayUseLogViewer || widget.Window is not LogViewer)];
+        trace?.WriteLine($"  targets: {string.Join(", ", targets.Select(widget => $"{widget.GetType().Name} {widget.ScreenRect}"))}");
+        return targets;
     }
 
     private string Look()
@@ -190,6 +192,7 @@ internal sealed class Monkey(HeadlessHost host, Random random, Func<long> clock)
 
     private void Remember(string act)
     {
+        trace?.WriteLine($"  {act}");
         _recent.Enqueue($"{clock()}: {act}");
         if (_recent.Count > Remembered)
             _recent.Dequeue();

@@ -10,16 +10,25 @@ internal static class SoakRun
 {
     private const int SessionFrames = 50_000;
 
+    /// <summary>Names a file that is told of every step, when it is set: two runs of a seed that differ part in it.</summary>
+    public const string TraceSetting = "PEBBLOR_SOAK_TRACE";
+
     /// <param name="prepare">Readies each session's game at its menu, for a test that plants a fault.</param>
+    /// <param name="trace">Told of every frame and every act; by default the file that <see cref="TraceSetting"/> names, if any.</param>
     /// <returns>The exit code.</returns>
-    public static int Run(int frames, int seed, Action<TestGame>? prepare = null, TextWriter? output = null)
+    public static int Run(int frames, int seed, Action<TestGame>? prepare = null, TextWriter? output = null, TextWriter? trace = null)
     {
         output ??= Console.Out;
+        using var traceFile = trace is null && Environment.GetEnvironmentVariable(TraceSetting) is { Length: > 0 } path
+            ? new StreamWriter(path)
+            : null;
+        trace ??= traceFile;
         var tally = new SoakTally();
         for (; tally.Frames < frames; seed++)
         {
             tally.Launches++;
-            if (Survives(seed, Math.Min(frames, tally.Frames + SessionFrames), tally, prepare) is { } failure)
+            trace?.WriteLine($"seed {seed}");
+            if (Survives(seed, Math.Min(frames, tally.Frames + SessionFrames), tally, prepare, trace) is { } failure)
             {
                 tally.Failures++;
                 output.WriteLine(failure);
@@ -35,12 +44,12 @@ internal static class SoakRun
     /// <summary>Runs one session, its set-up and its tear-down included.</summary>
     /// <returns>The report of its failure: what failed first, where the game stood and the last steps; null when it passed.</returns>
     public static string? Survives(
-        int seed, long endFrame, SoakTally tally, Action<TestGame>? prepare = null)
+        int seed, long endFrame, SoakTally tally, Action<TestGame>? prepare = null, TextWriter? trace = null)
     {
         SoakSession session;
         try
         {
-            session = new SoakSession(seed, tally, prepare);
+            session = new SoakSession(seed, tally, prepare, trace);
         }
         catch (Exception failure)
         {

@@ -1,10 +1,13 @@
+using System.Diagnostics;
 using Pebblor.App.Adverts;
 using Pebblor.App.Diagnostics;
 using Pebblor.App.Menus;
+using Pebblor.App.Online.Connection;
 using Pebblor.App.Online.Rooms;
 using Pebblor.App.Session;
 using Pebblor.App.Store;
 using Pebblor.App.Ui.Dialogs;
+using Pebblor.Engine.Hosting;
 using Pebblor.Engine.Input;
 using Pebblor.Engine.Scenes;
 using Pebblor.Engine.Widgets;
@@ -30,6 +33,7 @@ internal sealed class SoakSession : IDisposable
     private const int FramesPerAttempt = 10;
     private const int HostingFrames = 2000;
     private const float ExitFrameTime = 1f / 30;
+    private static readonly TimeSpan RestPatience = TimeSpan.FromSeconds(10);
     private const int MostCoins = 5000;
 
     /// <summary>Seconds of play that windows are given to come to rest after a change, before they are looked over.</summary>
@@ -46,15 +50,19 @@ internal sealed class SoakSession : IDisposable
     private readonly LogWatch _log = new();
     private readonly SaveWatch _saves = new();
     private readonly List<Window> _shownWindows = [];
+    private readonly TextWriter? _trace;
     private (int, int) _shownSize;
     private float _restLeft = -1;
+    private long _steps;
 
     /// <param name="prepare">Runs once the game is at its menu, as part of the set-up: a test plants its fault with it.</param>
-    public SoakSession(int seed, SoakTally tally, Action<TestGame>? prepare = null)
+    /// <param name="trace">Told of every frame stepped and of what was done before it, to find where two runs part.</param>
+    public SoakSession(int seed, SoakTally tally, Action<TestGame>? prepare = null, TextWriter? trace = null)
     {
-        (_random, _tally) = (new Random(seed), tally);
+        (_random, _tally, _trace) = (new Random(seed), tally, trace);
         try
         {
+            (ThreadProcessor.IsPacedByHost, ThreadProcessor.WorkerSeed) = (true, seed);
             _server = PebblorServer.Start(ServerOptions.FreePorts);
             _game = new TestGame(new HeadlessOptions
             {
@@ -63,13 +71,15 @@ internal sealed class SoakSession : IDisposable
                 Size = WindowShapes.Pick(_random),
                 Settings = { ["ServerPort"] = _server.Port, ["WorldWebPort"] = _server.WebPort },
             });
-            _monkey = new Monkey(Host, _random, () => _tally.Frames);
+            _monkey = new Monkey(Host, _random, () => _tally.Frames, trace);
+            Host.BeforeFrame = AwaitRest;
             EnableLogging();
             prepare?.Invoke(_game);
             CheckFrame();
         }
         catch
         {
+            (ThreadProcessor.IsPacedByHost, ThreadProcessor.WorkerSeed) = (false, null);
             _log.Dispose();
             _server?.Dispose();
             _game?.Dispose();
@@ -151,6 +161,7 @@ internal sealed class SoakSession : IDisposable
         }
         finally
         {
+            (ThreadProcessor.IsPacedByHost, ThreadProcessor.WorkerSeed) = (false, null);
             _log.Dispose();
         }
     }
@@ -227,10 +238,8 @@ internal sealed class SoakSession : IDisposable
                     return;
             }
 
-            // The server answers in real time.
             Host.Step();
             CheckFrame();
-            Thread.Sleep(1);
         }
     }
 
@@ -282,8 +291,8 @@ internal sealed class SoakSession : IDisposable
 
     private void Step()
     {
-        AwaitWorkers();
         Host.Step();
+        Trace();
         if (Runtime.IsQuitting)
         {
             CheckFrame();
@@ -297,10 +306,70 @@ internal sealed class SoakSession : IDisposable
     }
 
     /// <summary>
-    /// Lets the workers finish what earlier frames asked of them, and hands their results to the world, so that each frame finds
-    /// the same world as it would in a run of the same seed on a faster or a busier machine.
+    /// Before every frame: lets the workers finish what earlier frames asked of them and hands their results to the world, lets
+    /// the files, downloads and uploads that the game waits for end or wait for their next frame, and lets the server answer all
+    /// that was sent and its answers be read. So each frame finds the same world and the same replies as it would in a run of
+    /// the same seed on a faster or a busier machine. A wait that takes too long is given up, and counted.
     /// </summary>
-    private static void AwaitWorkers() => ThreadProcessor.Instance?.Drain();
+    private void AwaitRest()
+    {
+        var started = Stopwatch.GetTimestamp();
+        while (true)
+        {
+            ThreadProcessor.Instance?.Drain();
+            if (Background.IsIdle && IsNetworkAtRest() && ThreadProcessor.Instance is not { IsIdle: false })
+                return;
+
+            if (Stopwatch.GetElapsedTime(started) > RestPatience)
+            {
+                _tally.RestsGivenUp++;
+                Console.Error.WriteLine($"Gave up waiting for the game to come to rest, at {_tally.Frames} frames.");
+                return;
+            }
+
+            Thread.Yield();
+        }
+    }
+
+    /// <summary>
+    /// Whether the server has handled every event written to it and the game has read every reply, and the server has seen the
+    /// end of every connection that the game has closed.
+    /// </summary>
+    private bool IsNetworkAtRest()
+    {
+        var (worker, open) = (NetworkWorker.Instance, _server.OpenClientPorts);
+        if (open.Any(port => port != worker?.Traffic?.Port && port != worker?.DialledPort))
+            return false;
+
+        if (worker?.DialledPort is { } dialled && _server.TrafficFrom(dialled, out bool isAccepted) is null && !isAccepted)
+            return false;
+
+        if (worker?.Traffic is not { } client)
+            return true;
+
+        if (client.IsSending)
+            return false;
+
+        return _server.TrafficFrom(client.Port, out bool isKnown) is { } server
+            ? server.Handled == client.Written && !server.IsWriting && server.Written == client.Received
+            : isKnown && client.HasStopped;
+    }
+
+    /// <summary>A line of what the frame just stepped left behind: what is shown, and where the player stands.</summary>
+    private void Trace()
+    {
+        if (_trace is null)
+            return;
+
+        _steps++;
+        string world = Game.Instance is { HasBegun: true } game
+            ? $" | {game.Player.Position.X:0.###} {game.Player.Position.Y:0.###} {game.Player.Position.Z:0.###} " +
+              $"hp {game.Player.Health} t {game.Clock.Ticks}"
+            : "";
+        _trace.WriteLine(
+            $"{_steps} {_tally.Frames} {Host.FrameTime:0.####} {Host.Window.Size} | " +
+            $"{string.Join(' ', UiRoot.Windows.Select(window => window.GetType().Name))}{world}");
+    }
 
     /// <summary>The soak reads the log: on in every launch, with the autosaver's lines.</summary>
     private static void EnableLogging()
@@ -309,8 +378,15 @@ internal sealed class SoakSession : IDisposable
         SLogger.EnabledComponents |= SLogger.LogComponents.IO;
     }
 
-    /// <summary>What the log and the files tell of the frames since the last look.</summary>
-    private void CheckFrame() => _saves.AfterFrame(_log.Take());
+    /// <summary>
+    /// What the log and the files tell of the frames since the last look, once the workers have written all that those frames
+    /// gave them to do: so the autosaves' lines are read at the same frame in every run.
+    /// </summary>
+    private void CheckFrame()
+    {
+        AwaitRest();
+        _saves.AfterFrame(_log.Take());
+    }
 
     /// <summary>Looks the windows over once they have come to rest after a change of what is shown, or of the window's shape.</summary>
     private void CheckWindows()

@@ -30,6 +30,9 @@ internal sealed class SoakTally
 
     public int ExpectedLines { get; private set; }
 
+    /// <summary>Frames that began before the game had come to rest, when waiting for it took too long.</summary>
+    public int RestsGivenUp { get; set; }
+
     /// <summary>Adds what a session saw of its saves and its log.</summary>
     public void Note(SoakSession session) =>
         (SavesSeen, SavesReadBack, ExpectedLines) =
@@ -57,6 +60,7 @@ internal sealed class SoakTally
         output.WriteLine($"expected_log_lines: {ExpectedLines}");
         output.WriteLine($"launches: {Launches}");
         output.WriteLine($"worlds_reopened: {WorldsReopened}");
+        output.WriteLine($"rests_given_up: {RestsGivenUp}");
         output.WriteLine($"failures: {Failures}");
     }
 }

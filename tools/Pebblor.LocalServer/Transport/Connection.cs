@@ -32,12 +32,16 @@ internal sealed class Connection
     private bool _isWriting;
     private bool _isClosed;
     private int _backlog;
+    private long _arriving;
+    private long _handled;
+    private long _written;
     private volatile bool _hasLoggedIn;
 
     public Connection(Socket socket, ServerOptions options)
     {
         socket.NoDelay = true;
-        RemoteAddress = PeerAddress.Of(((IPEndPoint)socket.RemoteEndPoint!).Address);
+        var remote = (IPEndPoint)socket.RemoteEndPoint!;
+        (RemoteAddress, RemotePort) = (PeerAddress.Of(remote.Address), remote.Port);
         _stream = new NetworkStream(socket, ownsSocket: true);
         _incoming = new BufferedStream(_stream, ReadBufferBytes);
         (_maxBacklog, _silenceLimit) = (options.MaxBacklogBytes, options.SilenceLimit);
@@ -47,6 +51,13 @@ internal sealed class Connection
 
     /// <summary>The client's machine, in the form of <see cref="PeerAddress.Of"/>.</summary>
     public IPAddress RemoteAddress { get; }
+
+    /// <summary>The client's port, which tells this connection from the others of its machine.</summary>
+    public int RemotePort { get; }
+
+    /// <summary>The bytes of the requests handled, and of the replies written; and whether replies wait to be written.</summary>
+    public (long Handled, long Written, bool IsWriting) Traffic =>
+        (Interlocked.Read(ref _handled), Interlocked.Read(ref _written), Volatile.Read(ref _backlog) > 0);
 
     /// <summary>Until then, the connection is closed once <see cref="TimeToLogIn"/> is over.</summary>
     public bool HasLoggedIn => _hasLoggedIn;
@@ -85,11 +96,15 @@ internal sealed class Connection
 
         var bytes = new byte[length];
         await _incoming.ReadExactlyAsync(bytes, _silence.Token);
+        _arriving = Frame.PrefixLength + length;
         var reader = ObjectCodec.PrepareUnpackBuffer(bytes);
         var request = new ClientGameEvent(reader.ReadByte());
         request.read(reader);
         return request;
     }
+
+    /// <summary>Counts the request last received as handled, replies and all.</summary>
+    public void Handled() => Interlocked.Add(ref _handled, _arriving);
 
     /// <summary>Sends the frames after those queued before, from a pool thread.</summary>
     public void Send(byte[] frames)
@@ -206,7 +221,7 @@ internal sealed class Connection
         if (frames is [var only])
         {
             await _stream.WriteAsync(only);
-            Interlocked.Add(ref _backlog, -only.Length);
+            Wrote(only.Length);
             return;
         }
 
@@ -221,7 +236,7 @@ internal sealed class Connection
                 if (frame.Length > MaxWriteBytes)
                 {
                     await _stream.WriteAsync(frame);
-                    Interlocked.Add(ref _backlog, -frame.Length);
+                    Wrote(frame.Length);
                     continue;
                 }
 
@@ -238,11 +253,18 @@ internal sealed class Connection
         }
     }
 
+    /// <summary>Counts bytes as written, before they leave the backlog.</summary>
+    private void Wrote(int bytes)
+    {
+        Interlocked.Add(ref _written, bytes);
+        Interlocked.Add(ref _backlog, -bytes);
+    }
+
     /// <returns>0, the bytes left in the buffer.</returns>
     private async Task<int> FlushAsync(byte[] buffer, int filled)
     {
         await _stream.WriteAsync(buffer.AsMemory(0, filled));
-        Interlocked.Add(ref _backlog, -filled);
+        Wrote(filled);
         return 0;
     }
 }

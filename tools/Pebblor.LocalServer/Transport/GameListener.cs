@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Net.Sockets;
 using Pebblor.LocalServer.Rooms;
 
@@ -13,6 +14,7 @@ internal sealed class GameListener : IDisposable
     private readonly List<Socket> _sockets;
     private readonly CancellationTokenSource _stopping = new();
     private readonly ArrivingConnections _arriving;
+    private readonly ConcurrentDictionary<int, Connection?> _byClientPort = new();
 
     public GameListener(Lobby lobby, ServerOptions options)
     {
@@ -26,6 +28,21 @@ internal sealed class GameListener : IDisposable
     }
 
     public int Port { get; }
+
+    /// <summary>The clients' ports of the connections that are served now.</summary>
+    public IEnumerable<int> OpenClientPorts =>
+        _byClientPort.Where(served => served.Value is not null).Select(served => served.Key);
+
+    /// <summary>
+    /// The traffic of the connection from a client's port on this machine; nothing for one that has been closed, or that
+    /// has not been accepted yet (<paramref name="isKnown"/> false).
+    /// </summary>
+
+    public (long Handled, long Written, bool IsWriting)? TrafficFrom(int clientPort, out bool isKnown)
+    {
+        isKnown = _byClientPort.TryGetValue(clientPort, out var connection);
+        return connection?.Traffic;
+    }
 
     public void Dispose()
     {
@@ -53,11 +70,15 @@ internal sealed class GameListener : IDisposable
     private async Task ServeAsync(Connection connection)
     {
         var visitor = _lobby.Admit(connection);
+        _byClientPort[connection.RemotePort] = connection;
         using var closeOnStop = _stopping.Token.Register(connection.Close);
         try
         {
             while (true)
+            {
                 _lobby.Handle(visitor, await connection.ReceiveAsync());
+                connection.Handled();
+            }
         }
         catch (Exception failure) when (failure is IOException or ObjectDisposedException)
         {
@@ -79,6 +100,7 @@ internal sealed class GameListener : IDisposable
         {
             _arriving.Remove(connection);
             _lobby.Dismiss(visitor);
+            _byClientPort[connection.RemotePort] = null;
         }
     }
 }

@@ -16,7 +16,7 @@ internal sealed class ScreenshotCache
     public Task<Texture?> Load(string path)
     {
         var codec = Runtime.Host.Images;
-        return _pictures.TryGetValue(path, out var picture) ? picture : _pictures[path] = Task.Run(() => Read(codec, path));
+        return _pictures.TryGetValue(path, out var picture) ? picture : _pictures[path] = Background.Track(Task.Run(() => Read(codec, path)));
     }
 
     public void Clear()

@@ -1,5 +1,6 @@
 using System.Net;
 using System.Net.Sockets;
+using Pebblor.Engine.Hosting;
 
 namespace Pebblor.App.Online.Connection;
 
@@ -11,15 +12,21 @@ internal sealed class Dialler : IDisposable
     private readonly CancellationTokenSource _abandoned = new();
     private readonly Task<Socket> _attempt;
     private bool _isTaken;
+    private bool _isAbandoned;
 
-    public Dialler(string host, int port, int recvTimeout, int sendTimeout) => _attempt = Task.Run(async () =>
+    public Dialler(string host, int port, int recvTimeout, int sendTimeout) => _attempt = Background.Track(Task.Run(async () =>
     {
         var socket = await ConnectToAnyAsync(await Dns.GetHostAddressesAsync(host, _abandoned.Token), port);
         (socket.ReceiveTimeout, socket.SendTimeout) = (recvTimeout, sendTimeout);
         return socket;
-    });
+    }));
 
     public bool IsDone => _attempt.IsCompleted;
+
+    /// <summary>The port at this end of a connection made and not taken yet.</summary>
+    public int? Port => _attempt is { IsCompletedSuccessfully: true, Result.LocalEndPoint: IPEndPoint end } && !_isTaken && !_isAbandoned
+        ? end.Port
+        : null;
 
     /// <summary>
     /// A <see cref="SocketException"/> means that the name is unknown; a refusal is a <see cref="TcpSocketException"/>.
@@ -34,6 +41,7 @@ internal sealed class Dialler : IDisposable
 
     public void Dispose()
     {
+        _isAbandoned = true;
         _abandoned.Cancel();
         if (!_isTaken)
             _attempt.ContinueWith(Discard, TaskScheduler.Default);

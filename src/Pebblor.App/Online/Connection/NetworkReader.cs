@@ -28,6 +28,9 @@ internal sealed class NetworkReader
     private readonly byte[] _byteBuffer = new byte[ReadSize];
     private readonly FrameBuffer _readBuffer = new();
     private volatile bool _shouldRun = true;
+    private volatile bool _hasEnded;
+    private long _received;
+    private long _settled;
 
     public NetworkReader(NetworkWorker controller, Socket socket)
     {
@@ -37,6 +40,12 @@ internal sealed class NetworkReader
     }
 
     public int BufferEnd => _readBuffer.BufferEnd;
+
+    /// <summary>The bytes received whose whole events have been handed on: all but the start of an event still arriving.</summary>
+    public long Settled => Interlocked.Read(ref _settled);
+
+    /// <summary>Whether the thread has stopped reading, for good.</summary>
+    public bool HasEnded => _hasEnded;
 
     /// <summary>The players listed while processing was off. Guarded by <see cref="NetworkWorker.ProcessingLock"/>.</summary>
     public Dictionary<int, PlayerInfo>? PlayerInfos { get; set; }
@@ -62,6 +71,7 @@ internal sealed class NetworkReader
                 Receive();
                 while (_shouldRun && ParseNext() is { } received)
                     Deliver(received);
+                Interlocked.Exchange(ref _settled, _received);
             }
         }
         catch (Exception failure)
@@ -76,6 +86,10 @@ internal sealed class NetworkReader
             SLogger.LogError(failure.ToString());
             _controller.PostLoss(_socket, isMalformed);
         }
+        finally
+        {
+            _hasEnded = true;
+        }
     }
 
     private void Receive()
@@ -88,6 +102,7 @@ internal sealed class NetworkReader
         if (count == 0)
             throw new EndOfStreamException("The server closed the connection.");
         _readBuffer.Append(_byteBuffer.AsSpan(0, count));
+        _received += count;
     }
 
     private ClientGameEvent? ParseNext()

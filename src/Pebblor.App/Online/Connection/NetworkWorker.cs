@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Net;
 using System.Net.Sockets;
 using Pebblor.Engine.Scenes;
 using Pebblor.Foundation.Logging;
@@ -30,6 +31,7 @@ internal sealed partial class NetworkWorker : Component
     private NetworkReader? _networkReader;
     private NetworkWriter? _networkWriter;
     private Routine? _connecting;
+    private Dialler? _dialler;
     private Routine? _delivering;
     private Routine? _disconnecting;
     private int _port;
@@ -71,6 +73,18 @@ internal sealed partial class NetworkWorker : Component
     }
 
     public int BufferEnd => _networkReader?.BufferEnd ?? 0;
+
+    /// <summary>
+    /// What has gone over the open connection: the port at this end, the bytes of whole events written, those received and
+    /// handed on, whether events wait to be written, and whether the reader has stopped; null with no connection.
+    /// </summary>
+    public (int Port, long Written, long Received, bool IsSending, bool HasStopped)? Traffic =>
+        (_socket, _networkWriter, _networkReader) is ({ LocalEndPoint: IPEndPoint end }, { } writer, { } reader)
+            ? (end.Port, writer.Written, reader.Settled, writer.Sending, reader.HasEnded)
+            : null;
+
+    /// <summary>The port at this end of a connection that has been made and waits for the next frame to be taken.</summary>
+    public int? DialledPort => _dialler?.Port;
 
     public int ReadEventsCount
     {
@@ -187,7 +201,7 @@ internal sealed partial class NetworkWorker : Component
     private IEnumerable<Wait> ConnectRoutine(Dialler dialler, Action<Exception?> done)
     {
         Exception? failure;
-        using (dialler)
+        using (_dialler = dialler)
         {
             var deadline = Time.RealElapsed + TimeSpan.FromMilliseconds(TimeoutMSec).TotalSeconds;
             yield return Wait.Until(() => dialler.IsDone || Time.RealElapsed >= deadline);
@@ -202,7 +216,7 @@ internal sealed partial class NetworkWorker : Component
             }
         }
 
-        _connecting = null;
+        (_connecting, _dialler) = (null, null);
         done(failure);
     }
 

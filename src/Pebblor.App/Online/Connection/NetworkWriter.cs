@@ -17,6 +17,7 @@ internal sealed class NetworkWriter
     private readonly Queue<ClientGameEvent> _queue = new();
 
     private volatile bool _shouldRun = true;
+    private long _written;
 
     public NetworkWriter(NetworkWorker controller, Socket socket)
     {
@@ -33,6 +34,9 @@ internal sealed class NetworkWriter
                 return _queue.Count > 0;
         }
     }
+
+    /// <summary>The bytes of whole events written to the connection so far.</summary>
+    public long Written => Interlocked.Read(ref _written);
 
     public void Send(ClientGameEvent gameEvent)
     {
@@ -68,6 +72,7 @@ internal sealed class NetworkWriter
 
                 for (var unsent = buffer.GetBuffer().AsSpan(0, size); !unsent.IsEmpty;)
                     unsent = unsent[_socket.Send(unsent)..];
+                Interlocked.Add(ref _written, size);
                 lock (_queue)
                     _queue.TryDequeue(out _);
             }
