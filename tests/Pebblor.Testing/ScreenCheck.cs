@@ -79,7 +79,9 @@ public static class ScreenCheck
 
     /// <summary>
     /// What takes a click on the middle of a button in place of the button: a widget of its own window that lies over it, or
-    /// another window in front. A button scrolled out of its view, or behind an open pop-up list, is not offered to a click.
+    /// another window in front. A button scrolled out of its view, or behind an open pop-up list, is not offered to a click. A
+    /// widget as large as the screen is a backdrop that takes the clicks falling past everything in front of it: what lies
+    /// over its middle does not hide it.
     /// </summary>
     private static string? Cover(Widget button, Window own)
     {
@@ -88,9 +90,11 @@ public static class ScreenCheck
             return null;
         if (own.Canvas.Children[^1] is PopupList.Curtain && button.Closest<PopupList.Curtain>() is null)
             return null;
+        if (FillsScreen(button))
+            return null;
 
         var taker = own.Canvas.HitTest(middle);
-        if (taker is not null && Receiver(taker) != button && !IsWithin(taker, button))
+        if (taker is not null && Receiver(taker) != button && !IsWithin(taker, button) && !IsDroppedDown(taker, own))
             return $"{Describe(taker)} of its own";
         for (int i = UiRoot.Windows.Count - 1; i >= 0 && UiRoot.Windows[i] != own; i--)
         {
@@ -99,6 +103,31 @@ public static class ScreenCheck
         }
 
         return null;
+    }
+
+    private static bool FillsScreen(Widget widget)
+    {
+        var area = widget.ScreenRect;
+        var size = UiRoot.Size;
+        return area.X <= Slack && area.Y <= Slack && area.XMax >= size.X - Slack && area.YMax >= size.Y - Slack;
+    }
+
+    /// <summary>
+    /// Whether the widget lies in a list dropped down from a button of the same window: something hung from the button's two
+    /// sides, shown in front of the window while it is open, and lying over what is below by its nature. A part of the button
+    /// itself tied to its sides, as an icon may be, is no such list.
+    /// </summary>
+    private static bool IsDroppedDown(Widget widget, Window own)
+    {
+        for (var part = widget; part is not null && part != own.Canvas; part = part.Parent)
+        {
+            var anchors = part.Anchors;
+            if (anchors.Left.Target is { } header && anchors.Right.Target == header && IsButton(header)
+                && header.Window == own && !IsWithin(header, part) && !IsWithin(part, header))
+                return true;
+        }
+
+        return false;
     }
 
     private static bool IsWithin(Widget widget, Widget ancestor) =>

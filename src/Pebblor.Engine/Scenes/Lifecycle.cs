@@ -30,12 +30,17 @@ internal static class Lifecycle
     /// <summary>Starts whatever is new, then gives every running component one call.</summary>
     public static void CallAll(Component.Stage stage)
     {
-        while (Unstarted.TryDequeue(out var component))
-            component.StartIfDue();
-
+        StartNew();
         Running.Compact();
         for (int slot = 0, count = Running.SlotCount; slot < count; slot++)
             Running[slot]?.CallIfStarted(stage);
+    }
+
+    /// <summary>Starts the components that have come since the last start, in the order of their coming.</summary>
+    public static void StartNew()
+    {
+        while (Unstarted.TryDequeue(out var component))
+            component.StartIfDue();
     }
 
     public static void DestroyDoomed()

@@ -71,6 +71,9 @@ public static class Runtime
         _mainThreadId = Environment.CurrentManagedThreadId;
         Time.Advance(realSeconds);
         Screen.Follow(Host.Window);
+
+        // What came at the end of the last frame, a scene loaded then above all, starts before any input can reach it.
+        Lifecycle.StartNew();
         InputQueue.Deliver();
         Gestures.Update();
         for (var count = Posted.Count; count > 0 && Posted.TryDequeue(out var action); count--)

@@ -7,6 +7,7 @@ using Pebblor.App.Ui.Progress;
 using Pebblor.Engine.Graphics;
 using Pebblor.Engine.Input;
 using Pebblor.Engine.Scenes;
+using Pebblor.Engine.Widgets;
 using Pebblor.Foundation;
 using Pebblor.Foundation.Localisation;
 using Pebblor.Simulation.Storage;
@@ -215,6 +216,25 @@ public sealed class WorldFlowTests : MenuTest
 
         Assert.Equal((Constants.Scenes.Menu, false), (SceneLoader.Current, ProgressBar.Instance!.IsOnScreen));
         Click("Single player", "Home");
+    }
+
+    [Theory]
+    [InlineData("Options", 0)]
+    [InlineData("Store", 0)]
+    [InlineData("Skin", 0)]
+    [InlineData("Single player", 0)]
+    [InlineData("Options", 1)]
+    public void AWindowOpenedAsTheMenuComesBackFromTheLoadingScreenTakesThePlaceOfTheMainButtons(string button, int frames)
+    {
+        SaveWorld(GameType.Creative, "Home");
+        var place = UiRoot.ToPixels(Host.Shown<Label>().Last(label => label.PlainText == button).ScreenRect.Center);
+        Click("Single player", "Home", "Cancel");
+        Host.Step(frames);
+        Host.ClickAt(place);
+        Host.Run(1);
+
+        Assert.False(Menu.Buttons.IsOnScreen);
+        Assert.Contains(UiRoot.Windows, window => window is ScreenWnd && window != Menu.Buttons);
     }
 
     [Fact]

@@ -52,4 +52,51 @@ public sealed class ScreenCheckTests : WidgetTest
         Assert.Equal(new Rect(1100, 300, 300, 100), faults[1].Area);
         Assert.EndsWith("at (1100, 300) 300 × 100 on 1280 × 720", faults[1].ToString(), StringComparison.Ordinal);
     }
+    [Fact]
+    public void AnOpenDropDownLiesOverItsOwnWindowButAnyOtherWidgetOverAButtonCoversIt()
+    {
+        var header = new Button(Plain) { Text = "Packs", Size = new(200, 60), Dock = Pivot.TopLeft };
+        var tag = new Label("Moss") { Size = new(200, 40), Offset = new(700, 0), Dock = Pivot.TopLeft };
+        Button Card(string text, float x) => new(Plain) { Text = text, Size = new(200, 100), Offset = new(x, 100), Dock = Pivot.TopLeft };
+        Widget Hung(Widget from) => new Panel(new PanelStyle("panel", 8, 8))
+        {
+            MaxHeight = 300,
+            Anchors = Anchors.Below(from),
+            Children = [new ScrollView(new Column { Children = [.. Enumerable.Range(0, 9).Select(i => new Button(Plain) { Text = $"pack {i}" })] })],
+        };
+        Show(new Widget
+        {
+            Children =
+            [
+                header,
+                tag,
+                Card("Under the list", 0),
+                Card("Under a panel", 350),
+                Card("Under the tag's panel", 700),
+                Hung(header),
+                new Panel(new PanelStyle("panel", 8, 8)) { Size = new(200, 200), Offset = new(350, 50), Dock = Pivot.TopLeft },
+                Hung(tag),
+            ],
+        });
+
+        Assert.Equal(
+            ["Button \"Under a panel\"", "Button \"Under the tag's panel\""],
+            Host.ScreenFaults().Where(fault => fault.Kind == ScreenFaultKind.Covered).Select(fault => fault.What));
+    }
+
+    [Fact]
+    public void ABackdropThatTakesTheClicksPastTheWindowsInFrontIsNotCoveredByThem()
+    {
+        var backdrop = Image.Solid(Color.Black);
+        backdrop.Clicked += () => { };
+        Show(backdrop);
+        Show(new Button(Plain) { Text = "Single player", Size = new(400, 64), Dock = Pivot.Center });
+        var small = new Image(Sprites.White) { Size = new(100, 100), Dock = Pivot.Center };
+        small.Clicked += () => { };
+        Show(small);
+
+        Assert.Equal(
+            ["covered by Image in Window: Button \"Single player\" in Window"],
+            Host.ScreenFaults().Select(fault => fault.ToString()[..fault.ToString().IndexOf(" at (", StringComparison.Ordinal)]));
+    }
 }
