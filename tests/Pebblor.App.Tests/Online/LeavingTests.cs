@@ -3,8 +3,10 @@ using Pebblor.App.Online.Play;
 using Pebblor.App.Session;
 using Pebblor.App.Ui.Dialogs;
 using Pebblor.Engine.Input;
+using Pebblor.Engine.Scenes;
 using Pebblor.Protocol.Records;
 using Pebblor.Protocol.Replies;
+using Pebblor.Protocol.Requests;
 using Pebblor.Simulation.Blocks;
 using Pebblor.Simulation.Storage;
 using Pebblor.Testing;
@@ -45,6 +47,29 @@ public sealed class LeavingTests : RoomTest
         Play.Open(own);
         Assert.Equal(BlockId.BrickBlock, Play[cell].Id);
         Assert.Null(MultiplayerGame.Instance);
+    }
+
+    /// <summary>
+    /// Frames that claim more time than the clock shows, as on a machine too busy to let the writer run: the vote behind a
+    /// long queue still goes out, and the server's answers arriving meanwhile do not cost it.
+    /// </summary>
+    [Fact]
+    public void AVoteQueuedBehindALongBacklogReachesTheServerBeforeTheConnectionCloses()
+    {
+        AddRoom();
+        Join();
+        using var bo = Welcome("Bo");
+        Settle();
+
+        for (var ping = 0; ping < 50_000; ping++)
+            Rig.Worker.Send(EventFactory.Ping(Session.PlayerId, isPlayerActive: false));
+        Session.Dislike();
+        Session.Disconnect();
+        (Time.Scale, Host.FrameTime) = (0, 1);
+        Host.StepUntil(() => !Session.IsConnected);
+
+        Assert.Equal(Session.PlayerId, bo.Await<PlayerDisconnectedEvent>().getEnemyId());
+        Assert.Equal(-1, Server.FindRoom(OnlineRig.RoomName)!.Rating);
     }
 
     [Fact]

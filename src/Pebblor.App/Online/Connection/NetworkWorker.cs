@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Net;
 using System.Net.Sockets;
 using Pebblor.Engine.Scenes;
@@ -21,6 +22,9 @@ internal sealed partial class NetworkWorker : Component
     private const float DeliveryPeriod = 0.1f;
     private const float FlushPollPeriod = 0.05f;
     private const float FlushTimeLimit = 3;
+    private const int PartingReadSize = 1024;
+
+    private static readonly TimeSpan PartingTimeLimit = TimeSpan.FromSeconds(1);
 
     private readonly Multiplayer _multiplayer = Multiplayer.Instance;
     private Socket? _socket;
@@ -239,11 +243,48 @@ internal sealed partial class NetworkWorker : Component
         }
     }
 
+    /// <remarks>
+    /// The limit is kept by the clock rather than by the frames: frames may claim more time than has passed, and the writer
+    /// then gets less than its due.
+    /// </remarks>
     private IEnumerable<Wait> DisconnectRoutine()
     {
-        var deadline = Time.RealElapsed + FlushTimeLimit;
-        while (_networkWriter is { Sending: true } && Time.RealElapsed < deadline)
+        var started = Stopwatch.GetTimestamp();
+        while (_networkWriter is { Sending: true } && Stopwatch.GetElapsedTime(started).TotalSeconds < FlushTimeLimit)
             yield return Wait.RealSeconds(FlushPollPeriod);
+
+        // With everything written, the connection is handed over to close in order; a writer still stuck is cut off.
+        var parting = _networkWriter is { Sending: false } ? _socket : null;
+        if (parting is not null)
+            _socket = null;
         HardDisconnect(canReconnect: false);
+        if (parting is not null)
+            _ = PartAsync(parting);
+    }
+
+    /// <summary>
+    /// Closes a connection that is no longer the worker's so that the server gets all that was written: the end of the
+    /// sending side follows the last request, and what the server still sends is read and dropped until it closes too, or
+    /// until <see cref="PartingTimeLimit"/> is over. Disposing a socket with unread bytes would reset the connection, and
+    /// a reset can cost the server the requests that it has not yet read.
+    /// </summary>
+    private static async Task PartAsync(Socket socket)
+    {
+        using (socket)
+        using (var limit = new CancellationTokenSource(PartingTimeLimit))
+        {
+            try
+            {
+                socket.Shutdown(SocketShutdown.Send);
+                var dropped = new byte[PartingReadSize];
+                while (await socket.ReceiveAsync(dropped, SocketFlags.None, limit.Token) > 0)
+                {
+                }
+            }
+            catch (Exception failure) when (failure is SocketException or ObjectDisposedException or OperationCanceledException)
+            {
+                // Reset or silent meanwhile: there is no more to do than close.
+            }
+        }
     }
 }
